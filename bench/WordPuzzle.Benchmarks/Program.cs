@@ -1,0 +1,1 @@
+namespace WordPuzzle.Benchmarks; internal static class Program { private static void Main(string[] args) { } }

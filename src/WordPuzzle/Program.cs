@@ -1,0 +1,1 @@
+namespace WordPuzzle; internal static class Program { private static int Main(string[] args) => 0; }
