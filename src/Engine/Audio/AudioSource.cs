@@ -1,0 +1,79 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays clips on the host's audio device. Whether it is playing follows the unscaled clock, so it is
+/// the same with or without a sound device.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private static int _nextVoice;
+    private readonly int _voice = Interlocked.Increment(ref _nextVoice) * 16;
+    private float _volume = 1f;
+    private bool _mute;
+    private double _playingUntil;
+    private readonly double[] _oneShotUntil = new double[15];
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            GameHost.Current.Audio.SetVolume(_voice, EffectiveVolume(1f));
+        }
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            GameHost.Current.Audio.SetVolume(_voice, EffectiveVolume(1f));
+        }
+    }
+
+    /// <summary>True while the main clip plays (always, for a looping clip, until stopped).</summary>
+    public bool IsPlaying => Clip != null && (_playingUntil == double.PositiveInfinity || GameHost.Current.Clock.UnscaledTime < _playingUntil);
+
+    private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
+
+    public void Play()
+    {
+        if (Clip == null) return;
+        var host = GameHost.Current;
+        host.Audio.Play(_voice, Clip, EffectiveVolume(1f), Loop);
+        _playingUntil = Loop ? double.PositiveInfinity : host.Clock.UnscaledTime + Clip.Length;
+    }
+
+    /// <summary>Plays a clip once on top of whatever plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        var host = GameHost.Current;
+        double now = host.Clock.UnscaledTime;
+        int slot = 0;
+        for (int i = 0; i < _oneShotUntil.Length; i++)
+            if (_oneShotUntil[i] <= now) { slot = i; break; }
+            else if (_oneShotUntil[i] < _oneShotUntil[slot]) slot = i;
+        _oneShotUntil[slot] = now + clip.Length;
+        host.Audio.Play(_voice + 1 + slot, clip, EffectiveVolume(volumeScale), false);
+    }
+
+    public void Stop()
+    {
+        _playingUntil = 0;
+        GameHost.Current.Audio.Stop(_voice);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        var audio = GameHost.Current.Audio;
+        audio.Stop(_voice);
+        for (int i = 0; i < _oneShotUntil.Length; i++) audio.Stop(_voice + 1 + i);
+    }
+}

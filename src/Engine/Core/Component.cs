@@ -1,0 +1,75 @@
+using System.Collections;
+using Engine.Routines;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>.
+/// Notification order:
+///   Awake     once, when the component is added (even on an inactive object it runs at once);
+///   OnEnable  when added to an active object, and whenever it becomes active and enabled again;
+///   Start     once, before the first Update it receives (only while active and enabled);
+///   Update    every frame, after pointer events and before routines and tweens advance;
+///   LateUpdate every frame, after routines and tweens;
+///   OnDisable when the object or the component stops being active/enabled, and before OnDestroy;
+///   OnDestroy at the end of the frame in which the object (or the component) was destroyed;
+///   OnApplicationPause(true/false) when the host is paused or resumed.
+/// Routines started by a component die when its object is destroyed or deactivated.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+
+    internal bool Started;
+    internal bool Awoken;
+    internal bool EnabledNotified;
+    internal bool Removed;
+
+    /// <summary>Disabled components receive no Update/LateUpdate; their routines keep running.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            GameObject?.RefreshEnableState(this);
+        }
+    }
+
+    /// <summary>True while the object is active in the hierarchy and this component is enabled.</summary>
+    public bool IsActiveAndEnabled => _enabled && !Removed && GameObject != null && GameObject.ActiveInHierarchy;
+
+    /// <summary>False once the component or its object has been destroyed.</summary>
+    public bool IsAlive => !Removed && GameObject != null && GameObject.IsAlive;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a routine owned by this component.</summary>
+    public Routine StartRoutine(IEnumerator routine) => GameHost.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => GameHost.Current.Routines.StopAllOwnedBy(this);
+
+    /// <summary>Removes this component at the end of the frame.</summary>
+    public void Destroy() => GameHost.Current.QueueDestroy(this);
+
+    public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
+}

@@ -1,0 +1,9 @@
+namespace Engine.Headless;
+
+public enum DrawCommandKind
+{
+    Shape,
+    Texture,
+    Text,
+    Polyline,
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Tweens;
+
+/// <summary>Starts and stops tweens on the current host.</summary>
+public static class Tweener
+{
+    private static TweenRunner Runner => GameHost.Current.Tweens;
+
+    /// <summary>A number tween from <paramref name="from"/> to <paramref name="to"/>, linear, driving <paramref name="onUpdate"/>.</summary>
+    public static Tween Value(object target, float from, float to, float duration, Action<float> onUpdate) =>
+        Runner.Add(new ValueTween(target, from, to, duration, onUpdate, TweenProperty.Value));
+
+    /// <summary>A tween of an alpha-like property; replaces the running alpha tween of the same target.</summary>
+    public static Tween Alpha(object target, float from, float to, float duration, Action<float> onUpdate) =>
+        Runner.Add(new ValueTween(target, from, to, duration, onUpdate, TweenProperty.Alpha));
+
+    public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
+    public static bool IsTweening(object target) => Runner.IsTweening(target);
+
+    public static Tween MoveTo(this Transform t, Vector3 world, float duration, bool mode2D = false) =>
+        Runner.Add(new MoveTween(t, world, duration, false, mode2D));
+
+    public static Tween LocalMoveTo(this Transform t, Vector3 local, float duration) =>
+        Runner.Add(new MoveTween(t, local, duration, true, false));
+
+    /// <summary>Moves along a Catmull-Rom curve through the world points (the first is usually the current position).</summary>
+    public static Tween MovePath(this Transform t, Vector3[] worldPoints, float duration, bool mode2D = false) =>
+        Runner.Add(new PathTween(t, worldPoints, duration, false, mode2D));
+
+    public static Tween LocalMovePath(this Transform t, Vector3[] localPoints, float duration) =>
+        Runner.Add(new PathTween(t, localPoints, duration, true, false));
+
+    public static Tween ScaleTo(this Transform t, Vector3 scale, float duration) =>
+        Runner.Add(new ScaleTween(t, scale, duration));
+
+    public static Tween ScaleTo(this Transform t, float scale, float duration) =>
+        Runner.Add(new ScaleTween(t, new Vector3(scale, scale, scale), duration));
+
+    public static Tween RotateTo(this Transform t, float degrees, float duration) =>
+        Runner.Add(new RotateTween(t, degrees, duration, false));
+
+    public static Tween LocalRotateTo(this Transform t, float degrees, float duration) =>
+        Runner.Add(new RotateTween(t, degrees, duration, true));
+
+    public static int KillTweens(this Transform t, bool complete = false) => Runner.Kill(t, complete);
+}
