@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+using WordPuzzle.UI;
+
+namespace WordPuzzle.Scenes;
+
+/// <summary>Small builders for the UI pieces the game screen is made of.</summary>
+internal static class GameSceneWidgets
+{
+    /// <summary>A UI object centred on its anchor (the parent's centre unless told), <paramref name="size"/> large.</summary>
+    public static GameObject Box(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.RectTransform;
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.SetAnchors(a, a, new Vector2(0.5f, 0.5f));
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return go;
+    }
+
+    /// <summary>A UI object filling its parent.</summary>
+    public static GameObject Fill(string name, Transform parent)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.RectTransform.Stretch();
+        return go;
+    }
+
+    public static Image AddShape(GameObject go, ShapeKind shape, Color color, Color? bottom = null, float corner = 0, bool hits = false)
+    {
+        var img = go.AddComponent<Image>();
+        img.Shape = shape;
+        img.Color = color;
+        img.GradientBottom = bottom;
+        img.CornerRadius = corner;
+        img.RaycastTarget = hits;
+        return img;
+    }
+
+    public static Image AddPicture(GameObject go, Texture texture, Color tint)
+    {
+        var img = go.AddComponent<Image>();
+        img.Texture = texture;
+        img.Color = tint;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A picture child centred in <paramref name="parent"/>.</summary>
+    public static Image Picture(string name, Transform parent, Texture texture, Color tint, Vector2 size, Vector2? position = null) =>
+        AddPicture(Box(name, parent, position ?? Vector2.Zero, size), texture, tint);
+
+    public static Label AddText(GameObject go, string text, float size, Color color, TextAlignment align = TextAlignment.MiddleCenter, bool shadow = false)
+    {
+        var label = go.AddComponent<Label>();
+        label.Font = Theme.Font;
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = align;
+        if (shadow)
+        {
+            label.ShadowColor = Theme.TextShadow;
+            label.ShadowOffset = new Vector2(0, -3);
+        }
+        return label;
+    }
+
+    public static Label Text(string name, Transform parent, string text, float size, Color color, Vector2 position, Vector2 box, bool shadow = false) =>
+        AddText(Box(name, parent, position, box), text, size, color, TextAlignment.MiddleCenter, shadow);
+
+    /// <summary>
+    /// A round button: a soft shadow, a raised face with a gradient and a white icon tinted in the theme colour.
+    /// The face takes the clicks.
+    /// </summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 position, float diameter, Texture icon, float iconShare = 0.6f)
+    {
+        var go = Box(name, parent, position, new Vector2(diameter, diameter));
+        Picture("Shadow", go.Transform, GameSceneIcons.SoftDisc, Theme.ButtonShadow, new Vector2(diameter * 1.18f, diameter * 1.18f), new Vector2(0, -8));
+        AddShape(Fill("Face", go.Transform), ShapeKind.Ellipse, Theme.ButtonFace, Theme.ButtonFaceBottom, hits: true);
+        Picture("Icon", go.Transform, icon, Theme.Icon, new Vector2(diameter * iconShare, diameter * iconShare));
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>A coin drawn from the painted coin image.</summary>
+    public static Image Coin(string name, Transform parent, Vector2 position, float diameter) =>
+        Picture(name, parent, GameSceneIcons.Coin, Color.White, new Vector2(diameter, diameter), position);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace WordPuzzle.UI;
+
+/// <summary>The game's look in one place: colours, the font, and the sizes of the game screen (design pixels).</summary>
+public static class Theme
+{
+    // Design area: every screen is laid out for 720 x 1280 and scaled to the window's height.
+    public const float DesignWidth = 720f;
+    public const float DesignHeight = 1280f;
+
+    /// <summary>The shipped rounded bold font, by its asset name.</summary>
+    public const string FontAsset = "fonts/GameFont-Bold";
+
+    /// <summary>The main font of the running host (the built-in font when the asset is missing).</summary>
+    public static Font Font => GameHost.Current.Resources.LoadFont(FontAsset);
+
+    // Background
+    public static readonly Color BackgroundTop = Color.FromHex("#3B4496");
+    public static readonly Color BackgroundBottom = Color.FromHex("#A2629F");
+    public static readonly Color BackgroundGlow = Color.FromHex("#FFD6F2").WithAlpha(0.22f);
+    public static readonly Color Bubble = Color.White.WithAlpha(0.07f);
+    public static readonly Color Sparkle = Color.White.WithAlpha(0.55f);
+    public static readonly Color CameraClear = Color.FromHex("#2C2F6E");
+
+    // Text
+    public static readonly Color TextLight = Color.White;
+    public static readonly Color TextDark = Color.FromHex("#3A2C5C");
+    public static readonly Color TextShadow = Color.FromHex("#1C1840").WithAlpha(0.35f);
+
+    // Board tiles
+    public static readonly Color TileEmpty = Color.White.WithAlpha(0.24f);
+    public static readonly Color TileEmptyBottom = Color.White.WithAlpha(0.16f);
+    public static readonly Color TileRevealed = Color.FromHex("#FFFFFF");
+    public static readonly Color TileRevealedBottom = Color.FromHex("#EDE4FF");
+    public static readonly Color TileShadow = Color.FromHex("#241C55").WithAlpha(0.22f);
+    public const float TileCornerCoef = 0.2f;
+    /// <summary>Tile letters as a share of the cell side.</summary>
+    public const float TileLetterCoef = 0.62f;
+
+    // Wheel
+    public static readonly Color WheelDisc = Color.White.WithAlpha(0.9f);
+    public static readonly Color WheelDiscBottom = Color.FromHex("#EFE8FF").WithAlpha(0.88f);
+    public static readonly Color WheelShadow = Color.FromHex("#1E1650").WithAlpha(0.45f);
+    public static readonly Color WheelRim = Color.White.WithAlpha(0.35f);
+    public static readonly Color WheelLetter = TextDark;
+    public static readonly Color WheelSelected = Color.FromHex("#FF8A3D");
+    public static readonly Color WheelSelectedLetter = Color.White;
+
+    // Swipe line and preview bubble
+    public static readonly Color Line = Color.FromHex("#FF8A3D").WithAlpha(0.92f);
+    public static readonly Color PreviewDefault = Color.FromHex("#FF8A3D");
+    public static readonly Color PreviewAnswer = Color.FromHex("#3FBF7F");
+    public static readonly Color PreviewValid = Color.FromHex("#4A9DFF");
+    public static readonly Color PreviewWrong = Color.FromHex("#EE4F67");
+    public static readonly Color PreviewExist = Color.FromHex("#F2B33A");
+    public static readonly Color PreviewShadow = Color.FromHex("#1E1650").WithAlpha(0.25f);
+
+    // Round buttons and icons
+    public static readonly Color ButtonFace = Color.FromHex("#FFFFFF");
+    public static readonly Color ButtonFaceBottom = Color.FromHex("#E6DDFB");
+    public static readonly Color ButtonShadow = Color.FromHex("#1E1650").WithAlpha(0.3f);
+    public static readonly Color Icon = Color.FromHex("#6C4FC4");
+    public static readonly Color Badge = Color.FromHex("#FF5A6E");
+    public static readonly Color VideoBadge = Color.FromHex("#3FBF7F");
+
+    // Coins and the header
+    public static readonly Color CoinOuter = Color.FromHex("#E89A12");
+    public static readonly Color CoinInner = Color.FromHex("#FFCB3D");
+    public static readonly Color CoinShine = Color.FromHex("#FFF0A8");
+    public static readonly Color CoinMark = Color.FromHex("#D9860B");
+    public static readonly Color Pill = Color.FromHex("#1F1A52").WithAlpha(0.38f);
+    public static readonly Color Light = Color.FromHex("#FFE7A0").WithAlpha(0.7f);
+    public static readonly Color Compliment = Color.FromHex("#FFE36E");
+    public static readonly Color ComplimentOutline = Color.FromHex("#B0387A");
+
+    // Font sizes (design pixels)
+    public const float LevelLabelSize = 46f;
+    public const float CoinTextSize = 36f;
+    public const float PriceTextSize = 26f;
+    public const float PreviewTextSize = 50f;
+    public const float MessageTextSize = 30f;
+    public const float ComplimentTextSize = 86f;
+
+    // Layout of the game screen: positions relative to the centre of the design area, y up.
+    public const float HeaderHeight = 128f;
+    public static readonly Vector2 BoardSize = new(650f, 440f);
+    public static readonly Vector2 BoardLowerLeft = new(-325f, 40f);
+    public static readonly Vector2 PreviewCenter = new(0f, -8f);
+    public const float PreviewHeight = 74f;
+    public static readonly Vector2 WheelCenter = new(0f, -326f);
+    public const float WheelDiscDiameter = 440f;
+    /// <summary>Scale of the wheel centre: the letter ring's radius of 100 local units becomes 150 design pixels.</summary>
+    public const float WheelScale = 1.5f;
+    public const float WheelLetterCircle = 104f;
+    public const float RoundButtonSize = 100f;
+    public static readonly Vector2 ShuffleCenter = new(-290f, -140f);
+    public static readonly Vector2 HintCenter = new(290f, -140f);
+    public static readonly Vector2 ExtraWordCenter = new(-290f, -540f);
+    /// <summary>The swipe line's width in world units.</summary>
+    public const float LineWidth = 0.17f;
+}
