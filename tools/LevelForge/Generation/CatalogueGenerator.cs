@@ -133,7 +133,8 @@ public sealed class CatalogueGenerator
 
     /// <summary>
     /// Of the next buildable sets from <paramref name="from"/>, up to the look-ahead count, takes the one
-    /// whose answers are on average the most common now (earlier levels may have used up its best words).
+    /// whose answers are on average the most common now (earlier levels may have used up its best words)
+    /// and the least used by earlier levels.
     /// </summary>
     private GeneratedLevel? TakeFirst(List<Candidate> pool, bool[] done, int from, int to, int target, CurveBand band, out int taken)
     {
@@ -157,7 +158,8 @@ public sealed class CatalogueGenerator
             }
 
             seen++;
-            long cost = (long)(level.Difficulty - _settings.LetterWeight * pool[i].Length) * 1000 / level.Answers.Length;
+            long reuse = level.Answers.Sum(a => (long)_uses.GetValueOrDefault(a)) * _settings.ReuseWeight;
+            long cost = (level.Difficulty - _settings.LetterWeight * pool[i].Length + reuse) * 1000 / level.Answers.Length;
             if (cost < bestCost)
             {
                 best = level;

@@ -60,6 +60,10 @@ public sealed class ForgeSettings
     [JsonPropertyName("lookahead")]
     public int Lookahead { get; set; } = 1;
 
+    /// <summary>When comparing sets for a level, the cost added per earlier level that already used one of its answers, in hundredths.</summary>
+    [JsonPropertyName("reuseWeight")]
+    public int ReuseWeight { get; set; }
+
     [JsonPropertyName("rarityWeights")]
     public List<RarityWeight> RarityWeights { get; set; } = [];
 
@@ -166,9 +170,9 @@ public sealed class ForgeSettings
             }
         }
 
-        if (MinWordLength < 1 || MaxAnswers < 1 || MaxLevelsPerAnswer < 1 || Lookahead < 1)
+        if (MinWordLength < 1 || MaxAnswers < 1 || MaxLevelsPerAnswer < 1 || Lookahead < 1 || ReuseWeight < 0 || LetterWeight < 0)
         {
-            problems.Add("minWordLength, maxAnswers, maxLevelsPerAnswer and lookahead must be at least 1");
+            problems.Add("minWordLength, maxAnswers, maxLevelsPerAnswer and lookahead must be at least 1, reuseWeight and letterWeight not negative");
         }
 
         if (Bands.Count == 0 || Bands[^1].LastLevel != 0)
