@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
-using WordPuzzle.UI;
 using P = WordPuzzle.Scenes.GameSceneIconPainter;
 
 namespace WordPuzzle.Scenes;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 
-namespace WordPuzzle.UI;
+namespace WordPuzzle;
 
 /// <summary>The game's look in one place: colours, the font, and the sizes of the game screen (design pixels).</summary>
 public static class Theme
@@ -47,7 +47,8 @@ public static class Theme
     public static readonly Color WheelShadow = Color.FromHex("#1E1650").WithAlpha(0.45f);
     public static readonly Color WheelRim = Color.White.WithAlpha(0.35f);
     public static readonly Color WheelLetter = TextDark;
-    public static readonly Color WheelSelected = Color.FromHex("#FF8A3D");
+    public static readonly Color WheelSelected = Color.FromHex("#FF9A4D");
+    public static readonly Color WheelSelectedBottom = Color.FromHex("#F5702A");
     public static readonly Color WheelSelectedLetter = Color.White;
 
     // Swipe line and preview bubble
@@ -95,7 +96,8 @@ public static class Theme
     public const float WheelDiscDiameter = 440f;
     /// <summary>Scale of the wheel centre: the letter ring's radius of 100 local units becomes 150 design pixels.</summary>
     public const float WheelScale = 1.5f;
-    public const float WheelLetterCircle = 104f;
+    /// <summary>Diameter of the mark under a touched wheel letter, in the wheel centre's local units.</summary>
+    public const float WheelMarkDiameter = 76f;
     public const float RoundButtonSize = 100f;
     public static readonly Vector2 ShuffleCenter = new(-290f, -140f);
     public static readonly Vector2 HintCenter = new(290f, -140f);

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The game screen's level manager: before its first frame it takes the selected level position, loads
+/// that level into the wheel and then the board, and labels it; it hands the completed board on once.
+/// </summary>
+public class GameManager : BaseManager
+{
+    public Label? levelNameText;
+    public int world, subWorld, level;
+    /// <summary>The completion of this level has been handled.</summary>
+    public bool isGameComplete;
+    public GameLevel? gameLevel;
+    public static GameManager? instance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        world = GameState.currentWorld;
+        subWorld = GameState.currentSubWorld;
+        level = GameState.currentLevel;
+        Global.CurrentWorld = world;
+        Global.CurrentSubWorld = subWorld;
+        Global.CurrentLevel = level;
+
+        gameLevel = Utils.Load(world, subWorld, level);
+        if (PanObject.instance.Alive()) PanObject.instance!.Load(gameLevel);
+        if (WordRegion.instance.Alive()) WordRegion.instance!.Load(gameLevel);
+
+        if (levelNameText != null) levelNameText.Text = "Lv " + gameLevel.level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The board is complete; acts once per scene.</summary>
+    public void OnComplete()
+    {
+        if (isGameComplete) return;
+        isGameComplete = true;
+        Timer.Schedule(this, 1f, OnLevelCompleted);
+    }
+
+    private void OnLevelCompleted()
+    {
+        Log.Info($"level {gameLevel?.level} ({world}, {subWorld}, {level}) is complete");
+        if (SoundManager.instance.Alive()) SoundManager.instance!.Play(SoundManager.Others.Win, 1f);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static WordPuzzle.Scenes.GameSceneWidgets;
+
+namespace WordPuzzle.Scenes;
+
+/// <summary>
+/// Scene 4, the game screen: one level's board, wheel, preview and buttons on a 720 x 1280 play area
+/// centred in the window (the canvas matches the window's height, the backdrop fills its width), the
+/// templates of the play pieces, and the controller that wires them when it wakes.
+/// </summary>
+public static class GameScene
+{
+    public const int Index = 4;
+    public const string Name = "GameScene";
+    public const int EffectsSortingOrder = 30;
+
+    public static void Build()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = Theme.DesignHeight / 2 / Camera.PixelsPerUnit;
+        cam.Background = Theme.CameraClear;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+
+        GameSceneBackground.Build();
+
+        var canvasGo = new GameObject("Canvas", rect: true);
+        canvasGo.AddComponent<Canvas>().MatchWidthOrHeight = 1f;
+        var area = Box("PlayArea", canvasGo.Transform, Vector2.Zero, new Vector2(Theme.DesignWidth, Theme.DesignHeight)).Transform;
+
+        var header = GameSceneHeader.Build(area);
+        var board = GameSceneBoard.Build(area);
+        var buttons = GameSceneButtons.Build(area);
+        var wheel = GameSceneWheel.Build(area, canvasGo.Transform);
+        var existMessage = GameSceneButtons.ExistMessage(area);
+
+        // Praise and flying letters draw above everything, on their own layer.
+        var effects = Fill("Effects", area);
+        var effectsCanvas = effects.AddComponent<Canvas>();
+        effectsCanvas.OverrideSorting = true;
+        effectsCanvas.SortingOrder = EffectsSortingOrder;
+        var compliment = BuildCompliment(effects.Transform);
+        var textFly = Fill("TextFly", effects.Transform);
+
+        var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
+        templates.letter = GameSceneWheel.LetterTemplate();
+        templates.cell = GameSceneBoard.CellTemplate();
+        templates.lineWord = GameSceneBoard.LineTemplate();
+        templates.textFlyTransform = textFly.Transform;
+
+        new GameObject("GameScene").AddComponent(new WordPuzzle_GameScene
+        {
+            gameMaster = GameSceneGameMaster.Template(),
+            sceneName = Name,
+            music = MusicManager.Type.Main_0,
+            levelText = header.LevelLabel,
+            WP_Pan = wheel.Pan,
+            WP_CenterPoint = wheel.CenterPoint,
+            WP_TextPreview = wheel.Preview.GameObject,
+            WP_Compliment = compliment,
+            WP_WordRegion = board,
+            WP_Shuffle = buttons.Shuffle,
+            WP_Hint = buttons.Hint,
+            WP_LightOpen = buttons.LightOpen,
+            WP_ExtraWord = buttons.ExtraWordButton,
+            WP_LineDrawer = wheel.LineDrawer,
+            WP_ExtraWords = buttons.ExtraWords,
+            existMessage = existMessage,
+            beginPoint = buttons.BeginPoint,
+            endPoint = buttons.EndPoint,
+            lightEffect = buttons.LightEffect,
+            lightOpenEffect = buttons.LightOpenEffect,
+            hintCoin = buttons.HintCoin,
+            hintVedio = buttons.HintVedio,
+        });
+    }
+
+    /// <summary>The praise banner over the board: a large bright word with an outline, popped by its component.</summary>
+    private static GameObject BuildCompliment(Transform parent)
+    {
+        var banner = Box("WP_Compliment", parent, new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2), new Vector2(640, 140));
+        var label = AddText(Fill("Text", banner.Transform), "", Theme.ComplimentTextSize, Theme.Compliment);
+        label.OutlineColor = Theme.ComplimentOutline;
+        label.ShadowColor = Theme.TextShadow;
+        label.ShadowOffset = new Vector2(0, -6);
+        banner.AddComponent(new WordPuzzle_Compliment { label = label });
+        return banner;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static WordPuzzle.Scenes.GameSceneWidgets;
+
+namespace WordPuzzle.Scenes;
+
+/// <summary>
+/// The screen's backdrop: its own canvas under everything, a vertical gradient over the whole window
+/// and soft light spots and sparkles anchored to the window's edges, so a wide window is filled too.
+/// </summary>
+internal static class GameSceneBackground
+{
+    public const int SortingOrder = -100;
+
+    // (anchor x, anchor y, diameter, alpha) of the soft light spots.
+    private static readonly float[][] Spots =
+    [
+        [0.08f, 0.86f, 420f, 0.9f],
+        [0.95f, 0.64f, 520f, 0.7f],
+        [0.12f, 0.34f, 380f, 0.55f],
+        [0.86f, 0.12f, 460f, 0.75f],
+        [0.5f, 0.5f, 900f, 0.35f],
+    ];
+
+    // (anchor x, anchor y, diameter) of the pale bubbles.
+    private static readonly float[][] Bubbles =
+    [
+        [0.2f, 0.95f, 150f], [0.78f, 0.9f, 90f], [0.9f, 0.4f, 120f], [0.04f, 0.55f, 70f],
+        [0.32f, 0.05f, 110f], [0.66f, 0.28f, 60f], [0.55f, 0.98f, 50f],
+    ];
+
+    // (anchor x, anchor y, size) of the small sparkles.
+    private static readonly float[][] Sparkles =
+    [
+        [0.15f, 0.78f, 26f], [0.84f, 0.82f, 18f], [0.93f, 0.52f, 22f], [0.06f, 0.43f, 16f],
+        [0.72f, 0.06f, 20f], [0.25f, 0.18f, 14f], [0.42f, 0.92f, 12f], [0.62f, 0.72f, 10f],
+    ];
+
+    public static void Build()
+    {
+        var root = new GameObject("Background", rect: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+
+        AddShape(Fill("Gradient", root.Transform), ShapeKind.Rectangle, Theme.BackgroundTop, Theme.BackgroundBottom);
+        foreach (var s in Spots)
+            AddPicture(Box("Glow", root.Transform, Vector2.Zero, new Vector2(s[2], s[2]), new Vector2(s[0], s[1])),
+                GameSceneIcons.Glow, Theme.BackgroundGlow.WithAlpha(Theme.BackgroundGlow.A * s[3]));
+        foreach (var b in Bubbles)
+            AddShape(Box("Bubble", root.Transform, Vector2.Zero, new Vector2(b[2], b[2]), new Vector2(b[0], b[1])),
+                ShapeKind.Ellipse, Theme.Bubble);
+        foreach (var s in Sparkles)
+            AddPicture(Box("Sparkle", root.Transform, Vector2.Zero, new Vector2(s[2], s[2]), new Vector2(s[0], s[1])),
+                GameSceneIcons.Star, Theme.Sparkle);
+    }
+}

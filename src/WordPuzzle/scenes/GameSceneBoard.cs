@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using static WordPuzzle.Scenes.GameSceneWidgets;
+
+namespace WordPuzzle.Scenes;
+
+/// <summary>The board rectangle and the templates of its lines and letter cells.</summary>
+internal static class GameSceneBoard
+{
+    /// <summary>The board: lower-left pivot, so lines and cells are placed from its lower-left corner.</summary>
+    public static GameObject Build(Transform area)
+    {
+        var board = GameObject.CreateUI("WP_WordRegion", area);
+        var rt = board.RectTransform;
+        rt.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        rt.SizeDelta = Theme.BoardSize;
+        rt.AnchoredPosition = Theme.BoardLowerLeft;
+        return board;
+    }
+
+    /// <summary>A board line: an empty rect anchored and pivoted at its lower-left corner.</summary>
+    public static Prefab LineTemplate() => new("LineWord", parent =>
+    {
+        var go = GameObject.CreateUI("LineWord", parent);
+        go.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        go.AddComponent<WordPuzzle_LineWord>();
+        return go;
+    });
+
+    /// <summary>
+    /// A letter cell: a rounded tile with a soft drop shadow (translucent while hidden, bright once its
+    /// letter is on it) and an 80 x 80 letter label that the line scales to the cell.
+    /// </summary>
+    public static Prefab CellTemplate() => new("Cell", parent =>
+    {
+        var go = GameObject.CreateUI("Cell", parent);
+        go.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var tile = AddShape(go, ShapeKind.RoundedRectangle, Theme.TileEmpty, Theme.TileEmptyBottom, corner: 12);
+        tile.ShadowColor = Theme.TileShadow;
+        tile.ShadowOffset = new Vector2(0, -4);
+        var letter = Box("Letter", go.Transform, new Vector2(0, 2), new Vector2(WordPuzzle_LineWord.LabelDesignSize, WordPuzzle_LineWord.LabelDesignSize));
+        var label = AddText(letter, "", 54, Theme.TextDark);
+        var cell = go.AddComponent<WordPuzzle_Cell>();
+        cell.letterText = label;
+        cell.tile = tile;
+        cell.hiddenColor = Theme.TileEmpty;
+        cell.shownColor = Theme.TileRevealed;
+        cell.shownColorBottom = Theme.TileRevealedBottom;
+        go.AddComponent<GameSceneTileCorner>().tile = tile;
+        return go;
+    });
+}

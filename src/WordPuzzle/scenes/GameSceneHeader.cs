@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+using static WordPuzzle.Scenes.GameSceneWidgets;
+
+namespace WordPuzzle.Scenes;
+
+/// <summary>
+/// The game screen's top bar: a back button on the left, the level label in the middle and the coin
+/// balance pill with its add button on the right.
+/// </summary>
+internal static class GameSceneHeader
+{
+    public sealed record Parts(WordPuzzle_Header Header, Label LevelLabel, GameObject RubyBalance);
+
+    public static Parts Build(Transform area)
+    {
+        var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
+
+        var back = RoundButton("back", bar.Transform, new Vector2(-292, 0), 84, GameSceneIcons.Back, 0.5f);
+
+        var levelPill = Box("LevelPill", bar.Transform, Vector2.Zero, new Vector2(190, 70));
+        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 35);
+        var levelLabel = AddText(Fill("LevelText", levelPill.Transform), "", Theme.LevelLabelSize, Theme.TextLight, shadow: true);
+
+        var pill = Box("CoinPill", bar.Transform, new Vector2(226, 0), new Vector2(212, 66));
+        AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 33);
+        var coin = Coin("RubyBalance", pill.Transform, new Vector2(-98, 0), 70);
+        coin.GameObject.Tag = "RubyBalance";
+        var rubytext = Box("rubytext", pill.Transform, new Vector2(-6, 0), new Vector2(120, 60));
+        AddText(rubytext, "", Theme.CoinTextSize, Theme.TextLight, shadow: true);
+
+        var openLight = Box("open_light", pill.Transform, new Vector2(104, 0), new Vector2(120, 120));
+        AddPicture(openLight, GameSceneIcons.Rays, Theme.Light.WithAlpha(0.45f));
+        var add = Box("addbtn", pill.Transform, new Vector2(104, 0), new Vector2(50, 50));
+        AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Color.FromHex("#2E9C63"), hits: true);
+        Picture("Icon", add.Transform, GameSceneIcons.Plus, Color.White, new Vector2(30, 30));
+        add.AddComponent<Button>();
+
+        var time = Box("time", bar.Transform, new Vector2(0, -64), new Vector2(160, 36));
+        AddText(time, "", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+        time.SetActive(false);
+
+        var header = bar.AddComponent(new WordPuzzle_Header
+        {
+            back = back.GameObject,
+            rubytext = rubytext,
+            addbtn = add,
+            open_light = openLight,
+            time = time,
+            sceneIndex = -1,
+        });
+        return new Parts(header, levelLabel, coin.GameObject);
+    }
+}

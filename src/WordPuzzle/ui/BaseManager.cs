@@ -1,0 +1,46 @@
+using Engine.Core;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// Base of every screen's controller: on the first entry into any such screen it creates the persistent
+/// start-up object from its template; before its first frame it counts the entry, flushes the store,
+/// announces the scene and starts the scene's music; it flushes the store again on every pause and resume.
+/// </summary>
+public class BaseManager : Component
+{
+    /// <summary>Template of the persistent start-up object.</summary>
+    public Prefab? donotDestroyOnLoad;
+    /// <summary>The scene's name for entry counting and the scene-entry hook.</summary>
+    public string sceneName = "";
+    public MusicManager.Type music;
+    /// <summary>Entries into this scene so far, this one included.</summary>
+    public int numofEnterScene;
+
+    protected override void Awake() { }
+
+    /// <summary>The scene start; subclasses call it first.</summary>
+    protected override void Start()
+    {
+        numofEnterScene = Utils.IncreaseNumofEnterScene(sceneName);
+        Prefs.Save();
+        if (Helper.instance.Alive()) Helper.instance!.RaiseEnterScene(sceneName);
+        if (MusicManager.instance.Alive()) MusicManager.instance!.Play(music);
+    }
+
+    /// <summary>Creates the start-up object when none is alive, so a scene can also be started on its own.</summary>
+    public virtual void OnInit()
+    {
+        if (DonotDestroyOnLoad.instance.Alive() || donotDestroyOnLoad == null) return;
+        donotDestroyOnLoad.Instantiate();
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        Prefs.Save();
+        if (!pause) Timer.Schedule(this, 0.5f, OnResume);
+    }
+
+    /// <summary>Runs half a second after the app comes back.</summary>
+    protected virtual void OnResume() { }
+}
