@@ -11,8 +11,6 @@ namespace WordPuzzle;
 /// </summary>
 public sealed class WordRegion : Component
 {
-    private const string LevelProgressKey = "word_puzzle_level_progress";
-
     public static WordRegion? instance;
 
     public WordPuzzle_TextPreview? textPreview;
@@ -211,7 +209,7 @@ public sealed class WordRegion : Component
 
     public void ClearLevelProgress()
     {
-        if (Prefs.IsLastLevel()) Prefs.DeleteKey(LevelProgressKey);
+        if (Prefs.IsLastLevel()) Prefs.DeleteLevelProgress();
     }
 
     /// <summary>Classifies a submitted word: new answer, already found, extra word or wrong.</summary>
