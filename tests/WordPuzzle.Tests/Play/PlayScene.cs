@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace WordPuzzle.Tests.Play;
+
+/// <summary>
+/// A minimal game scene for play tests: camera at z = -10 (so the canvas, and with it the wheel, lies
+/// on z = 90), one canvas with a 600 x 400 board, the word preview, a wheel whose letters sit in a
+/// canvas of their own above the swipe line, the fly layer and the templates; the dialog, platform and
+/// sharing holders; all play components attached through <see cref="PlaySceneWiring"/>.
+/// Drives the game in its own terms: drag a word across the wheel, type, advance time.
+/// </summary>
+public sealed class PlayScene : IDisposable
+{
+    public static readonly Vector2 BoardSize = new(600, 400);
+
+    public GameFixture Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public PlayComponents Play { get; }
+    public RectTransform Board { get; }
+    public Transform CenterPoint { get; }
+    public Transform FlyLayer { get; }
+    public LineRenderer Line { get; }
+    public Button Shuffle { get; }
+    public Button Hint { get; }
+    public PanelManager Panels { get; }
+    public PlatformManager Platform { get; }
+    public WordPuzzle_SocialRegion Social { get; }
+    public GameManager Manager { get; }
+    public WordPuzzle_Compliment Compliment { get; }
+
+    public PanObject Pan => Play.Pan;
+    public WordRegion Region => Play.Board;
+    public WordPuzzle_TextPreview Preview => Play.Preview;
+    public DrawLine Swipe => Play.Swipe;
+
+    public PlayScene()
+    {
+        Game = new GameFixture();
+        MoneyManager.ResetListeners();
+
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+
+        // Disabled: the tests load their levels themselves, so the manager's own level start must not run.
+        Manager = new GameObject("GameManager").AddComponent<GameManager>();
+        Manager.Enabled = false;
+        Panels = new GameObject("DialogController").AddComponent<PanelManager>();
+        Platform = new GameObject("PlatformManager").AddComponent<PlatformManager>();
+        Social = new GameObject("SocialRegion").AddComponent<WordPuzzle_SocialRegion>();
+
+        var canvasGo = new GameObject("Canvas", true);
+        canvasGo.AddComponent<Canvas>();
+        var canvas = canvasGo.Transform;
+
+        var board = GameObject.CreateUI("WP_WordRegion", canvas);
+        board.RectTransform.SizeDelta = BoardSize;
+        board.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        Board = board.RectTransform;
+
+        var preview = PlayTemplates.CreateTextPreview(canvas);
+        preview.GameObject.RectTransform.AnchoredPosition = new Vector2(0, -60);
+
+        var compliment = GameObject.CreateUI("WP_Compliment", canvas);
+        Compliment = compliment.AddComponent<WordPuzzle_Compliment>();
+        Compliment.label = GameObject.CreateUI("Text", compliment.Transform).AddComponent<Label>();
+
+        var pan = GameObject.CreateUI("WP_Pan", canvas);
+        pan.RectTransform.SizeDelta = new Vector2(300, 300);
+        pan.RectTransform.AnchoredPosition = new Vector2(0, -350);
+        var disc = pan.AddComponent<Image>();
+        disc.Shape = ShapeKind.Ellipse;
+        disc.Color = PlayTheme.WheelDisc;
+        var lettersCanvasGo = GameObject.CreateUI("Letters", pan.Transform);
+        var lettersCanvas = lettersCanvasGo.AddComponent<Canvas>();
+        lettersCanvas.OverrideSorting = true;
+        lettersCanvas.SortingOrder = 2;
+        CenterPoint = GameObject.CreateUI("WP_CenterPoint", lettersCanvasGo.Transform).Transform;
+
+        Shuffle = MakeButton("WP_Shuffle", canvas, new Vector2(-280, -350));
+        Hint = MakeButton("WP_Hint", canvas, new Vector2(280, -350));
+
+        var lineGo = new GameObject("WP_LineDrawer");
+        Line = lineGo.AddComponent<LineRenderer>();
+        Line.Width = PlayTheme.LineWidth;
+        Line.Color = PlayTheme.Line;
+        Line.SortingOrder = 1;
+
+        var fly = GameObject.CreateUI("TextFly", canvas);
+        fly.RectTransform.Stretch();
+        FlyLayer = fly.Transform;
+
+        var utils = new GameObject("MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
+        utils.cell = PlayTemplates.Cell();
+        utils.lineWord = PlayTemplates.LineWord();
+        utils.letter = PlayTemplates.Letter();
+        utils.textFlyTransform = FlyLayer;
+
+        Play = PlaySceneWiring.Attach(new PlaySceneObjects
+        {
+            WP_Pan = pan,
+            WP_CenterPoint = CenterPoint,
+            WP_TextPreview = preview.GameObject,
+            WP_Compliment = compliment,
+            WP_WordRegion = board,
+            WP_Shuffle = Shuffle,
+            WP_Hint = Hint,
+            WP_LineDrawer = lineGo,
+        });
+    }
+
+    private static Button MakeButton(string name, Transform parent, Vector2 position)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.RectTransform.SizeDelta = new Vector2(100, 100);
+        go.RectTransform.AnchoredPosition = position;
+        go.AddComponent<Image>();
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>A level record as the catalogue hands it over (every item followed by "|").</summary>
+    public static GameLevel Level(string letters, string[] answers, string[]? validWords = null, int id = 1) => new()
+    {
+        level = id,
+        word = letters,
+        answers = string.Concat(answers.Select(a => a + "|")),
+        validWords = string.Concat((validWords ?? []).Select(v => v + "|")),
+    };
+
+    /// <summary>Selects a position (the unlocked one unless told), loads the level and runs a frame.</summary>
+    public void Load(GameLevel level, int world = 0, int subWorld = 0, int levelIndex = 0)
+    {
+        GameState.currentWorld = world;
+        GameState.currentSubWorld = subWorld;
+        GameState.currentLevel = levelIndex;
+        PlaySceneWiring.StartLevel(Play, level);
+        Host.Step();
+    }
+
+    /// <summary>Screen point of a wheel slot.</summary>
+    public Vector2 SlotScreen(int slot) => Host.ToScreen(Pan.letterPositions[slot]);
+
+    /// <summary>The slots that spell <paramref name="word"/>, taking the first unused slot for each letter.</summary>
+    public int[] SlotsFor(string word)
+    {
+        var used = new List<int>();
+        foreach (char c in word)
+        {
+            int slot = Enumerable.Range(0, Pan.panWord.Length).First(j => char.ToUpperInvariant(Pan.panWord[j]) == c && !used.Contains(j));
+            used.Add(slot);
+        }
+        return used.ToArray();
+    }
+
+    /// <summary>Drags across the given slots' real screen positions and releases.</summary>
+    public void DragSlots(params int[] slots) => Host.Drag(slots.Select(SlotScreen).ToArray());
+
+    /// <summary>Spells a word by dragging and lets its letters land.</summary>
+    public void DragWord(string word, float settle = 1f)
+    {
+        DragSlots(SlotsFor(word));
+        Host.Advance(settle);
+    }
+
+    public void Press(Key key) => Host.PressKey(key);
+
+    public string[] StoredProgress() =>
+        Prefs.HasLevelProgress() ? Prefs.LevelProgress : [];
+
+    public WordPuzzle_LineWord LineOf(string answer) => Region.lines.First(l => l.answer == answer);
+
+    public void Dispose() => Game.Dispose();
+}
