@@ -27,7 +27,7 @@ internal static class GameSceneBackground
     // (anchor x, anchor y, diameter) of the pale bubbles.
     private static readonly float[][] Bubbles =
     [
-        [0.2f, 0.95f, 150f], [0.78f, 0.9f, 90f], [0.9f, 0.4f, 120f], [0.04f, 0.55f, 70f],
+        [0.2f, 0.95f, 150f], [0.78f, 0.9f, 90f], [0.96f, 0.3f, 120f], [0.04f, 0.55f, 70f],
         [0.32f, 0.05f, 110f], [0.66f, 0.28f, 60f], [0.55f, 0.98f, 50f],
     ];
 

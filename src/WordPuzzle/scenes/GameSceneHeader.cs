@@ -25,16 +25,16 @@ internal static class GameSceneHeader
         AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 35);
         var levelLabel = AddText(Fill("LevelText", levelPill.Transform), "", Theme.LevelLabelSize, Theme.TextLight, shadow: true);
 
-        var pill = Box("CoinPill", bar.Transform, new Vector2(226, 0), new Vector2(212, 66));
+        var pill = Box("CoinPill", bar.Transform, new Vector2(214, 0), new Vector2(206, 66));
         AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 33);
-        var coin = Coin("RubyBalance", pill.Transform, new Vector2(-98, 0), 70);
+        var coin = Coin("RubyBalance", pill.Transform, new Vector2(-96, 0), 70);
         coin.GameObject.Tag = "RubyBalance";
         var rubytext = Box("rubytext", pill.Transform, new Vector2(-6, 0), new Vector2(120, 60));
         AddText(rubytext, "", Theme.CoinTextSize, Theme.TextLight, shadow: true);
 
-        var openLight = Box("open_light", pill.Transform, new Vector2(104, 0), new Vector2(120, 120));
+        var openLight = Box("open_light", pill.Transform, new Vector2(100, 0), new Vector2(110, 110));
         AddPicture(openLight, GameSceneIcons.Rays, Theme.Light.WithAlpha(0.45f));
-        var add = Box("addbtn", pill.Transform, new Vector2(104, 0), new Vector2(50, 50));
+        var add = Box("addbtn", pill.Transform, new Vector2(100, 0), new Vector2(50, 50));
         AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Color.FromHex("#2E9C63"), hits: true);
         Picture("Icon", add.Transform, GameSceneIcons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();

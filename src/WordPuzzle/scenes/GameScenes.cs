@@ -9,6 +9,16 @@ internal static class GameScenes
 
     public static void Register(GameHost host)
     {
-        host.Scenes.Register(Start, "Start", StartScene.Build);
+        host.Scenes.Register(Start, "Start", OpenUnlockedLevel);
+        host.Scenes.Register(GameScene.Index, GameScene.Name, GameScene.Build);
+    }
+
+    /// <summary>Until the loading and home screens exist: select the furthest unlocked level and open the game on it.</summary>
+    private static void OpenUnlockedLevel()
+    {
+        Global.CurrentWorld = GameState.currentWorld = Prefs.UnlockedChapter;
+        Global.CurrentSubWorld = GameState.currentSubWorld = Prefs.UnlockedSubChapter;
+        Global.CurrentLevel = GameState.currentLevel = Prefs.UnlockedLevel;
+        GameHost.Current.Scenes.LoadScene(GameScene.Index);
     }
 }

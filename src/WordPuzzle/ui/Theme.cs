@@ -93,11 +93,11 @@ public static class Theme
     public static readonly Vector2 PreviewCenter = new(0f, -8f);
     public const float PreviewHeight = 74f;
     public static readonly Vector2 WheelCenter = new(0f, -326f);
-    public const float WheelDiscDiameter = 440f;
-    /// <summary>Scale of the wheel centre: the letter ring's radius of 100 local units becomes 150 design pixels.</summary>
-    public const float WheelScale = 1.5f;
+    public const float WheelDiscDiameter = 460f;
+    /// <summary>Scale of the wheel centre: the letter ring's radius of 100 local units becomes 160 design pixels.</summary>
+    public const float WheelScale = 1.6f;
     /// <summary>Diameter of the mark under a touched wheel letter, in the wheel centre's local units.</summary>
-    public const float WheelMarkDiameter = 76f;
+    public const float WheelMarkDiameter = 74f;
     public const float RoundButtonSize = 100f;
     public static readonly Vector2 ShuffleCenter = new(-290f, -140f);
     public static readonly Vector2 HintCenter = new(290f, -140f);
