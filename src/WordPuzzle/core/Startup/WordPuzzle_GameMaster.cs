@@ -28,7 +28,7 @@ public sealed class WordPuzzle_GameMaster : Component
     {
         // 1. Persistence and the configuration holder on this object.
         GameObject.DontDestroyOnLoad(GameObject);
-        // Hook: AddComponent<DonotDestroyOnLoad>();
+        AddComponent<DonotDestroyOnLoad>();
         AddComponent<ConfigManager>();
 
         // 2. Hook: JobWorkerController?.AddComponent<Helper>();
