@@ -31,7 +31,8 @@ public sealed class WordPuzzle_GameMaster : Component
         AddComponent<DonotDestroyOnLoad>();
         AddComponent<ConfigManager>();
 
-        // 2. Hook: JobWorkerController?.AddComponent<Helper>();
+        // 2. The scene-entry hook holder.
+        JobWorkerController?.AddComponent<Helper>();
         // 3. Hook: DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
         // 4. Hook: SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
         // 5. Hook: MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
