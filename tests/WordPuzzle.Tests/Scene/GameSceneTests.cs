@@ -1,0 +1,158 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Headless;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.UI;
+
+namespace WordPuzzle.Tests.Scene;
+
+[Collection(GameCollection.Name)]
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void OpensOnTheUnlockedLevelWithItsLabelLettersAndOneLinePerAnswer()
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        GameSceneDriver.Unlock(0, 1, 0);
+        var scene = new GameSceneDriver(game.Host);
+
+        Assert.Equal((0, 1, 0), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
+        Assert.Equal((0, 1, 0), (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel));
+        var recorder = game.Host.Recorder;
+        Assert.True(recorder.IsTextVisible("Lv 13"));
+        foreach (var letter in new[] { "R", "A", "C", "E" }) Assert.True(recorder.IsTextVisible(letter), $"wheel letter {letter}");
+        Assert.Equal(["ACE", "ARC", "CAR", "CARE", "RACE"], scene.Board.lines.Select(l => l.answer));
+
+        // The board sits between the header and the word preview, every cell inside it; the slots lie on the wheel plane.
+        var boardBox = ScreenBox(scene.Board.rt);
+        Assert.True(ScreenBox(scene.Object("WP_Header").RectTransform).YMax <= boardBox.Y);
+        Assert.True(boardBox.YMax <= ScreenBox(scene.Object("WP_TextPreview").RectTransform).Y);
+        foreach (var cell in scene.Board.lines.SelectMany(l => l.cells))
+        {
+            var c = ScreenBox(cell.GameObject.RectTransform);
+            Assert.True(c.X >= boardBox.X - 0.5f && c.XMax <= boardBox.XMax + 0.5f && c.Y >= boardBox.Y - 0.5f && c.YMax <= boardBox.YMax + 0.5f, $"cell {c} outside {boardBox}");
+        }
+        Assert.All(scene.Pan.letterPositions, p => Assert.Equal(90f, p.Z, 3));
+    }
+
+    [Fact]
+    public void ProvidesTheObjectsOtherPartsLookUp()
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        var scene = new GameSceneDriver(game.Host);
+
+        var balance = GameObject.FindWithTag("RubyBalance");
+        Assert.NotNull(balance);
+        Assert.True(game.Host.Recorder.IsTextVisible(MoneyManager.GetBalance().ToString()));
+        var utils = WordPuzzle_MonoUtils.instance!;
+        Assert.NotNull(utils.letter);
+        Assert.NotNull(utils.cell);
+        Assert.NotNull(utils.lineWord);
+        Assert.True(utils.textFlyTransform.Alive());
+        Assert.NotNull(scene.Object("WP_LineDrawer").GetComponent<DrawLine>());
+        Assert.NotNull(scene.Object("WP_ExtraWords").GetComponent<ExtraWord>());
+        Assert.Same(scene.Pan, scene.Object("WP_Pan").GetComponent<PanObject>());
+        Assert.Same(scene.Board, scene.Object("WP_WordRegion").GetComponent<WordRegion>());
+        Assert.NotNull(GameObject.FindObjectOfType<WordPuzzle_Header>());
+        Assert.NotNull(DonotDestroyOnLoad.instance);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void HintButtonShowsThePriceOnlyWhenAHintCanBePaidFor(int coins, bool coinFace)
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        MoneyManager.SetBalance(coins);
+        new GameSceneDriver(game.Host);
+        var controller = GameObject.FindObjectOfType<WordPuzzle_GameScene>()!;
+
+        Assert.Equal(coinFace, controller.hintCoin!.ActiveInHierarchy);
+        Assert.Equal(!coinFace, controller.hintVedio!.ActiveInHierarchy);
+
+        // The face follows the balance from frame to frame.
+        MoneyManager.SetBalance(coinFace ? 99 : 100);
+        game.Host.Step();
+        Assert.Equal(!coinFace, controller.hintCoin.ActiveInHierarchy);
+        Assert.Equal(coinFace, controller.hintVedio.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1600, 900)]
+    [InlineData(540, 960)]
+    public void DraggingAcrossTheWheelSpellsAnAnswerIntoItsLine(int width, int height)
+    {
+        using var game = new GameFixture();
+        game.Host.ScreenWidth = width;
+        game.Host.ScreenHeight = height;
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        GameSceneDriver.Unlock(0, 1, 0);
+        var scene = new GameSceneDriver(game.Host);
+
+        // The play area is centred whatever the window's shape.
+        var wheel = game.Host.ToScreen(scene.Object("WP_CenterPoint").Transform.Position);
+        Assert.Equal(width / 2f, wheel.X, 1);
+
+        scene.Spell("CARE");
+
+        var line = scene.Line("CARE");
+        Assert.True(line.isShown);
+        Assert.Equal("CARE", string.Concat(line.cells.Select(c => c.letterText!.Text)));
+        Assert.All(line.cells, c => Assert.Equal(Theme.TileRevealed, c.tile!.Color));
+        Assert.False(scene.Line("RACE").isShown);
+        Assert.Equal(["000", "000", "000", "1111", "0000"], Prefs.LevelProgress);
+    }
+
+    [Fact]
+    public void AHalfSolvedBoardComesBackAfterQuitting()
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        var storeDir = Directory.CreateTempSubdirectory("wordpuzzle-store-").FullName;
+        try
+        {
+            var storePath = Path.Combine(storeDir, "prefs.json");
+            game.Host.Prefs.Dispose();
+            game.Host.Prefs = PreferenceStore.Open(storePath);
+            GameSceneDriver.Unlock(0, 1, 0);
+            var first = new GameSceneDriver(game.Host);
+            first.Spell("ACE");
+            first.Spell("RACE");
+            string wheelOrder = first.Pan.panWord;
+            PlayerPrefs.Save();
+            game.Host.Dispose();
+
+            // A new run: fresh statics, a new host on the same store and assets.
+            GameFixture.ResetStatics();
+            using var host = new HeadlessHost { Resources = new ResourceStore(game.AssetsDir!) };
+            host.Prefs = PreferenceStore.Open(storePath);
+            var second = new GameSceneDriver(host);
+
+            Assert.Equal(wheelOrder, second.Pan.panWord);
+            Assert.Equal(["ACE", "RACE"], second.Board.lines.Where(l => l.isShown).Select(l => l.answer));
+            Assert.Equal("ACE", string.Concat(second.Line("ACE").cells.Select(c => c.letterText!.Text)));
+            Assert.All(second.Line("CAR").cells, c => Assert.Equal("", c.letterText!.Text));
+            Assert.True(host.Recorder.IsTextVisible("Lv 13"));
+            game.Host.MakeCurrent();
+        }
+        finally
+        {
+            Directory.Delete(storeDir, recursive: true);
+        }
+    }
+
+    private static Engine.Mathematics.Rect ScreenBox(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var cam = Camera.Main!;
+        var a = cam.WorldToScreenPoint(corners[1]);
+        var b = cam.WorldToScreenPoint(corners[3]);
+        return new Engine.Mathematics.Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+}
