@@ -20,18 +20,19 @@ public sealed class PlayScene : IDisposable
 
     public GameFixture Game { get; }
     public HeadlessHost Host => Game.Host;
-    public PlayComponents Play { get; }
-    public RectTransform Board { get; }
-    public Transform CenterPoint { get; }
-    public Transform FlyLayer { get; }
-    public LineRenderer Line { get; }
-    public Button Shuffle { get; }
-    public Button Hint { get; }
-    public PanelManager Panels { get; }
-    public PlatformManager Platform { get; }
-    public WordPuzzle_SocialRegion Social { get; }
-    public GameManager Manager { get; }
-    public WordPuzzle_Compliment Compliment { get; }
+    public PlayComponents Play { get; private set; } = null!;
+    public RectTransform Board { get; private set; } = null!;
+    public Transform CenterPoint { get; private set; } = null!;
+    public Transform FlyLayer { get; private set; } = null!;
+    public LineRenderer Line { get; private set; } = null!;
+    public Button Shuffle { get; private set; } = null!;
+    public Button Hint { get; private set; } = null!;
+    public PanelManager Panels { get; private set; } = null!;
+    public PlatformManager Platform { get; private set; } = null!;
+    public WordPuzzle_SocialRegion Social { get; private set; } = null!;
+    public GameManager Manager { get; private set; } = null!;
+    public WordPuzzle_Compliment Compliment { get; private set; } = null!;
+    public ExtraWord Extra => Play.Extra!;
 
     public PanObject Pan => Play.Pan;
     public WordRegion Region => Play.Board;
@@ -42,7 +43,19 @@ public sealed class PlayScene : IDisposable
     {
         Game = new GameFixture();
         MoneyManager.ResetListeners();
+        Build();
+    }
 
+    /// <summary>Leaves the scene and builds it afresh on the same store, as a scene reload does.</summary>
+    public void Reload()
+    {
+        foreach (var root in Host.Roots.ToArray()) root.Destroy();
+        Host.Step();
+        Build();
+    }
+
+    private void Build()
+    {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
@@ -89,6 +102,15 @@ public sealed class PlayScene : IDisposable
         Line.Color = PlayTheme.Line;
         Line.SortingOrder = 1;
 
+        var extra = GameObject.CreateUI("WP_ExtraWords", canvas);
+        var begin = GameObject.CreateUI("BeginPoint", extra.Transform);
+        begin.RectTransform.AnchoredPosition = new Vector2(0, -60);
+        var end = GameObject.CreateUI("EndPoint", extra.Transform);
+        end.RectTransform.AnchoredPosition = new Vector2(-300, -560);
+        var message = GameObject.CreateUI("ExistMessage", extra.Transform);
+        message.AddComponent<CanvasGroup>();
+        message.AddComponent<Label>().Text = "Already found";
+
         var fly = GameObject.CreateUI("TextFly", canvas);
         fly.RectTransform.Stretch();
         FlyLayer = fly.Transform;
@@ -109,6 +131,10 @@ public sealed class PlayScene : IDisposable
             WP_Shuffle = Shuffle,
             WP_Hint = Hint,
             WP_LineDrawer = lineGo,
+            WP_ExtraWords = extra,
+            existMessage = message,
+            beginPoint = begin.Transform,
+            endPoint = end.Transform,
         });
     }
 
