@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Headless;
 using Engine.Input;
 using Engine.Rendering;
@@ -39,8 +40,11 @@ public sealed class PlayScene : IDisposable
     public WordPuzzle_TextPreview Preview => Play.Preview;
     public DrawLine Swipe => Play.Swipe;
 
+    private readonly List<string> _errors = new();
+
     public PlayScene()
     {
+        Log.Written += OnLog;
         Game = new GameFixture();
         MoneyManager.ResetListeners();
         Build();
@@ -198,5 +202,16 @@ public sealed class PlayScene : IDisposable
 
     public WordPuzzle_LineWord LineOf(string answer) => Region.lines.First(l => l.answer == answer);
 
-    public void Dispose() => Game.Dispose();
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+    }
+
+    /// <summary>Ends the scene; an error logged by the engine (a failing Update, say) fails the test.</summary>
+    public void Dispose()
+    {
+        Game.Dispose();
+        Log.Written -= OnLog;
+        lock (_errors) Assert.True(_errors.Count == 0, "errors logged: " + string.Join("\n", _errors));
+    }
 }
