@@ -29,6 +29,19 @@ public sealed class WheelTests : IDisposable
     }
 
     [Fact]
+    public void SlotPositionsFollowTheWheelWhenTheViewIsRefitted()
+    {
+        _scene.Load(PlayScene.Level("DOG", ["DOG"]));
+        var list = Pan.letterPositions;
+        _scene.Host.Roots.First(r => r.Name == "Main Camera").GetComponent<Engine.Rendering.Camera>()!.OrthographicSize = 8f;
+        _scene.Host.Step();
+        Assert.Same(list, _scene.Swipe.letterPositions);
+        Assert.True(Vector3.Distance(_scene.CenterPoint.TransformPoint(Pan.letterLocalPositions[1]), list[1]) < 1e-4f);
+        _scene.DragWord("DOG");
+        Assert.True(_scene.LineOf("DOG").isShown);
+    }
+
+    [Fact]
     public void LabelsShowUpperCaseLettersTiltedAndMoveIntoTheirSlotsOnTheNextFrame()
     {
         _scene.Load(PlayScene.Level("dogs", ["DOG"]));
