@@ -120,6 +120,7 @@ public sealed class AnswerCheckTests : IDisposable
         Assert.Same(_scene.FlyLayer, line.cells[0].letterText!.Transform.Parent);
         Assert.Same(line.cells[1].Transform, line.cells[1].letterText!.Transform.Parent);
         Assert.Equal(Preview.Transform.Position, line.cells[0].letterText!.Transform.Position);
+        Assert.All(line.cells, c => Assert.Equal(PlayTheme.CellHidden, c.tile!.Color));
 
         _scene.Host.Advance(0.1f);
         Assert.Same(_scene.FlyLayer, line.cells[1].letterText!.Transform.Parent);
@@ -132,6 +133,7 @@ public sealed class AnswerCheckTests : IDisposable
             Assert.Equal(cell.letter, label.Text);
             Assert.True(Vector3.Distance(cell.Transform.Position, label.Transform.Position) < 1e-4f);
             Assert.True(Vector3.Distance(restScale, label.Transform.LocalScale) < 1e-4f);
+            Assert.Equal(cell.shownColor, cell.tile!.Color);
         }
         Assert.NotNull(_scene.Host.Recorder.FindText("C"));
     }
