@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// <summary>
 /// A one-line text input over a hit-testable background. A click focuses it; while focused it takes the
 /// typed characters, Backspace deletes the last one, Enter raises <see cref="OnSubmit"/> and unfocuses,
-/// Escape or a press elsewhere unfocuses. A caret blinks at the end of the text; the placeholder label
+/// Escape, a press elsewhere or losing interactability unfocuses. A caret blinks at the end of the text; the placeholder label
 /// shows while the text is empty. While focused the field consumes, in its Update, the typed characters
 /// and the key presses it handles (text keys, Backspace, Enter, Escape, Delete), so one press does one
 /// thing; code that reads keys earlier in the frame can check <see cref="Focused"/>.
@@ -120,7 +120,7 @@ public sealed class InputField : Component, IPointerClickHandler
     {
         if (!IsFocused) return;
         var input = GameHost.Current.InputState;
-        if (input.PointerPressed && !IsPointerOverSelf())
+        if (!Interactable || !CanvasGroup.AllowsInteraction(Transform) || input.PointerPressed && !IsPointerOverSelf())
         {
             Unfocus();
             return;

@@ -116,6 +116,15 @@ public class InputFieldTests
         Assert.True(scene.Host.Recorder.IsTextVisible("Your name"));
         field.Text = "overlong";
         Assert.Equal("over", field.Text);
+
+        scene.Host.Tap(FieldCenter);
+        Assert.True(field.IsFocused);
+        field.Interactable = false;
+        scene.Host.Type("z");
+        Assert.False(field.IsFocused);
+        Assert.Equal("over", field.Text);
+        scene.Host.Tap(FieldCenter);
+        Assert.False(field.IsFocused);
     }
 
     [Fact]

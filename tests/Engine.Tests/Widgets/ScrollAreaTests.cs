@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Engine.UI.Events;
 
 namespace Engine.Tests.Widgets;
 
@@ -51,6 +52,30 @@ public class ScrollAreaTests
         scene.Host.Advance(0.5f);
         Assert.Equal(settled, content.AnchoredPosition.Y);
         Assert.Equal((0, 1, 1), (clicks, started, ended));
+    }
+
+    /// <summary>A page snapper's view of the drag: it sits on the scroll view's object beside it.</summary>
+    private sealed class DragWatcher : Component, IBeginDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Seen = new();
+        public void OnBeginDrag(PointerEventData e) => Seen.Add("begin");
+        public void OnEndDrag(PointerEventData e)
+        {
+            Seen.Add($"end leftward={GetComponent<ScrollArea>()!.Velocity.X < -100}");
+        }
+    }
+
+    [Fact]
+    public void AComponentBesideTheViewSeesTheDragAndTheReleaseVelocity()
+    {
+        using var scene = new WidgetScene();
+        var scroll = ScrollArea.Create(scene.Canvas, new Vector2(600, 400), horizontal: true, vertical: false);
+        scroll.Content!.SizeDelta = new Vector2(3000, 0);
+        var watcher = scroll.GameObject.AddComponent<DragWatcher>();
+        scene.Host.Step();
+        scene.Host.Drag(new Vector2(600, 640), new Vector2(560, 640), new Vector2(500, 640), new Vector2(440, 640), new Vector2(380, 640));
+        Assert.Equal(["begin", "end leftward=True"], watcher.Seen);
+        Assert.True(scroll.HorizontalNormalizedPosition > 0);
     }
 
     [Fact]

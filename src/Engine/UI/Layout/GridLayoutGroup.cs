@@ -5,7 +5,9 @@ namespace Engine.UI.Layout;
 
 /// <summary>
 /// Lays its children out in equal cells, row by row from <see cref="StartCorner"/>; every child is sized
-/// to <see cref="CellSize"/>. The block of used cells is placed by the child alignment.
+/// to <see cref="CellSize"/>. The block of used cells is placed by the child alignment. A flexible grid
+/// takes as many columns as fit its width, or about a square's worth (ceil of the root of the count) when
+/// it fits its own width.
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
