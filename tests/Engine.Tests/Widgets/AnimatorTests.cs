@@ -161,8 +161,8 @@ public class AnimatorTests
         using var scene = new WidgetScene();
         var anim = new GameObject("Fader").AddComponent<Animator>();
         anim.AddState("Idle");
-        var e = Assert.Throws<ArgumentException>(() => anim.AddTransition("Idle", "ScreenFader_Out"));
-        Assert.Contains("\"ScreenFader_Out\"", e.Message);
+        var e = Assert.Throws<ArgumentException>(() => anim.AddTransition("Idle", "Covered"));
+        Assert.Contains("\"Covered\"", e.Message);
         Assert.Throws<ArgumentException>(() => anim.AddState("Idle"));
         Assert.Throws<ArgumentException>(() => anim.Play("fade_in"));
     }
