@@ -10,6 +10,8 @@ public static class LevelFileReader
     /// <summary>Deciphers, parses and checks the file. Throws <see cref="LevelFileException"/> with the reason.</summary>
     public static LevelData Read(byte[] cipherText, AESEncryptTool cipher)
     {
+        if (!cipher.HasKey)
+            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"no usable key object \"{AESEncryptTool.PasswordResource}\" is installed, so the level file cannot be deciphered");
         byte[] plain;
         try
         {
