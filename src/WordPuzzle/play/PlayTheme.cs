@@ -30,4 +30,7 @@ public static class PlayTheme
     public static readonly Color PreviewWrong = Color.FromHex("#E9545B");
     public static readonly Color PreviewExist = Color.FromHex("#9B7BE8");
     public static readonly Color PreviewText = Color.FromHex("#FFFFFF");
+
+    public static readonly Color Compliment = Color.FromHex("#FFE27A");
+    public static readonly Color ComplimentShadow = Color.FromHex("#7A3B0A99");
 }

@@ -171,15 +171,28 @@ public sealed class AnswerCheckTests : IDisposable
     }
 
     [Fact]
-    public void ABoardOfSixLinesPraisesTheWin()
+    public void ABoardOfSixLinesPraisesTheWinOnce()
     {
         _scene.Load(PlayScene.Level("AREA", ["ARE", "EAR", "ERA", "AREA", "RARE", "REAR"]));
+        var anim = _scene.Compliment.anim!;
+        var entered = new List<string>();
+        anim.StateEntered += entered.Add;
         foreach (var w in new[] { "ARE", "EAR", "ERA", "AREA", "RARE" }) Board.CheckAnswer(w);
-        Assert.True(_scene.Compliment.IsAvailable2Show());
+        _scene.Host.Step();
+        Assert.Empty(entered);
+
         Board.CheckAnswer("REAR");
+        _scene.Host.Step();
+        Assert.Equal(["show"], entered);
         Assert.False(_scene.Compliment.IsAvailable2Show());
-        Assert.NotNull(_scene.Compliment.shown);
+        var text = _scene.Compliment.label!.Text;
+        Assert.Contains(text, WordPuzzle_Compliment.Texts);
+
+        // A request while the banner animates changes neither the text nor the animation.
+        _scene.Compliment.Show(text == "Great!" ? WordPuzzle_Compliment.Type.Awesome : WordPuzzle_Compliment.Type.Great);
+        Assert.Equal(text, _scene.Compliment.label.Text);
         _scene.Host.Advance(2f);
+        Assert.Equal(["show", "hold", "hide", "Idle"], entered);
         Assert.True(_scene.Compliment.IsAvailable2Show());
     }
 }

@@ -81,9 +81,8 @@ public sealed class PlayScene : IDisposable
         var preview = PlayTemplates.CreateTextPreview(canvas);
         preview.GameObject.RectTransform.AnchoredPosition = new Vector2(0, -60);
 
-        var compliment = GameObject.CreateUI("WP_Compliment", canvas);
-        Compliment = compliment.AddComponent<WordPuzzle_Compliment>();
-        Compliment.label = GameObject.CreateUI("Text", compliment.Transform).AddComponent<Label>();
+        Compliment = PlayTemplates.CreateCompliment(canvas);
+        var compliment = Compliment.GameObject;
 
         var pan = GameObject.CreateUI("WP_Pan", canvas);
         pan.RectTransform.SizeDelta = new Vector2(300, 300);
