@@ -38,12 +38,12 @@ public static class DesktopHost
         catch (UsageException e)
         {
             Console.Error.WriteLine($"{program}: {e.Message}");
-            Console.Error.WriteLine(DesktopOptions.Usage(program));
+            Console.Error.WriteLine(DesktopOptions.Usage(program, app.DataFolderName));
             return ExitUsage;
         }
         if (options.Help)
         {
-            Console.WriteLine(DesktopOptions.Usage(program));
+            Console.WriteLine(DesktopOptions.Usage(program, app.DataFolderName));
             return ExitOk;
         }
         if (NoDisplayReason() is { } reason)
@@ -63,15 +63,9 @@ public static class DesktopHost
         }
     }
 
-    /// <summary>Why no window can be opened, checked before asking the windowing system; null when a display is set.</summary>
-    private static string? NoDisplayReason()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return null;
-        return "no display is set (DISPLAY and WAYLAND_DISPLAY are empty); start it from a desktop session, or under a virtual screen with xvfb-run -a";
-    }
+    /// <summary>Why no window can be opened, checked before the windowing library is asked; null when it can.</summary>
+    private static string? NoDisplayReason() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11Display.Problem() : null;
 
     private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup)
     {
@@ -260,7 +254,7 @@ public static class DesktopHost
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             if (stats != null && frame > WarmUpFrames)
-                stats.Add(Math.Max(0, total - renderer.LastDrawSeconds - renderer.LastPresentSeconds), renderer.LastDrawSeconds, delta);
+                stats.Add(Math.Max(0, total - renderer.LastDrawSeconds - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds), renderer.LastDrawSeconds, delta);
             if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter) break;
         }
         if (screenshotPending)

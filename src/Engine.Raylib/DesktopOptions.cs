@@ -17,10 +17,10 @@ public sealed class DesktopOptions
     public bool Stats { get; private set; }
     public bool Help { get; private set; }
 
-    public static string Usage(string program) =>
+    public static string Usage(string program, string appFolderName) =>
         $"""
         usage: {program} [options]
-          --data-dir DIR            folder for saved progress and the log (default: {DefaultDataDir("<name>")})
+          --data-dir DIR            folder for saved progress and the log (default: {DefaultDataDir(appFolderName)})
           --screenshot FILE         save a PNG of the window once --screenshot-after seconds have passed
           --screenshot-after SECS   when to take the screenshot (default {DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture)})
           --quit-after SECS         quit by itself after SECS seconds
@@ -43,6 +43,8 @@ public sealed class DesktopOptions
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Value(args, ref i, arg);
+                    if (!o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new UsageException($"--screenshot needs a .png file name, not \"{o.ScreenshotPath}\"");
                     break;
                 case "--screenshot-after":
                     o.ScreenshotAfter = Seconds(args, ref i, arg);

@@ -35,6 +35,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public double LastDrawSeconds { get; private set; }
     /// <summary>Seconds the last frame spent presenting (buffer swap, waiting for the frame rate, polling events).</summary>
     public double LastPresentSeconds { get; private set; }
+    /// <summary>Seconds the last frame spent writing a screenshot (not part of drawing).</summary>
+    public double LastScreenshotSeconds { get; private set; }
     /// <summary>Raised once a requested screenshot was attempted, with its full path and whether it was written.</summary>
     public event Action<string, bool>? ScreenshotTaken;
 
@@ -68,7 +70,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rl.EndShaderMode();
         LastDrawSeconds = _watch.Elapsed.TotalSeconds;
-        if (_screenshotPath != null) SaveScreenshot();
+        LastScreenshotSeconds = 0;
+        if (_screenshotPath != null)
+        {
+            SaveScreenshot();
+            LastScreenshotSeconds = _watch.Elapsed.TotalSeconds - LastDrawSeconds;
+        }
         var presentStart = _watch.Elapsed.TotalSeconds;
         Rl.EndDrawing();
         LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;

@@ -70,7 +70,9 @@ internal static class ShapeShader
             float coverage = clamp(0.5 - d / px, 0.0, 1.0);
             if (fragOutline > 0.0) coverage -= clamp(0.5 - (d + fragOutline) / px, 0.0, 1.0);
             if (coverage <= 0.0) discard;
-            finalColor = vec4(fragColor.rgb, fragColor.a * coverage) * colDiffuse;
+            // Sub-level noise breaks the bands of 8-bit gradients; flat colours round back to themselves.
+            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            finalColor = vec4(fragColor.rgb + (noise - 0.5) / 255.0, fragColor.a * coverage) * colDiffuse;
         }
         """;
 

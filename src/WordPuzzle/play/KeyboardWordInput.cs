@@ -24,8 +24,12 @@ public sealed class KeyboardWordInput : Component
         if (GameInput.ConsumeKey(Key.Space)) ShuffleKeepingWord(line!, wheel!);
 
         var typed = GameInput.TypedCharacters;
-        for (int i = 0; i < typed.Count; i++)
-            if (char.IsLetter(typed[i])) TypeLetter(line!, wheel!, typed[i]);
+        if (typed.Count > 0)
+        {
+            for (int i = 0; i < typed.Count; i++)
+                if (char.IsLetter(typed[i])) TypeLetter(line!, wheel!, typed[i]);
+            GameInput.ConsumeTypedCharacters();
+        }
 
         if (GameInput.ConsumeKey(Key.Backspace)) RemoveLast(line!);
         if (GameInput.ConsumeKey(Key.Enter)) Submit(line!);

@@ -47,6 +47,17 @@ public sealed class PanObject : Component
         if (!_positionTaken) TakeLevelPosition();
     }
 
+    /// <summary>
+    /// Keeps the slots' world positions on the wheel when the view is refitted (a resized window); the
+    /// list stays the same object the swipe reads, and its local slots never change.
+    /// </summary>
+    protected override void Update()
+    {
+        if (centerPoint == null) return;
+        for (int j = 0; j < letterLocalPositions.Count && j < letterPositions.Count; j++)
+            letterPositions[j] = centerPoint.TransformPoint(letterLocalPositions[j]);
+    }
+
     /// <summary>The level the wheel shows is the selected one.</summary>
     private void TakeLevelPosition()
     {

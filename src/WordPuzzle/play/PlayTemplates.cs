@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace WordPuzzle;
@@ -52,6 +54,38 @@ public static class PlayTemplates
         label.Color = PlayTheme.WheelLetter;
         return go;
     });
+
+    /// <summary>
+    /// The praise banner under <paramref name="parent"/>: a label that pops in, holds and fades, driven by
+    /// an animator with "Idle", "show", "hold" and "hide" states and the trigger "show".
+    /// </summary>
+    public static WordPuzzle_Compliment CreateCompliment(Transform parent, Font? font = null)
+    {
+        var go = GameObject.CreateUI("WP_Compliment", parent);
+        go.RectTransform.SizeDelta = new Vector2(520, 110);
+        go.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var textGo = GameObject.CreateUI("Text", go.Transform);
+        textGo.RectTransform.SizeDelta = new Vector2(520, 110);
+        var label = textGo.AddComponent<Label>();
+        if (font != null) label.Font = font;
+        label.FontSize = 80;
+        label.Color = PlayTheme.Compliment;
+        label.ShadowColor = PlayTheme.ComplimentShadow;
+        label.ShadowOffset = new Vector2(0, -5);
+        var anim = go.AddComponent<Animator>();
+        anim.AddState(WordPuzzle_Compliment.IdleState).To(new StateLook(Scale: 0, Alpha: 0));
+        anim.AddState("show", 0.3f).From(new StateLook(Scale: 0.3f, Alpha: 0)).To(new StateLook(Scale: 1, Alpha: 1)).WithEase(Ease.OutBack);
+        anim.AddState("hold", 0.8f);
+        anim.AddState("hide", 0.25f).To(new StateLook(Scale: 1.15f, Alpha: 0));
+        anim.AddTransition(WordPuzzle_Compliment.IdleState, "show").OnTrigger(WordPuzzle_Compliment.ShowTrigger);
+        anim.AddTransition("show", "hold");
+        anim.AddTransition("hold", "hide");
+        anim.AddTransition("hide", WordPuzzle_Compliment.IdleState);
+        var compliment = go.AddComponent<WordPuzzle_Compliment>();
+        compliment.anim = anim;
+        compliment.label = label;
+        return compliment;
+    }
 
     /// <summary>
     /// The word preview under <paramref name="parent"/>: a content object with a canvas group, a pill

@@ -20,7 +20,6 @@ public sealed class WordPuzzle_Cell : Component
 
     /// <summary>The tile behind the letter (scene value).</summary>
     public Image? tile;
-    public Color hiddenColor = PlayTheme.CellHidden;
     public Color shownColor = PlayTheme.CellShown;
     public Color? shownColorBottom = PlayTheme.CellShownBottom;
     /// <summary>Corner radius of the tile as a fraction of the cell's side.</summary>
@@ -42,7 +41,8 @@ public sealed class WordPuzzle_Cell : Component
         var mid = Utils.GetMiddlePoint(start, end, -0.3f);
 
         RememberScale();
-        ShowText();
+        // The tile lights up when the letter lands, not while it is still on its way.
+        ShowText(revealTile: false);
         var fly = WordPuzzle_MonoUtils.instance?.textFlyTransform;
         if (fly.Alive()) label.SetParent(fly, true);
         label.Position = start;
@@ -57,6 +57,7 @@ public sealed class WordPuzzle_Cell : Component
     {
         if (letterText == null || !IsAlive) return;
         letterText.Transform.SetParent(Transform, true);
+        RevealTile();
         letterText.Transform.ScaleTo(originLetterScale * 1.3f, 0.15f).OnComplete(OnScaleUpComplete);
     }
 
@@ -76,15 +77,20 @@ public sealed class WordPuzzle_Cell : Component
     }
 
     /// <summary>Puts the letter on the label (and the tile in its shown colours).</summary>
-    public void ShowText()
+    public void ShowText() => ShowText(revealTile: true);
+
+    private void ShowText(bool revealTile)
     {
         if (letterText != null) letterText.Text = letter;
-        if (tile != null)
-        {
-            tile.Color = shownColor;
-            tile.GradientBottom = shownColorBottom;
-            tile.OutlineWidth = 0;
-        }
+        if (revealTile) RevealTile();
+    }
+
+    private void RevealTile()
+    {
+        if (tile == null) return;
+        tile.Color = shownColor;
+        tile.GradientBottom = shownColorBottom;
+        tile.OutlineWidth = 0;
     }
 
     /// <summary>

@@ -1,15 +1,14 @@
-using System.Collections;
-using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
-using Engine.Routines;
-using Engine.Tweens;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace WordPuzzle;
 
 /// <summary>
-/// The praise banner. It pops up, holds and shrinks away; while it does, further requests are ignored
-/// (it is available only in its "Idle" state). <see cref="label"/> shows the praise of the chosen type.
+/// The praise banner. Its animator rests in "Idle" and plays its show animation on the trigger "show";
+/// a request while it is animating changes nothing. The sprite (when the scene gives sprites) or the
+/// label shows the praise of the chosen type.
 /// </summary>
 public sealed class WordPuzzle_Compliment : Component
 {
@@ -25,44 +24,33 @@ public sealed class WordPuzzle_Compliment : Component
     }
 
     public const string IdleState = "Idle";
-    public const string ShowState = "show";
+    public const string ShowTrigger = "show";
 
-    private static readonly string[] Texts = ["Three hits!", "Four hits!", "Good job!", "Great!", "Well done!", "Excellent!", "Awesome!"];
+    /// <summary>The words of each type, for a banner drawn as text.</summary>
+    public static readonly string[] Texts = ["Three hits!", "Four hits!", "Good job!", "Great!", "Well done!", "Excellent!", "Awesome!"];
 
-    /// <summary>The banner's text (scene value); the object itself is what pops.</summary>
+    public Animator? anim;
+    public SpriteRenderer? sRenderer;
+    public Texture?[] sprites = [];
+    /// <summary>The banner's text (scene value), used when no sprite is given for a type.</summary>
     public Label? label;
-    public Type? shown;
 
     private readonly Random _random = new();
 
-    /// <summary>The banner's current state: "Idle" or "show".</summary>
-    public string stateName { get; private set; } = IdleState;
+    public bool IsAvailable2Show() => anim != null && anim.CurrentStateName == IdleState;
 
-    protected override void Awake() => Transform.LocalScale = Vector3.Zero;
-
-    public bool IsAvailable2Show() => stateName == IdleState;
-
-    public void ShowRandom() => Show((Type)_random.Next(Texts.Length));
+    public void ShowRandom()
+    {
+        if (!IsAvailable2Show()) return;
+        Show((Type)_random.Next(Texts.Length));
+    }
 
     public void Show(Type type)
     {
         if (!IsAvailable2Show()) return;
-        shown = type;
-        if (label != null) label.Text = Texts[(int)type];
-        stateName = ShowState;
-        StartRoutine(Play());
+        int i = (int)type;
+        if (sRenderer != null && i < sprites.Length && sprites[i] != null) sRenderer.Texture = sprites[i];
+        if (label != null) label.Text = Texts[i];
+        anim!.SetTrigger(ShowTrigger);
     }
-
-    private IEnumerator Play()
-    {
-        var t = Transform;
-        t.LocalScale = new Vector3(0.2f);
-        t.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
-        yield return Wait.Seconds(1.0f);
-        t.ScaleTo(0f, 0.2f);
-        yield return Wait.Seconds(0.2f);
-        stateName = IdleState;
-    }
-
-    protected override void OnDisable() => stateName = IdleState;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Headless;
 using Engine.Input;
 using Engine.Rendering;
@@ -20,29 +21,45 @@ public sealed class PlayScene : IDisposable
 
     public GameFixture Game { get; }
     public HeadlessHost Host => Game.Host;
-    public PlayComponents Play { get; }
-    public RectTransform Board { get; }
-    public Transform CenterPoint { get; }
-    public Transform FlyLayer { get; }
-    public LineRenderer Line { get; }
-    public Button Shuffle { get; }
-    public Button Hint { get; }
-    public PanelManager Panels { get; }
-    public PlatformManager Platform { get; }
-    public WordPuzzle_SocialRegion Social { get; }
-    public GameManager Manager { get; }
-    public WordPuzzle_Compliment Compliment { get; }
+    public PlayComponents Play { get; private set; } = null!;
+    public RectTransform Board { get; private set; } = null!;
+    public Transform CenterPoint { get; private set; } = null!;
+    public Transform FlyLayer { get; private set; } = null!;
+    public LineRenderer Line { get; private set; } = null!;
+    public Button Shuffle { get; private set; } = null!;
+    public Button Hint { get; private set; } = null!;
+    public PanelManager Panels { get; private set; } = null!;
+    public PlatformManager Platform { get; private set; } = null!;
+    public WordPuzzle_SocialRegion Social { get; private set; } = null!;
+    public GameManager Manager { get; private set; } = null!;
+    public WordPuzzle_Compliment Compliment { get; private set; } = null!;
+    public ExtraWord Extra => Play.Extra!;
 
     public PanObject Pan => Play.Pan;
     public WordRegion Region => Play.Board;
     public WordPuzzle_TextPreview Preview => Play.Preview;
     public DrawLine Swipe => Play.Swipe;
 
+    private readonly List<string> _errors = new();
+
     public PlayScene()
     {
+        Log.Written += OnLog;
         Game = new GameFixture();
         MoneyManager.ResetListeners();
+        Build();
+    }
 
+    /// <summary>Leaves the scene and builds it afresh on the same store, as a scene reload does.</summary>
+    public void Reload()
+    {
+        foreach (var root in Host.Roots.ToArray()) root.Destroy();
+        Host.Step();
+        Build();
+    }
+
+    private void Build()
+    {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
@@ -66,9 +83,8 @@ public sealed class PlayScene : IDisposable
         var preview = PlayTemplates.CreateTextPreview(canvas);
         preview.GameObject.RectTransform.AnchoredPosition = new Vector2(0, -60);
 
-        var compliment = GameObject.CreateUI("WP_Compliment", canvas);
-        Compliment = compliment.AddComponent<WordPuzzle_Compliment>();
-        Compliment.label = GameObject.CreateUI("Text", compliment.Transform).AddComponent<Label>();
+        Compliment = PlayTemplates.CreateCompliment(canvas);
+        var compliment = Compliment.GameObject;
 
         var pan = GameObject.CreateUI("WP_Pan", canvas);
         pan.RectTransform.SizeDelta = new Vector2(300, 300);
@@ -91,6 +107,15 @@ public sealed class PlayScene : IDisposable
         Line.Color = PlayTheme.Line;
         Line.SortingOrder = 1;
 
+        var extra = GameObject.CreateUI("WP_ExtraWords", canvas);
+        var begin = GameObject.CreateUI("BeginPoint", extra.Transform);
+        begin.RectTransform.AnchoredPosition = new Vector2(0, -60);
+        var end = GameObject.CreateUI("EndPoint", extra.Transform);
+        end.RectTransform.AnchoredPosition = new Vector2(-300, -560);
+        var message = GameObject.CreateUI("ExistMessage", extra.Transform);
+        message.AddComponent<CanvasGroup>();
+        message.AddComponent<Label>().Text = "Already found";
+
         var fly = GameObject.CreateUI("TextFly", canvas);
         fly.RectTransform.Stretch();
         FlyLayer = fly.Transform;
@@ -111,6 +136,10 @@ public sealed class PlayScene : IDisposable
             WP_Shuffle = Shuffle,
             WP_Hint = Hint,
             WP_LineDrawer = lineGo,
+            WP_ExtraWords = extra,
+            existMessage = message,
+            beginPoint = begin.Transform,
+            endPoint = end.Transform,
         });
     }
 
@@ -174,5 +203,16 @@ public sealed class PlayScene : IDisposable
 
     public WordPuzzle_LineWord LineOf(string answer) => Region.lines.First(l => l.answer == answer);
 
-    public void Dispose() => Game.Dispose();
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+    }
+
+    /// <summary>Ends the scene; an error logged by the engine (a failing Update, say) fails the test.</summary>
+    public void Dispose()
+    {
+        Game.Dispose();
+        Log.Written -= OnLog;
+        lock (_errors) Assert.True(_errors.Count == 0, "errors logged: " + string.Join("\n", _errors));
+    }
 }
