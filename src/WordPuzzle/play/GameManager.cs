@@ -18,6 +18,9 @@ public class GameManager : BaseManager
     public GameLevel? gameLevel;
     public static GameManager? instance;
 
+    /// <summary>Raised the first time the board is complete in this scene.</summary>
+    public event Action? onGameComplete;
+
     protected override void Awake()
     {
         base.Awake();
@@ -46,6 +49,7 @@ public class GameManager : BaseManager
     {
         if (isGameComplete) return;
         isGameComplete = true;
+        onGameComplete?.Invoke();
         Timer.Schedule(this, 1f, OnLevelCompleted);
     }
 

@@ -78,15 +78,20 @@ public static class GameScene
         });
     }
 
-    /// <summary>The praise banner over the board: a large bright word with an outline, popped by its component.</summary>
+    /// <summary>The praise banner over the board: a large bright word with an outline, popped by its animator.</summary>
     private static GameObject BuildCompliment(Transform parent)
     {
-        var banner = Box("WP_Compliment", parent, new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2), new Vector2(640, 140));
-        var label = AddText(Fill("Text", banner.Transform), "", Theme.ComplimentTextSize, Theme.Compliment);
+        var compliment = PlayTemplates.CreateCompliment(parent, Theme.Font);
+        var rt = compliment.GameObject.RectTransform;
+        rt.SizeDelta = new Vector2(640, 140);
+        rt.AnchoredPosition = new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2);
+        var label = compliment.label!;
+        label.RectTransform.SizeDelta = rt.SizeDelta;
+        label.FontSize = Theme.ComplimentTextSize;
+        label.Color = Theme.Compliment;
         label.OutlineColor = Theme.ComplimentOutline;
         label.ShadowColor = Theme.TextShadow;
         label.ShadowOffset = new Vector2(0, -6);
-        banner.AddComponent(new WordPuzzle_Compliment { label = label });
-        return banner;
+        return compliment.GameObject;
     }
 }

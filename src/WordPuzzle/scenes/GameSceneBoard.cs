@@ -45,10 +45,9 @@ internal static class GameSceneBoard
         var cell = go.AddComponent<WordPuzzle_Cell>();
         cell.letterText = label;
         cell.tile = tile;
-        cell.hiddenColor = Theme.TileEmpty;
         cell.shownColor = Theme.TileRevealed;
         cell.shownColorBottom = Theme.TileRevealedBottom;
-        go.AddComponent<GameSceneTileCorner>().tile = tile;
+        cell.tileCornerRatio = Theme.TileCornerCoef;
         return go;
     });
 }
