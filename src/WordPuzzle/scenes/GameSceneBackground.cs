@@ -27,15 +27,15 @@ internal static class GameSceneBackground
     // (anchor x, anchor y, diameter) of the pale bubbles.
     private static readonly float[][] Bubbles =
     [
-        [0.2f, 0.95f, 150f], [0.78f, 0.9f, 90f], [0.96f, 0.3f, 120f], [0.04f, 0.55f, 70f],
-        [0.32f, 0.05f, 110f], [0.66f, 0.28f, 60f], [0.55f, 0.98f, 50f],
+        [0.2f, 0.95f, 150f], [0.7f, 0.97f, 90f], [0.96f, 0.3f, 120f], [0.04f, 0.55f, 70f],
+        [0.32f, 0.03f, 110f], [0.9f, 0.16f, 60f], [0.55f, 0.99f, 50f],
     ];
 
     // (anchor x, anchor y, size) of the small sparkles.
     private static readonly float[][] Sparkles =
     [
-        [0.15f, 0.78f, 26f], [0.84f, 0.82f, 18f], [0.93f, 0.52f, 22f], [0.06f, 0.43f, 16f],
-        [0.72f, 0.06f, 20f], [0.25f, 0.18f, 14f], [0.42f, 0.92f, 12f], [0.62f, 0.72f, 10f],
+        [0.03f, 0.7f, 26f], [0.97f, 0.8f, 18f], [0.95f, 0.5f, 22f], [0.04f, 0.47f, 16f],
+        [0.74f, 0.04f, 20f], [0.13f, 0.24f, 14f], [0.3f, 0.9f, 12f], [0.98f, 0.62f, 10f],
     ];
 
     public static void Build()

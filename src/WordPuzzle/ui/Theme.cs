@@ -42,8 +42,8 @@ public static class Theme
     public const float TileLetterCoef = 0.62f;
 
     // Wheel
-    public static readonly Color WheelDisc = Color.White.WithAlpha(0.9f);
-    public static readonly Color WheelDiscBottom = Color.FromHex("#EFE8FF").WithAlpha(0.88f);
+    public static readonly Color WheelDisc = Color.White.WithAlpha(0.86f);
+    public static readonly Color WheelDiscBottom = Color.FromHex("#EFE8FF").WithAlpha(0.8f);
     public static readonly Color WheelShadow = Color.FromHex("#1E1650").WithAlpha(0.45f);
     public static readonly Color WheelRim = Color.White.WithAlpha(0.35f);
     public static readonly Color WheelLetter = TextDark;
