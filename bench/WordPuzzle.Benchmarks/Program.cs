@@ -1,1 +1,8 @@
-namespace WordPuzzle.Benchmarks; internal static class Program { private static void Main(string[] args) { } }
+using BenchmarkDotNet.Running;
+
+namespace WordPuzzle.Benchmarks;
+
+internal static class Program
+{
+    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
