@@ -39,6 +39,10 @@ internal sealed class GameSceneDriver
         return data;
     }
 
+    /// <summary>Writes <see cref="Catalogue"/> as the level file; the start-up object loads it when the scene opens.</summary>
+    public static void InstallCatalogue(GameFixture game) =>
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+
     /// <summary>Selects (world, sub-world, level) as the furthest unlocked position.</summary>
     public static void Unlock(int world, int subWorld, int level)
     {

@@ -14,7 +14,7 @@ public sealed class GameSceneTests
     public void OpensOnTheUnlockedLevelWithItsLabelLettersAndOneLinePerAnswer()
     {
         using var game = new GameFixture();
-        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        GameSceneDriver.InstallCatalogue(game);
         GameSceneDriver.Unlock(0, 1, 0);
         var scene = new GameSceneDriver(game.Host);
 
@@ -41,7 +41,7 @@ public sealed class GameSceneTests
     public void ProvidesTheObjectsOtherPartsLookUp()
     {
         using var game = new GameFixture();
-        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        GameSceneDriver.InstallCatalogue(game);
         var scene = new GameSceneDriver(game.Host);
 
         var balance = GameObject.FindWithTag("RubyBalance");
@@ -66,7 +66,7 @@ public sealed class GameSceneTests
     public void HintButtonShowsThePriceOnlyWhenAHintCanBePaidFor(int coins, bool coinFace)
     {
         using var game = new GameFixture();
-        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        GameSceneDriver.InstallCatalogue(game);
         MoneyManager.SetBalance(coins);
         new GameSceneDriver(game.Host);
         var controller = GameObject.FindObjectOfType<WordPuzzle_GameScene>()!;
@@ -90,7 +90,7 @@ public sealed class GameSceneTests
         using var game = new GameFixture();
         game.Host.ScreenWidth = width;
         game.Host.ScreenHeight = height;
-        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        GameSceneDriver.InstallCatalogue(game);
         GameSceneDriver.Unlock(0, 1, 0);
         var scene = new GameSceneDriver(game.Host);
 
@@ -112,7 +112,7 @@ public sealed class GameSceneTests
     public void AHalfSolvedBoardComesBackAfterQuitting()
     {
         using var game = new GameFixture();
-        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(GameSceneDriver.Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        GameSceneDriver.InstallCatalogue(game);
         var storeDir = Directory.CreateTempSubdirectory("wordpuzzle-store-").FullName;
         try
         {
@@ -144,6 +144,41 @@ public sealed class GameSceneTests
         {
             Directory.Delete(storeDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void EveryEntryIsCountedAndFlushedAndKeepsOneStartUpObject()
+    {
+        using var game = new GameFixture();
+        GameSceneDriver.InstallCatalogue(game);
+        var storeDir = Directory.CreateTempSubdirectory("wordpuzzle-store-").FullName;
+        try
+        {
+            var storePath = Path.Combine(storeDir, "prefs.json");
+            game.Host.Prefs.Dispose();
+            game.Host.Prefs = PreferenceStore.Open(storePath);
+            new GameSceneDriver(game.Host);
+            Assert.Equal(1, StoredEntries(storePath));
+
+            game.Host.Scenes.LoadScene(Scenes.GameScene.Index);
+            game.Host.Advance(0.1f);
+
+            Assert.Equal(2, StoredEntries(storePath));
+            Assert.Single(game.Host.Roots, r => r.Name == "WordPuzzle_GameMaster");
+            Assert.True(game.Host.Recorder.IsTextVisible("Lv 1"));
+        }
+        finally
+        {
+            game.Host.Prefs.Dispose();
+            Directory.Delete(storeDir, recursive: true);
+        }
+    }
+
+    /// <summary>The game scene's entry count as flushed to the store file.</summary>
+    private static int StoredEntries(string storePath)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(storePath));
+        return doc.RootElement.GetProperty("word_puzzle_numof_enter_scene_GameScene").GetProperty("i").GetInt32();
     }
 
     private static Engine.Mathematics.Rect ScreenBox(RectTransform rt)
