@@ -8,7 +8,7 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// Scene 4, the game screen: one level's board, wheel, preview and buttons on a 720 x 1280 play area
-/// centred in the window (the canvas matches the window's height, the backdrop fills its width), the
+/// centred in the window (the canvas matches the window's height, or its width in a narrow window; the backdrop fills the rest), the
 /// templates of the play pieces, and the controller that wires them when it wakes.
 /// </summary>
 public static class GameScene
@@ -28,7 +28,9 @@ public static class GameScene
         GameSceneBackground.Build();
 
         var canvasGo = new GameObject("Canvas", rect: true);
-        canvasGo.AddComponent<Canvas>().MatchWidthOrHeight = 1f;
+        var fit = canvasGo.AddComponent<GameSceneCanvasFit>();
+        fit.canvas = canvasGo.AddComponent<Canvas>();
+        fit.Fit();
         var area = Box("PlayArea", canvasGo.Transform, Vector2.Zero, new Vector2(Theme.DesignWidth, Theme.DesignHeight)).Transform;
 
         var header = GameSceneHeader.Build(area);

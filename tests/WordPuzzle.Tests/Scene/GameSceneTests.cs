@@ -85,6 +85,7 @@ public sealed class GameSceneTests
     [InlineData(720, 1280)]
     [InlineData(1600, 900)]
     [InlineData(540, 960)]
+    [InlineData(500, 1100)]
     public void DraggingAcrossTheWheelSpellsAnAnswerIntoItsLine(int width, int height)
     {
         using var game = new GameFixture();
@@ -94,9 +95,11 @@ public sealed class GameSceneTests
         GameSceneDriver.Unlock(0, 1, 0);
         var scene = new GameSceneDriver(game.Host);
 
-        // The play area is centred whatever the window's shape.
+        // The play area is centred and wholly in view whatever the window's shape.
         var wheel = game.Host.ToScreen(scene.Object("WP_CenterPoint").Transform.Position);
         Assert.Equal(width / 2f, wheel.X, 1);
+        var area = ScreenBox(scene.Object("PlayArea").RectTransform);
+        Assert.True(area.X >= -0.5f && area.XMax <= width + 0.5f && area.Y >= -0.5f && area.YMax <= height + 0.5f, $"play area {area} in {width} x {height}");
 
         scene.Spell("CARE");
 
