@@ -35,7 +35,7 @@ public static partial class Global
         LevelLoadError = null;
         try
         {
-            return LevelFileReader.Load(GameHost.Current.Resources, LevelResource, AESEncryptTool.Instance);
+            return LevelFileReader.Load(GameHost.Current.Resources, LevelResource, static () => AESEncryptTool.Instance);
         }
         catch (LevelFileException e)
         {

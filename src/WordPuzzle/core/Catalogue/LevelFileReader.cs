@@ -9,8 +9,11 @@ namespace WordPuzzle;
 /// <summary>Turns the level file into a checked <see cref="LevelData"/>, or a <see cref="LevelFileException"/> with the reason.</summary>
 public static class LevelFileReader
 {
-    /// <summary>Reads the named resource, deciphers, parses and checks it. The file's bytes go through pooled buffers.</summary>
-    public static LevelData Load(ResourceStore resources, string name, AESEncryptTool cipher)
+    /// <summary>
+    /// Reads the named resource, deciphers it with the tool <paramref name="cipher"/> gives (asked only once
+    /// the file exists), parses and checks it. The file's bytes go through pooled buffers.
+    /// </summary>
+    public static LevelData Load(ResourceStore resources, string name, Func<AESEncryptTool> cipher)
     {
         var path = resources.Resolve(name)
             ?? throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" is missing from the game's assets");
@@ -36,7 +39,7 @@ public static class LevelFileReader
             {
                 throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
             }
-            return Read(cipherText.AsSpan(0, length), cipher);
+            return Read(cipherText.AsSpan(0, length), cipher());
         }
         finally
         {
