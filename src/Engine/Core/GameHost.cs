@@ -167,7 +167,7 @@ public class GameHost : IDisposable
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroying) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroyingInHierarchy) continue;
             try
             {
                 if (late) c.LateUpdate(); else c.Update();
@@ -195,7 +195,7 @@ public class GameHost : IDisposable
             {
                 var layer = _sorted[i];
                 _sorted[i] = null!;
-                if (layer is Component comp && (!comp.IsActiveAndEnabled || comp.GameObject.IsDestroying)) continue;
+                if (layer is Component comp && (!comp.IsActiveAndEnabled || comp.GameObject.IsDestroyingInHierarchy)) continue;
                 if (layer is Canvas canvas && !canvas.IsLayer) continue;
                 try { layer.Render(ctx); }
                 catch (Exception e) { Log.Error($"{layer}: drawing failed: {e}"); }

@@ -17,6 +17,17 @@ public sealed class GameObject
     public bool IsAlive { get; internal set; } = true;
     /// <summary>Queued for destruction at the end of this frame.</summary>
     public bool IsDestroying { get; internal set; }
+
+    /// <summary>This object or one of its ancestors is queued for destruction at the end of this frame.</summary>
+    internal bool IsDestroyingInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.IsDestroying) return true;
+            return false;
+        }
+    }
     /// <summary>Survives scene loads (set through <see cref="DontDestroyOnLoad"/>).</summary>
     public bool IsPersistent { get; internal set; }
     internal GameHost Host { get; }
