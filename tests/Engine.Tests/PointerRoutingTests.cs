@@ -26,6 +26,31 @@ public class PointerRoutingTests
         public void OnEndDrag(PointerEventData e) => log.Add($"{Name}.end");
     }
 
+    private sealed class StartedHandler(List<string> log) : Component, IPointerDownHandler
+    {
+        private bool _started;
+        protected internal override void Start() => _started = true;
+        public void OnPointerDown(PointerEventData e) => log.Add(_started ? "down after Start" : "down before Start");
+    }
+
+    [Fact]
+    public void HandlerCreatedAndDrawnInAFrameHasStartedBeforeItsFirstPress()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiScene.CreateCanvas();
+        var log = new List<string>();
+        var spawner = Probe.Create("spawner", log);
+        host.Step();
+        spawner.OnUpdate = () =>
+        {
+            spawner.OnUpdate = null;
+            UiScene.CreateImage("late", canvas.Transform, new Vector2(360, 640), new Vector2(100, 100)).GameObject.AddComponent(new StartedHandler(_log));
+        };
+        host.Step();
+        host.PointerDown(new Vector2(360, 640));
+        Assert.Equal(["down after Start"], Take());
+    }
+
     private Image Target(string name, Transform parent, Vector2 center, Vector2 size, ShapeKind shape = ShapeKind.Rectangle)
     {
         var image = UiScene.CreateImage(name, parent, center, size, shape);

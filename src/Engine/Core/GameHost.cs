@@ -16,8 +16,9 @@ namespace Engine.Core;
 /// <summary>
 /// Owns one running game: its objects, clock, input, scenes, routines, tweens, store and drawing.
 /// The desktop window and the headless test host both drive it through <see cref="RunFrame"/>.
-/// Frame order: clock, input, canvas fitting, pointer events, Start, Update, routines, tweens,
-/// LateUpdate, audio, drawing, end-of-frame routines, destruction, scene activation.
+/// Frame order: clock, input, canvas fitting, Start, pointer events, Start (of what the pointer handlers
+/// created), Update, routines, tweens, LateUpdate, audio, drawing, end-of-frame routines, destruction,
+/// scene activation. A component thus receives Start before any pointer event or Update.
 /// The host being run on a thread is that thread's <see cref="Current"/>.
 /// </summary>
 public class GameHost : IDisposable
@@ -125,6 +126,7 @@ public class GameHost : IDisposable
         InputState.BeginFrame();
         PlatformInput?.Poll(InputState);
         FitCanvases();
+        RunStarts();
         Events.Process(InputState);
         RunStarts();
         RunUpdates(_updates, late: false);
