@@ -248,4 +248,24 @@ public class LifecycleTests
         host.SetPaused(false);
         Assert.Equal(["a.OnApplicationPause(True)", "b.OnApplicationPause(True)", "a.OnApplicationPause(False)", "b.OnApplicationPause(False)"], Take());
     }
+
+    [Fact]
+    public void DisposingAHostDestroysItsObjectsUnderItselfAndLeavesAnotherCurrentHostCurrent()
+    {
+        using var first = new HeadlessHost();
+        var hosts = new List<GameHost>();
+        var probe = Probe.Create("a", _log);
+        var watcher = probe.GameObject.AddComponent(new HostWatcher(hosts));
+        using var second = new HeadlessHost();
+        first.Dispose();
+        Assert.Equal([first], hosts);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.OnDisable", "a.OnDestroy"], Take());
+        Assert.False(watcher.Alive());
+        Assert.Same(second, GameHost.Current);
+    }
+
+    private sealed class HostWatcher(List<GameHost> hosts) : Component
+    {
+        protected internal override void OnDestroy() => hosts.Add(GameHost.Current);
+    }
 }

@@ -419,11 +419,20 @@ public class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>Destroys every object (their OnDestroy talks to this host) and releases the store.</summary>
     public virtual void Dispose()
     {
-        foreach (var go in _roots.ToArray()) DestroyNow(go);
-        Prefs.Dispose();
-        if (_current == this) _current = null;
+        var previous = _current;
+        _current = this;
+        try
+        {
+            foreach (var go in _roots.ToArray()) DestroyNow(go);
+            Prefs.Dispose();
+        }
+        finally
+        {
+            _current = previous == this ? null : previous;
+        }
         GC.SuppressFinalize(this);
     }
 }
