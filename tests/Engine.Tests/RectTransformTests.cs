@@ -72,6 +72,9 @@ public class RectTransformTests
         // The stretched child follows its parent's size.
         parent.SizeDelta = new Vector2(600, 400);
         Near(new Rect(-290, -180, 560, 340), Corners(child));
+        // Anchors are fractions of the parent's rect wherever its pivot puts it.
+        parent.Pivot = Vector2.Zero;
+        Near(new Rect(10, 20, 560, 340), Corners(child));
         child.Width = 100;
         Assert.Equal(100, child.Size.X, 3);
         Assert.Equal(new Vector2(0, 0), child.AnchorMin);

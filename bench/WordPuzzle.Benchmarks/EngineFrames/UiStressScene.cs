@@ -7,7 +7,7 @@ using Engine.Routines;
 using Engine.Tweens;
 using Engine.UI;
 
-namespace WordPuzzle.Benchmarks.Engine;
+namespace WordPuzzle.Benchmarks.EngineFrames;
 
 /// <summary>
 /// A screen of mixed UI elements: panels under canvas groups (nested), images of every shape with

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine.Headless;
 
-namespace WordPuzzle.Benchmarks.Engine;
+namespace WordPuzzle.Benchmarks.EngineFrames;
 
 /// <summary>One headless frame (update, routines, tweens, drawing into the recording renderer) of a 500-element UI screen.</summary>
 [MemoryDiagnoser]
