@@ -268,4 +268,24 @@ public class LifecycleTests
     {
         protected internal override void OnDestroy() => hosts.Add(GameHost.Current);
     }
+
+    private sealed class FailsOnDisable : Component
+    {
+        protected internal override void OnDisable() => throw new InvalidOperationException("broken OnDisable");
+    }
+
+    [Fact]
+    public void FailingOnDisableStillSwitchesOffTheWholeSubtree()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        parent.AddComponent<FailsOnDisable>();
+        var child = Probe.Create("child", _log, parent.Transform);
+        Take();
+        parent.SetActive(false);
+        Assert.Equal(["child.OnDisable"], Take());
+        Assert.False(child.GameObject.ActiveInHierarchy);
+        host.Step();
+        Assert.Empty(Take());
+    }
 }

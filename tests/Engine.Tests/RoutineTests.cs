@@ -193,4 +193,24 @@ public class RoutineTests
             throw new InvalidOperationException("broken step");
         }
     }
+
+    [Fact]
+    public void FailingWaitConditionStopsOnlyItsRoutine()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("o").AddComponent<Owner>();
+        var frames = new List<long>();
+        var broken = owner.StartRoutine(Broken());
+        owner.StartRoutine(Ticks(frames));
+        host.Step();
+        host.Step();
+        Assert.True(broken.IsDone);
+        Assert.Equal(3, frames.Count);
+
+        static IEnumerator Broken()
+        {
+            yield return null;
+            yield return Wait.Until(() => throw new InvalidOperationException("broken condition"));
+        }
+    }
 }

@@ -85,7 +85,15 @@ public sealed class GameObject
         bool shouldBe = c.Enabled && _activeInHierarchy && IsAlive && !c.Removed;
         if (shouldBe == c.EnabledNotified) return;
         c.EnabledNotified = shouldBe;
-        if (shouldBe) c.OnEnable(); else c.OnDisable();
+        // A failing notification is reported and does not leave the rest of the hierarchy half switched.
+        try
+        {
+            if (shouldBe) c.OnEnable(); else c.OnDisable();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Error($"{c}: {(shouldBe ? "OnEnable" : "OnDisable")} failed: {e}");
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

@@ -82,7 +82,15 @@ public sealed class RoutineRunner
     {
         if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); return; }
         r.LastFrame = _host.Clock.FrameCount;
-        if (!r.Advance(_host)) { r.Stop(); return; }
+        bool running;
+        try { running = r.Advance(_host); }
+        catch (Exception e)
+        {
+            // A failing wait condition ends its routine, not the frame.
+            Diagnostics.Log.Error($"routine of {r.Owner} failed: {e}");
+            running = false;
+        }
+        if (!running) { r.Stop(); return; }
         if (r.AtEndOfFrame) endOfFrame.Add(r);
     }
 }
