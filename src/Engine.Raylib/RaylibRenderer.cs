@@ -98,12 +98,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var image = Rl.LoadImageFromScreen();
             ok = Rl.ExportImage(image, path);
             Rl.UnloadImage(image);
+            if (!ok) Log.Error($"cannot write the screenshot {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot write the screenshot {path}: {e.Message}");
         }
-        if (!ok) Log.Error($"cannot write the screenshot {path}");
         ScreenshotTaken?.Invoke(path, ok);
     }
 
