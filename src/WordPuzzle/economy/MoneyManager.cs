@@ -1,0 +1,49 @@
+using Engine.Storage;
+
+namespace WordPuzzle;
+
+/// <summary>The coin balance, read from and written to the preference store on every call; never cached.</summary>
+public static class MoneyManager
+{
+    public const string CoinsKey = "coins";
+    public const int StartingBalance = 100;
+
+    /// <summary>Raised after every successful credit or debit.</summary>
+    public static event Action? onBalanceChanged;
+
+    /// <summary>Raised after <see cref="onBalanceChanged"/> by a credit, with the amount credited.</summary>
+    public static event Action<int>? onBallanceIncreased;
+
+    public static int GetBalance() => PlayerPrefs.GetInt(CoinsKey, StartingBalance);
+
+    /// <summary>Stores the balance and flushes the store at once. Raises nothing.</summary>
+    public static void SetBalance(int value)
+    {
+        PlayerPrefs.SetInt(CoinsKey, value);
+        PlayerPrefs.Save();
+    }
+
+    public static void CreditBalance(int value)
+    {
+        SetBalance(GetBalance() + value);
+        onBalanceChanged?.Invoke();
+        onBallanceIncreased?.Invoke(value);
+    }
+
+    /// <summary>Takes <paramref name="value"/> coins when the balance covers it; otherwise changes nothing and returns false.</summary>
+    public static bool DebitBalance(int value)
+    {
+        int balance = GetBalance();
+        if (balance < value) return false;
+        SetBalance(balance - value);
+        onBalanceChanged?.Invoke();
+        return true;
+    }
+
+    /// <summary>Drops every listener (between game tests).</summary>
+    internal static void ResetListeners()
+    {
+        onBalanceChanged = null;
+        onBallanceIncreased = null;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The transient message strip. Messages wait in a queue and are shown one at a time, each for its own
+/// time and then one second of hiding. The strip's look follows the "show" state: it fades and slides in
+/// while "show" is set and out when it is cleared. Its visible parts are the children of its object.
+/// </summary>
+public sealed class Toast : Component
+{
+    /// <summary>Seconds from clearing "show" until the strip is free again.</summary>
+    public const float HideSeconds = 1f;
+    /// <summary>Extra width of the background around the text.</summary>
+    public const float BackgroundPadding = 30f;
+    /// <summary>Length of the fade and slide of the look.</summary>
+    public const float AnimationSeconds = 0.25f;
+    /// <summary>How far below its place the strip starts, in canvas units.</summary>
+    public const float SlideDistance = 40f;
+
+    /// <summary>A queued message.</summary>
+    public sealed record AToast(string msg, float time);
+
+    public static Toast? instance;
+
+    public RectTransform? backgroundTransform;
+    public RectTransform? messageTransform;
+    public bool isShowing;
+    public readonly Queue<AToast> queue = new();
+
+    private bool _show;
+    private float _look;
+    private Vector2? _restPosition;
+
+    /// <summary>The "show" state of the strip's animation.</summary>
+    public bool ShowState => _show;
+
+    protected override void Awake()
+    {
+        instance = this;
+        SetEnabled(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Queues <paramref name="msg"/> and shows it as soon as the strip is free.</summary>
+    public void ShowMessage(string msg, float time = 1.5f)
+    {
+        queue.Enqueue(new AToast(msg, time));
+        ShowOldestToast();
+    }
+
+    private void ShowOldestToast()
+    {
+        if (queue.Count > 0 && !isShowing) Show(queue.Dequeue());
+    }
+
+    private void Show(AToast aToast)
+    {
+        SetMessage(aToast.msg);
+        SetEnabled(true);
+        SetShow(true);
+        Timer.Schedule(this, aToast.time, Hide);
+        isShowing = true;
+    }
+
+    private void SetMessage(string msg)
+    {
+        var label = messageTransform.Alive() ? messageTransform!.GameObject.GetComponent<Label>() : null;
+        label.SetText(msg);
+        Timer.Schedule(this, 0f, () =>
+        {
+            if (label == null || !backgroundTransform.Alive()) return;
+            backgroundTransform!.SetSize(new Vector2(label.PreferredWidth + BackgroundPadding, backgroundTransform.Size.Y));
+        });
+    }
+
+    private void Hide()
+    {
+        SetShow(false);
+        Timer.Schedule(this, HideSeconds, CompleteHiding);
+    }
+
+    private void CompleteHiding()
+    {
+        SetEnabled(false);
+        isShowing = false;
+        ShowOldestToast();
+    }
+
+    private void SetEnabled(bool enabled)
+    {
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetActive(enabled);
+    }
+
+    /// <summary>Sets "show" and runs the strip's fade and slide towards it.</summary>
+    private void SetShow(bool show)
+    {
+        _show = show;
+        _restPosition ??= (Transform as RectTransform)?.AnchoredPosition;
+        Tweener.Value(this, _look, show ? 1f : 0f, AnimationSeconds, ApplyLook).SetEase(show ? Ease.OutCubic : Ease.InSine);
+    }
+
+    private void ApplyLook(float amount)
+    {
+        _look = amount;
+        var group = GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = amount;
+        if (Transform is RectTransform rt && _restPosition is { } rest)
+            rt.AnchoredPosition = rest + new Vector2(0, (amount - 1f) * SlideDistance);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Storage;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// Plays one background track at a time. Switching fades the running track out in 0.2 steps every
+/// 0.1 game seconds, then starts the new one at full volume (only when music is on).
+/// </summary>
+public sealed class MusicManager : Component
+{
+    public const string EnabledKey = "word_puzzle_music_enabled";
+
+    /// <summary>The background tracks; the value indexes <see cref="musicClips"/>.</summary>
+    public enum Type
+    {
+        None = 0,
+        Menu = 1,
+        Main_0 = 2,
+        Main_1 = 3,
+        Main_2 = 4,
+    }
+
+    public AudioSource? audioSource;
+    public static MusicManager? instance;
+    /// <summary>Clips by <see cref="Type"/> value; entry 0 belongs to <see cref="Type.None"/> and is never played.</summary>
+    public AudioClip?[] musicClips = new AudioClip?[5];
+    public Type currentType = Type.None;
+
+    private Routine? _switching;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>True unless music has been switched off (an absent setting counts as on).</summary>
+    public bool IsEnabled() => !PlayerPrefs.HasKey(EnabledKey) || PlayerPrefs.GetInt(EnabledKey) == 1;
+
+    public bool IsMuted() => !IsEnabled();
+
+    public void SetEnabled(bool enabled, bool updateMusic = false)
+    {
+        PlayerPrefs.SetInt(EnabledKey, enabled ? 1 : 0);
+        if (updateMusic) UpdateSetting();
+    }
+
+    /// <summary>Requests <paramref name="type"/>; the running track keeps playing when it is already that one.</summary>
+    public void Play(Type type)
+    {
+        if (type == Type.None) return;
+        if (type == currentType && audioSource != null && audioSource.IsPlaying) return;
+        // The newest request takes over a switch that is still fading, so the last track asked for wins.
+        _switching?.Stop();
+        _switching = StartRoutine(PlayNewMusic(type));
+    }
+
+    public void Play() => Play(currentType);
+
+    public void Stop() => audioSource?.Stop();
+
+    private void UpdateSetting()
+    {
+        if (audioSource == null) return;
+        if (IsEnabled()) Play(currentType);
+        else Stop();
+    }
+
+    private IEnumerator PlayNewMusic(Type type)
+    {
+        var source = audioSource;
+        if (source == null) yield break;
+        while (source.Volume >= 0.1f)
+        {
+            source.Volume -= 0.2f;
+            yield return Wait.Seconds(0.1f);
+        }
+        source.Stop();
+        currentType = type;
+        source.Clip = musicClips[(int)type];
+        if (IsEnabled()) source.Play();
+        source.Volume = 1f;
+    }
+}

@@ -1,0 +1,91 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Storage;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// Plays the short effects. The sound setting is applied by muting the effect sources, never by testing
+/// it at play time.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public const string EnabledKey = "word_puzzle_sound_enabled";
+
+    public enum Button
+    {
+        Default = 0,
+    }
+
+    public enum Others
+    {
+        Match = 0,
+        Win = 1,
+        Coin = 2,
+    }
+
+    public AudioSource? audioSource;
+    public AudioSource? loopAudioSource;
+    public AudioClip?[] buttonClips = new AudioClip?[1];
+    public AudioClip?[] otherClips = new AudioClip?[3];
+    public static SoundManager? instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => UpdateSetting();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>True unless sound has been switched off (an absent setting counts as on).</summary>
+    public bool IsEnabled() => !PlayerPrefs.HasKey(EnabledKey) || PlayerPrefs.GetInt(EnabledKey) == 1;
+
+    public bool IsMuted() => !IsEnabled();
+
+    public void SetEnabled(bool enabled)
+    {
+        PlayerPrefs.SetInt(EnabledKey, enabled ? 1 : 0);
+        UpdateSetting();
+    }
+
+    public void UpdateSetting()
+    {
+        bool mute = !IsEnabled();
+        if (audioSource != null) audioSource.Mute = mute;
+        if (loopAudioSource != null) loopAudioSource.Mute = mute;
+    }
+
+    public void PlayButton(Button type = Button.Default) => PlayOnce(audioSource, buttonClips[(int)type]);
+
+    public void PlayCoin() => PlayOnce(audioSource, otherClips[(int)Others.Coin]);
+
+    /// <summary>Sets the effects volume (it stays for later effects) and plays <paramref name="type"/> once.</summary>
+    public void Play(Others type, float volume = 1f)
+    {
+        if (audioSource != null) audioSource.Volume = volume;
+        PlayOnce(audioSource, otherClips[(int)type]);
+    }
+
+    public void PlayLooping(Others type, float volume = 1f)
+    {
+        if (loopAudioSource != null) loopAudioSource.Volume = volume;
+        PlayOnce(loopAudioSource, otherClips[(int)type]);
+    }
+
+    public void StopLooping() => loopAudioSource?.Stop();
+
+    public void Play(AudioClip clip) => PlayOnce(audioSource, clip);
+
+    /// <summary>Starts <paramref name="source"/> when sound is on.</summary>
+    public void Play(AudioSource source)
+    {
+        if (IsEnabled()) source.Play();
+    }
+
+    private static void PlayOnce(AudioSource? source, AudioClip? clip)
+    {
+        if (source != null && clip != null) source.PlayOneShot(clip);
+    }
+}
