@@ -107,6 +107,7 @@ public static class DesktopHost
         int exit = ExitOk;
         RaylibRenderer? renderer = null;
         RaylibAudioDevice? audio = null;
+        RaylibInput? input = null;
         GameHost? host = null;
         try
         {
@@ -116,9 +117,10 @@ public static class DesktopHost
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
             audio = RaylibAudioDevice.TryOpen();
+            input = new RaylibInput();
             host = new GameHost(renderer)
             {
-                PlatformInput = new RaylibInput(),
+                PlatformInput = input,
                 Audio = audio != null ? audio : new SilentAudioDevice(),
                 Prefs = prefs,
                 DataPath = dataDir,
@@ -148,6 +150,7 @@ public static class DesktopHost
             }
             else prefs.Dispose();
             audio?.Dispose();
+            input?.Dispose();
             renderer?.Dispose();
             Rl.CloseWindow();
             Log.CloseFile();
