@@ -69,15 +69,15 @@ public static class DesktopHost
 
     private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup)
     {
-        string dataDir;
+        string dataDir = options.DataDir ?? DesktopOptions.DefaultDataDir(app.DataFolderName);
         try
         {
-            dataDir = Path.GetFullPath(options.DataDir ?? DesktopOptions.DefaultDataDir(app.DataFolderName));
+            dataDir = Path.GetFullPath(dataDir);
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"{program}: cannot use the data folder {options.DataDir}: {e.Message}");
+            Console.Error.WriteLine($"{program}: cannot use the data folder {dataDir}: {e.Message}");
             return ExitFailure;
         }
 
@@ -92,8 +92,9 @@ public static class DesktopHost
             Rl.InitWindow(app.WindowWidth, app.WindowHeight, app.Title);
             if (!Rl.IsWindowReady())
             {
-                Console.Error.WriteLine($"{program}: cannot open a window on the display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}");
+                Console.Error.WriteLine($"{program}: cannot open a window on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
                 prefs.Dispose();
+                Log.CloseFile();
                 return ExitFailure;
             }
         }
@@ -101,6 +102,7 @@ public static class DesktopHost
         {
             Console.Error.WriteLine($"{program}: cannot load the graphics library: {e.Message}");
             prefs.Dispose();
+            Log.CloseFile();
             return ExitFailure;
         }
 
@@ -144,7 +146,8 @@ public static class DesktopHost
         {
             if (host != null)
             {
-                host.RequestQuit();
+                try { host.RequestQuit(); }
+                catch (Exception e) { Log.Error($"quitting failed: {e}"); }
                 host.Prefs.Save();
                 host.Dispose();
             }
