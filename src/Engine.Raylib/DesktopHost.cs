@@ -261,7 +261,8 @@ public static class DesktopHost
             frame++;
             if (stats != null && frame > WarmUpFrames)
                 stats.Add(Math.Max(0, total - renderer.LastDrawSeconds - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds), renderer.LastDrawSeconds, delta);
-            if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter) break;
+            // A slow frame may pass both times at once; the screenshot still comes first.
+            if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending) break;
         }
         if (screenshotPending)
         {
