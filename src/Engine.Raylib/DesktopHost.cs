@@ -69,15 +69,15 @@ public static class DesktopHost
 
     private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup)
     {
-        string dataDir;
+        string dataDir = options.DataDir ?? DesktopOptions.DefaultDataDir(app.DataFolderName);
         try
         {
-            dataDir = Path.GetFullPath(options.DataDir ?? DesktopOptions.DefaultDataDir(app.DataFolderName));
+            dataDir = Path.GetFullPath(dataDir);
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"{program}: cannot use the data folder {options.DataDir}: {e.Message}");
+            Console.Error.WriteLine($"{program}: cannot use the data folder {dataDir}: {e.Message}");
             return ExitFailure;
         }
 
@@ -92,8 +92,9 @@ public static class DesktopHost
             Rl.InitWindow(app.WindowWidth, app.WindowHeight, app.Title);
             if (!Rl.IsWindowReady())
             {
-                Console.Error.WriteLine($"{program}: cannot open a window on the display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}");
+                Console.Error.WriteLine($"{program}: cannot open a window on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
                 prefs.Dispose();
+                Log.CloseFile();
                 return ExitFailure;
             }
         }
@@ -101,12 +102,14 @@ public static class DesktopHost
         {
             Console.Error.WriteLine($"{program}: cannot load the graphics library: {e.Message}");
             prefs.Dispose();
+            Log.CloseFile();
             return ExitFailure;
         }
 
         int exit = ExitOk;
         RaylibRenderer? renderer = null;
         RaylibAudioDevice? audio = null;
+        RaylibInput? input = null;
         GameHost? host = null;
         try
         {
@@ -116,9 +119,10 @@ public static class DesktopHost
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
             audio = RaylibAudioDevice.TryOpen();
+            input = new RaylibInput();
             host = new GameHost(renderer)
             {
-                PlatformInput = new RaylibInput(),
+                PlatformInput = input,
                 Audio = audio != null ? audio : new SilentAudioDevice(),
                 Prefs = prefs,
                 DataPath = dataDir,
@@ -142,12 +146,14 @@ public static class DesktopHost
         {
             if (host != null)
             {
-                host.RequestQuit();
+                try { host.RequestQuit(); }
+                catch (Exception e) { Log.Error($"quitting failed: {e}"); }
                 host.Prefs.Save();
                 host.Dispose();
             }
             else prefs.Dispose();
             audio?.Dispose();
+            input?.Dispose();
             renderer?.Dispose();
             Rl.CloseWindow();
             Log.CloseFile();
@@ -255,7 +261,8 @@ public static class DesktopHost
             frame++;
             if (stats != null && frame > WarmUpFrames)
                 stats.Add(Math.Max(0, total - renderer.LastDrawSeconds - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds), renderer.LastDrawSeconds, delta);
-            if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter) break;
+            // A slow frame may pass both times at once; the screenshot still comes first.
+            if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending) break;
         }
         if (screenshotPending)
         {

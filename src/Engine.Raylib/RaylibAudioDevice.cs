@@ -135,10 +135,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var samples = v.Clip!.Samples;
         for (int guard = 0; guard < 2 && Rl.IsAudioStreamProcessed(v.Stream); guard++)
         {
-            for (int i = 0; i < _chunk.Length; i++)
+            for (int filled = 0; filled < _chunk.Length;)
             {
-                _chunk[i] = samples[v.Position];
-                if (++v.Position >= samples.Length) v.Position = 0;
+                int n = Math.Min(_chunk.Length - filled, samples.Length - v.Position);
+                Array.Copy(samples, v.Position, _chunk, filled, n);
+                filled += n;
+                v.Position += n;
+                if (v.Position >= samples.Length) v.Position = 0;
             }
             fixed (float* p = _chunk) Rl.UpdateAudioStream(v.Stream, p, _chunk.Length);
         }

@@ -27,7 +27,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureStore _textures = new();
     private readonly Stack<Rect> _clips = new();
     private readonly Stopwatch _watch = new();
+    /// <summary>See-through lines a frame can hold before their depths run out (the rest may blend twice where they overlap).</summary>
+    private const int MaxSeeThroughLines = 800;
+
     private int _height;
+    private int _lineDepthSlot;
     private string? _screenshotPath;
     private bool _disposed;
 
@@ -53,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _watch.Restart();
         _height = height;
+        _lineDepthSlot = 0;
         _clips.Clear();
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRaylib(clear));
@@ -93,12 +98,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var image = Rl.LoadImageFromScreen();
             ok = Rl.ExportImage(image, path);
             Rl.UnloadImage(image);
+            if (!ok) Log.Error($"cannot write the screenshot {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot write the screenshot {path}: {e.Message}");
         }
-        if (!ok) Log.Error($"cannot write the screenshot {path}");
         ScreenshotTaken?.Invoke(path, ok);
     }
 
@@ -121,7 +126,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// (negative for an ellipse) centred at <paramref name="center"/>, turned clockwise by <paramref name="rotation"/>
     /// degrees, filled from <paramref name="top"/> to <paramref name="bottom"/> in its own frame.
     /// </summary>
-    private static void Quad(Vector2 center, Vector2 half, float radius, float rotation, float outline, RColor top, RColor bottom)
+    private static void Quad(Vector2 center, Vector2 half, float radius, float rotation, float outline, RColor top, RColor bottom, float depth = 0)
     {
         // All shape values go to the shader in one unit per shape (the length of the normal), so they survive
         // whatever scaling the batch applies to normals.
@@ -133,7 +138,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         float cos = MathF.Cos(r), sin = MathF.Sin(r);
         var ax = new Vector2(cos, sin) * ex;    // the shape's x axis on screen (clockwise turn, y down)
         var ay = new Vector2(-sin, cos) * ey;   // its y axis (downwards)
-        float ow = outline > 0 ? Math.Min(outline, Math.Min(half.X, half.Y)) * inv : 0;
+        float ow = depth > 0 ? -depth : outline > 0 ? Math.Min(outline, Math.Min(half.X, half.Y)) * inv : 0;
 
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(half.X * inv, half.Y * inv, radius < 0 ? -0.001f : radius * inv);
@@ -180,7 +185,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return face;
     }
 
-    /// <summary>Thick segments with round caps, which overlap into round joins.</summary>
+    /// <summary>
+    /// Thick segments with round caps, which overlap into round joins. A see-through line is drawn with the depth
+    /// test, each segment a little deeper than the one before, so a pixel where segments overlap is blended once.
+    /// </summary>
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
         if (points.Length == 0 || width <= 0 || color.A <= 0) return;
@@ -191,6 +199,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Quad(points[0], new Vector2(r, r), r, 0, 0, c, c);
             return;
         }
+        bool seeThrough = c.A < 255 && _lineDepthSlot < MaxSeeThroughLines;
+        float baseDepth = 0, step = 0;
+        if (seeThrough)
+        {
+            // Later lines sit nearer than earlier ones, so each line is drawn over the lines before it.
+            baseDepth = 0.9f - _lineDepthSlot++ * 2 * ShapeShader.EdgeDepthOffset;
+            step = ShapeShader.EdgeDepthOffset / points.Length;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+        }
+        Segments(points, r, c, seeThrough ? baseDepth : 0, step);
+        if (seeThrough)
+        {
+            Segments(points, r, c, baseDepth + 2, step);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+        }
+    }
+
+    private static void Segments(ReadOnlySpan<Vector2> points, float r, RColor c, float depth, float step)
+    {
         for (int i = 0; i + 1 < points.Length; i++)
         {
             var a = points[i];
@@ -198,7 +228,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var d = b - a;
             float len = d.Length();
             float angle = len > 1e-4f ? MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg : 0;
-            Quad((a + b) * 0.5f, new Vector2(len * 0.5f + r, r), r, angle, 0, c, c);
+            Quad((a + b) * 0.5f, new Vector2(len * 0.5f + r, r), r, angle, 0, c, c, depth > 0 ? depth + i * step : 0);
         }
     }
 

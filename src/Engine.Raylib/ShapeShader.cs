@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -9,6 +10,10 @@ namespace Engine.Raylib;
 /// corner radius (a negative radius marks an ellipse) and the vertex z the outline width, all in one
 /// unit per shape. The fragment stage evaluates the shape's distance field, which gives smooth edges at
 /// any size and rotation without tessellation, and lets shapes and text share one batch.
+/// A negative vertex z marks a segment of a see-through polyline: its value is the depth the fragment
+/// writes, so that with the depth test on, the overlapping segments of one line cover each pixel once.
+/// Such a line is sent twice: its fully covered pixels first, then (depth plus 2) its soft edge, which
+/// the depth test keeps from blending over pixels the line already covers.
 /// </summary>
 internal static class ShapeShader
 {
@@ -33,6 +38,9 @@ internal static class ShapeShader
         }
         """;
 
+    /// <summary>Depth added to a segment's partly covered (edge) fragments, so they never hide a fully covered one.</summary>
+    public const float EdgeDepthOffset = 0.0005f;
+
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -42,6 +50,7 @@ internal static class ShapeShader
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
+        const float EDGE_DEPTH = EDGE_DEPTH_VALUE;
 
         float roundedBox(vec2 p, vec2 halfSize, float radius)
         {
@@ -58,6 +67,7 @@ internal static class ShapeShader
 
         void main()
         {
+            gl_FragDepth = gl_FragCoord.z;
             if (fragShape.x <= 0.0)
             {
                 finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -70,6 +80,15 @@ internal static class ShapeShader
             float coverage = clamp(0.5 - d / px, 0.0, 1.0);
             if (fragOutline > 0.0) coverage -= clamp(0.5 - (d + fragOutline) / px, 0.0, 1.0);
             if (coverage <= 0.0) discard;
+            if (fragOutline < 0.0)
+            {
+                // A see-through line: first its fully covered pixels, then (depth above 2) its soft edge.
+                float depth = -fragOutline;
+                bool edgePass = depth > 1.5;
+                bool edge = coverage < 0.999;
+                if (edge != edgePass) discard;
+                gl_FragDepth = edgePass ? depth - 2.0 + EDGE_DEPTH : depth;
+            }
             // Sub-level noise breaks the bands of 8-bit gradients; flat colours round back to themselves.
             float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
             finalColor = vec4(fragColor.rgb + (noise - 0.5) / 255.0, fragColor.a * coverage) * colDiffuse;
@@ -79,7 +98,8 @@ internal static class ShapeShader
     /// <summary>Compiles the shader; throws when the graphics driver rejects it.</summary>
     public static Shader Load()
     {
-        var shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var fragment = Fragment.Replace("EDGE_DEPTH_VALUE", EdgeDepthOffset.ToString("R", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the graphics driver could not compile the shape shader (OpenGL 3.3 is needed)");
         return shader;

@@ -33,12 +33,9 @@ public static partial class Global
     public static LevelData? LoadLevelData()
     {
         LevelLoadError = null;
-        var bytes = GameHost.Current.Resources.LoadBytes(LevelResource);
-        if (bytes == null)
-            return Fail(LevelFileErrorKind.Missing, $"the level file \"{LevelResource}\" is missing from the game's assets");
         try
         {
-            return LevelFileReader.Read(bytes, AESEncryptTool.Instance);
+            return LevelFileReader.Load(GameHost.Current.Resources, LevelResource, static () => AESEncryptTool.Instance);
         }
         catch (LevelFileException e)
         {

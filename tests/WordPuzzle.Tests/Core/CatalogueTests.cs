@@ -127,6 +127,8 @@ public class CatalogueTests
     [InlineData("TOOT", "TOO", false)]
     [InlineData("TOT", "OTTER", true)]
     [InlineData("CATS", "CAT", false)]
+    [InlineData("été", "TÉÉ", true)]
+    [InlineData("ÉÉT", "ÉTE", false)]
     public void SpellingUsesEachLetterAsOftenAsTheWheelHoldsIt(string word, string letters, bool expected) =>
         Assert.Equal(expected, CatalogueChecker.CanSpell(word, letters));
 }

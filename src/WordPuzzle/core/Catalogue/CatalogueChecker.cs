@@ -25,44 +25,69 @@ public static class CatalogueChecker
             offset += part.num_levels;
         }
 
-        Span<char> pool = stackalloc char[64];
         for (int i = 0; i < levels.Length; i++)
         {
             var level = levels[i] ?? throw Unusable($"level {i + 1} of the list is empty (null)");
-            string where = $"level {i + 1} (id {level.id})";
-            if (string.IsNullOrEmpty(level.letters)) throw Unusable($"{where} has no letters");
-            if (level.answers == null || level.answers.Length == 0) throw Unusable($"{where} has no answers");
+            if (string.IsNullOrEmpty(level.letters)) throw Unusable($"{Where(i, level)} has no letters");
+            if (level.answers == null || level.answers.Length == 0) throw Unusable($"{Where(i, level)} has no answers");
             level.validWords ??= [];
+            var wheel = new Wheel(level.letters);
             foreach (var answer in level.answers)
             {
-                if (string.IsNullOrEmpty(answer)) throw Unusable($"{where} has an empty answer");
-                if (!CanSpell(answer, level.letters, pool))
-                    throw Unusable($"{where}: the answer \"{answer}\" cannot be spelled from the letters \"{level.letters}\"");
+                if (string.IsNullOrEmpty(answer)) throw Unusable($"{Where(i, level)} has an empty answer");
+                if (!wheel.CanSpell(answer))
+                    throw Unusable($"{Where(i, level)}: the answer \"{answer}\" cannot be spelled from the letters \"{level.letters}\"");
             }
             foreach (var word in level.validWords)
-                if (string.IsNullOrEmpty(word)) throw Unusable($"{where} has an empty valid word");
+                if (string.IsNullOrEmpty(word)) throw Unusable($"{Where(i, level)} has an empty valid word");
         }
     }
 
     /// <summary>Whether <paramref name="word"/> uses only letters of <paramref name="letters"/>, each at most as often as it appears there.</summary>
-    public static bool CanSpell(string word, string letters) => CanSpell(word, letters, stackalloc char[64]);
+    public static bool CanSpell(string word, string letters) => new Wheel(letters).CanSpell(word);
 
-    private static bool CanSpell(string word, string letters, Span<char> scratch)
+    /// <summary>Letter counts of one wheel: A to Z counted directly, any other letter looked up in the letters.</summary>
+    private readonly struct Wheel
     {
-        if (word.Length > letters.Length) return false;
-        var pool = letters.Length <= scratch.Length ? scratch[..letters.Length] : new char[letters.Length];
-        for (int i = 0; i < letters.Length; i++) pool[i] = char.ToUpperInvariant(letters[i]);
-        int left = pool.Length;
-        foreach (var ch in word)
+        private readonly string _upper;
+        private readonly int[] _counts;
+
+        public Wheel(string letters)
         {
-            var c = char.ToUpperInvariant(ch);
-            int at = pool[..left].IndexOf(c);
-            if (at < 0) return false;
-            pool[at] = pool[left - 1];
-            left--;
+            _upper = letters.ToUpperInvariant();
+            _counts = new int[26];
+            foreach (var c in _upper)
+                if (c is >= 'A' and <= 'Z') _counts[c - 'A']++;
         }
-        return true;
+
+        public bool CanSpell(string word)
+        {
+            if (word.Length > _upper.Length) return false;
+            Span<int> used = stackalloc int[26];
+            string? other = null;
+            foreach (var ch in word)
+            {
+                var c = char.ToUpperInvariant(ch);
+                if (c is >= 'A' and <= 'Z')
+                {
+                    if (++used[c - 'A'] > _counts[c - 'A']) return false;
+                    continue;
+                }
+                other = (other ?? "") + c;
+                if (CountOf(other, c) > CountOf(_upper, c)) return false;
+            }
+            return true;
+        }
+
+        private static int CountOf(string s, char c)
+        {
+            int n = 0;
+            foreach (var x in s) if (x == c) n++;
+            return n;
+        }
     }
+
+    private static string Where(int index, Level level) => $"level {index + 1} (id {level.id})";
 
     private static LevelFileException Unusable(string reason) => new(LevelFileErrorKind.Unusable, reason);
 }

@@ -1,31 +1,80 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Unicode;
+using Engine.Storage;
 
 namespace WordPuzzle;
 
-/// <summary>Turns the level file's bytes into a checked <see cref="LevelData"/>.</summary>
+/// <summary>Turns the level file into a checked <see cref="LevelData"/>, or a <see cref="LevelFileException"/> with the reason.</summary>
 public static class LevelFileReader
 {
-    /// <summary>Deciphers, parses and checks the file. Throws <see cref="LevelFileException"/> with the reason.</summary>
-    public static LevelData Read(byte[] cipherText, AESEncryptTool cipher)
+    /// <summary>
+    /// Reads the named resource, deciphers it with the tool <paramref name="cipher"/> gives (asked only once
+    /// the file exists), parses and checks it. The file's bytes go through pooled buffers.
+    /// </summary>
+    public static LevelData Load(ResourceStore resources, string name, Func<AESEncryptTool> cipher)
+    {
+        var path = resources.Resolve(name)
+            ?? throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" is missing from the game's assets");
+        byte[]? cipherText = null;
+        try
+        {
+            int length;
+            try
+            {
+                using var handle = File.OpenHandle(path);
+                long size = RandomAccess.GetLength(handle);
+                if (size > int.MaxValue / 2) throw new IOException($"the file is too large ({size} bytes)");
+                cipherText = ArrayPool<byte>.Shared.Rent((int)size);
+                length = 0;
+                while (length < size)
+                {
+                    int n = RandomAccess.Read(handle, cipherText.AsSpan(length, (int)size - length), length);
+                    if (n == 0) break;
+                    length += n;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
+            }
+            return Read(cipherText.AsSpan(0, length), cipher());
+        }
+        finally
+        {
+            if (cipherText != null) ArrayPool<byte>.Shared.Return(cipherText);
+        }
+    }
+
+    /// <summary>Deciphers, parses and checks the file's bytes.</summary>
+    public static LevelData Read(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher)
     {
         if (!cipher.HasKey)
             throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"no usable key object \"{AESEncryptTool.PasswordResource}\" is installed, so the level file cannot be deciphered");
-        byte[] plain;
+        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(16, cipherText.Length));
         try
         {
-            plain = cipher.Decipher(cipherText);
+            int length;
+            try
+            {
+                length = cipher.Decipher(cipherText, plain);
+            }
+            catch (CryptographicException e)
+            {
+                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({e.Message})");
+            }
+            var text = plain.AsSpan(0, length);
+            if (!Utf8.IsValid(text))
+                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
+            var data = Parse(text);
+            CatalogueChecker.Check(data);
+            return data;
         }
-        catch (CryptographicException e)
+        finally
         {
-            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({e.Message})");
+            ArrayPool<byte>.Shared.Return(plain);
         }
-        if (!Utf8.IsValid(plain))
-            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
-        var data = Parse(plain);
-        CatalogueChecker.Check(data);
-        return data;
     }
 
     /// <summary>Parses UTF-8 JSON text into a <see cref="LevelData"/>. Throws <see cref="LevelFileException"/> when it is not one.</summary>
@@ -33,7 +82,7 @@ public static class LevelFileReader
     {
         try
         {
-            return JsonSerializer.Deserialize(utf8Json, CatalogueJsonContext.Default.LevelData)
+            return CatalogueJson.Read(utf8Json)
                 ?? throw new LevelFileException(LevelFileErrorKind.NotJson, "the level file holds no catalogue (JSON null)");
         }
         catch (JsonException e)

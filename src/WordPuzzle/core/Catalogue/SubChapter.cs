@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace WordPuzzle;
 
 /// <summary>
@@ -11,5 +9,5 @@ public sealed class SubChapter
     public string name = "";
     public int id;
     public int num_levels;
-    [JsonIgnore] public List<Level> levels = new();
+    public List<Level> levels = new();
 }

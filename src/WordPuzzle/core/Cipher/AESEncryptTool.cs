@@ -66,6 +66,16 @@ public sealed class AESEncryptTool : Component
         return aes.DecryptCbc(content, _ivBytes, PaddingMode.PKCS7);
     }
 
+    /// <summary>
+    /// Deciphers <paramref name="content"/> into <paramref name="destination"/> (at least as long as the
+    /// content) and returns the plaintext length. Throws <see cref="CryptographicException"/> like <see cref="Decipher(byte[])"/>.
+    /// </summary>
+    public int Decipher(ReadOnlySpan<byte> content, Span<byte> destination)
+    {
+        using var aes = CreateCipher();
+        return aes.DecryptCbc(content, _ivBytes, destination, PaddingMode.PKCS7);
+    }
+
     /// <summary>Enciphers the whole array. Throws <see cref="CryptographicException"/> without a usable key.</summary>
     public byte[] Encrypt(byte[] content)
     {
