@@ -1,1 +1,6 @@
-namespace LevelForge; internal static class Program { private static int Main(string[] args) => 0; }
+namespace LevelForge;
+
+internal static class Program
+{
+    private static int Main(string[] args) => ForgeCommand.Run(args, Console.Out, Console.Error, Environment.CurrentDirectory);
+}

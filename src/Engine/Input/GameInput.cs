@@ -18,4 +18,5 @@ public static class GameInput
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool ConsumeKey(Key key) => State.ConsumeKey(key);
+    public static void ConsumeTypedCharacters() => State.ConsumeTypedCharacters();
 }

@@ -63,4 +63,7 @@ public sealed class InputState
         _consumed.Add(key);
         return true;
     }
+
+    /// <summary>Takes this frame's typed characters (a focused text field) so that later readers see none.</summary>
+    public void ConsumeTypedCharacters() => _typed.Clear();
 }

@@ -47,7 +47,7 @@ public sealed class EventSystem
             _data.PressTarget = _pressTarget;
             _eligibleForClick = _pressTarget != null;
             if (_pressTarget != null)
-                foreach (var h in Handlers<IPointerDownHandler>(_pressTarget)) h.OnPointerDown(_data);
+                Send<IPointerDownHandler>(_pressTarget, static (h, d) => h.OnPointerDown(d));
         }
 
         if (input.PointerHeld && _dragTarget.Alive())
@@ -55,29 +55,29 @@ public sealed class EventSystem
             if (!_data.Dragging && Vector2.Distance(pos, _data.PressPosition) >= DragThreshold)
             {
                 _data.Dragging = true;
-                foreach (var h in Handlers<IBeginDragHandler>(_dragTarget!)) h.OnBeginDrag(_data);
+                Send<IBeginDragHandler>(_dragTarget!, static (h, d) => h.OnBeginDrag(d));
                 if (_pressTarget != null && _pressTarget != _dragTarget)
                 {
-                    foreach (var h in Handlers<IPointerUpHandler>(_pressTarget)) h.OnPointerUp(_data);
+                    Send<IPointerUpHandler>(_pressTarget, static (h, d) => h.OnPointerUp(d));
                     _pressTarget = null;
                 }
                 _eligibleForClick = false;
             }
             else if (_data.Dragging && _data.Delta != Vector2.Zero)
-                foreach (var h in Handlers<IDragHandler>(_dragTarget!)) h.OnDrag(_data);
+                Send<IDragHandler>(_dragTarget!, static (h, d) => h.OnDrag(d));
         }
 
         if (input.PointerReleased)
         {
             if (_pressTarget.Alive())
             {
-                foreach (var h in Handlers<IPointerUpHandler>(_pressTarget!)) h.OnPointerUp(_data);
+                Send<IPointerUpHandler>(_pressTarget!, static (h, d) => h.OnPointerUp(d));
                 var under = FindHandler<IPointerDownHandler, IPointerClickHandler>(HoveredGraphic?.GameObject);
                 if (_eligibleForClick && under == _pressTarget)
-                    foreach (var h in Handlers<IPointerClickHandler>(_pressTarget!)) h.OnPointerClick(_data);
+                    Send<IPointerClickHandler>(_pressTarget!, static (h, d) => h.OnPointerClick(d));
             }
             if (_data.Dragging && _dragTarget.Alive())
-                foreach (var h in Handlers<IEndDragHandler>(_dragTarget!)) h.OnEndDrag(_data);
+                Send<IEndDragHandler>(_dragTarget!, static (h, d) => h.OnEndDrag(d));
             _pressTarget = null;
             _dragTarget = null;
             _data.Dragging = false;
@@ -89,7 +89,7 @@ public sealed class EventSystem
             if (target != null)
             {
                 _data.ScrollDelta = input.ScrollDelta;
-                foreach (var h in Handlers<IScrollHandler>(target)) h.OnScroll(_data);
+                Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
             }
         }
     }
@@ -117,11 +117,12 @@ public sealed class EventSystem
         return null;
     }
 
-    private static IEnumerable<T> Handlers<T>(GameObject go) where T : class
+    /// <summary>Calls every active handler of type T on the object (static lambdas keep this allocation-free).</summary>
+    private void Send<T>(GameObject go, Action<T, PointerEventData> call) where T : class
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is T h && comps[i].IsActiveAndEnabled) yield return h;
+            if (comps[i] is T h && comps[i].IsActiveAndEnabled) call(h, _data);
     }
 
     /// <summary>Forgets a press in progress (when the scene changes).</summary>

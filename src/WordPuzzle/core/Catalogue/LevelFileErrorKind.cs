@@ -1,0 +1,14 @@
+namespace WordPuzzle;
+
+/// <summary>Why the level file could not be used.</summary>
+public enum LevelFileErrorKind
+{
+    /// <summary>The "normal_levels" resource is absent or unreadable.</summary>
+    Missing,
+    /// <summary>No usable key object, or the file does not decipher with it.</summary>
+    CannotDecipher,
+    /// <summary>The deciphered text is not a JSON level catalogue.</summary>
+    NotJson,
+    /// <summary>The catalogue parses but cannot be played (no sub-chapters, a level without answers, ...).</summary>
+    Unusable,
+}

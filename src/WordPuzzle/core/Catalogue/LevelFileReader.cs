@@ -1,0 +1,93 @@
+using System.Buffers;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Unicode;
+using Engine.Storage;
+
+namespace WordPuzzle;
+
+/// <summary>Turns the level file into a checked <see cref="LevelData"/>, or a <see cref="LevelFileException"/> with the reason.</summary>
+public static class LevelFileReader
+{
+    /// <summary>
+    /// Reads the named resource, deciphers it with the tool <paramref name="cipher"/> gives (asked only once
+    /// the file exists), parses and checks it. The file's bytes go through pooled buffers.
+    /// </summary>
+    public static LevelData Load(ResourceStore resources, string name, Func<AESEncryptTool> cipher)
+    {
+        var path = resources.Resolve(name)
+            ?? throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" is missing from the game's assets");
+        byte[]? cipherText = null;
+        try
+        {
+            int length;
+            try
+            {
+                using var handle = File.OpenHandle(path);
+                long size = RandomAccess.GetLength(handle);
+                if (size > int.MaxValue / 2) throw new IOException($"the file is too large ({size} bytes)");
+                cipherText = ArrayPool<byte>.Shared.Rent((int)size);
+                length = 0;
+                while (length < size)
+                {
+                    int n = RandomAccess.Read(handle, cipherText.AsSpan(length, (int)size - length), length);
+                    if (n == 0) break;
+                    length += n;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
+            }
+            return Read(cipherText.AsSpan(0, length), cipher());
+        }
+        finally
+        {
+            if (cipherText != null) ArrayPool<byte>.Shared.Return(cipherText);
+        }
+    }
+
+    /// <summary>Deciphers, parses and checks the file's bytes.</summary>
+    public static LevelData Read(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher)
+    {
+        if (!cipher.HasKey)
+            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"no usable key object \"{AESEncryptTool.PasswordResource}\" is installed, so the level file cannot be deciphered");
+        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(16, cipherText.Length));
+        try
+        {
+            int length;
+            try
+            {
+                length = cipher.Decipher(cipherText, plain);
+            }
+            catch (CryptographicException e)
+            {
+                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({e.Message})");
+            }
+            var text = plain.AsSpan(0, length);
+            if (!Utf8.IsValid(text))
+                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
+            var data = Parse(text);
+            CatalogueChecker.Check(data);
+            return data;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+
+    /// <summary>Parses UTF-8 JSON text into a <see cref="LevelData"/>. Throws <see cref="LevelFileException"/> when it is not one.</summary>
+    public static LevelData Parse(ReadOnlySpan<byte> utf8Json)
+    {
+        try
+        {
+            return CatalogueJson.Read(utf8Json)
+                ?? throw new LevelFileException(LevelFileErrorKind.NotJson, "the level file holds no catalogue (JSON null)");
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(LevelFileErrorKind.NotJson, $"the level file is not a JSON level catalogue ({e.Message})");
+        }
+    }
+}

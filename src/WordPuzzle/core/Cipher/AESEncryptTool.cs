@@ -1,0 +1,99 @@
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The level file cipher: AES-CBC with PKCS#7 padding, keyed by the UTF-8 bytes of the key object's texts.
+/// The single tool lives on a scene object "AESEncryptTool" created on first access; it is not kept
+/// across scene loads, so the next access after a load creates it again.
+/// </summary>
+public sealed class AESEncryptTool : Component
+{
+    public const string PasswordResource = "AESEncryptPassword";
+
+    public static AESEncryptTool? instance;
+
+    private byte[] _keyBytes = [];
+    private byte[] _ivBytes = [];
+
+    public static AESEncryptTool Instance
+    {
+        get
+        {
+            if (!instance.Alive())
+            {
+                var go = new GameObject("AESEncryptTool");
+                instance = go.AddComponent<AESEncryptTool>();
+                instance.Init();
+            }
+            return instance!;
+        }
+    }
+
+    /// <summary>True once a key and IV of usable lengths have been loaded.</summary>
+    public bool HasKey => IsUsableKey(_keyBytes, _ivBytes);
+
+    /// <summary>Loads the key object and takes the UTF-8 bytes of its two texts.</summary>
+    public void Init()
+    {
+        var password = GameHost.Current.Resources.LoadJson<AEDEncryptPassword>(PasswordResource);
+        if (password == null)
+        {
+            Log.Error($"AESEncryptTool: the key object \"{PasswordResource}\" is missing or unreadable; the level file cannot be deciphered");
+            _keyBytes = [];
+            _ivBytes = [];
+            return;
+        }
+        SetKey(password);
+    }
+
+    /// <summary>Uses the texts of <paramref name="password"/> as key and IV.</summary>
+    public void SetKey(AEDEncryptPassword password)
+    {
+        _keyBytes = Encoding.UTF8.GetBytes(password.CryptKey ?? "");
+        _ivBytes = Encoding.UTF8.GetBytes(password.CryptIV ?? "");
+        if (!HasKey)
+            Log.Error($"AESEncryptTool: the key object \"{PasswordResource}\" needs a CryptKey of 16, 24 or 32 UTF-8 bytes (has {_keyBytes.Length}) and a CryptIV of 16 (has {_ivBytes.Length})");
+    }
+
+    /// <summary>Deciphers the whole array. Throws <see cref="CryptographicException"/> without a usable key or on bad padding.</summary>
+    public byte[] Decipher(byte[] content)
+    {
+        using var aes = CreateCipher();
+        return aes.DecryptCbc(content, _ivBytes, PaddingMode.PKCS7);
+    }
+
+    /// <summary>
+    /// Deciphers <paramref name="content"/> into <paramref name="destination"/> (at least as long as the
+    /// content) and returns the plaintext length. Throws <see cref="CryptographicException"/> like <see cref="Decipher(byte[])"/>.
+    /// </summary>
+    public int Decipher(ReadOnlySpan<byte> content, Span<byte> destination)
+    {
+        using var aes = CreateCipher();
+        return aes.DecryptCbc(content, _ivBytes, destination, PaddingMode.PKCS7);
+    }
+
+    /// <summary>Enciphers the whole array. Throws <see cref="CryptographicException"/> without a usable key.</summary>
+    public byte[] Encrypt(byte[] content)
+    {
+        using var aes = CreateCipher();
+        return aes.EncryptCbc(content, _ivBytes, PaddingMode.PKCS7);
+    }
+
+    private Aes CreateCipher()
+    {
+        if (!HasKey) throw new CryptographicException("no usable level file key is loaded");
+        var aes = Aes.Create();
+        aes.Key = _keyBytes;
+        aes.IV = _ivBytes;
+        aes.Mode = CipherMode.CBC;
+        aes.Padding = PaddingMode.PKCS7;
+        return aes;
+    }
+
+    private static bool IsUsableKey(byte[] key, byte[] iv) =>
+        key.Length is 16 or 24 or 32 && iv.Length == 16;
+}

@@ -1,0 +1,93 @@
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The loaded level catalogue, the position of the level being played and the coin settings.
+/// Other subsystems add their own members to this class in their own files.
+/// </summary>
+public static partial class Global
+{
+    /// <summary>Resource name of the enciphered level file.</summary>
+    public const string LevelResource = "normal_levels";
+
+    /// <summary>The deciphered level file; null until loaded, and when it could not be used.</summary>
+    public static LevelData? Leveldata;
+
+    /// <summary>The chapters built by <see cref="LevelDataSplit"/>; empty when no catalogue is loaded.</summary>
+    public static List<Chapter>? Chapters;
+
+    /// <summary>Position of the level being played.</summary>
+    public static int CurrentWorld, CurrentSubWorld, CurrentLevel;
+
+    public static int FirstCoinReward = 10, CoinReward = 10, FlyCoinType = 0;
+
+    /// <summary>Why the last <see cref="LoadLevelData"/> gave no catalogue; null when it succeeded.</summary>
+    public static LevelFileError? LevelLoadError;
+
+    /// <summary>
+    /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played.
+    /// Returns null, with the reason in <see cref="LevelLoadError"/> and the log, when any step fails.
+    /// </summary>
+    public static LevelData? LoadLevelData()
+    {
+        LevelLoadError = null;
+        try
+        {
+            return LevelFileReader.Load(GameHost.Current.Resources, LevelResource, static () => AESEncryptTool.Instance);
+        }
+        catch (LevelFileException e)
+        {
+            return Fail(e.Kind, e.Message);
+        }
+    }
+
+    private static LevelData? Fail(LevelFileErrorKind kind, string reason)
+    {
+        LevelLoadError = new LevelFileError(kind, reason);
+        Log.Error($"level file: {reason}");
+        return null;
+    }
+
+    /// <summary>Groups the sub-chapters of <see cref="Leveldata"/> into chapters of five and gives each its run of levels.</summary>
+    public static void LevelDataSplit()
+    {
+        var chapters = new List<Chapter>();
+        var parts = Leveldata?.parts;
+        if (parts != null)
+        {
+            int counter = 1;
+            Chapter? open = null;
+            for (int p = 0; p < parts.Length; p++)
+            {
+                if (p % Const.NUM_SUBWORLD == 0)
+                {
+                    open = new Chapter { id = counter, name = "Chapter " + counter };
+                    chapters.Add(open);
+                    counter++;
+                }
+                parts[p].levels = GetLevels(p);
+                open!.parts.Add(parts[p]);
+            }
+        }
+        Chapters = chapters;
+    }
+
+    /// <summary>The run of the flat level list that belongs to sub-chapter <paramref name="partIndex"/> of the file.</summary>
+    public static List<Level> GetLevels(int partIndex)
+    {
+        var data = Leveldata;
+        var result = new List<Level>();
+        if (data?.parts == null || data.levels == null || partIndex < 0 || partIndex >= data.parts.Length) return result;
+        long offset = 0;
+        for (int p = 0; p < partIndex; p++) offset += data.parts[p].num_levels;
+        long end = Math.Min(offset + data.parts[partIndex].num_levels, data.levels.Length);
+        for (long i = Math.Max(0, offset); i < end; i++) result.Add(data.levels[i]);
+        return result;
+    }
+
+    /// <summary>The running number of the furthest unlocked level.</summary>
+    public static int GetCurrentLevel() =>
+        Utils.Load(Prefs.UnlockedChapter, Prefs.UnlockedSubChapter, Prefs.UnlockedLevel).level;
+}

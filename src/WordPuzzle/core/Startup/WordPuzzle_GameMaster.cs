@@ -1,0 +1,56 @@
+using Engine.Audio;
+using Engine.Core;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The start-up object: when created it attaches the long-lived services to its scene-set objects, reads
+/// the stored calendar date and loads the level catalogue. Create it with its references set
+/// (<c>go.AddComponent(new WordPuzzle_GameMaster { ... })</c>) so that they are there when it wakes.
+/// </summary>
+public sealed class WordPuzzle_GameMaster : Component
+{
+    public GameObject? DialogController, SoundController, MusicController, JobWorkerController;
+    public GameObject? UI, DialogOverlay, Toast, Cover, ScreenFader;
+    public RectTransform? Left, Right, Above, Below, Background, Message;
+    public AudioClip[] musicClips = [];
+    public AudioSource? loopAudioSource;
+    public AudioClip[] buttonClips = [];
+    public AudioClip[] otherClips = [];
+    public List<Prefab> dialogs = new();
+
+    public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
+
+    protected override void Awake() => StartUp();
+
+    /// <summary>The start-up steps, in order.</summary>
+    private void StartUp()
+    {
+        // 1. Persistence and the configuration holder on this object.
+        GameObject.DontDestroyOnLoad(GameObject);
+        // Hook: AddComponent<DonotDestroyOnLoad>();
+        AddComponent<ConfigManager>();
+
+        // 2. Hook: JobWorkerController?.AddComponent<Helper>();
+        // 3. Hook: DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
+        // 4. Hook: SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
+        // 5. Hook: MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
+        // 6. Hook: UI?.AddComponent<CameraUI>();
+        // 7. Hook: DialogOverlay?.AddComponent<PanelOverlay>();
+        // 8. Hook: Toast?.AddComponent(new Toast { backgroundTransform = Background, messageTransform = Message });
+        // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
+        // 10. Hook: ScreenFader?.AddComponent<ScreenHelper>();
+
+        // 11. The stored date of the last new-day check (today when absent); nothing is written here.
+        m_CurrentYear = Prefs.CurrentYear;
+        m_CurrentMonth = Prefs.CurrentMonth;
+        m_CurrentDay = Prefs.CurrentDay;
+
+        // 12. The level catalogue.
+        Global.Leveldata = Global.LoadLevelData();
+        Global.LevelDataSplit();
+
+        // 13. A level file that cannot be used gets a message screen instead of an empty board.
+        if (Global.LevelLoadError != null) LevelFileErrorScreen.Show(Global.LevelLoadError);
+    }
+}

@@ -1,0 +1,47 @@
+namespace WordPuzzle;
+
+/// <summary>Every key the game keeps in the preference store. Per-level keys take the suffix world_subWorld_level.</summary>
+public static class PrefKeys
+{
+    public const string UNLOCKED_CHAPTER = "word_puzzle_unlocked_chapter";
+    public const string UNLOCKED_SUB_CHAPTER = "word_puzzle_unlocked_sub_chapter";
+    public const string UNLOCKED_LEVEL = "word_puzzle_unlocked_sub_chapter_level";
+    public const string LEVEL_PROGRESS = "word_puzzle_level_progress";
+    public const string HINT_COUNT_USED_PREFIX = "word_puzzle_hint_count_used_";
+    public const string PAN_WORD_INDEXES_PREFIX = "word_puzzle_pan_word_indexes_v3_";
+    public const string EXTRA_WORDS_PREFIX = "word_puzzle_extra_words_";
+    public const string EXTRA_PROGRESS = "word_puzzle_extra_progress";
+    public const string EXTRA_TARGET = "word_puzzle_extra_target";
+    public const string TOTAL_EXTRA_ADDED = "word_puzzle_total_extra_added";
+    public const string USER_FIRST_95 = "data_user_first_95";
+    /// <summary>Followed by world "_" sub-world "_" the level's running number.</summary>
+    public const string ACHIEVED_LEVEL_PREFIX = "Level_";
+    public const string HAS_GETCASH_PREFIX = "word_puzzle_has_getcash_";
+    public const string COINS = Const.CURRENCY;
+    public const string GAME_CASH = "word_puzzle_game_cash";
+    public const string REWARDWALL_CASH = "word_puzzle_game_rewardwall_cash";
+    public const string REWARDWALL_CASH_V1 = "word_puzzle_game_rewardwall_cash_v1";
+    public const string REWARDWALL_CASH_V2 = "word_puzzle_game_rewardwall_cash_v2";
+    public const string CURRENT_YEAR = "CurrentYear";
+    public const string CURRENT_MONTH = "CurrentMonth";
+    public const string CURRENT_DAY = "CurrentDay";
+    public const string HAS_PRIASE = "word_puzzle_has_priase";
+    public const string GET_PRIASE_REWARD = "word_puzzle_get_priase_reward";
+    public const string SOUND_ENABLED = "word_puzzle_sound_enabled";
+    public const string MUSIC_ENABLED = "word_puzzle_music_enabled";
+    public const string NUMOF_ENTER_SCENE_PREFIX = "word_puzzle_numof_enter_scene_";
+    public const string GAME_CONFIG = "game_config";
+    public const string SOCIALNET_IS_LINK = "word_puzzle_socialnet_isLink";
+
+    /// <summary>The analytics cash-band flags, lowest band first.</summary>
+    public static readonly string[] ANALYTICS_CASH_BANDS =
+    [
+        "AnalyticsCash_0_5", "AnalyticsCash_5_15", "AnalyticsCash_15_25", "AnalyticsCash_25_35",
+        "AnalyticsCash_35_45", "AnalyticsCash_45_55", "AnalyticsCash_55_65", "AnalyticsCash_65_75",
+        "AnalyticsCash_75_85", "AnalyticsCash_85_90", "AnalyticsCash_90_95", "AnalyticsCash_95_100",
+    ];
+
+    /// <summary>The per-level suffix: world "_" subWorld "_" level in plain decimal.</summary>
+    public static string LevelSuffix(int world, int subWorld, int level) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{world}_{subWorld}_{level}");
+}

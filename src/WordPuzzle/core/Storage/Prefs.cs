@@ -1,0 +1,311 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Storage;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// Typed access to the preference store. Booleans are int 1/0, doubles round-trip text written
+/// culture-invariant, lists are items joined with "|", per-level keys end in world_subWorld_level.
+/// Every call goes straight to the store; only <see cref="Save"/> writes it to disk.
+/// </summary>
+public static class Prefs
+{
+    // ---- the store -------------------------------------------------------------------------
+
+    public static void SetInt(string key, int val) => PlayerPrefs.SetInt(key, val);
+    public static void SetFloat(string key, float val) => PlayerPrefs.SetFloat(key, val);
+    public static void SetString(string key, string value) => PlayerPrefs.SetString(key, value);
+    public static void SetBool(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
+    public static void SetDouble(string key, double value) => PlayerPrefs.SetString(key, DoubleToString(value));
+
+    public static int GetInt(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue);
+    public static int GetInt(string key) => PlayerPrefs.GetInt(key, 0);
+    public static float GetFloat(string key, float defaultValue) => PlayerPrefs.GetFloat(key, defaultValue);
+    public static float GetFloat(string key) => PlayerPrefs.GetFloat(key, 0f);
+    public static string GetString(string key, string defaultValue) => PlayerPrefs.GetString(key, defaultValue);
+    public static string GetString(string key) => PlayerPrefs.GetString(key, "");
+    public static double GetDouble(string key, double defaultValue) => StringToDouble(GetString(key, DoubleToString(defaultValue)));
+    public static double GetDouble(string key) => GetDouble(key, 0d);
+
+    /// <summary>The default when the key is absent; otherwise whether the stored int is 1.</summary>
+    public static bool GetBool(string key, bool defaultValue) =>
+        PlayerPrefs.HasKey(key) ? PlayerPrefs.GetInt(key, 0) == 1 : defaultValue;
+
+    public static bool HasKey(string key) => PlayerPrefs.HasKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        PlayerPrefs.DeleteKey(key);
+        switch (key)
+        {
+            case PrefKeys.UNLOCKED_CHAPTER: GameState.unlockedWorld = -1; break;
+            case PrefKeys.UNLOCKED_SUB_CHAPTER: GameState.unlockedSubWord = -1; break;
+            case PrefKeys.UNLOCKED_LEVEL: GameState.unlockedLevel = -1; break;
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        PlayerPrefs.DeleteAll();
+        GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
+    }
+
+    /// <summary>Writes the store to disk.</summary>
+    public static void Save() => PlayerPrefs.Save();
+
+    /// <summary>The shortest text that parses back to <paramref name="target"/>, with "." as the decimal point.</summary>
+    public static string DoubleToString(double target) => target.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// 0 for an absent or empty text; otherwise the number, read culture-invariant first, then with the
+    /// current culture, then with a lone "," taken as the decimal point (texts written by older builds
+    /// in a comma culture). A text none of these reads gives 0 and a log line.
+    /// </summary>
+    public static double StringToDouble(string? target)
+    {
+        if (string.IsNullOrEmpty(target)) return 0d;
+        if (double.TryParse(target, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        if (double.TryParse(target, NumberStyles.Float, CultureInfo.CurrentCulture, out value)) return value;
+        if (target.Count(static c => c == ',') == 1 && !target.Contains('.')
+            && double.TryParse(target.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+            return value;
+        Log.Warn($"stored number \"{target}\" is unreadable; read as 0");
+        return 0d;
+    }
+
+    // ---- unlocked position (cached in GameState; -1 = not read yet) -------------------------
+
+    public static int UnlockedChapter
+    {
+        get
+        {
+            if (GameState.unlockedWorld == -1) GameState.unlockedWorld = GetInt(PrefKeys.UNLOCKED_CHAPTER, 0);
+            return GameState.unlockedWorld;
+        }
+        set
+        {
+            SetInt(PrefKeys.UNLOCKED_CHAPTER, value);
+            GameState.unlockedWorld = value;
+        }
+    }
+
+    public static int UnlockedSubChapter
+    {
+        get
+        {
+            if (GameState.unlockedSubWord == -1) GameState.unlockedSubWord = GetInt(PrefKeys.UNLOCKED_SUB_CHAPTER, 0);
+            return GameState.unlockedSubWord;
+        }
+        set
+        {
+            SetInt(PrefKeys.UNLOCKED_SUB_CHAPTER, value);
+            GameState.unlockedSubWord = value;
+        }
+    }
+
+    public static int UnlockedLevel
+    {
+        get
+        {
+            if (GameState.unlockedLevel == -1) GameState.unlockedLevel = GetInt(PrefKeys.UNLOCKED_LEVEL, 0);
+            return GameState.unlockedLevel;
+        }
+        set
+        {
+            SetInt(PrefKeys.UNLOCKED_LEVEL, value);
+            GameState.unlockedLevel = value;
+        }
+    }
+
+    /// <summary>Whether the selected level (<see cref="GameState"/>) is the furthest unlocked one.</summary>
+    public static bool IsLastLevel() =>
+        GameState.currentWorld == UnlockedChapter
+        && GameState.currentSubWorld == UnlockedSubChapter
+        && GameState.currentLevel == UnlockedLevel;
+
+    // ---- board progress and extra words ------------------------------------------------------
+
+    /// <summary>Revealed cells of the unlocked level's board, one item per line ("1" shown, "0" hidden); an absent key gives one empty item.</summary>
+    public static string[] LevelProgress
+    {
+        get => GetString(PrefKeys.LEVEL_PROGRESS).Split('|');
+        set => SetString(PrefKeys.LEVEL_PROGRESS, string.Join('|', value));
+    }
+
+    public static bool HasLevelProgress() => HasKey(PrefKeys.LEVEL_PROGRESS);
+
+    public static void DeleteLevelProgress() => DeleteKey(PrefKeys.LEVEL_PROGRESS);
+
+    public static int ExtraProgress
+    {
+        get => GetInt(PrefKeys.EXTRA_PROGRESS, 0);
+        set => SetInt(PrefKeys.EXTRA_PROGRESS, value);
+    }
+
+    public static int ExtraTarget
+    {
+        get => GetInt(PrefKeys.EXTRA_TARGET, 5);
+        set => SetInt(PrefKeys.EXTRA_TARGET, value);
+    }
+
+    public static int TotalExtraAdded
+    {
+        get => GetInt(PrefKeys.TOTAL_EXTRA_ADDED, 0);
+        set => SetInt(PrefKeys.TOTAL_EXTRA_ADDED, value);
+    }
+
+    // ---- per-level values ---------------------------------------------------------------------
+
+    /// <summary>The wheel order of a level; empty when none is stored.</summary>
+    public static List<int> GetPanWordIndexes(int world, int subWorld, int level) =>
+        Utils.BuildListFromString<int>(GetString(PanWordIndexesKey(world, subWorld, level)), '|');
+
+    public static void SetPanWordIndexes(int world, int subWorld, int level, int[] indexes) =>
+        SetString(PanWordIndexesKey(world, subWorld, level), Utils.BuildStringFromCollection(indexes, '|'));
+
+    public static string PanWordIndexesKey(int world, int subWorld, int level) =>
+        PrefKeys.PAN_WORD_INDEXES_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level);
+
+    public static void SetExtraWords(int world, int subWorld, int level, string[] extraWords) =>
+        SetString(ExtraWordsKey(world, subWorld, level), string.Join('|', extraWords));
+
+    /// <summary>The extra words found on a level; an absent key gives one empty item.</summary>
+    public static string[] GetExtraWords(int world, int subWorld, int level) =>
+        GetString(ExtraWordsKey(world, subWorld, level)).Split('|');
+
+    public static string ExtraWordsKey(int world, int subWorld, int level) =>
+        PrefKeys.EXTRA_WORDS_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level);
+
+    public static void AddToNumHint(int world, int subWorld, int level) =>
+        SetInt(NumHintKey(world, subWorld, level), GetNumHint(world, subWorld, level) + 1);
+
+    public static int GetNumHint(int world, int subWorld, int level) => GetInt(NumHintKey(world, subWorld, level));
+
+    public static string NumHintKey(int world, int subWorld, int level) =>
+        PrefKeys.HINT_COUNT_USED_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level);
+
+    /// <summary>Marks the cash reward of the level being played (<see cref="Global"/>'s position) and logs the cash band once.</summary>
+    public static void SetIsGetCashReward(int value)
+    {
+        SetInt(CashRewardKey(), value);
+        // Hook: EventTracker.AnalyticsCash();   (the analytics tracker attaches this call)
+    }
+
+    /// <summary>Non-zero when the cash reward of the level being played has been taken.</summary>
+    public static int GetIsGetCashReward() => GetInt(CashRewardKey());
+
+    public static string CashRewardKey() =>
+        PrefKeys.HAS_GETCASH_PREFIX + PrefKeys.LevelSuffix(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel);
+
+    /// <summary>Whether the achieved-level event of the level with running number <paramref name="levelNumber"/> has been logged.</summary>
+    public static bool GetLevelAchievedLogged(int world, int subWorld, int levelNumber) =>
+        GetInt(AchievedLevelKey(world, subWorld, levelNumber)) == 1;
+
+    public static void SetLevelAchievedLogged(int world, int subWorld, int levelNumber) =>
+        SetInt(AchievedLevelKey(world, subWorld, levelNumber), 1);
+
+    public static string AchievedLevelKey(int world, int subWorld, int levelNumber) =>
+        PrefKeys.ACHIEVED_LEVEL_PREFIX + PrefKeys.LevelSuffix(world, subWorld, levelNumber);
+
+    // ---- one-time flags, economy, settings ---------------------------------------------------
+
+    /// <summary>The note that cash above $95 comes only from special offers has been shown.</summary>
+    public static bool UserFirst95
+    {
+        get => GetInt(PrefKeys.USER_FIRST_95) == 1;
+        set => SetInt(PrefKeys.USER_FIRST_95, value ? 1 : 0);
+    }
+
+    /// <summary>The stored coin balance (100 on a fresh install). The coin ledger owns its writes.</summary>
+    public static int Coins
+    {
+        get => GetInt(PrefKeys.COINS, 100);
+        set => SetInt(PrefKeys.COINS, value);
+    }
+
+    /// <summary>Cash earned in game, in dollars.</summary>
+    public static double GameCash
+    {
+        get => GetDouble(PrefKeys.GAME_CASH);
+        set => SetDouble(PrefKeys.GAME_CASH, value);
+    }
+
+    /// <summary>Earlier offer-wall balances, read only.</summary>
+    public static double RewardWallCash => GetDouble(PrefKeys.REWARDWALL_CASH);
+    public static double RewardWallCashV1 => GetDouble(PrefKeys.REWARDWALL_CASH_V1);
+
+    /// <summary>The offer-wall balance.</summary>
+    public static double RewardWallCashV2
+    {
+        get => GetDouble(PrefKeys.REWARDWALL_CASH_V2);
+        set => SetDouble(PrefKeys.REWARDWALL_CASH_V2, value);
+    }
+
+    /// <summary>Date of the last new-day bonus check; an absent key reads as today's local date.</summary>
+    public static int CurrentYear
+    {
+        get => GetInt(PrefKeys.CURRENT_YEAR, DateTime.Now.Year);
+        set => SetInt(PrefKeys.CURRENT_YEAR, value);
+    }
+
+    public static int CurrentMonth
+    {
+        get => GetInt(PrefKeys.CURRENT_MONTH, DateTime.Now.Month);
+        set => SetInt(PrefKeys.CURRENT_MONTH, value);
+    }
+
+    public static int CurrentDay
+    {
+        get => GetInt(PrefKeys.CURRENT_DAY, DateTime.Now.Day);
+        set => SetInt(PrefKeys.CURRENT_DAY, value);
+    }
+
+    /// <summary>The rating dialog has been answered.</summary>
+    public static bool HasPriase
+    {
+        get => GetInt(PrefKeys.HAS_PRIASE) == 1;
+        set => SetInt(PrefKeys.HAS_PRIASE, value ? 1 : 0);
+    }
+
+    /// <summary>The rating reward has been paid.</summary>
+    public static bool GetPriaseReward
+    {
+        get => GetInt(PrefKeys.GET_PRIASE_REWARD) == 1;
+        set => SetInt(PrefKeys.GET_PRIASE_REWARD, value ? 1 : 0);
+    }
+
+    public static bool SoundEnabled
+    {
+        get => GetBool(PrefKeys.SOUND_ENABLED, true);
+        set => SetBool(PrefKeys.SOUND_ENABLED, value);
+    }
+
+    /// <summary>Music on; an absent key counts as on.</summary>
+    public static bool MusicEnabled
+    {
+        get => GetBool(PrefKeys.MUSIC_ENABLED, true);
+        set => SetBool(PrefKeys.MUSIC_ENABLED, value);
+    }
+
+    /// <summary>The stored game configuration's JSON text; empty when absent.</summary>
+    public static string GameConfigText
+    {
+        get => GetString(PrefKeys.GAME_CONFIG);
+        set => SetString(PrefKeys.GAME_CONFIG, value);
+    }
+
+    public static bool HasGameConfig() => HasKey(PrefKeys.GAME_CONFIG);
+
+    /// <summary>The cash features are shown to this player; once set, never cleared.</summary>
+    public static bool IsLink
+    {
+        get => GetInt(PrefKeys.SOCIALNET_IS_LINK) == 1;
+        set => SetInt(PrefKeys.SOCIALNET_IS_LINK, value ? 1 : 0);
+    }
+
+    /// <summary>Whether the analytics event of cash band <paramref name="band"/> (0 = "AnalyticsCash_0_5") has been logged.</summary>
+    public static bool GetAnalyticsCashLogged(int band) => GetInt(PrefKeys.ANALYTICS_CASH_BANDS[band]) == 1;
+
+    public static void SetAnalyticsCashLogged(int band) => SetInt(PrefKeys.ANALYTICS_CASH_BANDS[band], 1);
+}

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// Holds the game configuration: the built-in defaults, replaced by the stored "game_config" record
+/// when one exists. A stored text that parses to nothing installs fresh defaults; one that fails to
+/// parse keeps the current record.
+/// </summary>
+public sealed class ConfigManager : Component
+{
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    private static readonly GameConfig Fallback = new();
+
+    public static ConfigManager? instance;
+
+    public GameConfig config = new();
+
+    /// <summary>The current configuration; the built-in defaults while no holder exists.</summary>
+    public static GameConfig Config => instance.Alive() ? instance!.config : Fallback;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (Prefs.HasGameConfig()) Parse(Prefs.GameConfigText);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Stores <paramref name="data"/> as the game configuration and parses it.</summary>
+    public void ApplyConfig(string data)
+    {
+        Prefs.GameConfigText = data;
+        Parse(data);
+    }
+
+    private void Parse(string data)
+    {
+        try
+        {
+            config = JsonSerializer.Deserialize<GameConfig>(data, JsonOptions) ?? new GameConfig();
+        }
+        catch (JsonException e)
+        {
+            Log.Warn($"ConfigManager: the stored game configuration is not valid JSON; keeping the current one ({e.Message})");
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace WordPuzzle;
+
+/// <summary>The purpose of a rewarded video, handed back with the reward.</summary>
+public enum VideoRewardAdPos
+{
+    FreeCoin = 1,
+    DoubleCash = 2,
+    DoubleCoins = 3,
+    FreeHint = 4,
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Tweens;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The swipe: while the pointer is held, wheel slots within <see cref="RADIUS"/> of the finger join the
+/// word (stepping back onto the previous letter removes the last one); a smoothed line runs through the
+/// touched letters to the finger; on release the spelled word goes to the board.
+/// Distances are measured on the world plane z = 90, where the wheel lies.
+/// </summary>
+public sealed class DrawLine : Component
+{
+    /// <summary>The plane of the wheel and of the finger point.</summary>
+    public const float WheelPlaneZ = 90f;
+    public const string SortingLayer = "MyLineRenderer";
+
+    public List<Vector3> letterPositions = new();
+    public List<int> currentIndexes = new();
+    public List<Vector3> points = new();
+    public List<Vector3> positions = new();
+    public WordPuzzle_TextPreview? textPreview;
+    public LineRenderer? lineRenderer;
+    public Vector3 mousePoint;
+    public static DrawLine? instance;
+    public bool isDragging;
+    public const float RADIUS = 0.35f;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Start()
+    {
+        lineRenderer = GetComponent<LineRenderer>();
+        if (lineRenderer != null) lineRenderer.SortingLayerName = SortingLayer;
+    }
+
+    /// <summary>Gameplay input is ignored while a dialog or the sharing panel is open.</summary>
+    public static bool IsInputBlocked()
+    {
+        var panels = PanelManager.instance;
+        if (panels.Alive() && panels!.IsDialogShowing()) return true;
+        var social = WordPuzzle_SocialRegion.instance;
+        return social.Alive() && social!.isShowing;
+    }
+
+    protected override void Update()
+    {
+        if (IsInputBlocked()) return;
+
+        if (GameInput.PointerDown)
+        {
+            // A new press starts a new word, also over a typed word or a release missed behind a dialog.
+            currentIndexes.Clear();
+            points.Clear();
+            lineRenderer?.ClearPositions();
+            if (textPreview != null)
+            {
+                textPreview.SetText("");
+                textPreview.FadeIn();
+            }
+        }
+
+        if (GameInput.PointerHeld)
+        {
+            isDragging = true;
+            textPreview?.SetActive(true);
+            var cam = Camera.Main;
+            if (cam != null)
+            {
+                mousePoint = cam.ScreenToWorldPoint(GameInput.PointerPosition, WheelPlaneZ);
+                int s = GetNearestPosition(mousePoint, letterPositions);
+                if (s >= 0)
+                {
+                    if (Vector3.Distance(letterPositions[s], mousePoint) < RADIUS) Touch(s);
+                    BuildPoints();
+                }
+            }
+        }
+        else if (GameInput.PointerUp)
+        {
+            isDragging = false;
+            currentIndexes.Clear();
+            lineRenderer?.ClearPositions();
+            WordRegion.instance?.CheckAnswer(textPreview?.GetText() ?? "");
+        }
+
+        if (points.Count > 1 && isDragging) DrawSmoothed();
+    }
+
+    /// <summary>Adds a newly touched slot, or removes the last one when the finger is back on the one before it.</summary>
+    private void Touch(int s)
+    {
+        int count = currentIndexes.Count;
+        if (count >= 2 && currentIndexes[count - 2] == s)
+        {
+            currentIndexes.RemoveAt(count - 1);
+            textPreview?.SetIndexes(currentIndexes);
+        }
+        else if (!currentIndexes.Contains(s))
+        {
+            currentIndexes.Add(s);
+            textPreview?.SetIndexes(currentIndexes);
+        }
+    }
+
+    /// <summary>The slot nearest to the point (the lowest number among equals), or -1 without slots.</summary>
+    public int GetNearestPosition(Vector3 point, List<Vector3> letters)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < letters.Count; i++)
+        {
+            float d = Vector3.Distance(letters[i], point);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The line's control points: the touched letters, then the finger once it has left the last letter.</summary>
+    public void BuildPoints()
+    {
+        points.Clear();
+        foreach (int s in currentIndexes) points.Add(letterPositions[s]);
+        if (currentIndexes.Count == 1) points.Add(mousePoint);
+        else if (points.Count == 0) return;
+        else if (Vector3.Distance(mousePoint, points[^1]) >= RADIUS) points.Add(mousePoint);
+    }
+
+    private void DrawSmoothed()
+    {
+        positions.Clear();
+        CatmullRomPath.Sample(points, positions, 8);
+        lineRenderer?.SetPositions(positions);
+    }
+
+    /// <summary>
+    /// Shows a word built without the pointer (typed): the preview spells the slots and the line joins
+    /// their letters. An empty list hides both.
+    /// </summary>
+    public void ShowTypedIndexes()
+    {
+        textPreview?.SetIndexes(currentIndexes);
+        textPreview?.SetActive(true);
+        points.Clear();
+        foreach (int s in currentIndexes) points.Add(letterPositions[s]);
+        if (points.Count > 1) DrawSmoothed();
+        else lineRenderer?.ClearPositions();
+    }
+
+    /// <summary>Submits a typed word through the same check as a release.</summary>
+    public void SubmitTyped()
+    {
+        currentIndexes.Clear();
+        points.Clear();
+        lineRenderer?.ClearPositions();
+        WordRegion.instance?.CheckAnswer(textPreview?.GetText() ?? "");
+    }
+}

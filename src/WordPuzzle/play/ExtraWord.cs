@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// Valid words that are not on the board. A word new to this level flies from <see cref="beginPoint"/>
+/// to <see cref="endPoint"/> and counts one step toward the extra-word bonus; a repeated word shows the
+/// already-found message instead.
+/// </summary>
+public sealed class ExtraWord : Component
+{
+    public List<string> extraWords = new();
+    public GameObject? existMessage;
+    public Transform? beginPoint;
+    public Transform? endPoint;
+    public GameObject? lightEffect;
+    public GameObject? lightOpenEffect;
+    public int world;
+    public int subWorld;
+    public int level;
+    public CanvasGroup? existMessageCG;
+    public bool isMessageShowing;
+    public Label? flyText;
+    public static ExtraWord? instance;
+
+    private bool _started;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Start() => EnsureStarted();
+
+    private void EnsureStarted()
+    {
+        if (_started) return;
+        _started = true;
+        world = GameState.currentWorld;
+        subWorld = GameState.currentSubWorld;
+        level = GameState.currentLevel;
+        extraWords = new List<string>(Prefs.GetExtraWords(world, subWorld, level));
+        if (existMessage != null)
+        {
+            existMessage.SetActive(false);
+            existMessageCG = existMessage.GetComponent<CanvasGroup>();
+        }
+        UpdateUI();
+    }
+
+    /// <summary>A valid word that is not an answer, as spelled in the preview.</summary>
+    public void ProcessWorld(string word)
+    {
+        EnsureStarted();
+        if (!extraWords.Contains(word))
+        {
+            Fly(word);
+            AddNewExtraWord(word);
+        }
+        else if (!isMessageShowing)
+        {
+            isMessageShowing = true;
+            StartRoutine(ShowExistMessage());
+        }
+    }
+
+    private void Fly(string word)
+    {
+        var template = WordPuzzle_MonoUtils.instance?.letter;
+        if (template == null || beginPoint == null || endPoint == null) return;
+        var a = beginPoint.Position;
+        var b = endPoint.Position;
+        var m = Utils.GetMiddlePoint(a, b, 0.4f);
+        var fly = WordPuzzle_MonoUtils.instance?.textFlyTransform;
+        var label = template.Instantiate<Label>(fly.Alive() ? fly : beginPoint.Parent);
+        label.Text = word;
+        label.FontSize = 12 * PlayTheme.FontUnitsPerPoint;
+        label.Transform.Position = a;
+        var previewText = WordPuzzle_TextPreview.instance?.text;
+        label.Transform.LocalScale = previewText.Alive() ? previewText!.Transform.LocalScale : Vector3.One;
+        flyText = label;
+        label.Transform.MovePath([a, m, b], 0.3f).OnComplete(() => OnTextMoveToComplete(label));
+    }
+
+    /// <summary>Records a new extra word: the level's list and both counters change at once.</summary>
+    public void AddNewExtraWord(string word)
+    {
+        extraWords.Add(word);
+        Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
+        Prefs.ExtraProgress += 1;
+        Prefs.TotalExtraAdded += 1;
+    }
+
+    /// <summary>The glow shows while a claim is available.</summary>
+    public void UpdateUI() => lightOpenEffect?.SetActive(Prefs.ExtraProgress >= Prefs.ExtraTarget);
+
+    private void OnTextMoveToComplete(Label label)
+    {
+        UpdateUI();
+        if (lightEffect != null && !lightEffect.ActiveSelf)
+        {
+            lightEffect.SetActive(true);
+            var t = lightEffect.Transform;
+            t.RotateTo(t.Rotation - 60f, 0.4f).OnComplete(() => lightEffect.SetActive(false));
+        }
+        Tweener.Alpha(label, 1f, 0f, 0.3f, v => label.Color = label.Color.WithAlpha(v)).SetUnscaled();
+        Timer.Schedule(this, 0.3f, () => GameObject.Destroy(label.GameObject));
+    }
+
+    private IEnumerator ShowExistMessage()
+    {
+        if (existMessage == null) { isMessageShowing = false; yield break; }
+        existMessage.SetActive(true);
+        SetMessageAlpha(0f);
+        var fadeIn = Tweener.Value(this, 0f, 1f, 0.3f, SetMessageAlpha);
+        yield return Wait.Until(() => fadeIn.IsDone);
+        yield return Wait.Seconds(0.5f);
+        var fadeOut = Tweener.Value(this, 1f, 0f, 0.3f, SetMessageAlpha);
+        yield return Wait.Until(() => fadeOut.IsDone);
+        isMessageShowing = false;
+    }
+
+    private void SetMessageAlpha(float alpha)
+    {
+        if (existMessageCG != null) existMessageCG.Alpha = alpha;
+    }
+}

@@ -1,0 +1,27 @@
+namespace WordPuzzle;
+
+/// <summary>
+/// The wheel's letter shuffle: a Fisher–Yates pass driven by <see cref="SubtractiveRandom"/>.
+/// Seeded with a level number it gives that level's first arrangement.
+/// </summary>
+public static class LetterShuffle
+{
+    /// <summary>For k = n .. 2: draws r below k and swaps the entries at r and k - 1.</summary>
+    public static void Shuffle(IList<int> list, SubtractiveRandom random)
+    {
+        for (int k = list.Count; k >= 2; k--)
+        {
+            int r = random.Next(k);
+            (list[r], list[k - 1]) = (list[k - 1], list[r]);
+        }
+    }
+
+    /// <summary>The first arrangement of <paramref name="count"/> letters for a level: 0 .. count-1 shuffled with the seed.</summary>
+    public static List<int> SeededOrder(int count, int seed)
+    {
+        var order = new List<int>(count);
+        for (int i = 0; i < count; i++) order.Add(i);
+        Shuffle(order, new SubtractiveRandom(seed));
+        return order;
+    }
+}

@@ -1,0 +1,10 @@
+namespace WordPuzzle;
+
+/// <summary>The play components that <see cref="PlaySceneWiring.Attach"/> attached.</summary>
+public sealed record PlayComponents(
+    PanObject Pan,
+    WordRegion Board,
+    WordPuzzle_TextPreview Preview,
+    DrawLine Swipe,
+    KeyboardWordInput Keyboard,
+    ExtraWord? Extra);

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// One letter cell of a board line. The letter label flies in from the word preview when its answer is
+/// found, or pops in place for a hint. The optional <see cref="tile"/> turns to the shown colours once
+/// its letter is on it.
+/// </summary>
+public sealed class WordPuzzle_Cell : Component
+{
+    public Label? letterText;
+    public string letter = "";
+    public bool isShown;
+    public Vector3 originLetterScale = Vector3.One;
+
+    /// <summary>The tile behind the letter (scene value).</summary>
+    public Image? tile;
+    public Color shownColor = PlayTheme.CellShown;
+    public Color? shownColorBottom = PlayTheme.CellShownBottom;
+    /// <summary>Corner radius of the tile as a fraction of the cell's side.</summary>
+    public float tileCornerRatio = 0.2f;
+
+    protected override void Start()
+    {
+        if (tile != null) tile.CornerRadius = GameObject.RectTransform.Width * tileCornerRatio;
+    }
+
+    /// <summary>Flies the letter from the word preview into this cell along a curve, then pops it.</summary>
+    public void Animate()
+    {
+        if (letterText == null) return;
+        var label = letterText.Transform;
+        var preview = WordPuzzle_TextPreview.instance;
+        var start = preview.Alive() ? preview!.Transform.Position : Transform.Position;
+        var end = Transform.Position;
+        var mid = Utils.GetMiddlePoint(start, end, -0.3f);
+
+        RememberScale();
+        // The tile lights up when the letter lands, not while it is still on its way.
+        ShowText(revealTile: false);
+        var fly = WordPuzzle_MonoUtils.instance?.textFlyTransform;
+        if (fly.Alive()) label.SetParent(fly, true);
+        label.Position = start;
+        if (preview.Alive() && preview!.text != null) label.LocalScale = preview.text.Transform.LocalScale;
+
+        label.MovePath([start, mid, end], 0.2f).OnComplete(OnMoveToComplete);
+        label.ScaleTo(originLetterScale, 0.2f);
+    }
+
+    /// <summary>Landing: back under the cell where it arrived, then a pop up to 1.3 times its size.</summary>
+    public void OnMoveToComplete()
+    {
+        if (letterText == null || !IsAlive) return;
+        letterText.Transform.SetParent(Transform, true);
+        RevealTile();
+        letterText.Transform.ScaleTo(originLetterScale * 1.3f, 0.15f).OnComplete(OnScaleUpComplete);
+    }
+
+    public void OnScaleUpComplete()
+    {
+        if (letterText == null || !IsAlive) return;
+        letterText.Transform.ScaleTo(originLetterScale, 0.15f);
+    }
+
+    /// <summary>Reveals the letter in place with the landing pop.</summary>
+    public void ShowHint()
+    {
+        isShown = true;
+        RememberScale();
+        ShowText();
+        OnMoveToComplete();
+    }
+
+    /// <summary>Puts the letter on the label (and the tile in its shown colours).</summary>
+    public void ShowText() => ShowText(revealTile: true);
+
+    private void ShowText(bool revealTile)
+    {
+        if (letterText != null) letterText.Text = letter;
+        if (revealTile) RevealTile();
+    }
+
+    private void RevealTile()
+    {
+        if (tile == null) return;
+        tile.Color = shownColor;
+        tile.GradientBottom = shownColorBottom;
+        tile.OutlineWidth = 0;
+    }
+
+    /// <summary>
+    /// Remembers the label's resting scale. While an earlier pop is still running the scale is mid-way,
+    /// so the scale remembered before that pop is kept; letters never creep larger.
+    /// </summary>
+    private void RememberScale()
+    {
+        if (letterText == null) return;
+        if (!Tweener.IsTweening(letterText.Transform)) originLetterScale = letterText.Transform.LocalScale;
+    }
+}

@@ -1,0 +1,56 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The praise banner. Its animator rests in "Idle" and plays its show animation on the trigger "show";
+/// a request while it is animating changes nothing. The sprite (when the scene gives sprites) or the
+/// label shows the praise of the chosen type.
+/// </summary>
+public sealed class WordPuzzle_Compliment : Component
+{
+    public enum Type
+    {
+        Threehit = 0,
+        Fourhit = 1,
+        GoodJob = 2,
+        Great = 3,
+        Welldone = 4,
+        Excellent = 5,
+        Awesome = 6,
+    }
+
+    public const string IdleState = "Idle";
+    public const string ShowTrigger = "show";
+
+    /// <summary>The words of each type, for a banner drawn as text.</summary>
+    public static readonly string[] Texts = ["Three hits!", "Four hits!", "Good job!", "Great!", "Well done!", "Excellent!", "Awesome!"];
+
+    public Animator? anim;
+    public SpriteRenderer? sRenderer;
+    public Texture?[] sprites = [];
+    /// <summary>The banner's text (scene value), used when no sprite is given for a type.</summary>
+    public Label? label;
+
+    private readonly Random _random = new();
+
+    public bool IsAvailable2Show() => anim != null && anim.CurrentStateName == IdleState;
+
+    public void ShowRandom()
+    {
+        if (!IsAvailable2Show()) return;
+        Show((Type)_random.Next(Texts.Length));
+    }
+
+    public void Show(Type type)
+    {
+        if (!IsAvailable2Show()) return;
+        int i = (int)type;
+        if (sRenderer != null && i < sprites.Length && sprites[i] != null) sRenderer.Texture = sprites[i];
+        if (label != null) label.Text = Texts[i];
+        anim!.SetTrigger(ShowTrigger);
+    }
+}

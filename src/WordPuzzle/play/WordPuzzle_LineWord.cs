@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Routines;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// One answer's line of cells on the board. Cells sit left to right in the order of the answer's
+/// letters; <see cref="RTL"/> only changes the order in which they are revealed.
+/// </summary>
+public sealed class WordPuzzle_LineWord : Component
+{
+    /// <summary>The design size of a cell's letter label; the label is scaled to the real cell size.</summary>
+    public const float LabelDesignSize = 80f;
+
+    public string answer = "";
+    public float cellSize;
+    public List<WordPuzzle_Cell> cells = new();
+    public int numLetters;
+    public float lineWidth;
+    public bool isShown;
+    public bool RTL;
+
+    /// <summary>Line width for n letters: s·n plus the gaps between them; the rect becomes that wide and s high.</summary>
+    public void SetLineWidth()
+    {
+        int n = answer.Length;
+        lineWidth = cellSize * n + cellSize * (n - 1) * Const.CELL_GAP_COEF;
+        if (Transform is RectTransform rt) rt.SizeDelta = new Vector2(lineWidth, cellSize);
+    }
+
+    /// <summary>Creates one cell per letter from the cell template, placed by centre within the line.</summary>
+    public void Build(bool RTL)
+    {
+        this.RTL = RTL;
+        numLetters = answer.Length;
+        var template = WordPuzzle_MonoUtils.instance?.cell;
+        if (template == null) return;
+        float s = cellSize;
+        int fontSize = CellFontSize();
+        for (int i = 0; i < numLetters; i++)
+        {
+            var cell = template.Instantiate<WordPuzzle_Cell>(Transform);
+            cell.letter = answer[i].ToString();
+            if (cell.letterText != null)
+            {
+                var scale = new Vector3(s / LabelDesignSize);
+                cell.letterText.Transform.LocalScale = scale;
+                cell.originLetterScale = scale;
+                cell.letterText.FontSize = fontSize * PlayTheme.CellFontUnitsPerPoint;
+            }
+            var rt = cell.GameObject.RectTransform;
+            rt.SetAnchors(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+            rt.SizeDelta = new Vector2(s, s);
+            rt.LocalScale = Vector3.One;
+            rt.AnchoredPosition = new Vector2(s / 2 + (Const.CELL_GAP_COEF * s + s) * i, s / 2);
+            cells.Add(cell);
+        }
+    }
+
+    /// <summary>Restores revealed cells from one saved text ("1" shown, "0" hidden), without animation.</summary>
+    public void SetProgress(string progress)
+    {
+        isShown = true;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (i < progress.Length && progress[i] == '1')
+            {
+                cells[i].isShown = true;
+                cells[i].ShowText();
+            }
+            else isShown = false;
+        }
+    }
+
+    /// <summary>Marks the whole line revealed at once, then flies its letters in one by one.</summary>
+    public void ShowAnswer()
+    {
+        isShown = true;
+        foreach (var cell in cells) cell.isShown = true;
+        StartRoutine(IEShowAnswer());
+    }
+
+    public IEnumerator IEShowAnswer()
+    {
+        for (int k = 0; k < cells.Count; k++)
+        {
+            var cell = cells[RTL ? cells.Count - 1 - k : k];
+            cell.isShown = true;
+            cell.Animate();
+            yield return Wait.Seconds(0.1f);
+        }
+    }
+
+    /// <summary>
+    /// Reveals the next hidden cell from the reading start (the left, or the right for RTL). The line is
+    /// complete once no hidden cell is left.
+    /// </summary>
+    public void ShowHint()
+    {
+        int n = cells.Count;
+        for (int k = 0; k < n; k++)
+        {
+            int i = RTL ? n - 1 - k : k;
+            if (cells[i].isShown) continue;
+            cells[i].ShowHint();
+            break;
+        }
+        isShown = AllCellsShown();
+    }
+
+    private bool AllCellsShown()
+    {
+        foreach (var cell in cells) if (!cell.isShown) return false;
+        return true;
+    }
+
+    private static int CellFontSize() => ConfigManager.Config.fontSizeInCellMainScene;
+}

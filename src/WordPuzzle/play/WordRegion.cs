@@ -1,0 +1,292 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The word board: one line of cells per answer, laid out in one to three columns inside the board's
+/// own rectangle (coordinates from its lower-left corner, y up). Checks submitted words, gives hints,
+/// saves the revealed cells of the unlocked level and reports the completed board.
+/// </summary>
+public sealed class WordRegion : Component
+{
+    public static WordRegion? instance;
+
+    public WordPuzzle_TextPreview? textPreview;
+    public WordPuzzle_Compliment? compliment;
+    public List<WordPuzzle_LineWord> lines = new();
+    public List<string> validWords = new();
+    public GameLevel? gameLevel;
+    public int numWords;
+    public int numCol;
+    public int numRow;
+    public float cellSize;
+    public float startFirstColX;
+    public bool hasLongLine;
+    public RectTransform rt = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        rt = GameObject.RectTransform;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private float W => rt.Width;
+    private float H => rt.Height;
+
+    /// <summary>Builds the board for a level: columns, cell size, lines, saved progress, positions.</summary>
+    public void Load(GameLevel gameLevel)
+    {
+        this.gameLevel = gameLevel;
+        var words = Utils.BuildListFromString<string>(gameLevel.answers, '|');
+        validWords = Utils.BuildListFromString<string>(gameLevel.validWords, '|');
+        int n = words.Count;
+        numWords = n;
+        if (n == 0)
+        {
+            Log.Warn($"level {gameLevel.level} has no answers; the board stays empty");
+            return;
+        }
+
+        numCol = n < 5 ? 1 : n > 10 ? 3 : 2;
+        numRow = (n + numCol - 1) / numCol;
+        int letters = BoardWidthInLetters(words);
+        ComputeCellSize(letters);
+
+        var progress = GetLevelProgress();
+        bool useProgress = false;
+        if (progress.Length > 0)
+        {
+            if (CheckLevelProgress(progress, words)) useProgress = true;
+            else ClearLevelProgress();
+        }
+
+        var template = WordPuzzle_MonoUtils.instance?.lineWord;
+        if (template == null)
+        {
+            Log.Error("the scene has no line template; the board stays empty");
+            return;
+        }
+        bool rtl = ConfigManager.Config.isWordRightToLeft;
+        for (int i = 0; i < n; i++)
+        {
+            var line = template.Instantiate<WordPuzzle_LineWord>(Transform);
+            line.answer = words[i].ToUpperInvariant();
+            line.cellSize = cellSize;
+            var lrt = line.GameObject.RectTransform;
+            lrt.SetAnchors(Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            line.SetLineWidth();
+            line.Build(rtl);
+            if (useProgress) line.SetProgress(progress[i]);
+            lrt.LocalScale = Vector3.One;
+            lrt.AnchoredPosition = Vector2.Zero;
+            lines.Add(line);
+        }
+        SetLinesPosition();
+    }
+
+    /// <summary>The board's width in letters, L, that the cell size is fitted to.</summary>
+    private int BoardWidthInLetters(List<string> words)
+    {
+        int n = words.Count;
+        if (numCol == 1)
+        {
+            int longest = 0;
+            foreach (var w in words) longest = Math.Max(longest, w.Length);
+            return longest;
+        }
+        if (numCol == 2)
+        {
+            int first = 0, rest = 0;
+            for (int i = 0; i < n; i++)
+            {
+                if (i < numRow) first = Math.Max(first, words[i].Length);
+                else rest = Math.Max(rest, words[i].Length);
+            }
+            return first + rest;
+        }
+        // Three columns: the last word of each column (the longest when columns run shortest first).
+        int sum = 0;
+        for (int i = numRow - 1; i < n; i += numRow) sum += words[i].Length;
+        if (n % numCol != 0) sum += words[n - 1].Length;
+        return sum;
+    }
+
+    private void ComputeCellSize(int letters)
+    {
+        startFirstColX = 0;
+        hasLongLine = false;
+        if (numCol > 1)
+        {
+            float c = (numCol - 1) * Const.COL_GAP_COEF + (letters - numCol) * Const.CELL_GAP_COEF + letters;
+            cellSize = W / c;
+            float byHeight = H / ((numRow + 1) * Const.CELL_GAP_COEF + numRow);
+            if (byHeight < cellSize)
+            {
+                cellSize = byHeight;
+                startFirstColX = (W - c * cellSize) * 0.5f;
+            }
+        }
+        else
+        {
+            cellSize = H / ((numRow - 1) * Const.CELL_GAP_COEF + numRow + 0.8f);
+            float byWidth = W / ((letters - 1) * Const.CELL_GAP_COEF + letters);
+            if (byWidth < cellSize)
+            {
+                cellSize = byWidth;
+                hasLongLine = true;
+            }
+        }
+    }
+
+    /// <summary>Places every line by its lower-left corner.</summary>
+    public void SetLinesPosition()
+    {
+        float s = cellSize;
+        if (numCol > 1)
+        {
+            float widest = 0;
+            for (int i = 0; i < numRow && i < lines.Count; i++) widest = Math.Max(widest, lines[i].lineWidth);
+            float step = widest + Const.COL_GAP_COEF * s;
+            float gap = (H - s * numRow) / (numRow + 1);
+            for (int i = 0; i < lines.Count; i++)
+            {
+                int col = i / numRow;
+                int r = numRow - 1 - i % numRow;
+                PlaceLine(lines[i], startFirstColX + step * col, s * r + gap * (r + 1));
+            }
+            return;
+        }
+        for (int i = 0; i < lines.Count; i++)
+        {
+            int r = numRow - 1 - i;
+            float x = W / 2 - lines[i].lineWidth / 2;
+            float y;
+            if (hasLongLine)
+            {
+                float gap = (H - s * numRow) / (numRow + 1);
+                y = gap + (s + gap) * r;
+            }
+            else y = 0.4f * s + 1.08f * s * r;
+            PlaceLine(lines[i], x, y);
+        }
+    }
+
+    private static void PlaceLine(WordPuzzle_LineWord line, float x, float y) =>
+        line.GameObject.RectTransform.AnchoredPosition = new Vector2(x, y);
+
+    /// <summary>Stores which cells are revealed, for the unlocked level only.</summary>
+    public void SaveLevelProgress()
+    {
+        if (!Prefs.IsLastLevel()) return;
+        var texts = new string[lines.Count];
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var cells = lines[i].cells;
+            var chars = new char[cells.Count];
+            for (int j = 0; j < cells.Count; j++) chars[j] = cells[j].isShown ? '1' : '0';
+            texts[i] = new string(chars);
+        }
+        Prefs.LevelProgress = texts;
+    }
+
+    public string[] GetLevelProgress() => Prefs.IsLastLevel() ? Prefs.LevelProgress : [];
+
+    /// <summary>Saved texts fit the level: one per word, each as long as its word.</summary>
+    public bool CheckLevelProgress(string[] levelProgress, List<string> wordList)
+    {
+        if (levelProgress.Length != wordList.Count) return false;
+        for (int i = 0; i < levelProgress.Length; i++)
+            if (levelProgress[i].Length != wordList[i].Length) return false;
+        return true;
+    }
+
+    public void ClearLevelProgress()
+    {
+        if (Prefs.IsLastLevel()) Prefs.DeleteLevelProgress();
+    }
+
+    /// <summary>Classifies a submitted word: new answer, already found, extra word or wrong.</summary>
+    public void CheckAnswer(string checkWord)
+    {
+        WordPuzzle_LineWord? line = null;
+        foreach (var l in lines)
+        {
+            if (l.answer == checkWord) { line = l; break; }
+        }
+        if (line != null && line.isShown)
+        {
+            textPreview?.SetExistColor();
+        }
+        else if (line != null)
+        {
+            textPreview?.SetAnswerColor();
+            line.ShowAnswer();
+            CheckGameComplete();
+            if (line == lines[^1]) compliment?.ShowRandom();
+            SoundManager.instance?.Play(SoundManager.Others.Match, 1.0f);
+        }
+        else if (validWords.Contains(checkWord.ToLowerInvariant()) || validWords.Contains(checkWord.ToUpperInvariant()))
+        {
+            ExtraWord.instance?.ProcessWorld(checkWord);
+        }
+        else
+        {
+            textPreview?.SetWrongColor();
+        }
+        textPreview?.FadeOut();
+    }
+
+    /// <summary>Saves progress; on a full board clears it and hands over to the level flow.</summary>
+    public void CheckGameComplete()
+    {
+        SaveLevelProgress();
+        foreach (var line in lines) if (!line.isShown) return;
+        ClearLevelProgress();
+        GameManager.instance?.OnComplete();
+        if (lines.Count > 5) compliment?.ShowRandom();
+    }
+
+    /// <summary>The hint button: one letter for 100 coins, or a rewarded video when coins are short.</summary>
+    public void HintClick()
+    {
+        if (MoneyManager.GetBalance() >= Const.HINT_COST)
+        {
+            var line = FirstIncompleteLine();
+            if (line != null)
+            {
+                line.ShowHint();
+                MoneyManager.DebitBalance(Const.HINT_COST);
+                CheckGameComplete();
+                Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
+            }
+        }
+        else
+        {
+            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
+        }
+        SoundManager.instance?.PlayButton(SoundManager.Button.Default);
+    }
+
+    /// <summary>The hint granted by the free-hint video; no coins are taken.</summary>
+    public void HintHandler()
+    {
+        var line = FirstIncompleteLine();
+        if (line == null) return;
+        line.ShowHint();
+        CheckGameComplete();
+        Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
+    }
+
+    private WordPuzzle_LineWord? FirstIncompleteLine()
+    {
+        foreach (var line in lines) if (!line.isShown) return line;
+        return null;
+    }
+}

@@ -1,0 +1,62 @@
+using LevelCrypt;
+
+namespace Tools.Tests.Crypt;
+
+public sealed class TargetRefusalTests : IDisposable
+{
+    private readonly CryptFixture _f = new();
+
+    public TargetRefusalTests()
+    {
+        _f.Write("work/src/level.json", "{}");
+        _f.Write("work/src/sub/keep.json", "{}");
+        _f.Write("home/player/notes.txt", "precious");
+        _f.Write("home/other/keep.txt", "precious");
+        Directory.CreateSymbolicLink(_f.Combine("work", "alias"), _f.Combine("work", "src"));
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    public static TheoryData<string, string, string> Refused => new()
+    {
+        { "file", "work/src", "is the source folder" },
+        { "file", "work/src/", "is the source folder" },
+        { "file", "work/alias", "is the source folder" },
+        { "file", "work", "contains the source folder" },
+        { "file", "home/player", "is the home folder" },
+        { "file", "home/player/../player", "is the home folder" },
+        { "file", "home", "contains the home folder" },
+        { "file", "/", "is a filesystem root" },
+        { "folder", "work/src", "is the source folder" },
+        { "folder", "work/src/../..", "contains the source folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void RefusedTargetsEndTheRunBeforeAnythingIsDeleted(string pass, string target, string reason)
+    {
+        string[] before = CryptFixture.Tree(_f.Temp.Path);
+        string[] args = pass == "file"
+            ? ["--json-file", "work/src", "--data-file", target]
+            : ["--json-file", "work/src", "--data-file", "out", "--json-folder", "work/src", "--data-folder", target];
+
+        int code = _f.Run(args);
+
+        Assert.Equal(LevelCryptCommand.ExitUsage, code);
+        Assert.Contains("refusing the target folder", _f.Error);
+        Assert.Contains(reason, _f.Error);
+        Assert.Equal("", _f.Output);
+        Assert.Equal(before, CryptFixture.Tree(_f.Temp.Path));
+    }
+
+    [Fact]
+    public void TargetsBesideTheSourceOrInsideHomeAreAccepted()
+    {
+        Assert.Equal(LevelCryptCommand.ExitDone, _f.Run("--json-file", "work/src", "--data-file", "work/out"));
+        Assert.Equal(LevelCryptCommand.ExitDone, _f.Run("--json-file", "work/src", "--data-file", "home/player/out"));
+
+        Assert.Equal(["keep.bytes", "level.bytes"], CryptFixture.Tree(_f.Combine("work", "out")));
+        Assert.Equal(["keep.bytes", "level.bytes"], CryptFixture.Tree(_f.Combine("home", "player", "out")));
+        Assert.True(File.Exists(_f.Combine("home", "player", "notes.txt")));
+    }
+}

@@ -1,0 +1,32 @@
+using System.Text;
+using LevelCrypt.Cipher;
+using LevelCrypt.CommandLine;
+using LevelForge.Catalogue;
+using LevelForge.Words;
+
+namespace Tools.Tests.Forge;
+
+/// <summary>The committed catalogue: the JSON source, the enciphered game resource, the key and the blocklist.</summary>
+public sealed class ShippedCatalogue
+{
+    public ShippedCatalogue()
+    {
+        string root = RepositoryRoot.Find(AppContext.BaseDirectory)
+            ?? throw new InvalidOperationException("the tests run outside the repository");
+        Json = File.ReadAllBytes(Path.Combine(root, "content", "levels.json"));
+        Enciphered = File.ReadAllBytes(Path.Combine(root, "src", "WordPuzzle", "assets", "normal_levels.bytes"));
+        Cipher = new AESEncryptTool(AEDEncryptPassword.Load(Path.Combine(root, RepositoryRoot.KeyFileRelativePath)));
+        Blocklist = Blocklist.Load(Path.Combine(root, "content", "blocklist.txt"));
+        Data = LevelData.Parse(Encoding.UTF8.GetString(Json));
+    }
+
+    public byte[] Json { get; }
+
+    public byte[] Enciphered { get; }
+
+    public AESEncryptTool Cipher { get; }
+
+    public Blocklist Blocklist { get; }
+
+    public LevelData Data { get; }
+}

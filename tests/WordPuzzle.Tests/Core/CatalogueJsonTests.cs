@@ -1,0 +1,49 @@
+using System.Text;
+
+namespace WordPuzzle.Tests.Core;
+
+[Collection(GameCollection.Name)]
+public class CatalogueJsonTests
+{
+    private static LevelData Parse(string json) => LevelFileReader.Parse(Encoding.UTF8.GetBytes(json));
+
+    [Fact]
+    public void MembersAreMatchedExactlyAndUnknownOnesSkipped()
+    {
+        var data = Parse("""
+            {"extra":{"deep":[1,{"x":null}]},"version":"v2","total_levels":2,"all_words_amount":9,
+             "parts":[{"name":"P","id":7,"num_levels":2,"colour":"red"}],
+             "levels":[{"Letters":"XX","letters":"C\u0041T","id":1,"answers":["CAT","ACT"],"validWords":["TA"],"stars":3},
+                       {"letters":"été","id":2,"answers":["ÉTÉ"],"validWords":[]}]}
+            """);
+        Assert.Equal(("v2", 2, 9), (data.version, data.total_levels, data.all_words_amount));
+        Assert.Equal(("P", 7, 2), (data.parts[0].name, data.parts[0].id, data.parts[0].num_levels));
+        Assert.Equal("CAT", data.levels[0].letters);
+        Assert.Equal(["CAT", "ACT"], data.levels[0].answers);
+        Assert.Equal("été", data.levels[1].letters);
+        Assert.Empty(data.levels[1].validWords);
+    }
+
+    [Fact]
+    public void RepeatedWordsShareOneStringAndAByteOrderMarkIsAccepted()
+    {
+        var data = LevelFileReader.Parse(Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(
+            """{"parts":[],"levels":[{"letters":"CAT","answers":["CAT"]},{"letters":"TAC","answers":["CAT"]}]}""")).ToArray());
+        Assert.Same(data.levels[0].answers[0], data.levels[1].answers[0]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("""{"parts":[]} trailing""")]
+    [InlineData("""{"parts":{}}""")]
+    [InlineData("""{"levels":[{"id":"one"}]}""")]
+    [InlineData("""{"levels":[{"id":1.5}]}""")]
+    [InlineData("""{"levels":[{"answers":["CAT",3]}]}""")]
+    [InlineData("""{"levels":[{"letters":"CAT" """)]
+    public void MalformedTextOrWrongTypesAreNotACatalogue(string json)
+    {
+        var e = Assert.Throws<LevelFileException>(() => Parse(json));
+        Assert.Equal(LevelFileErrorKind.NotJson, e.Kind);
+    }
+}

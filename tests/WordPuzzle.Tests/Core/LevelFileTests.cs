@@ -1,0 +1,185 @@
+using System.Text;
+using Engine.Core;
+
+namespace WordPuzzle.Tests.Core;
+
+[Collection(GameCollection.Name)]
+public class LevelFileTests
+{
+    private const string GoodJson = """
+        {"version":"1","total_levels":1,"all_words_amount":2,
+         "parts":[{"name":"A","id":1,"num_levels":1}],
+         "levels":[{"letters":"CAT","id":1,"answers":["CAT","ACT"],"validWords":[]}]}
+        """;
+
+    private static GameObject StartGame(GameFixture game)
+    {
+        var go = new GameObject("WordPuzzle_GameMaster");
+        go.AddComponent(new WordPuzzle_GameMaster());
+        game.Host.Step();
+        return go;
+    }
+
+    [Fact]
+    public void StartUpLoadsTheCatalogueKeepsItselfAndReadsTheStoredDate()
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(GoodJson);
+        Prefs.SetInt(PrefKeys.CURRENT_YEAR, 2020);
+
+        var go = StartGame(game);
+
+        var master = go.GetComponent<WordPuzzle_GameMaster>()!;
+        Assert.Equal(2020, master.m_CurrentYear);
+        Assert.Equal(DateTime.Now.Month, master.m_CurrentMonth);
+        Assert.False(Prefs.HasKey(PrefKeys.CURRENT_MONTH));
+        Assert.True(go.IsPersistent);
+        Assert.Same(go.GetComponent<ConfigManager>(), ConfigManager.instance);
+        Assert.Null(Global.LevelLoadError);
+        Assert.Equal("CAT|ACT|", Utils.Load(0, 0, 0).answers);
+        Assert.False(LevelFileErrorScreen.Current.Alive());
+    }
+
+    public static TheoryData<string, LevelFileErrorKind> BadFiles => new()
+    {
+        { "missing file", LevelFileErrorKind.Missing },
+        { "missing key object", LevelFileErrorKind.CannotDecipher },
+        { "wrong key", LevelFileErrorKind.CannotDecipher },
+        { "short key", LevelFileErrorKind.CannotDecipher },
+        { "not json", LevelFileErrorKind.NotJson },
+        { "json null", LevelFileErrorKind.NotJson },
+        { "no sub-chapters", LevelFileErrorKind.Unusable },
+        { "sub-chapter without levels", LevelFileErrorKind.Unusable },
+        { "level without answers", LevelFileErrorKind.Unusable },
+        { "answer not spellable", LevelFileErrorKind.Unusable },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadLevelFileShowsTheMessageScreenAndTouchesNoSavedValue(string fault, LevelFileErrorKind kind)
+    {
+        using var game = new GameFixture();
+        PrepareBadFile(game, fault);
+        Prefs.UnlockedChapter = 3;
+        Prefs.SetString(PrefKeys.LEVEL_PROGRESS, "101|11");
+        Prefs.Coins = 450;
+        var before = SavedValues();
+
+        StartGame(game);
+
+        Assert.Equal(kind, Global.LevelLoadError?.Kind);
+        Assert.Null(Global.Leveldata);
+        Assert.Empty(Global.Chapters!);
+        Assert.Equal(before, SavedValues());
+
+        var screen = LevelFileErrorScreen.Current;
+        Assert.True(screen.Alive());
+        Assert.True(game.Host.Recorder.IsTextVisible(Global.LevelLoadError!.Title));
+        Assert.True(game.Host.Recorder.IsTextVisible(LevelFileErrorScreen.QuitText));
+        Assert.Contains(Global.LevelLoadError.Reason, screen!.reasonLabel!.Text, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(game.Host.Recorder.VisibleTexts(), t => screen.reasonLabel.Text.StartsWith(t.Text!, StringComparison.Ordinal));
+    }
+
+    private static void PrepareBadFile(GameFixture game, string fault)
+    {
+        switch (fault)
+        {
+            case "missing file":
+                game.WriteKeyObject();
+                break;
+            case "missing key object":
+                game.WriteAsset("normal_levels.bytes", GameFixture.Encipher(GoodJson));
+                break;
+            case "wrong key":
+                game.WriteKeyObject();
+                game.WriteAsset("normal_levels.bytes", GameFixture.Encipher(GoodJson, "another-iv-00002", "another-key-0123456789abcdefghij"));
+                break;
+            case "short key":
+                game.WriteKeyObject(key: "too-short");
+                game.WriteAsset("normal_levels.bytes", GameFixture.Encipher(GoodJson));
+                break;
+            case "not json":
+                game.WriteLevelFile("levels: CAT, ACT");
+                break;
+            case "json null":
+                game.WriteLevelFile("null");
+                break;
+            case "no sub-chapters":
+                game.WriteLevelFile("""{"parts":[],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
+                break;
+            case "sub-chapter without levels":
+                game.WriteLevelFile("""{"parts":[{"num_levels":1},{"num_levels":3}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
+                break;
+            case "level without answers":
+                game.WriteLevelFile("""{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":[],"validWords":["CAT"]}]}""");
+                break;
+            case "answer not spellable":
+                game.WriteLevelFile("""{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT","TACT"],"validWords":[]}]}""");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(fault));
+        }
+    }
+
+    private static string SavedValues()
+    {
+        var store = Engine.Core.GameHost.Current.Prefs;
+        var sb = new StringBuilder();
+        foreach (var key in store.Keys.Order(StringComparer.Ordinal))
+            sb.Append(key).Append('=').Append(store.GetInt(key)).Append('/').Append(store.GetString(key)).Append(';');
+        return sb.ToString();
+    }
+
+    [Fact]
+    public void TheMessageScreenStaysAcrossSceneLoads()
+    {
+        using var game = new GameFixture();
+        game.Host.Scenes.Register(1, "Home", () => new GameObject("HomeRoot"));
+        StartGame(game);
+        game.Host.Scenes.LoadSceneNow(1);
+        game.Host.Step();
+        Assert.True(LevelFileErrorScreen.Current.Alive());
+        Assert.True(game.Host.Recorder.IsTextVisible(new LevelFileError(LevelFileErrorKind.Missing, "").Title));
+    }
+
+    [Fact]
+    public void TheCipherToolIsASceneObjectRecreatedAfterASceneLoad()
+    {
+        using var game = new GameFixture();
+        game.WriteKeyObject();
+        game.Host.Scenes.Register(1, "Home", () => { });
+        var first = AESEncryptTool.Instance;
+        Assert.Equal("AESEncryptTool", first.GameObject.Name);
+        Assert.Same(first, AESEncryptTool.Instance);
+
+        var text = Encoding.UTF8.GetBytes(GoodJson);
+        Assert.Equal(GameFixture.Encipher(GoodJson), first.Encrypt(text));
+        Assert.Equal(text, first.Decipher(first.Encrypt(text)));
+
+        game.Host.Scenes.LoadSceneNow(1);
+        Assert.False(first.Alive());
+        var second = AESEncryptTool.Instance;
+        Assert.NotSame(first, second);
+        Assert.True(second.HasKey);
+    }
+
+    [Fact]
+    public void TheShippedLevelFileLoadsAndMatchesTheRunningNumbers()
+    {
+        using var game = new GameFixture(shippedAssets: true);
+        Global.Leveldata = Global.LoadLevelData();
+        Global.LevelDataSplit();
+
+        Assert.Null(Global.LevelLoadError);
+        var data = Global.Leveldata!;
+        Assert.True(data.levels.Length >= 4494);
+        Assert.Equal(Enumerable.Range(1, data.levels.Length), data.levels.Select(l => l.id));
+        for (int w = 0; w < Global.Chapters!.Count; w++)
+            for (int s = 0; s < Global.Chapters[w].parts.Count; s++)
+                for (int l = 0; l < Global.Chapters[w].parts[s].levels.Count; l++)
+                {
+                    (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel) = (w, s, l);
+                    Assert.Equal(Utils.Load(w, s, l).level, Utils.GetLevel());
+                }
+    }
+}

@@ -1,0 +1,32 @@
+namespace WordPuzzle.Tests.Play;
+
+/// <summary>A loaded play scene allocates nothing per frame while idle, nor while a finger rests on the wheel.</summary>
+[Collection(GameCollection.Name)]
+public sealed class PlayFrameAllocationTests : IDisposable
+{
+    private readonly PlayScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    private long AllocatedOver(int frames)
+    {
+        for (int i = 0; i < 30; i++) _scene.Host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) _scene.Host.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void IdleAndHeldFramesAllocateNothing()
+    {
+        _scene.Load(PlayScene.Level("PLANETS", ["ANT", "PAN", "PLAN", "SLEPT", "PLANE", "PANEL", "PLANET", "PLANETS"]));
+        _scene.Host.Advance(1f);
+        Assert.Equal(0, AllocatedOver(60));
+
+        var slots = _scene.SlotsFor("PLAN");
+        _scene.Host.PointerDown(_scene.SlotScreen(slots[0]));
+        foreach (var s in slots) _scene.Host.PointerMove(_scene.SlotScreen(s));
+        Assert.Equal(0, AllocatedOver(60));
+        _scene.Host.PointerUp();
+    }
+}

@@ -1,0 +1,45 @@
+namespace LevelCrypt.CommandLine;
+
+/// <summary>The parsed command line of the enciphering tool; folder paths are absolute.</summary>
+public sealed record CryptOptions(
+    string? JsonFile,
+    string? DataFile,
+    string? JsonFolder,
+    string? DataFolder,
+    string? PasswordFile,
+    int OnceWriteFileMaxCount,
+    bool ShowHelp)
+{
+    public const string HelpText =
+        """
+        LevelCrypt - enciphers JSON level files into ".bytes" files (AES-CBC, PKCS#7).
+
+        Usage:
+          LevelCrypt [--json-file DIR --data-file DIR] [--json-folder DIR --data-folder DIR]
+                     [--password FILE] [--once-write-max N]
+
+        File pass (--json-file, --data-file):
+          every *.json file under the source folder, in all its sub-folders, is enciphered into the
+          target folder, flat; the output name is the input name with every "json" replaced by "bytes".
+        Folder pass (--json-folder, --data-folder):
+          the file pass for each sub-folder directly inside the source folder (entries whose full path
+          holds a dot are skipped), each into the sub-folder of the same name inside the target folder.
+
+        The file pass runs first, then the folder pass; give at least one pair, always both folders of
+        a pair. Relative paths are taken from the current folder.
+
+        WARNING: each pass deletes its target folder with everything in it before writing. A target
+        that is the source folder, holds the source folder, is a filesystem root, or is or holds the
+        home folder is refused and nothing is deleted. Use a dedicated output folder.
+
+        Options:
+          --password FILE      key object {"CryptIV": 16 characters, "CryptKey": 16, 24 or 32 characters};
+                               default: src/WordPuzzle/assets/AESEncryptPassword.json in the repository
+                               that holds the current folder (found by its WordPuzzle.slnx)
+          --once-write-max N   flush the log after every N files (default 10)
+          -h, --help           show this text
+
+        Exit codes: 0 done; 1 a file could not be read, written or enciphered; 2 wrong arguments, bad
+        key file or refused target folder; 3 done, but a source folder did not exist.
+        """;
+}

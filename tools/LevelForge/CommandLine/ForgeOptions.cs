@@ -1,0 +1,42 @@
+namespace LevelForge.CommandLine;
+
+/// <summary>The parsed command line of the generator; every path is absolute.</summary>
+public sealed record ForgeOptions(
+    string Settings,
+    string Words,
+    string Blocklist,
+    string NotAnswers,
+    string OutJson,
+    string OutBytes,
+    string Password,
+    bool Report,
+    bool ShowHelp)
+{
+    public const string DefaultWordFolder = "/usr/share/dict/scowl";
+
+    public const string HelpText =
+        """
+        LevelForge - builds the level catalogue from the scowl word lists (apt-get install scowl).
+
+        Usage:
+          LevelForge [options]
+
+        Writes the catalogue JSON and its enciphered copy (the game's "normal_levels" resource).
+        The same inputs always give byte-identical outputs. Every rule of the catalogue is checked
+        before anything is written; a broken rule or a missing input stops the run.
+
+        Options (paths default to the repository holding the current folder, found by its WordPuzzle.slnx):
+          --settings FILE      curve and list settings        (content/forge-settings.json)
+          --words DIR          folder of the scowl lists      (/usr/share/dict/scowl)
+          --blocklist FILE     words never used as answers    (content/blocklist.txt)
+          --not-answers FILE   valid words never used as answers (content/not-answers.txt)
+          --out-json FILE      catalogue JSON                 (content/levels.json)
+          --out-bytes FILE     enciphered catalogue           (src/WordPuzzle/assets/normal_levels.bytes)
+          --password FILE      key object                     (src/WordPuzzle/assets/AESEncryptPassword.json)
+          --report             print per chapter: levels, letter counts, answer counts, rarest answer
+          -h, --help           show this text
+
+        Exit codes: 0 written; 1 the catalogue could not be built or written; 2 wrong arguments or a
+        missing or malformed input (word list, settings, blocklist, key file).
+        """;
+}

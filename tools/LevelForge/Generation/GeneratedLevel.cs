@@ -1,0 +1,13 @@
+namespace LevelForge.Generation;
+
+/// <summary>A level as the generator built it, before it gets its running number.</summary>
+public sealed record GeneratedLevel(
+    string Signature,
+    string[] Answers,
+    string[] ValidWords,
+    int Difficulty)
+{
+    public bool IsBreather { get; set; }
+
+    public string Letters { get; set; } = "";
+}
