@@ -13,7 +13,10 @@ public sealed class CashUpdate : Component
     /// Whether cash features are shown. The platform manager's rule answers this; until one is wired
     /// the stored "cash features shown" flag does.
     /// </summary>
-    public static Func<bool> isShowCash = () => Prefs.GetInt(PrefKeys.SOCIALNET_IS_LINK) == 1;
+    public static Func<bool> isShowCash = ShownByStoredFlag;
+
+    /// <summary>The stored flag that, once set, keeps cash features on.</summary>
+    public static bool ShownByStoredFlag() => Prefs.GetInt(PrefKeys.SOCIALNET_IS_LINK) == 1;
 
     public Label? cashLab;
     public CanvasGroup? canvasGroup;
