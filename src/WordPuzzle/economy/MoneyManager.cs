@@ -1,11 +1,8 @@
-using Engine.Storage;
-
 namespace WordPuzzle;
 
 /// <summary>The coin balance, read from and written to the preference store on every call; never cached.</summary>
 public static class MoneyManager
 {
-    public const string CoinsKey = "coins";
     public const int StartingBalance = 100;
 
     /// <summary>Raised after every successful credit or debit.</summary>
@@ -14,13 +11,13 @@ public static class MoneyManager
     /// <summary>Raised after <see cref="onBalanceChanged"/> by a credit, with the amount credited.</summary>
     public static event Action<int>? onBallanceIncreased;
 
-    public static int GetBalance() => PlayerPrefs.GetInt(CoinsKey, StartingBalance);
+    public static int GetBalance() => Prefs.GetInt(PrefKeys.COINS, StartingBalance);
 
     /// <summary>Stores the balance and flushes the store at once. Raises nothing.</summary>
     public static void SetBalance(int value)
     {
-        PlayerPrefs.SetInt(CoinsKey, value);
-        PlayerPrefs.Save();
+        Prefs.SetInt(PrefKeys.COINS, value);
+        Prefs.Save();
     }
 
     public static void CreditBalance(int value)

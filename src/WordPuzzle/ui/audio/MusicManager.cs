@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
-using Engine.Storage;
 
 namespace WordPuzzle;
 
@@ -12,8 +11,6 @@ namespace WordPuzzle;
 /// </summary>
 public sealed class MusicManager : Component
 {
-    public const string EnabledKey = "word_puzzle_music_enabled";
-
     /// <summary>The background tracks; the value indexes <see cref="musicClips"/>.</summary>
     public enum Type
     {
@@ -40,13 +37,13 @@ public sealed class MusicManager : Component
     }
 
     /// <summary>True unless music has been switched off (an absent setting counts as on).</summary>
-    public bool IsEnabled() => !PlayerPrefs.HasKey(EnabledKey) || PlayerPrefs.GetInt(EnabledKey) == 1;
+    public bool IsEnabled() => !Prefs.HasKey(PrefKeys.MUSIC_ENABLED) || Prefs.GetInt(PrefKeys.MUSIC_ENABLED) == 1;
 
     public bool IsMuted() => !IsEnabled();
 
     public void SetEnabled(bool enabled, bool updateMusic = false)
     {
-        PlayerPrefs.SetInt(EnabledKey, enabled ? 1 : 0);
+        Prefs.SetInt(PrefKeys.MUSIC_ENABLED, enabled ? 1 : 0);
         if (updateMusic) UpdateSetting();
     }
 

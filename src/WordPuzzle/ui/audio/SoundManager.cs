@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Storage;
 
 namespace WordPuzzle;
 
@@ -10,8 +9,6 @@ namespace WordPuzzle;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    public const string EnabledKey = "word_puzzle_sound_enabled";
-
     public enum Button
     {
         Default = 0,
@@ -40,13 +37,13 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>True unless sound has been switched off (an absent setting counts as on).</summary>
-    public bool IsEnabled() => !PlayerPrefs.HasKey(EnabledKey) || PlayerPrefs.GetInt(EnabledKey) == 1;
+    public bool IsEnabled() => Prefs.GetBool(PrefKeys.SOUND_ENABLED, true);
 
     public bool IsMuted() => !IsEnabled();
 
     public void SetEnabled(bool enabled)
     {
-        PlayerPrefs.SetInt(EnabledKey, enabled ? 1 : 0);
+        Prefs.SetBool(PrefKeys.SOUND_ENABLED, enabled);
         UpdateSetting();
     }
 

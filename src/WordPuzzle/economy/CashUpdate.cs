@@ -1,0 +1,56 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// A cash display: every frame it shows or hides its object by whether cash features are on, and
+/// writes the total cash on <see cref="cashLab"/>. Nothing is cached; every frame reads the store.
+/// </summary>
+public sealed class CashUpdate : Component
+{
+    /// <summary>
+    /// Whether cash features are shown. The platform manager's rule answers this; until one is wired
+    /// the stored "cash features shown" flag does.
+    /// </summary>
+    public static Func<bool> isShowCash = ShownByStoredFlag;
+
+    /// <summary>The stored flag that, once set, keeps cash features on.</summary>
+    public static bool ShownByStoredFlag() => Prefs.GetInt(PrefKeys.SOCIALNET_IS_LINK) == 1;
+
+    public Label? cashLab;
+    public CanvasGroup? canvasGroup;
+    public Button? button;
+
+    private double _shown = double.NaN;
+
+    protected override void Start()
+    {
+        canvasGroup = GetComponent<CanvasGroup>();
+        button = GetComponent<Button>();
+        UpdateText();
+    }
+
+    protected override void Update()
+    {
+        UpdateState();
+        UpdateText();
+    }
+
+    private void UpdateState()
+    {
+        bool show = isShowCash();
+        if (canvasGroup != null) canvasGroup.Alpha = show ? 1f : 0f;
+        if (button != null) button.Enabled = show;
+    }
+
+    private void UpdateText()
+    {
+        if (!cashLab.Alive()) return;
+        double total = Global.GetTotalCash();
+        // The text is rebuilt only when the total moves, so an idle frame makes no new string.
+        if (_shown == total && cashLab!.Text.Length > 0) return;
+        _shown = total;
+        cashLab.SetText(Global.GetCashStr(total));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The toast's scene objects: a strip low on the screen holding a rounded dark pill with white text.
+/// The toast object is a full-screen, click-through layer; its one child is the pill, whose width the
+/// toast fits to the text.
+/// </summary>
+public static class ToastView
+{
+    public const float PillHeight = 72f;
+    public const float FontSize = 30f;
+    /// <summary>Height of the pill's centre above the bottom of the screen, in canvas units.</summary>
+    public const float BottomOffset = 260f;
+    public static readonly Color PillColor = new(0.11f, 0.11f, 0.15f, 0.9f);
+
+    /// <summary>The objects a <see cref="Toast"/> is handed: its own object, the pill and the text.</summary>
+    public readonly record struct Parts(GameObject Toast, RectTransform Background, RectTransform Message);
+
+    /// <summary>Builds the toast's objects under <paramref name="canvas"/> (a UI object inside a canvas).</summary>
+    public static Parts Build(Transform canvas, Font? font = null)
+    {
+        var toast = GameObject.CreateUI("Toast", canvas);
+        toast.RectTransform.Stretch();
+        toast.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+
+        var pill = GameObject.CreateUI("Background", toast.Transform);
+        var pillRect = pill.RectTransform;
+        pillRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        pillRect.SizeDelta = new Vector2(240, PillHeight);
+        pillRect.AnchoredPosition = new Vector2(0, BottomOffset);
+        var image = pill.AddComponent<Image>();
+        image.Shape = ShapeKind.RoundedRectangle;
+        image.CornerRadius = PillHeight / 2;
+        image.Color = PillColor;
+        image.ShadowColor = new Color(0, 0, 0, 0.25f);
+        image.ShadowOffset = new Vector2(0, -4);
+        image.RaycastTarget = false;
+
+        var message = GameObject.CreateUI("Message", pill.Transform);
+        message.RectTransform.Stretch();
+        var label = message.AddComponent<Label>();
+        if (font != null) label.Font = font;
+        label.FontSize = FontSize;
+        label.Color = Color.White;
+        label.Alignment = TextAlignment.MiddleCenter;
+
+        return new Parts(toast, pillRect, message.RectTransform);
+    }
+
+    /// <summary>Builds the objects and attaches the <see cref="Toast"/> to them.</summary>
+    public static Toast Create(Transform canvas, Font? font = null)
+    {
+        var parts = Build(canvas, font);
+        return parts.Toast.AddComponent(new Toast { backgroundTransform = parts.Background, messageTransform = parts.Message });
+    }
+}

@@ -1,0 +1,48 @@
+using Engine.Audio;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The game's clips, synthesised by the game's own code. Every clip is lazy: its samples are made on
+/// its first play and kept for the run, so start-up costs nothing and a track that is never played is
+/// never made.
+/// </summary>
+public static class GameSounds
+{
+    public const int EffectSampleRate = 44100;
+    /// <summary>The tracks are soft and carry little above 10 kHz; a lower rate makes them quicker to make.</summary>
+    public const int MusicSampleRate = 32000;
+
+    private static readonly Song[] Songs = [Song.Menu, Song.Play0, Song.Play1, Song.Play2];
+    private static AudioClip[]? _music;
+    private static AudioClip[]? _effects;
+
+    /// <summary>Clips by <see cref="MusicManager.Type"/> value; entry 0 (<see cref="MusicManager.Type.None"/>) is an empty clip.</summary>
+    public static AudioClip[] MusicClips()
+    {
+        _music ??=
+        [
+            new AudioClip("none", [], MusicSampleRate),
+            .. Songs.Select(static song => new AudioClip(song.Name, SongRenderer.SampleCount(song, MusicSampleRate), MusicSampleRate,
+                () => SongRenderer.Render(song, MusicSampleRate))),
+        ];
+        return [.. _music];
+    }
+
+    /// <summary>Clips by <see cref="SoundManager.Button"/> value.</summary>
+    public static AudioClip[] ButtonClips() => [Effects()[0]];
+
+    /// <summary>Clips by <see cref="SoundManager.Others"/> value: match, win, coin.</summary>
+    public static AudioClip[] OtherClips() => [Effects()[1], Effects()[2], Effects()[3]];
+
+    private static AudioClip[] Effects() => _effects ??=
+    [
+        Effect("click", SoundEffects.ClickSeconds, SoundEffects.Click),
+        Effect("match", SoundEffects.MatchSeconds, SoundEffects.Match),
+        Effect("win", SoundEffects.WinSeconds, SoundEffects.Win),
+        Effect("coin", SoundEffects.CoinSeconds, SoundEffects.Coin),
+    ];
+
+    private static AudioClip Effect(string name, double seconds, Func<int, float[]> make) =>
+        new(name, SoundEffects.SampleCount(seconds, EffectSampleRate), EffectSampleRate, () => make(EffectSampleRate));
+}

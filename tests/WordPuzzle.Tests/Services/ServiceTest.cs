@@ -1,0 +1,29 @@
+using Engine.Core;
+using Engine.Headless;
+
+namespace WordPuzzle.Tests.Services;
+
+/// <summary>Base of the service tests: a fresh game fixture with the service statics reset before and after.</summary>
+public abstract class ServiceTest : IDisposable
+{
+    protected GameFixture Game { get; }
+    protected HeadlessHost Host => Game.Host;
+
+    protected ServiceTest()
+    {
+        ServiceStatics.Reset();
+        Game = new GameFixture();
+    }
+
+    public virtual void Dispose()
+    {
+        Game.Dispose();
+        ServiceStatics.Reset();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>A component that does nothing: an owner for scheduled tasks.</summary>
+    protected sealed class Probe : Component;
+
+    protected static Probe NewOwner(string name = "owner") => new GameObject(name).AddComponent<Probe>();
+}

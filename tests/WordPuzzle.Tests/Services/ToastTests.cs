@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace WordPuzzle.Tests.Services;
+
+[Collection(GameCollection.Name)]
+public sealed class ToastTests : ServiceTest
+{
+    private readonly Toast _toast;
+    private readonly Label _label;
+
+    public ToastTests()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var canvas = new GameObject("UI", true);
+        canvas.AddComponent<Canvas>();
+        _toast = ToastView.Create(canvas.Transform);
+        _label = _toast.messageTransform!.GameObject.GetComponent<Label>()!;
+    }
+
+    private bool ChildrenActive => _toast.Transform.Children.All(c => c.GameObject.ActiveSelf);
+
+    [Fact]
+    public void StartsIdleWithItsPartsHidden()
+    {
+        Host.Step();
+
+        Assert.Same(_toast, Toast.instance);
+        Assert.False(_toast.isShowing);
+        Assert.False(_toast.ShowState);
+        Assert.True(_toast.GameObject.ActiveSelf);
+        Assert.False(ChildrenActive);
+        Assert.Empty(Host.Recorder.VisibleTexts());
+    }
+
+    [Fact]
+    public void TwoMessagesInOneFrameShowOneAfterTheOther()
+    {
+        _toast.ShowMessage("Check your internet connection and try again");
+        _toast.ShowMessage("Need at least $100 to withdraw");
+
+        Host.Advance(1.45f);
+        Assert.True(_toast.ShowState);
+        Assert.True(Host.Recorder.IsTextVisible("Check your internet connection and try again"));
+
+        Host.Advance(0.4f);
+        Assert.False(_toast.ShowState);
+        Assert.True(_toast.isShowing);
+        Assert.True(ChildrenActive);
+        Assert.Equal("Check your internet connection and try again", _label.Text);
+        Assert.Empty(Host.Recorder.VisibleTexts());
+
+        Host.Advance(0.6f);
+        Assert.Equal("Check your internet connection and try again", _label.Text);
+        Host.Advance(0.05f);
+        Assert.Equal("Need at least $100 to withdraw", _label.Text);
+        Assert.True(_toast.ShowState);
+        Assert.Empty(_toast.queue);
+
+        Host.Advance(0.5f);
+        Assert.True(Host.Recorder.IsTextVisible("Need at least $100 to withdraw"));
+        Host.Advance(2f);
+        Assert.False(_toast.isShowing);
+        Assert.False(ChildrenActive);
+        Assert.Empty(_toast.queue);
+    }
+
+    [Fact]
+    public void EachMessageKeepsItsOwnTimeAndTheQueueKeepsItsOrder()
+    {
+        var shown = new List<(string Text, int Frame)>();
+        _toast.ShowMessage("one", 0.5f);
+        _toast.ShowMessage("two", 3f);
+        _toast.ShowMessage("three");
+
+        string last = "";
+        for (int frame = 1; frame <= 60 * 9; frame++)
+        {
+            Host.Step();
+            if (_toast.ShowState && _label.Text != last)
+            {
+                last = _label.Text;
+                shown.Add((last, frame));
+            }
+        }
+
+        // one: 0.5 s + 1 s hiding; two: 3 s + 1 s; then three.
+        Assert.Equal([("one", 1), ("two", 90), ("three", 330)], shown);
+        Assert.False(_toast.isShowing);
+    }
+
+    [Fact]
+    public void BackgroundFitsTheTextOnTheNextFrame()
+    {
+        var background = _toast.backgroundTransform!;
+        var before = background.Size;
+
+        _toast.ShowMessage("ABCDEFGHIJ");
+        Assert.Equal(before, background.Size);
+        Host.Step();
+
+        Assert.Equal(_label.PreferredWidth + 30, background.Size.X, 3);
+        Assert.Equal(10 * ToastView.FontSize * 0.55f + 30, background.Size.X, 3);
+        Assert.Equal(before.Y, background.Size.Y);
+    }
+}
