@@ -1,32 +1,27 @@
-using Engine.Audio;
 using Engine.Core;
 
 namespace WordPuzzle.Scenes;
 
 /// <summary>
-/// The template of the persistent start-up object: the start-up component and the service objects it
-/// attaches the long-lived services to.
+/// The template of the persistent start-up object: the start-up component with the service objects it
+/// attaches the long-lived services to, and the game's synthesised clips.
 /// </summary>
 internal static class GameSceneGameMaster
 {
     public static Prefab Template() => new("WordPuzzle_GameMaster", _ =>
     {
         var root = new GameObject("WordPuzzle_GameMaster");
-        var dialogs = Child(root, "DialogController");
-        var sound = Child(root, "SoundController");
-        sound.AddComponent<AudioSource>();
-        var loop = Child(root, "SoundLoop").AddComponent<AudioSource>();
-        loop.Loop = true;
-        var music = Child(root, "MusicController");
-        music.AddComponent<AudioSource>().Loop = true;
-        var jobs = Child(root, "JobWorkerController");
+        var audio = AudioControllers.Build(root.Transform);
         root.AddComponent(new WordPuzzle_GameMaster
         {
-            DialogController = dialogs,
-            SoundController = sound,
-            MusicController = music,
-            JobWorkerController = jobs,
-            loopAudioSource = loop,
+            DialogController = Child(root, "DialogController"),
+            SoundController = audio.SoundController,
+            MusicController = audio.MusicController,
+            JobWorkerController = Child(root, "JobWorkerController"),
+            loopAudioSource = audio.LoopAudioSource,
+            musicClips = GameSounds.MusicClips(),
+            buttonClips = GameSounds.ButtonClips(),
+            otherClips = GameSounds.OtherClips(),
         });
         return root;
     });
