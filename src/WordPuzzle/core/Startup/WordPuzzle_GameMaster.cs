@@ -34,8 +34,9 @@ public sealed class WordPuzzle_GameMaster : Component
         // 2. The scene-entry hook holder.
         JobWorkerController?.AddComponent<Helper>();
         // 3. Hook: DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
-        // 4. Hook: SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
-        // 5. Hook: MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
+        // 4, 5. Sound and music.
+        SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
+        MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
         // 6. Hook: UI?.AddComponent<CameraUI>();
         // 7. Hook: DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. Hook: Toast?.AddComponent(new Toast { backgroundTransform = Background, messageTransform = Message });
