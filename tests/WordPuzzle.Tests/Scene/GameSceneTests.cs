@@ -150,7 +150,7 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void EveryEntryIsCountedAndFlushedAndKeepsOneStartUpObject()
+    public void EveryEntryIsCountedFlushedAndPlaysMusicWithOneStartUpObject()
     {
         using var game = new GameFixture();
         GameSceneDriver.InstallCatalogue(game);
@@ -168,6 +168,9 @@ public sealed class GameSceneTests
 
             Assert.Equal(2, StoredEntries(storePath));
             Assert.Single(game.Host.Roots, r => r.Name == "WordPuzzle_GameMaster");
+            game.Host.Advance(0.6f);
+            Assert.Equal(MusicManager.Type.Main_0, MusicManager.instance!.currentType);
+            Assert.True(MusicManager.instance.audioSource!.IsPlaying);
             Assert.True(game.Host.Recorder.IsTextVisible("Lv 1"));
         }
         finally
