@@ -9,7 +9,7 @@ namespace WordPuzzle;
 /// The game screen's level manager: before its first frame it takes the selected level position, loads
 /// that level into the wheel and then the board, and labels it; it hands the completed board on once.
 /// </summary>
-public class GameManager : BaseManager
+public sealed class GameManager : BaseManager
 {
     public Label? levelNameText;
     public int world, subWorld, level;

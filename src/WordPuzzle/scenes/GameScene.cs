@@ -36,7 +36,7 @@ public static class GameScene
         var header = GameSceneHeader.Build(area);
         var board = GameSceneBoard.Build(area);
         var buttons = GameSceneButtons.Build(area);
-        var wheel = GameSceneWheel.Build(area, canvasGo.Transform);
+        var wheel = GameSceneWheel.Build(area);
         var existMessage = GameSceneButtons.ExistMessage(area);
 
         // Praise and flying letters draw above everything, on their own layer.

@@ -17,7 +17,7 @@ internal static class GameSceneWheel
 
     public sealed record Parts(GameObject Pan, Transform CenterPoint, WordPuzzle_TextPreview Preview, GameObject LineDrawer);
 
-    public static Parts Build(Transform area, Transform canvasRoot)
+    public static Parts Build(Transform area)
     {
         float d = Theme.WheelDiscDiameter;
         Picture("WheelShadow", area, GameSceneIcons.SoftDisc, Theme.WheelShadow, new Vector2(d * 1.16f, d * 1.16f), Theme.WheelCenter + new Vector2(0, -18));

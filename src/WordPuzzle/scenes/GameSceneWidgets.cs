@@ -69,9 +69,6 @@ internal static class GameSceneWidgets
         return label;
     }
 
-    public static Label Text(string name, Transform parent, string text, float size, Color color, Vector2 position, Vector2 box, bool shadow = false) =>
-        AddText(Box(name, parent, position, box), text, size, color, TextAlignment.MiddleCenter, shadow);
-
     /// <summary>
     /// A round button: a soft shadow, a raised face with a gradient and a white icon tinted in the theme colour.
     /// The face takes the clicks.
