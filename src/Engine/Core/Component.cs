@@ -8,7 +8,7 @@ namespace Engine.Core;
 /// Notification order:
 ///   Awake     once, when the component is added (even on an inactive object it runs at once);
 ///   OnEnable  when added to an active object, and whenever it becomes active and enabled again;
-///   Start     once, before the first Update it receives (only while active and enabled);
+///   Start     once, before the first pointer event or Update it receives (only while active and enabled);
 ///   Update    every frame, after pointer events and before routines and tweens advance;
 ///   LateUpdate every frame, after routines and tweens;
 ///   OnDisable when the object or the component stops being active/enabled, and before OnDestroy;

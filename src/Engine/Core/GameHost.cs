@@ -16,8 +16,9 @@ namespace Engine.Core;
 /// <summary>
 /// Owns one running game: its objects, clock, input, scenes, routines, tweens, store and drawing.
 /// The desktop window and the headless test host both drive it through <see cref="RunFrame"/>.
-/// Frame order: clock, input, canvas fitting, pointer events, Start, Update, routines, tweens,
-/// LateUpdate, audio, drawing, end-of-frame routines, destruction, scene activation.
+/// Frame order: clock, input, canvas fitting, Start, pointer events, Start (of what the pointer handlers
+/// created), Update, routines, tweens, LateUpdate, audio, drawing, end-of-frame routines, destruction,
+/// scene activation. A component thus receives Start before any pointer event or Update.
 /// The host being run on a thread is that thread's <see cref="Current"/>.
 /// </summary>
 public class GameHost : IDisposable
@@ -125,6 +126,7 @@ public class GameHost : IDisposable
         InputState.BeginFrame();
         PlatformInput?.Poll(InputState);
         FitCanvases();
+        RunStarts();
         Events.Process(InputState);
         RunStarts();
         RunUpdates(_updates, late: false);
@@ -167,7 +169,7 @@ public class GameHost : IDisposable
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroying) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroyingInHierarchy) continue;
             try
             {
                 if (late) c.LateUpdate(); else c.Update();
@@ -195,7 +197,7 @@ public class GameHost : IDisposable
             {
                 var layer = _sorted[i];
                 _sorted[i] = null!;
-                if (layer is Component comp && (!comp.IsActiveAndEnabled || comp.GameObject.IsDestroying)) continue;
+                if (layer is Component comp && (!comp.IsActiveAndEnabled || comp.GameObject.IsDestroyingInHierarchy)) continue;
                 if (layer is Canvas canvas && !canvas.IsLayer) continue;
                 try { layer.Render(ctx); }
                 catch (Exception e) { Log.Error($"{layer}: drawing failed: {e}"); }
@@ -417,11 +419,20 @@ public class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>Destroys every object (their OnDestroy talks to this host) and releases the store.</summary>
     public virtual void Dispose()
     {
-        foreach (var go in _roots.ToArray()) DestroyNow(go);
-        Prefs.Dispose();
-        if (_current == this) _current = null;
+        var previous = _current;
+        _current = this;
+        try
+        {
+            foreach (var go in _roots.ToArray()) DestroyNow(go);
+            Prefs.Dispose();
+        }
+        finally
+        {
+            _current = previous == this ? null : previous;
+        }
         GC.SuppressFinalize(this);
     }
 }

@@ -17,6 +17,17 @@ public sealed class GameObject
     public bool IsAlive { get; internal set; } = true;
     /// <summary>Queued for destruction at the end of this frame.</summary>
     public bool IsDestroying { get; internal set; }
+
+    /// <summary>This object or one of its ancestors is queued for destruction at the end of this frame.</summary>
+    internal bool IsDestroyingInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.IsDestroying) return true;
+            return false;
+        }
+    }
     /// <summary>Survives scene loads (set through <see cref="DontDestroyOnLoad"/>).</summary>
     public bool IsPersistent { get; internal set; }
     internal GameHost Host { get; }
@@ -74,7 +85,15 @@ public sealed class GameObject
         bool shouldBe = c.Enabled && _activeInHierarchy && IsAlive && !c.Removed;
         if (shouldBe == c.EnabledNotified) return;
         c.EnabledNotified = shouldBe;
-        if (shouldBe) c.OnEnable(); else c.OnDisable();
+        // A failing notification is reported and does not leave the rest of the hierarchy half switched.
+        try
+        {
+            if (shouldBe) c.OnEnable(); else c.OnDisable();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Error($"{c}: {(shouldBe ? "OnEnable" : "OnDisable")} failed: {e}");
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

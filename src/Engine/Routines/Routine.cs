@@ -11,7 +11,10 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsDone { get; private set; }
     internal object? Waiting;
+    /// <summary>Queued to resume after the frame has been drawn.</summary>
     internal bool AtEndOfFrame;
+    /// <summary>The frame in which the routine last advanced.</summary>
+    internal long LastFrame = -1;
 
     internal Routine(Component owner, IEnumerator body)
     {

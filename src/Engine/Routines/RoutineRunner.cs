@@ -3,11 +3,16 @@ using Engine.Core;
 
 namespace Engine.Routines;
 
-/// <summary>Advances every routine once per frame; a routine dies with its owner (destroyed or deactivated).</summary>
+/// <summary>
+/// Advances every routine once per frame; a routine dies with its owner (destroyed or deactivated).
+/// A routine advances at most once per frame in the routine step: one started during a frame runs up to
+/// its first wait at once, and <c>yield return null</c> then resumes in the next frame.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly List<Routine> _routines = new();
-    private readonly List<Routine> _endOfFrame = new();
+    private List<Routine> _endOfFrame = new();
+    private List<Routine> _nextEndOfFrame = new();
     private readonly GameHost _host;
 
     internal RoutineRunner(GameHost host) { _host = host; }
@@ -24,8 +29,7 @@ public sealed class RoutineRunner
         }
         _routines.Add(routine);
         // Run synchronously up to the first wait, as engines usually do.
-        if (!routine.Advance(_host)) routine.Stop();
-        else if (routine.AtEndOfFrame) { routine.AtEndOfFrame = false; _endOfFrame.Add(routine); }
+        Advance(routine, _endOfFrame);
         return routine;
     }
 
@@ -44,14 +48,13 @@ public sealed class RoutineRunner
     /// <summary>Advances every routine that waits for a frame or a time.</summary>
     internal void Step()
     {
+        long frame = _host.Clock.FrameCount;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsDone || _endOfFrame.Contains(r)) continue;
-            if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
-            if (!r.Advance(_host)) r.Stop();
-            else if (r.AtEndOfFrame) { r.AtEndOfFrame = false; _endOfFrame.Add(r); }
+            if (r.IsDone || r.AtEndOfFrame || r.LastFrame == frame) continue;
+            Advance(r, _endOfFrame);
         }
         _routines.RemoveAll(static r => r.IsDone);
     }
@@ -60,19 +63,34 @@ public sealed class RoutineRunner
     internal void StepEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        for (int i = 0; i < _endOfFrame.Count; i++)
+        // Routines that wait for the end of the frame again (or start doing so now) resume next frame.
+        var current = _endOfFrame;
+        _endOfFrame = _nextEndOfFrame;
+        for (int i = 0; i < current.Count; i++)
         {
-            var r = _endOfFrame[i];
+            var r = current[i];
+            r.AtEndOfFrame = false;
             if (r.IsDone) continue;
-            if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
-            if (!r.Advance(_host)) r.Stop();
-            else if (r.AtEndOfFrame) { r.AtEndOfFrame = false; _pendingEnd.Add(r); }
+            Advance(r, _endOfFrame);
         }
-        _endOfFrame.Clear();
-        _endOfFrame.AddRange(_pendingEnd);
-        _pendingEnd.Clear();
+        current.Clear();
+        _nextEndOfFrame = current;
         _routines.RemoveAll(static r => r.IsDone);
     }
 
-    private readonly List<Routine> _pendingEnd = new();
+    private void Advance(Routine r, List<Routine> endOfFrame)
+    {
+        if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); return; }
+        r.LastFrame = _host.Clock.FrameCount;
+        bool running;
+        try { running = r.Advance(_host); }
+        catch (Exception e)
+        {
+            // A failing wait condition ends its routine, not the frame.
+            Diagnostics.Log.Error($"routine of {r.Owner} failed: {e}");
+            running = false;
+        }
+        if (!running) { r.Stop(); return; }
+        if (r.AtEndOfFrame) endOfFrame.Add(r);
+    }
 }

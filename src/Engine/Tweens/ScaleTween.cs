@@ -19,5 +19,5 @@ public sealed class ScaleTween : Tween
     internal override TweenProperty Property => TweenProperty.Scale;
     protected override GameObject? OwnerObject => _transform.GameObject;
     protected override void Begin() => _start = _transform.LocalScale;
-    protected override void Apply(float eased) => _transform.LocalScale = eased >= 1f ? _end : Vector3.Lerp(_start, _end, eased);
+    protected override void Apply(float eased) => _transform.LocalScale = eased == 1f ? _end : Vector3.Lerp(_start, _end, eased);
 }

@@ -64,14 +64,14 @@ public abstract class Tween
     /// <summary>Length of the animated distance, for speed-based tweens.</summary>
     protected virtual float Length => 0f;
 
-    /// <summary>Applies the eased progress (0..1; exactly 1 at the end).</summary>
+    /// <summary>Applies the eased progress: exactly 1 at the end, and beyond 0..1 for overshooting eases.</summary>
     protected abstract void Apply(float eased);
 
     internal void Step(GameClock clock)
     {
         if (IsDone) return;
         var owner = OwnerObject;
-        if (owner != null && !owner.IsAlive) { IsDone = true; return; }
+        if (owner != null && !owner.IsAlive || Target is Component { IsAlive: false }) { IsDone = true; return; }
         float dt = Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime;
         Elapsed += dt;
         if (Elapsed < Delay) return;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace Engine.Tweens;
 
@@ -60,7 +61,17 @@ public sealed class TweenRunner
             _tweens.AddRange(_added);
             _added.Clear();
         }
-        for (int i = 0; i < _tweens.Count; i++) _tweens[i].Step(_clock);
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            try { tween.Step(_clock); }
+            catch (Exception e)
+            {
+                // A failing callback ends its own tween, not the frame.
+                tween.Kill();
+                Log.Error($"tween on {tween.Target} failed: {e}");
+            }
+        }
         _tweens.RemoveAll(static t => t.IsDone);
     }
 }

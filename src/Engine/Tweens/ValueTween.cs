@@ -28,5 +28,5 @@ public sealed class ValueTween : Tween
         _ => null,
     };
     protected override float Length => MathF.Abs(_to - _from);
-    protected override void Apply(float eased) => _update(eased >= 1f ? _to : _from + (_to - _from) * eased);
+    protected override void Apply(float eased) => _update(eased == 1f ? _to : _from + (_to - _from) * eased);
 }

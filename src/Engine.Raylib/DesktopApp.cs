@@ -1,0 +1,15 @@
+namespace Engine.Raylib;
+
+/// <summary>What the desktop host needs to know about the game it runs.</summary>
+/// <param name="Title">The window title.</param>
+/// <param name="DataFolderName">The game's folder under the user's data folder (e.g. "wordpuzzle").</param>
+public sealed record DesktopApp(string Title, string DataFolderName)
+{
+    /// <summary>Window size in pixels at a display scale of one.</summary>
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    /// <summary>File name of the preference store inside the data folder.</summary>
+    public string PreferencesFile { get; init; } = "prefs.json";
+    /// <summary>File name of the log inside the data folder.</summary>
+    public string LogFile { get; init; } = "log.txt";
+}

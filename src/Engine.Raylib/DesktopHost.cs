@@ -1,0 +1,278 @@
+using System.Diagnostics;
+using System.Reflection;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Storage;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs a game in a desktop window: reads the command line, opens the data folder (log file and preference
+/// store), opens a resizable window at 60 frames a second with antialiasing, sound when there is a device,
+/// and drives a <see cref="GameHost"/> until the window closes or the game quits. The game registers its
+/// scenes in the setup callback; scene 0 is loaded first.
+/// </summary>
+public static class DesktopHost
+{
+    public const int ExitOk = 0;
+    /// <summary>The game could not start or failed while running (no display, data folder in use, screenshot not written).</summary>
+    public const int ExitFailure = 1;
+    /// <summary>The command line was wrong.</summary>
+    public const int ExitUsage = 2;
+
+    private const int WarmUpFrames = 30;
+    private static int _windowOpen;
+
+    /// <summary>Runs the game and returns the process exit code. Only one window can be open in a process.</summary>
+    public static int Run(string[] args, DesktopApp app, Action<GameHost> setup)
+    {
+        var program = Assembly.GetEntryAssembly()?.GetName().Name ?? app.DataFolderName;
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"{program}: {e.Message}");
+            Console.Error.WriteLine(DesktopOptions.Usage(program, app.DataFolderName));
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage(program, app.DataFolderName));
+            return ExitOk;
+        }
+        if (NoDisplayReason() is { } reason)
+        {
+            Console.Error.WriteLine($"{program}: cannot open a window: {reason}");
+            return ExitFailure;
+        }
+        if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
+            throw new InvalidOperationException("a desktop window is already open in this process");
+        try
+        {
+            return RunWithOptions(program, options, app, setup);
+        }
+        finally
+        {
+            Volatile.Write(ref _windowOpen, 0);
+        }
+    }
+
+    /// <summary>Why no window can be opened, checked before the windowing library is asked; null when it can.</summary>
+    private static string? NoDisplayReason() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11Display.Problem() : null;
+
+    private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup)
+    {
+        string dataDir = options.DataDir ?? DesktopOptions.DefaultDataDir(app.DataFolderName);
+        try
+        {
+            dataDir = Path.GetFullPath(dataDir);
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"{program}: cannot use the data folder {dataDir}: {e.Message}");
+            return ExitFailure;
+        }
+
+        var prefs = OpenStore(program, Path.Combine(dataDir, app.PreferencesFile), Path.Combine(dataDir, app.LogFile));
+        if (prefs == null) return ExitFailure;
+
+        using var stop = new StopSignal();
+        try
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Rl.InitWindow(app.WindowWidth, app.WindowHeight, app.Title);
+            if (!Rl.IsWindowReady())
+            {
+                Console.Error.WriteLine($"{program}: cannot open a window on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
+                prefs.Dispose();
+                Log.CloseFile();
+                return ExitFailure;
+            }
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"{program}: cannot load the graphics library: {e.Message}");
+            prefs.Dispose();
+            Log.CloseFile();
+            return ExitFailure;
+        }
+
+        int exit = ExitOk;
+        RaylibRenderer? renderer = null;
+        RaylibAudioDevice? audio = null;
+        RaylibInput? input = null;
+        GameHost? host = null;
+        try
+        {
+            Rl.SetExitKey(KeyboardKey.Null);
+            Rl.SetTargetFPS(60);
+            Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
+            FitWindowToDisplay(app);
+            renderer = new RaylibRenderer();
+            audio = RaylibAudioDevice.TryOpen();
+            input = new RaylibInput();
+            host = new GameHost(renderer)
+            {
+                PlatformInput = input,
+                Audio = audio != null ? audio : new SilentAudioDevice(),
+                Prefs = prefs,
+                DataPath = dataDir,
+            };
+            UpdateScreenSize(host);
+            setup(host);
+            if (!host.Scenes.IsRegistered(0))
+            {
+                Log.Error("the game registered no scene 0 to start with");
+                return ExitFailure;
+            }
+            host.Scenes.LoadSceneNow(0);
+            exit = Loop(host, renderer, options, stop);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the game stopped: {e}");
+            exit = ExitFailure;
+        }
+        finally
+        {
+            if (host != null)
+            {
+                try { host.RequestQuit(); }
+                catch (Exception e) { Log.Error($"quitting failed: {e}"); }
+                host.Prefs.Save();
+                host.Dispose();
+            }
+            else prefs.Dispose();
+            audio?.Dispose();
+            input?.Dispose();
+            renderer?.Dispose();
+            Rl.CloseWindow();
+            Log.CloseFile();
+        }
+        return exit;
+    }
+
+    /// <summary>
+    /// Opens the store before the log file, so that a second copy of the game on the same folder changes no file
+    /// there. Lines logged while opening are written to the log file once it is open.
+    /// </summary>
+    private static PreferenceStore? OpenStore(string program, string storePath, string logPath)
+    {
+        var early = new List<(LogLevel Level, string Message)>();
+        void Keep(LogLevel level, string message) { lock (early) early.Add((level, message)); }
+        Log.Written += Keep;
+        PreferenceStore store;
+        try
+        {
+            store = PreferenceStore.Open(storePath);
+        }
+        catch (StoreLockedException e)
+        {
+            Console.Error.WriteLine($"{program}: {e.Message}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{program}: cannot open the saved preferences {storePath}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Log.OpenFile(logPath);
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        foreach (var (level, message) in early) Log.Write(level, message);
+        Log.EchoToConsole = echo;
+        Log.Info($"data folder {Path.GetDirectoryName(storePath)}");
+        return store;
+    }
+
+    /// <summary>Scales the default window up on high-DPI displays and down to fit small ones, keeping its shape.</summary>
+    private static void FitWindowToDisplay(DesktopApp app)
+    {
+        var dpi = Rl.GetWindowScaleDPI();
+        float scale = MathF.Max(1f, MathF.Max(dpi.X, dpi.Y));
+        int monitor = Rl.GetCurrentMonitor();
+        int monitorHeight = Rl.GetMonitorHeight(monitor);
+        float h = app.WindowHeight * scale;
+        // Leave room for a title bar and a panel.
+        if (monitorHeight > 0 && h > monitorHeight - 48) h = Math.Max(app.WindowHeight / 3f, monitorHeight - 48);
+        int height = (int)MathF.Round(h);
+        int width = (int)MathF.Round(h * app.WindowWidth / app.WindowHeight);
+        if (width != Rl.GetScreenWidth() || height != Rl.GetScreenHeight()) Rl.SetWindowSize(width, height);
+    }
+
+    private static void UpdateScreenSize(GameHost host)
+    {
+        int w = Rl.GetRenderWidth(), h = Rl.GetRenderHeight();
+        // A minimised window reports no size; keep the last one.
+        if (w <= 0 || h <= 0) return;
+        host.ScreenWidth = w;
+        host.ScreenHeight = h;
+    }
+
+    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopOptions options, StopSignal stop)
+    {
+        int exit = ExitOk;
+        var stats = options.Stats ? new FrameStatistics() : null;
+        bool screenshotPending = options.ScreenshotPath != null, screenshotRequested = false;
+        renderer.ScreenshotTaken += (path, ok) =>
+        {
+            screenshotPending = false;
+            if (ok) Log.Info($"screenshot saved to {path}");
+            else exit = ExitFailure;
+        };
+        bool everFocused = false;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        long frame = 0;
+        while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float delta = frame == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+
+            bool focused = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+            everFocused |= focused;
+            // Only a focus that was had and lost pauses: a virtual screen never gives focus at all.
+            bool paused = everFocused && !focused;
+            if (paused != host.Paused) host.SetPaused(paused);
+
+            if (screenshotPending && !screenshotRequested && now >= options.ScreenshotAfter)
+            {
+                renderer.RequestScreenshot(options.ScreenshotPath!);
+                screenshotRequested = true;
+            }
+            UpdateScreenSize(host);
+            double start = clock.Elapsed.TotalSeconds;
+            host.RunFrame(delta);
+            double total = clock.Elapsed.TotalSeconds - start;
+            frame++;
+            if (stats != null && frame > WarmUpFrames)
+                stats.Add(Math.Max(0, total - renderer.LastDrawSeconds - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds), renderer.LastDrawSeconds, delta);
+            // A slow frame may pass both times at once; the screenshot still comes first.
+            if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending) break;
+        }
+        if (screenshotPending)
+        {
+            Log.Error($"no screenshot was taken: the game ended after {clock.Elapsed.TotalSeconds:F1} s, before --screenshot-after {options.ScreenshotAfter} s");
+            exit = ExitFailure;
+        }
+        if (stats != null)
+            Console.WriteLine(stats.Frames > 0
+                ? $"frame statistics (after {WarmUpFrames} warm-up frames): {stats.Summary()}"
+                : $"frame statistics: too few frames ({frame}) to report");
+        return exit;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Engine.Raylib;
+
+/// <summary>The desktop host's command-line options.</summary>
+public sealed class DesktopOptions
+{
+    public const float DefaultScreenshotAfter = 2f;
+
+    /// <summary>Folder for the preference store, the log and the game's own files; null for the user's data folder.</summary>
+    public string? DataDir { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    /// <summary>Seconds of real time after the window opens before the screenshot is taken.</summary>
+    public float ScreenshotAfter { get; private set; } = DefaultScreenshotAfter;
+    /// <summary>Seconds of real time after which the game quits by itself; null to run until closed.</summary>
+    public float? QuitAfter { get; private set; }
+    public bool Stats { get; private set; }
+    public bool Help { get; private set; }
+
+    public static string Usage(string program, string appFolderName) =>
+        $"""
+        usage: {program} [options]
+          --data-dir DIR            folder for saved progress and the log (default: {DefaultDataDir(appFolderName)})
+          --screenshot FILE         save a PNG of the window once --screenshot-after seconds have passed
+          --screenshot-after SECS   when to take the screenshot (default {DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture)})
+          --quit-after SECS         quit by itself after SECS seconds
+          --stats                   print frame-time statistics at exit
+          --help                    show this help
+        """;
+
+    /// <summary>Reads the options; throws <see cref="UsageException"/> for anything it cannot use.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        bool screenshotAfterGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    o.DataDir = Value(args, ref i, arg);
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Value(args, ref i, arg);
+                    if (!o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new UsageException($"--screenshot needs a .png file name, not \"{o.ScreenshotPath}\"");
+                    break;
+                case "--screenshot-after":
+                    o.ScreenshotAfter = Seconds(args, ref i, arg);
+                    screenshotAfterGiven = true;
+                    break;
+                case "--quit-after":
+                    o.QuitAfter = Seconds(args, ref i, arg);
+                    break;
+                case "--stats":
+                    o.Stats = true;
+                    break;
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                default:
+                    throw new UsageException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}");
+            }
+        }
+        if (screenshotAfterGiven && o.ScreenshotPath == null)
+            throw new UsageException("--screenshot-after needs --screenshot FILE");
+        if (o.ScreenshotPath != null && o.QuitAfter is { } quit && quit <= o.ScreenshotAfter)
+            throw new UsageException($"--quit-after ({Format(quit)} s) must be later than --screenshot-after ({Format(o.ScreenshotAfter)} s), or the screenshot is never taken");
+        return o;
+    }
+
+    /// <summary>The user's data folder for an app: $XDG_DATA_HOME/NAME, ~/.local/share/NAME or the platform's equivalent.</summary>
+    public static string DefaultDataDir(string appFolderName)
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, appFolderName);
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{option} needs a value");
+        return args[++i];
+    }
+
+    private static float Seconds(IReadOnlyList<string> args, ref int i, string option)
+    {
+        var text = Value(args, ref i, option);
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s))
+            throw new UsageException($"{option} needs a number of seconds, not \"{text}\"");
+        if (s < 0) throw new UsageException($"{option} cannot be negative ({text})");
+        return s;
+    }
+
+    private static string Format(float s) => s.ToString(CultureInfo.InvariantCulture);
+}

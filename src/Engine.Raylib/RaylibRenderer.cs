@@ -1,0 +1,275 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using Color = Engine.Mathematics.Color;
+using Font = Engine.Rendering.Font;
+using Texture = Engine.Rendering.Texture;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's frames in the raylib window. Shapes are distance-field quads (see <see cref="ShapeShader"/>),
+/// text comes from per-size font atlases (see <see cref="FontFace"/>), textures are bilinear-filtered quads.
+/// Coordinates are window pixels, origin top-left, y down; rotations are clockwise degrees.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>Pixels added around each shape's quad for its soft edge.</summary>
+    private const float EdgeMargin = 1.5f;
+
+    private readonly Shader _shader;
+    private readonly Dictionary<int, FontFace> _fonts = new();
+    private readonly TextureStore _textures = new();
+    private readonly Stack<Rect> _clips = new();
+    private readonly Stopwatch _watch = new();
+    /// <summary>See-through lines a frame can hold before their depths run out (the rest may blend twice where they overlap).</summary>
+    private const int MaxSeeThroughLines = 800;
+
+    private int _height;
+    private int _lineDepthSlot;
+    private string? _screenshotPath;
+    private bool _disposed;
+
+    /// <summary>Seconds from the start of the last frame's drawing until everything was handed to the GPU.</summary>
+    public double LastDrawSeconds { get; private set; }
+    /// <summary>Seconds the last frame spent presenting (buffer swap, waiting for the frame rate, polling events).</summary>
+    public double LastPresentSeconds { get; private set; }
+    /// <summary>Seconds the last frame spent writing a screenshot (not part of drawing).</summary>
+    public double LastScreenshotSeconds { get; private set; }
+    /// <summary>Raised once a requested screenshot was attempted, with its full path and whether it was written.</summary>
+    public event Action<string, bool>? ScreenshotTaken;
+
+    /// <summary>Needs an open window.</summary>
+    public RaylibRenderer()
+    {
+        _shader = ShapeShader.Load();
+    }
+
+    /// <summary>Saves the next frame, as drawn, to a PNG file (an absolute path or one relative to the working folder).</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
+
+    public void BeginFrame(int width, int height, Color clear)
+    {
+        _watch.Restart();
+        _height = height;
+        _lineDepthSlot = 0;
+        _clips.Clear();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(ToRaylib(clear));
+        Rl.BeginShaderMode(_shader);
+    }
+
+    public void EndFrame()
+    {
+        if (_clips.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            _clips.Clear();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rl.EndShaderMode();
+        LastDrawSeconds = _watch.Elapsed.TotalSeconds;
+        LastScreenshotSeconds = 0;
+        if (_screenshotPath != null)
+        {
+            SaveScreenshot();
+            LastScreenshotSeconds = _watch.Elapsed.TotalSeconds - LastDrawSeconds;
+        }
+        var presentStart = _watch.Elapsed.TotalSeconds;
+        Rl.EndDrawing();
+        LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
+    }
+
+    private void SaveScreenshot()
+    {
+        var path = _screenshotPath!;
+        _screenshotPath = null;
+        bool ok = false;
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Rl.LoadImageFromScreen();
+            ok = Rl.ExportImage(image, path);
+            Rl.UnloadImage(image);
+            if (!ok) Log.Error($"cannot write the screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot write the screenshot {path}: {e.Message}");
+        }
+        ScreenshotTaken?.Invoke(path, ok);
+    }
+
+    public void FillShape(in ShapeCommand s)
+    {
+        if (s.Size.X <= 0 || s.Size.Y <= 0) return;
+        if (s.Color.A <= 0 && s.ColorBottom.A <= 0) return;
+        var half = s.Size * 0.5f;
+        float radius = s.Kind switch
+        {
+            ShapeKind.RoundedRectangle => Math.Clamp(s.CornerRadius, 0, MathF.Min(half.X, half.Y)),
+            ShapeKind.Ellipse => -1,
+            _ => 0,
+        };
+        Quad(s.Center, half, radius, s.Rotation, s.OutlineWidth, ToRaylib(s.Color), ToRaylib(s.ColorBottom));
+    }
+
+    /// <summary>
+    /// One shape quad: a rounded box of half size <paramref name="half"/> and corner <paramref name="radius"/>
+    /// (negative for an ellipse) centred at <paramref name="center"/>, turned clockwise by <paramref name="rotation"/>
+    /// degrees, filled from <paramref name="top"/> to <paramref name="bottom"/> in its own frame.
+    /// </summary>
+    private static void Quad(Vector2 center, Vector2 half, float radius, float rotation, float outline, RColor top, RColor bottom, float depth = 0)
+    {
+        // All shape values go to the shader in one unit per shape (the length of the normal), so they survive
+        // whatever scaling the batch applies to normals.
+        float unit = MathF.Sqrt(half.X * half.X + half.Y * half.Y + (radius > 0 ? radius * radius : 0));
+        if (unit <= 0) return;
+        float inv = 1f / unit;
+        float ex = half.X + EdgeMargin, ey = half.Y + EdgeMargin;
+        float r = rotation * Mathf.Deg2Rad;
+        float cos = MathF.Cos(r), sin = MathF.Sin(r);
+        var ax = new Vector2(cos, sin) * ex;    // the shape's x axis on screen (clockwise turn, y down)
+        var ay = new Vector2(-sin, cos) * ey;   // its y axis (downwards)
+        float ow = depth > 0 ? -depth : outline > 0 ? Math.Min(outline, Math.Min(half.X, half.Y)) * inv : 0;
+
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(half.X * inv, half.Y * inv, radius < 0 ? -0.001f : radius * inv);
+        Corner(center - ax - ay, -ex * inv, -ey * inv, ow, top);
+        Corner(center - ax + ay, -ex * inv, ey * inv, ow, bottom);
+        Corner(center + ax + ay, ex * inv, ey * inv, ow, bottom);
+        Corner(center + ax - ay, ex * inv, -ey * inv, ow, top);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.End();
+    }
+
+    private static void Corner(Vector2 screen, float u, float v, float outline, RColor color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(screen.X, screen.Y, outline);
+    }
+
+    public void DrawTexture(Texture texture, Vector2 center, Vector2 size, float rotation, Color tint)
+    {
+        if (size.X <= 0 || size.Y <= 0 || tint.A <= 0) return;
+        if (_textures.Get(texture) is not { } gpu) return;
+        var src = new Rectangle(0, 0, gpu.Width, gpu.Height);
+        var dst = new Rectangle(center.X, center.Y, size.X, size.Y);
+        Rl.DrawTexturePro(gpu, src, dst, size * 0.5f, rotation, ToRaylib(tint));
+    }
+
+    public void DrawText(Font font, string text, Vector2 pivot, Vector2 origin, float fontSize, float rotation, Color color)
+    {
+        if (color.A <= 0 || string.IsNullOrEmpty(text)) return;
+        Face(font).Draw(text, pivot, origin, fontSize, rotation, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(Font font, string text, float fontSize) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0, fontSize) : Face(font).Measure(text, fontSize);
+
+    private FontFace Face(Font font)
+    {
+        if (!_fonts.TryGetValue(font.Id, out var face))
+        {
+            face = new FontFace(font.Name, font.FilePath);
+            _fonts[font.Id] = face;
+        }
+        return face;
+    }
+
+    /// <summary>
+    /// Thick segments with round caps, which overlap into round joins. A see-through line is drawn with the depth
+    /// test, each segment a little deeper than the one before, so a pixel where segments overlap is blended once.
+    /// </summary>
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
+    {
+        if (points.Length == 0 || width <= 0 || color.A <= 0) return;
+        var c = ToRaylib(color);
+        float r = width * 0.5f;
+        if (points.Length == 1)
+        {
+            Quad(points[0], new Vector2(r, r), r, 0, 0, c, c);
+            return;
+        }
+        bool seeThrough = c.A < 255 && _lineDepthSlot < MaxSeeThroughLines;
+        float baseDepth = 0, step = 0;
+        if (seeThrough)
+        {
+            // Later lines sit nearer than earlier ones, so each line is drawn over the lines before it.
+            baseDepth = 0.9f - _lineDepthSlot++ * 2 * ShapeShader.EdgeDepthOffset;
+            step = ShapeShader.EdgeDepthOffset / points.Length;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+        }
+        Segments(points, r, c, seeThrough ? baseDepth : 0, step);
+        if (seeThrough)
+        {
+            Segments(points, r, c, baseDepth + 2, step);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+        }
+    }
+
+    private static void Segments(ReadOnlySpan<Vector2> points, float r, RColor c, float depth, float step)
+    {
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1];
+            var d = b - a;
+            float len = d.Length();
+            float angle = len > 1e-4f ? MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg : 0;
+            Quad((a + b) * 0.5f, new Vector2(len * 0.5f + r, r), r, angle, 0, c, c, depth > 0 ? depth + i * step : 0);
+        }
+    }
+
+    public void PushClip(Rect screenRect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _clips.Push(screenRect);
+        ApplyClip(screenRect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        _clips.Pop();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else Rlgl.DisableScissorTest();
+    }
+
+    private void ApplyClip(Rect r)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
+        Rlgl.EnableScissorTest();
+        // The scissor box counts rows from the bottom of the framebuffer.
+        Rlgl.Scissor(x0, _height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    internal static RColor ToRaylib(Color c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var f in _fonts.Values) f.Dispose();
+        _fonts.Clear();
+        _textures.Dispose();
+        Rl.UnloadShader(_shader);
+    }
+}

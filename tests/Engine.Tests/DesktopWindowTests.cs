@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.UI;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// Opens the real desktop window (one per process, so one test) on the display, under a virtual screen in CI:
+/// xvfb-run -a dotnet test WordPuzzle.slnx.
+/// </summary>
+public class DesktopWindowTests
+{
+    private static readonly Color Background = Color.FromBytes(32, 64, 96);
+    private static readonly Color Panel = Color.FromBytes(240, 200, 40);
+    private static readonly Color Disc = Color.FromBytes(220, 40, 60);
+
+    [Fact]
+    public void WindowDrawsTextAndShapesToTheScreenshotAndSavesPreferencesAtExit()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("no X display is set (DISPLAY is empty): this test opens a real window; run the tests under a virtual screen: xvfb-run -a dotnet test WordPuzzle.slnx");
+
+        var dir = Path.Combine(Path.GetTempPath(), "wordpuzzle-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var shot = Path.Combine(dir, "shots", "window.png");
+            var font = new Font("GameFont-Bold", RepositoryFile("src/WordPuzzle/assets/fonts/GameFont-Bold.ttf"));
+            int exit = DesktopHost.Run(
+                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "0.5", "--quit-after", "1.2"],
+                new DesktopApp("window test", "wordpuzzle-test"),
+                host => host.Scenes.Register(0, "test", () => Build(host, font)));
+            Assert.Equal(DesktopHost.ExitOk, exit);
+
+            var png = PngReader.Read(shot);
+            Assert.Equal((540, 960), (png.Width, png.Height));
+            // Design units (720 x 1280, y up from the centre) to window pixels.
+            (int X, int Y) Pixel(float x, float y) => ((int)(270 + x * 0.75f), (int)(480 - y * 0.75f));
+            AssertColor(Background, png, Pixel(-340, 620));
+            AssertColor(Panel, png, Pixel(0, 400));
+            AssertColor(Disc, png, Pixel(0, 0));
+            // Corners of the rounded panel are cut away, its edges are smooth (colours between panel and background).
+            AssertColor(Background, png, Pixel(-298, 498));
+            Assert.True(CountColors(png, Pixel(-300, 500), Pixel(300, 300)) > 6);
+
+            // The text's box differs from the background by its letters, and they are antialiased.
+            var (x0, y0) = Pixel(-300, -240);
+            var (x1, y1) = Pixel(300, -360);
+            int differing = 0, total = 0;
+            for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                total++;
+                if (Distance(png[x, y], Background) > 24) differing++;
+            }
+            Assert.InRange(differing, total / 20, total / 2);
+            Assert.True(CountColors(png, (x0, y0), (x1, y1)) > 10);
+
+            using var store = PreferenceStore.Open(Path.Combine(dir, "prefs.json"));
+            Assert.Equal(1, store.GetInt("window-test-ran"));
+            Assert.Contains("screenshot saved", File.ReadAllText(Path.Combine(dir, "log.txt")));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static void Build(GameHost host, Font font)
+    {
+        host.Prefs.SetInt("window-test-ran", 1);
+        var cam = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.Background = Background;
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+
+        var panel = GameObject.CreateUI("Panel", canvas.Transform);
+        panel.RectTransform.SizeDelta = new Vector2(600, 200);
+        panel.RectTransform.AnchoredPosition = new Vector2(0, 400);
+        var panelImage = panel.AddComponent<Image>();
+        panelImage.Shape = ShapeKind.RoundedRectangle;
+        panelImage.CornerRadius = 40;
+        panelImage.Color = Panel;
+
+        var disc = GameObject.CreateUI("Disc", canvas.Transform);
+        disc.RectTransform.SizeDelta = new Vector2(240, 240);
+        var discImage = disc.AddComponent<Image>();
+        discImage.Shape = ShapeKind.Ellipse;
+        discImage.Color = Disc;
+
+        var text = GameObject.CreateUI("Text", canvas.Transform);
+        text.RectTransform.SizeDelta = new Vector2(600, 120);
+        text.RectTransform.AnchoredPosition = new Vector2(0, -300);
+        var label = text.AddComponent<Label>();
+        label.Text = "HELLO";
+        label.Font = font;
+        label.FontSize = 100;
+        label.Color = Color.White;
+    }
+
+    private static void AssertColor(Color expected, PngReader png, (int X, int Y) at)
+    {
+        var actual = png[at.X, at.Y];
+        Assert.True(Distance(actual, expected) <= 3, $"pixel {at} is {actual}, expected {expected}");
+    }
+
+    private static int Distance((byte R, byte G, byte B, byte A) p, Color c) =>
+        Math.Abs(p.R - (int)MathF.Round(c.R * 255)) + Math.Abs(p.G - (int)MathF.Round(c.G * 255)) + Math.Abs(p.B - (int)MathF.Round(c.B * 255));
+
+    private static int CountColors(PngReader png, (int X, int Y) from, (int X, int Y) to)
+    {
+        var colors = new HashSet<int>();
+        for (int y = from.Y; y < to.Y; y++)
+        for (int x = from.X; x < to.X; x++)
+        {
+            var p = png[x, y];
+            colors.Add(p.R << 16 | p.G << 8 | p.B);
+        }
+        return colors.Count;
+    }
+
+    private static string RepositoryFile(string relative)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "WordPuzzle.slnx"))) return Path.Combine(d.FullName, relative);
+        throw new FileNotFoundException("the repository root (WordPuzzle.slnx) is not above the test binaries");
+    }
+}
