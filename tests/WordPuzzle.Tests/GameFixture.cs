@@ -53,6 +53,27 @@ public sealed class GameFixture : IDisposable
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
         AESEncryptTool.instance = null;
         ConfigManager.instance = null;
+
+        Timer.behaviour = null;
+        Toast.instance = null;
+        MusicManager.instance = null;
+        SoundManager.instance = null;
+        MoneyManager.ResetListeners();
+        CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
+        Global.CashRandom = Random.Shared;
+
+        PanelManager.instance = null;
+        PlatformManager.Instance = null;
+        WordPuzzle_SocialRegion.instance = null;
+        Helper.instance = null;
+        DonotDestroyOnLoad.instance = null;
+        WordPuzzle_MonoUtils.instance = null;
+        WordRegion.instance = null;
+        WordPuzzle_TextPreview.instance = null;
+        GameManager.instance = null;
+        ExtraWord.instance = null;
+        DrawLine.instance = null;
+        PanObject.instance = null;
     }
 
     /// <summary>Writes a file into the fixture's assets folder.</summary>

@@ -4,6 +4,7 @@ using Engine.Headless;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
+using WordPuzzle.Scenes;
 
 namespace WordPuzzle.Tests.Scene;
 
@@ -35,6 +36,24 @@ public sealed class GameSceneTests
             Assert.True(c.X >= boardBox.X - 0.5f && c.XMax <= boardBox.XMax + 0.5f && c.Y >= boardBox.Y - 0.5f && c.YMax <= boardBox.YMax + 0.5f, $"cell {c} outside {boardBox}");
         }
         Assert.All(scene.Pan.letterPositions, p => Assert.Equal(90f, p.Z, 3));
+    }
+
+    [Fact]
+    public void TheStartUpObjectCarriesAToastThatOutlivesTheScene()
+    {
+        using var game = new GameFixture();
+        GameSceneDriver.InstallCatalogue(game);
+        _ = new GameSceneDriver(game.Host);
+        game.Host.Scenes.LoadSceneNow(GameScene.Index);
+        game.Host.Step();
+
+        Toast.instance!.ShowMessage("You get 20 coins!");
+        game.Host.Advance(0.5f);
+        var shown = game.Host.Recorder.FindText("You get 20 coins!");
+        Assert.NotNull(shown);
+        Assert.InRange(shown!.Value.Center.Y, 640, 1280);
+        game.Host.Advance(2f);
+        Assert.False(game.Host.Recorder.IsTextVisible("You get 20 coins!"));
     }
 
     [Fact]

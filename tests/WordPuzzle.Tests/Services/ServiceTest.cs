@@ -3,7 +3,7 @@ using Engine.Headless;
 
 namespace WordPuzzle.Tests.Services;
 
-/// <summary>Base of the service tests: a fresh game fixture with the service statics reset before and after.</summary>
+/// <summary>Base of the service tests: a fresh game fixture with the game statics reset before and after.</summary>
 public abstract class ServiceTest : IDisposable
 {
     protected GameFixture Game { get; }
@@ -11,14 +11,14 @@ public abstract class ServiceTest : IDisposable
 
     protected ServiceTest()
     {
-        ServiceStatics.Reset();
+        GameFixture.ResetStatics();
         Game = new GameFixture();
     }
 
     public virtual void Dispose()
     {
         Game.Dispose();
-        ServiceStatics.Reset();
+        GameFixture.ResetStatics();
         GC.SuppressFinalize(this);
     }
 

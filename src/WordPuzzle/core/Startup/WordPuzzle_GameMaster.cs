@@ -39,7 +39,8 @@ public sealed class WordPuzzle_GameMaster : Component
         MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
         // 6. Hook: UI?.AddComponent<CameraUI>();
         // 7. Hook: DialogOverlay?.AddComponent<PanelOverlay>();
-        // 8. Hook: Toast?.AddComponent(new Toast { backgroundTransform = Background, messageTransform = Message });
+        // 8. The toast.
+        Toast?.AddComponent(new WordPuzzle.Toast { backgroundTransform = Background, messageTransform = Message });
         // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. Hook: ScreenFader?.AddComponent<ScreenHelper>();
 
