@@ -194,6 +194,8 @@ public sealed class WordRegion : Component
             texts[i] = new string(chars);
         }
         Prefs.LevelProgress = texts;
+        // Written through at once: a half-solved board must survive a crash or a killed window.
+        Prefs.Save();
     }
 
     public string[] GetLevelProgress() => Prefs.IsLastLevel() ? Prefs.LevelProgress : [];

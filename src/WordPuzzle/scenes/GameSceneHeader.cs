@@ -21,11 +21,11 @@ internal static class GameSceneHeader
 
         var back = RoundButton("back", bar.Transform, new Vector2(-292, 0), 84, GameSceneIcons.Back, 0.5f);
 
-        var levelPill = Box("LevelPill", bar.Transform, Vector2.Zero, new Vector2(190, 70));
+        var levelPill = Box("LevelPill", bar.Transform, new Vector2(-8, 0), new Vector2(170, 70));
         AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 35);
         var levelLabel = AddText(Fill("LevelText", levelPill.Transform), "", Theme.LevelLabelSize, Theme.TextLight, shadow: true);
 
-        var pill = Box("CoinPill", bar.Transform, new Vector2(214, 0), new Vector2(206, 66));
+        var pill = Box("CoinPill", bar.Transform, new Vector2(222, 0), new Vector2(206, 66));
         AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 33);
         var coin = Coin("RubyBalance", pill.Transform, new Vector2(-96, 0), 70);
         coin.GameObject.Tag = "RubyBalance";

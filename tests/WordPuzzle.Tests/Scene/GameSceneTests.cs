@@ -131,7 +131,7 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void AHalfSolvedBoardComesBackAfterQuitting()
+    public void AHalfSolvedBoardComesBackAfterTheGameIsKilled()
     {
         using var game = new GameFixture();
         GameSceneDriver.InstallCatalogue(game);
@@ -146,7 +146,7 @@ public sealed class GameSceneTests
             first.Spell("ACE");
             first.Spell("RACE");
             string wheelOrder = first.Pan.panWord;
-            PlayerPrefs.Save();
+            // Killed: nothing flushes the store on the way out.
             game.Host.Dispose();
 
             // A new run: fresh statics, a new host on the same store and assets.
