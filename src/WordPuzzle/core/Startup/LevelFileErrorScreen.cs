@@ -102,6 +102,7 @@ public sealed class LevelFileErrorScreen : Component
         go.RectTransform.SizeDelta = size;
         go.RectTransform.AnchoredPosition = position;
         var label = go.AddComponent<Label>();
+        label.Font = Theme.Font;
         label.FontSize = fontSize;
         label.Color = color;
         return label;
