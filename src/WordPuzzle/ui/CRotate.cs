@@ -8,5 +8,6 @@ public sealed class CRotate : Component
     /// <summary>Degrees per second; negative turns clockwise.</summary>
     public float speed;
 
-    protected override void Update() => Transform.LocalRotation += speed * Time.DeltaTime;
+    // Kept within one turn, so that hours of spinning do not wear away the angle's precision.
+    protected override void Update() => Transform.LocalRotation = (Transform.LocalRotation + speed * Time.DeltaTime) % 360f;
 }

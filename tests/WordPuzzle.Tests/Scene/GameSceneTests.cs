@@ -199,6 +199,55 @@ public sealed class GameSceneTests
         }
     }
 
+    [Fact]
+    public void AHintBoughtWithTheLastHundredCoinsShowsALetterAndAZeroBalance()
+    {
+        using var game = new GameFixture();
+        GameSceneDriver.InstallCatalogue(game);
+        GameSceneDriver.Unlock(0, 1, 0);
+        MoneyManager.SetBalance(100);
+        var scene = new GameSceneDriver(game.Host);
+        var controller = GameObject.FindObjectOfType<WordPuzzle_GameScene>()!;
+        var balance = scene.Object("rubytext").GetComponent<Label>()!;
+        Assert.Equal("100", balance.Text);
+
+        game.Host.Tap(ScreenBox(scene.Object("WP_Hint").RectTransform).Center);
+        game.Host.Advance(0.5f);
+
+        Assert.Equal(0, MoneyManager.GetBalance());
+        Assert.Equal("0", balance.Text);
+        Assert.Equal("A", scene.Line("ACE").cells[0].letterText!.Text);
+        Assert.False(controller.hintCoin!.ActiveInHierarchy);
+        Assert.True(controller.hintVedio!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheWinSoundPlaysOnceASecondAfterTheLastAnswer()
+    {
+        using var game = new GameFixture();
+        var audio = new Services.RecordingAudio();
+        game.Host.Audio = audio;
+        GameSceneDriver.InstallCatalogue(game);
+        GameSceneDriver.Unlock(0, 1, 0);
+        var scene = new GameSceneDriver(game.Host);
+        foreach (var word in new[] { "ACE", "ARC", "CAR", "CARE" }) scene.Spell(word);
+        var win = SoundManager.instance!.otherClips[(int)SoundManager.Others.Win]!;
+        int WinPlays() => audio.Plays.Count(p => p.Clip == win);
+
+        game.Host.Drag(scene.SlotsFor("RACE").Select(scene.SlotScreen).ToArray());
+        int frames = 0;
+        while (!GameManager.instance!.isGameComplete && frames < 300) { game.Host.Step(); frames++; }
+        Assert.True(GameManager.instance.isGameComplete);
+        game.Host.Advance(0.95f);
+        Assert.Equal(0, WinPlays());
+        game.Host.Advance(0.1f);
+        Assert.Equal(1, WinPlays());
+        Assert.Equal(1f, SoundManager.instance.audioSource!.Volume);
+
+        game.Host.Advance(3f);
+        Assert.Equal(1, WinPlays());
+    }
+
     /// <summary>The game scene's entry count as flushed to the store file.</summary>
     private static int StoredEntries(string storePath)
     {
