@@ -42,6 +42,8 @@ public sealed class TimerText : Component
         // A tick still pending from before a Stop would otherwise tick alongside the new routine.
         _ticking?.Stop();
         _ticking = StartRoutine(UpdateClockText());
+        // On a hidden object the routine cannot start; stay stopped so that a later Run can.
+        if (_ticking.IsDone) isRunning = false;
     }
 
     public void Stop() => isRunning = false;

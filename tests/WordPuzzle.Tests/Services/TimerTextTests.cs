@@ -114,7 +114,10 @@ public sealed class TimerTextTests : ServiceTest
         Host.Advance(1f);
 
         timer.GameObject.SetActive(false);
+        // A start asked for while hidden cannot tick, and must not block the next one.
+        timer.Run();
         Host.Advance(2f);
+        Assert.False(timer.isRunning);
         timer.GameObject.SetActive(true);
         timer.Run();
         Host.Advance(2f);
