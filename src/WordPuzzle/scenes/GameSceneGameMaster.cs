@@ -16,7 +16,10 @@ internal static class GameSceneGameMaster
     public static Prefab Template() => new("WordPuzzle_GameMaster", _ =>
     {
         var root = new GameObject("WordPuzzle_GameMaster", true);
-        root.AddComponent<Canvas>().SortingOrder = OverlaySortingOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = OverlaySortingOrder;
+        // Fitted like the screens, so that the toast stays in view in a narrow window.
+        root.AddComponent<GameSceneCanvasFit>().canvas = canvas;
         var audio = AudioControllers.Build(root.Transform);
         var toast = ToastView.Build(root.Transform, Theme.Font);
         root.AddComponent(new WordPuzzle_GameMaster

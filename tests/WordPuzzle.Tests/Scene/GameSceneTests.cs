@@ -38,22 +38,31 @@ public sealed class GameSceneTests
         Assert.All(scene.Pan.letterPositions, p => Assert.Equal(90f, p.Z, 3));
     }
 
-    [Fact]
-    public void TheStartUpObjectCarriesAToastThatOutlivesTheScene()
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(400, 1100)]
+    [InlineData(1600, 900)]
+    public void TheStartUpObjectCarriesAToastThatOutlivesTheScene(int width, int height)
     {
         using var game = new GameFixture();
+        game.Host.ScreenWidth = width;
+        game.Host.ScreenHeight = height;
         GameSceneDriver.InstallCatalogue(game);
         _ = new GameSceneDriver(game.Host);
         game.Host.Scenes.LoadSceneNow(GameScene.Index);
         game.Host.Step();
 
-        Toast.instance!.ShowMessage("You get 20 coins!");
+        const string text = "Need at least $100 to withdraw";
+        Toast.instance!.ShowMessage(text);
         game.Host.Advance(0.5f);
-        var shown = game.Host.Recorder.FindText("You get 20 coins!");
+        var shown = game.Host.Recorder.FindText(text);
         Assert.NotNull(shown);
-        Assert.InRange(shown!.Value.Center.Y, 640, 1280);
+        Assert.InRange(shown!.Value.Center.Y, height / 2f, height);
+        // Wholly in view, narrow window or wide.
+        Assert.InRange(shown.Value.Center.X - shown.Value.Size.X / 2, 0, width);
+        Assert.InRange(shown.Value.Center.X + shown.Value.Size.X / 2, 0, width);
         game.Host.Advance(2f);
-        Assert.False(game.Host.Recorder.IsTextVisible("You get 20 coins!"));
+        Assert.False(game.Host.Recorder.IsTextVisible(text));
     }
 
     [Fact]
