@@ -26,23 +26,4 @@ public static class AudioControllers
         music.AddComponent<AudioSource>().Loop = true;
         return new Parts(sound, loopSource, music);
     }
-
-    /// <summary>Builds the controllers and attaches both managers with the game's synthesised clips.</summary>
-    public static (SoundManager Sound, MusicManager Music) Create(Transform? parent)
-    {
-        var parts = Build(parent);
-        var sound = parts.SoundController.AddComponent(new SoundManager
-        {
-            audioSource = parts.SoundController.GetComponent<AudioSource>(),
-            loopAudioSource = parts.LoopAudioSource,
-            buttonClips = GameSounds.ButtonClips(),
-            otherClips = GameSounds.OtherClips(),
-        });
-        var music = parts.MusicController.AddComponent(new MusicManager
-        {
-            audioSource = parts.MusicController.GetComponent<AudioSource>(),
-            musicClips = GameSounds.MusicClips(),
-        });
-        return (sound, music);
-    }
 }
