@@ -56,6 +56,9 @@ public sealed class TargetRefusalTests : IDisposable
         { ["--json-file", "work/src", "--data-file", "work/levels", "--json-folder", "work/levels", "--data-folder", "out"], "is the source folder" },
         { ["--json-file", "work/src", "--data-file", "out", "--json-folder", "work/levels", "--data-folder", "work/src"], "is the source folder" },
         { ["--json-file", "work/src/sub", "--data-file", "out", "--json-folder", "work/levels", "--data-folder", "work/src"], "contains the source folder" },
+        { ["--json-file", "work/src", "--data-file", "work/src/sub"], "holds its input file" },
+        { ["--json-folder", "work/levels", "--data-folder", "work/levels/easy"], "holds its input file" },
+        { ["--json-file", "work/src", "--data-file", "work/levels/easy", "--json-folder", "work/levels", "--data-folder", "out"], "holds its input file" },
         { ["--json-file", "work/src", "--data-file", "key"], "holds the file" },
         { ["--json-folder", "work/levels", "--data-folder", "key"], "holds the file" },
     };
@@ -96,6 +99,11 @@ public sealed class TargetRefusalTests : IDisposable
 
         Assert.Equal(["keep.bytes", "level.bytes"], CryptFixture.Tree(_f.Combine("work", "out")));
         Assert.Equal(["keep.bytes", "level.bytes"], CryptFixture.Tree(_f.Combine("home", "player", "out")));
+
+        // A target inside the source holding only earlier output is rebuilt.
+        Assert.Equal(LevelCryptCommand.ExitDone, _f.Run("--json-file", "work/src", "--data-file", "work/src/out"));
+        Assert.Equal(LevelCryptCommand.ExitDone, _f.Run("--json-file", "work/src", "--data-file", "work/src/out"));
+        Assert.Equal(["keep.bytes", "level.bytes"], CryptFixture.Tree(_f.Combine("work", "src", "out")));
         Assert.True(File.Exists(_f.Combine("home", "player", "notes.txt")));
     }
 }

@@ -2,8 +2,9 @@ namespace LevelCrypt.Passes;
 
 /// <summary>
 /// A pass deletes its target folder before writing into it. This refuses targets whose deletion
-/// would lose data: the source folder itself, a folder holding the source, a folder holding a file
-/// the run still needs (the key object), a filesystem root, and the home folder or a folder holding it.
+/// would lose data: the source folder itself, a folder holding the source, a folder inside the source
+/// that holds JSON inputs, a folder holding a file the run still needs (the key object), a filesystem
+/// root, and the home folder or a folder holding it.
 /// </summary>
 public sealed class TargetFolderGuard(string? homeFolder)
 {
@@ -30,13 +31,25 @@ public sealed class TargetFolderGuard(string? homeFolder)
         }
         else
         {
-            reason = HomeReason(realTarget);
+            reason = HomeReason(realTarget) ?? SourceFilesReason(realSource, realTarget);
         }
 
         if (reason is not null)
         {
             throw Refused(target, reason);
         }
+    }
+
+    /// <summary>A target inside the source may be rebuilt only while it holds no JSON file the pass would read.</summary>
+    private static string? SourceFilesReason(string realSource, string realTarget)
+    {
+        if (!FolderPath.IsSameOrAncestor(realSource, realTarget) || !Directory.Exists(realTarget))
+        {
+            return null;
+        }
+
+        string? input = Directory.EnumerateFiles(realTarget, "*.json", SearchOption.AllDirectories).FirstOrDefault();
+        return input is null ? null : $"lies inside the source folder and holds its input file \"{input}\"";
     }
 
     /// <summary>Throws <see cref="TargetRefusedException"/> when deleting <paramref name="target"/> would delete <paramref name="file"/>.</summary>
