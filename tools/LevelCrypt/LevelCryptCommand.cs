@@ -17,6 +17,7 @@ public static class LevelCryptCommand
     {
         CryptOptions options;
         AESEncryptTool tool;
+        string keyFile;
         try
         {
             options = CryptOptionsParser.Parse(args, currentFolder);
@@ -26,7 +27,7 @@ public static class LevelCryptCommand
                 return ExitDone;
             }
 
-            string keyFile = options.PasswordFile ?? RepositoryRoot.DefaultKeyFile(currentFolder);
+            keyFile = options.PasswordFile ?? RepositoryRoot.DefaultKeyFile(currentFolder);
             tool = new AESEncryptTool(AEDEncryptPassword.Load(keyFile));
         }
         catch (UsageException ex)
@@ -48,6 +49,7 @@ public static class LevelCryptCommand
             dataPath_file = options.DataFile,
             jsonPath_folder = options.JsonFolder,
             dataPath_folder = options.DataFolder,
+            KeptFiles = [keyFile],
         };
 
         try

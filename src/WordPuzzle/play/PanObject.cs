@@ -103,7 +103,7 @@ public sealed class PanObject : Component
 
         var saved = Prefs.GetPanWordIndexes(world, subWorld, level);
         if (IsPermutation(saved, n)) indexes = new List<int>(saved);
-        else
+        else if (n > 0)
         {
             if (saved.Count == n) Log.Warn($"wheel order {string.Join("|", saved)} of level {world}_{subWorld}_{level} is damaged; the first order is used");
             indexes = LetterShuffle.SeededOrder(n, level);

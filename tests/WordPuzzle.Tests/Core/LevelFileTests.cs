@@ -121,13 +121,37 @@ public class LevelFileTests
         }
     }
 
-    private static string SavedValues()
+    /// <summary>Every stored key and value, leaving out the keys that start with <paramref name="except"/>.</summary>
+    private static string SavedValues(string? except = null)
     {
         var store = Engine.Core.GameHost.Current.Prefs;
         var sb = new StringBuilder();
-        foreach (var key in store.Keys.Order(StringComparer.Ordinal))
+        foreach (var key in store.Keys.Where(k => except == null || !k.StartsWith(except, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
             sb.Append(key).Append('=').Append(store.GetInt(key)).Append('/').Append(store.GetString(key)).Append(';');
         return sb.ToString();
+    }
+
+    [Theory]
+    [InlineData("answer not spellable")]
+    [InlineData("unlocked position past the catalogue")]
+    public void TheGameOpenedWithoutAPlayableLevelWritesNoSavedValue(string fault)
+    {
+        using var game = new GameFixture();
+        if (fault == "unlocked position past the catalogue") game.WriteLevelFile(GoodJson);
+        else PrepareBadFile(game, fault);
+        Prefs.UnlockedSubChapter = 1;
+        Prefs.UnlockedLevel = 2;
+        Prefs.SetPanWordIndexes(0, 1, 2, [2, 0, 1]);
+        Prefs.SetString(PrefKeys.LEVEL_PROGRESS, "101|11");
+        Prefs.SetExtraWords(0, 1, 2, ["TA"]);
+        GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
+        var before = SavedValues();
+
+        _ = new Scene.GameSceneDriver(game.Host);
+        game.Host.Advance(1f);
+
+        Assert.Equal(fault != "unlocked position past the catalogue", LevelFileErrorScreen.Current.Alive());
+        Assert.Equal(before, SavedValues(except: PrefKeys.NUMOF_ENTER_SCENE_PREFIX));
     }
 
     [Fact]

@@ -29,8 +29,9 @@ public sealed record CryptOptions(
         a pair. Relative paths are taken from the current folder.
 
         WARNING: each pass deletes its target folder with everything in it before writing. A target
-        that is the source folder, holds the source folder, is a filesystem root, or is or holds the
-        home folder is refused and nothing is deleted. Use a dedicated output folder.
+        that is or holds the source folder of either pass, lies inside a source and holds JSON files,
+        holds the key file, is a filesystem root, or is or holds the home folder is refused and
+        nothing is deleted. Use a dedicated output folder.
 
         Options:
           --password FILE      key object {"CryptIV": 16 characters, "CryptKey": 16, 24 or 32 characters};

@@ -12,6 +12,8 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
     public const string MissingFolderText = "<color=red> 该目录不存在  </color>";
     public const string FilesDoneText = "<color=green> 文件加密完成，共有文件 ：</color>";
     public const string FoldersDoneText = "<color=blue> 文件夹加密完成，共有文件夹 ：</color>";
+    public const string NoFolderToDeleteText = "文件夹不存在";
+    public const string FolderDeletedText = "文件夹已删除";
 
     /// <summary>After every this many files a pause point is reached (<c>endOfFrame</c>).</summary>
     public int OnceWriteFileMaxCount { get; init; } = 10;
@@ -24,22 +26,43 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
 
     public string? dataPath_folder { get; init; }
 
+    /// <summary>Files the run still needs (the key object); no target may hold them.</summary>
+    public IReadOnlyList<string> KeptFiles { get; init; } = [];
+
     /// <summary>How many passes (or sub-folder runs) found their source folder missing.</summary>
     public int MissingSourceCount { get; private set; }
 
-    /// <summary>Checks every configured target before anything is deleted.</summary>
+    /// <summary>
+    /// Checks every configured target before anything is deleted: against the source of either pass
+    /// (the file pass's target must not take the folder pass's sources with it, nor the other way round)
+    /// and against the kept files.
+    /// </summary>
     public void CheckTargets()
     {
-        if (jsonPath_file is not null && dataPath_file is not null)
+        string?[] sources = [jsonPath_file, jsonPath_folder];
+        foreach (string? target in new[] { PairedTarget(jsonPath_file, dataPath_file), PairedTarget(jsonPath_folder, dataPath_folder) })
         {
-            guard.Check(jsonPath_file, dataPath_file);
-        }
+            if (target is null)
+            {
+                continue;
+            }
 
-        if (jsonPath_folder is not null && dataPath_folder is not null)
-        {
-            guard.Check(jsonPath_folder, dataPath_folder);
+            foreach (string? source in sources)
+            {
+                if (source is not null)
+                {
+                    guard.Check(source, target);
+                }
+            }
+
+            foreach (string file in KeptFiles)
+            {
+                guard.CheckKeeps(file, target);
+            }
         }
     }
+
+    private static string? PairedTarget(string? source, string? target) => source is null ? null : target;
 
     /// <summary>The file pass, then the folder pass; a pass whose folders are not set is left out.</summary>
     public void EncryptAll()
@@ -124,6 +147,20 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         }
 
         log.WriteLine(FoldersDoneText + folderCount);
+    }
+
+    /// <summary>Deletes a folder with everything in it; a filesystem root or the home folder is refused.</summary>
+    public void DeletJsonFile(string jsonPath)
+    {
+        if (!Directory.Exists(jsonPath))
+        {
+            log.WriteLine(NoFolderToDeleteText);
+            return;
+        }
+
+        guard.CheckDeletable(jsonPath);
+        Directory.Delete(jsonPath, recursive: true);
+        log.WriteLine(FolderDeletedText);
     }
 
     /// <summary>The input file name with every "json" replaced by "bytes".</summary>
