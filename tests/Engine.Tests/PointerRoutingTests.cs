@@ -123,7 +123,7 @@ public class PointerRoutingTests
 
     [Theory]
     [InlineData(4f, new[] { "item.down", "item.up", "item.click" })]
-    [InlineData(40f, new[] { "item.down", "list.begin", "item.up", "list.drag", "list.end" })]
+    [InlineData(40f, new[] { "item.down", "list.begin", "item.up", "list.drag", "list.drag", "list.end" })]
     public void DraggingPastTheThresholdHandsThePressToTheDragHandlerAndCancelsTheClick(float distance, string[] expected)
     {
         using var host = new HeadlessHost();

@@ -109,4 +109,33 @@ public class SceneLoadingTests
         Assert.Null(GameObject.Find("old root"));
         Assert.Throws<ArgumentOutOfRangeException>(() => host.Scenes.LoadScene(7));
     }
+
+    [Fact]
+    public void ALaterLoadSupersedesAHeldOneWhichEndsWithoutActivating()
+    {
+        using var host = CreateHost();
+        host.Scenes.LoadSceneNow(0);
+        var held = host.Scenes.LoadSceneAsync(1);
+        held.AllowSceneActivation = false;
+        host.Step();
+        _loaded.Clear();
+
+        var replacing = host.Scenes.LoadSceneAsync(0);
+        Assert.True(held.IsDone);
+        Assert.True(held.Superseded);
+        Assert.Equal(0.9f, held.Progress);
+        Assert.False(replacing.IsDone);
+        held.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(replacing.IsDone);
+        Assert.False(replacing.Superseded);
+        Assert.Equal([0], _loaded);
+
+        var pending = host.Scenes.LoadSceneAsync(1);
+        host.Scenes.LoadSceneNow(0);
+        host.Step();
+        Assert.True(pending.Superseded);
+        Assert.Equal([0, 0], _loaded);
+        Assert.Equal(0, host.Scenes.ActiveSceneIndex);
+    }
 }

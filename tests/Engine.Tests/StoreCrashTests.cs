@@ -9,7 +9,7 @@ namespace Engine.Tests;
 /// <summary>
 /// A child process saves the store over and over and is killed at random moments; after every kill the
 /// store must open whole, holding the last generation the child reported saved (or the one in flight),
-/// with its previous version whole too.
+/// with its previous version whole too, and the lock file the child leaves behind must not refuse the next start.
 /// </summary>
 public class StoreCrashTests
 {
@@ -93,6 +93,9 @@ public class StoreCrashTests
             foreach (var line in child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
                 if (line.StartsWith("saved ", StringComparison.Ordinal)) lastSaved = int.Parse(line["saved ".Length..]);
 
+            // The killed child's lock file stays behind; the lock on it died with the child and must not
+            // block this start.
+            Assert.True(File.Exists(path + ".lock"));
             int found;
             using (var store = PreferenceStore.Open(path))
                 found = StressRecord.Read(store);

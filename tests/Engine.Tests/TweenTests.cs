@@ -188,6 +188,32 @@ public class TweenTests
     }
 
     [Fact]
+    public void FacilityWide2DModeKeepsZAndMeasuresSpeedInThePlaneUnlessACallSaysOtherwise()
+    {
+        using var host = new HeadlessHost();
+        Assert.False(Tweener.Mode2D);
+        Tweener.Mode2D = true;
+        var flat = new GameObject("flat").Transform;
+        flat.LocalPosition = new Vector3(0, 0, -2);
+        bool flatDone = false;
+        flat.LocalMoveTo(new Vector3(3, 4, 50), 5f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() => flatDone = true);
+        var curved = new GameObject("curved").Transform;
+        curved.Position = new Vector3(0, 0, 7);
+        curved.MovePath([new(0, 0, 0), new(1, 1, -30), new(2, 0, 30)], 0.5f).OnUpdate(() => Assert.Equal(7f, curved.Position.Z));
+        var deep = new GameObject("deep").Transform;
+        deep.MoveTo(new Vector3(1, 1, 9), 0.2f, mode2D: false);
+
+        host.Advance(0.95f);
+        Assert.False(flatDone);
+        Assert.Equal(-2f, flat.LocalPosition.Z);
+        host.Advance(0.1f);
+        Assert.True(flatDone);
+        Assert.Equal(new Vector3(3, 4, -2), flat.LocalPosition);
+        Assert.Equal(new Vector3(2, 0, 7), curved.Position);
+        Assert.Equal(new Vector3(1, 1, 9), deep.Position);
+    }
+
+    [Fact]
     public void FailingCallbackEndsOnlyItsOwnTween()
     {
         using var host = new HeadlessHost();

@@ -4,7 +4,9 @@ namespace Engine.Audio;
 
 /// <summary>
 /// Plays clips on the host's audio device. Whether it is playing follows the unscaled clock, so it is
-/// the same with or without a sound device.
+/// the same with or without a sound device: true from <see cref="Play"/> until the clip's length has
+/// passed (until <see cref="Stop"/> for a looping clip), muted or not; one-shots do not count. Disabling
+/// the source or deactivating its object stops everything it plays.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -70,10 +72,20 @@ public sealed class AudioSource : Component
         GameHost.Current.Audio.Stop(_voice);
     }
 
-    protected internal override void OnDestroy()
+    /// <summary>A disabled or deactivated source falls silent, one-shots included.</summary>
+    protected internal override void OnDisable() => StopAll();
+
+    protected internal override void OnDestroy() => StopAll();
+
+    private void StopAll()
     {
         var audio = GameHost.Current.Audio;
+        _playingUntil = 0;
         audio.Stop(_voice);
-        for (int i = 0; i < _oneShotUntil.Length; i++) audio.Stop(_voice + 1 + i);
+        for (int i = 0; i < _oneShotUntil.Length; i++)
+        {
+            _oneShotUntil[i] = 0;
+            audio.Stop(_voice + 1 + i);
+        }
     }
 }

@@ -21,14 +21,21 @@ public static class Application
     {
         try
         {
-            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-                if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback)
-                    return true;
+            return AnyUp(NetworkInterface.GetAllNetworkInterfaces().Select(static n => (n.OperationalStatus, n.NetworkInterfaceType)));
         }
         catch (NetworkInformationException e)
         {
             Log.Warn($"cannot list network interfaces: {e.Message}");
+            return false;
         }
+    }
+
+    /// <summary>The reachability rule: some interface other than loopback is up (any kind of connection).</summary>
+    internal static bool AnyUp(IEnumerable<(OperationalStatus Status, NetworkInterfaceType Type)> interfaces)
+    {
+        foreach (var (status, type) in interfaces)
+            if (status == OperationalStatus.Up && type != NetworkInterfaceType.Loopback)
+                return true;
         return false;
     }
 }

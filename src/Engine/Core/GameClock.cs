@@ -3,8 +3,14 @@ namespace Engine.Core;
 /// <summary>The host's clock: scaled game time, unscaled time and the frame deltas.</summary>
 public sealed class GameClock
 {
-    /// <summary>Longest frame delta accepted; a stall does not fast-forward the game.</summary>
-    public const float MaxDelta = 1f / 10f;
+    /// <summary>Longest frame delta a real-time host accepts; a stall does not fast-forward the game.</summary>
+    public const float DefaultMaxDelta = 1f / 10f;
+
+    /// <summary>
+    /// Frame deltas above this are cut to it. <see cref="DefaultMaxDelta"/> for the window; the headless
+    /// host's manual clock takes every step as given.
+    /// </summary>
+    public float MaxDelta { get; set; } = DefaultMaxDelta;
 
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }

@@ -6,7 +6,8 @@ namespace Engine.Headless;
 
 /// <summary>
 /// The engine without a window: a manual clock stepped by the test, injected pointer and keys in screen
-/// pixels, a recording renderer and silent audio. Frames are 1/60 s unless told otherwise.
+/// pixels, a recording renderer and silent audio. Frames are 1/60 s unless told otherwise; a longer step
+/// is taken whole, unlike the window's clock, which cuts stalls short.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -24,9 +25,10 @@ public sealed class HeadlessHost : GameHost
         ScreenHeight = height;
         PlatformInput = Input;
         NetworkReachable = () => true;
+        Clock.MaxDelta = float.PositiveInfinity;
     }
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame of exactly <paramref name="seconds"/> (not cut to <see cref="GameClock.DefaultMaxDelta"/>).</summary>
     public void Step(float seconds = FrameSeconds) => RunFrame(seconds);
 
     /// <summary>Runs frames of <see cref="FrameSeconds"/> until <paramref name="seconds"/> have passed.</summary>

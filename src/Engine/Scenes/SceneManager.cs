@@ -27,17 +27,22 @@ public sealed class SceneManager
     /// <summary>Loads the scene at the end of this frame.</summary>
     public void LoadScene(int buildIndex) => LoadSceneAsync(buildIndex);
 
-    /// <summary>Prepares the scene over the next frame; it activates at a frame's end once allowed.</summary>
+    /// <summary>
+    /// Prepares the scene over the next frame; it activates at a frame's end once allowed. A load still
+    /// pending is superseded (see <see cref="SceneLoadOperation.Superseded"/>).
+    /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
         if (!_scenes.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene {buildIndex} is registered");
+        _pending?.Supersede();
         _pending = new SceneLoadOperation(buildIndex);
         return _pending;
     }
 
-    /// <summary>Loads a scene immediately (start-up and tests).</summary>
+    /// <summary>Loads a scene immediately (start-up and tests); a pending load is superseded.</summary>
     public void LoadSceneNow(int buildIndex)
     {
+        _pending?.Supersede();
         _pending = null;
         Activate(buildIndex);
     }

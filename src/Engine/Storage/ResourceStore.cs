@@ -63,7 +63,7 @@ public sealed class ResourceStore
         }
         catch (JsonException e)
         {
-            Log.Error($"asset {name} is not valid JSON for {typeof(T).Name}: {e.Message}");
+            Log.Error($"asset {name} in {Root} is not valid JSON for {typeof(T).Name}: {e.Message}");
             return null;
         }
     }

@@ -3,7 +3,7 @@ using Engine.Core;
 
 namespace Engine.Tweens;
 
-/// <summary>Moves a transform to a world or local position in a straight line.</summary>
+/// <summary>Moves a transform to a world or local position in a straight line; in 2D mode it keeps its z.</summary>
 public sealed class MoveTween : Tween
 {
     private readonly Transform _transform;
@@ -23,7 +23,9 @@ public sealed class MoveTween : Tween
 
     internal override TweenProperty Property => TweenProperty.Position;
     protected override GameObject? OwnerObject => _transform.GameObject;
-    protected override float Length => Vector3.Distance(_start, _end);
+    protected override float Length => _keepZ
+        ? Vector2.Distance(new Vector2(_start.X, _start.Y), new Vector2(_end.X, _end.Y))
+        : Vector3.Distance(_start, _end);
 
     protected override void Begin() => _start = _local ? _transform.LocalPosition : _transform.Position;
 

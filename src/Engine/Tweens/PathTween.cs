@@ -5,7 +5,7 @@ namespace Engine.Tweens;
 
 /// <summary>
 /// Moves a transform along a Catmull-Rom curve through a list of world (or local) points at constant
-/// speed along the curve. In 2D mode the object keeps its own z.
+/// speed along the curve. In 2D mode the object keeps its own z and the curve is measured in the x/y plane.
 /// </summary>
 public sealed class PathTween : Tween
 {
@@ -33,9 +33,16 @@ public sealed class PathTween : Tween
     protected override void Begin()
     {
         _startZ = _local ? _transform.LocalPosition.Z : _transform.Position.Z;
+        var points = _points;
+        if (_mode2D)
+        {
+            // The curve and its length lie in the object's own plane.
+            points = (Vector3[])_points.Clone();
+            for (int i = 0; i < points.Length; i++) points[i].Z = _startZ;
+        }
         _samples.Clear();
-        if (_points.Length > 0) _samples.Add(_points[0]);
-        CatmullRomPath.Sample(_points, _samples);
+        if (points.Length > 0) _samples.Add(points[0]);
+        CatmullRomPath.Sample(points, _samples);
         _cumulative = new float[_samples.Count];
         for (int i = 1; i < _samples.Count; i++)
             _cumulative[i] = _cumulative[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);

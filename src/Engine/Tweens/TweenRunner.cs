@@ -14,6 +14,9 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count + _added.Count;
 
+    /// <summary>The default of the move and path tweens' 2D mode (see <see cref="Tweener"/>).</summary>
+    public bool Mode2D { get; set; }
+
     internal T Add<T>(T tween) where T : Tween
     {
         if (tween.Property != TweenProperty.Value) KillWhere(tween.Target, tween.Property);

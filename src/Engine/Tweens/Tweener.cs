@@ -3,10 +3,24 @@ using Engine.Core;
 
 namespace Engine.Tweens;
 
-/// <summary>Starts and stops tweens on the current host.</summary>
+/// <summary>
+/// Starts and stops tweens on the current host.
+/// 2D mode: a move or path tween in 2D mode moves its object in the x/y plane only. The object keeps the z
+/// it had when the tween began (so a letter keeps drawing in front of or behind its neighbours), and a
+/// speed-based duration counts the distance in that plane. Each move call may say whether it is 2D; a
+/// call that does not say follows <see cref="Mode2D"/>, the facility-wide switch, which is off at first.
+/// Rotations are always about z, and scale and number tweens have no z to keep.
+/// </summary>
 public static class Tweener
 {
     private static TweenRunner Runner => GameHost.Current.Tweens;
+
+    /// <summary>Puts the current host's tweening facility in 2D mode (or back out of it).</summary>
+    public static bool Mode2D
+    {
+        get => Runner.Mode2D;
+        set => Runner.Mode2D = value;
+    }
 
     /// <summary>A number tween from <paramref name="from"/> to <paramref name="to"/>, linear, driving <paramref name="onUpdate"/>.</summary>
     public static Tween Value(object target, float from, float to, float duration, Action<float> onUpdate) =>
@@ -19,18 +33,18 @@ public static class Tweener
     public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
     public static bool IsTweening(object target) => Runner.IsTweening(target);
 
-    public static Tween MoveTo(this Transform t, Vector3 world, float duration, bool mode2D = false) =>
-        Runner.Add(new MoveTween(t, world, duration, false, mode2D));
+    public static Tween MoveTo(this Transform t, Vector3 world, float duration, bool? mode2D = null) =>
+        Runner.Add(new MoveTween(t, world, duration, false, mode2D ?? Runner.Mode2D));
 
-    public static Tween LocalMoveTo(this Transform t, Vector3 local, float duration) =>
-        Runner.Add(new MoveTween(t, local, duration, true, false));
+    public static Tween LocalMoveTo(this Transform t, Vector3 local, float duration, bool? mode2D = null) =>
+        Runner.Add(new MoveTween(t, local, duration, true, mode2D ?? Runner.Mode2D));
 
     /// <summary>Moves along a Catmull-Rom curve through the world points (the first is usually the current position).</summary>
-    public static Tween MovePath(this Transform t, Vector3[] worldPoints, float duration, bool mode2D = false) =>
-        Runner.Add(new PathTween(t, worldPoints, duration, false, mode2D));
+    public static Tween MovePath(this Transform t, Vector3[] worldPoints, float duration, bool? mode2D = null) =>
+        Runner.Add(new PathTween(t, worldPoints, duration, false, mode2D ?? Runner.Mode2D));
 
-    public static Tween LocalMovePath(this Transform t, Vector3[] localPoints, float duration) =>
-        Runner.Add(new PathTween(t, localPoints, duration, true, false));
+    public static Tween LocalMovePath(this Transform t, Vector3[] localPoints, float duration, bool? mode2D = null) =>
+        Runner.Add(new PathTween(t, localPoints, duration, true, mode2D ?? Runner.Mode2D));
 
     public static Tween ScaleTo(this Transform t, Vector3 scale, float duration) =>
         Runner.Add(new ScaleTween(t, scale, duration));

@@ -8,7 +8,8 @@ namespace Engine.UI.Events;
 /// Routes the pointer to UI elements: the topmost hit-testable graphic under the pointer (reverse draw
 /// order of the last frame) and its ancestors receive presses, clicks, drags and the wheel. The element
 /// that accepted a press receives its release; moving past <see cref="DragThreshold"/> turns the press
-/// into a drag of the nearest drag handler and cancels the click.
+/// into a drag of the nearest drag handler and cancels the click; that handler receives its first drag
+/// in the same frame as the begin.
 /// </summary>
 public sealed class EventSystem
 {
@@ -62,6 +63,7 @@ public sealed class EventSystem
                     _pressTarget = null;
                 }
                 _eligibleForClick = false;
+                if (_dragTarget.Alive()) Send<IDragHandler>(_dragTarget!, static (h, d) => h.OnDrag(d));
             }
             else if (_data.Dragging && _data.Delta != Vector2.Zero)
                 Send<IDragHandler>(_dragTarget!, static (h, d) => h.OnDrag(d));
