@@ -1,10 +1,11 @@
 using Engine.Core;
+using Engine.Tweens;
 
 namespace WordPuzzle;
 
 /// <summary>
 /// Base of every screen's controller: on the first entry into any such screen it creates the persistent
-/// start-up object from its template; before its first frame it counts the entry, flushes the store,
+/// start-up object from its template; before its first frame it puts the tweens in 2D mode, counts the entry, flushes the store,
 /// announces the scene and starts the scene's music; it flushes the store again on every pause and resume.
 /// </summary>
 public class BaseManager : Component
@@ -22,6 +23,7 @@ public class BaseManager : Component
     /// <summary>The scene start; subclasses call it first.</summary>
     protected override void Start()
     {
+        Tweener.Mode2D = true;
         numofEnterScene = Utils.IncreaseNumofEnterScene(sceneName);
         Prefs.Save();
         if (Helper.instance.Alive()) Helper.instance!.RaiseEnterScene(sceneName);

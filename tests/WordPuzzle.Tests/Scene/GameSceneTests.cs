@@ -190,6 +190,7 @@ public sealed class GameSceneTests
             game.Host.Prefs = PreferenceStore.Open(storePath);
             new GameSceneDriver(game.Host);
             Assert.Equal(1, StoredEntries(storePath));
+            Assert.True(Engine.Tweens.Tweener.Mode2D);
 
             game.Host.Scenes.LoadScene(Scenes.GameScene.Index);
             game.Host.Advance(0.1f);
