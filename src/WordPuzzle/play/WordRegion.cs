@@ -211,7 +211,11 @@ public sealed class WordRegion : Component
 
     public void ClearLevelProgress()
     {
-        if (Prefs.IsLastLevel()) Prefs.DeleteLevelProgress();
+        if (!Prefs.IsLastLevel() || !Prefs.HasLevelProgress()) return;
+        Prefs.DeleteLevelProgress();
+        // Written through like a save: the completed board's "all shown" progress, flushed just before,
+        // must not come back after a crash as a full board that can never complete.
+        Prefs.Save();
     }
 
     /// <summary>Classifies a submitted word: new answer, already found, extra word or wrong.</summary>

@@ -40,7 +40,7 @@ internal static class GameSceneBoard
         var tile = AddShape(go, ShapeKind.RoundedRectangle, Theme.TileEmpty, Theme.TileEmptyBottom, corner: 12);
         tile.ShadowColor = Theme.TileShadow;
         tile.ShadowOffset = new Vector2(0, -4);
-        var letter = Box("Letter", go.Transform, new Vector2(0, 2), new Vector2(WordPuzzle_LineWord.LabelDesignSize, WordPuzzle_LineWord.LabelDesignSize));
+        var letter = Box("Letter", go.Transform, Vector2.Zero, new Vector2(WordPuzzle_LineWord.LabelDesignSize, WordPuzzle_LineWord.LabelDesignSize));
         var label = AddText(letter, "", 54, Theme.TextDark);
         var cell = go.AddComponent<WordPuzzle_Cell>();
         cell.letterText = label;

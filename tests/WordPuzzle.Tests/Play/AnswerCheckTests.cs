@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Storage;
 using Engine.UI;
 
 namespace WordPuzzle.Tests.Play;
@@ -168,6 +169,33 @@ public sealed class AnswerCheckTests : IDisposable
         Assert.False(Prefs.HasLevelProgress());
         Assert.Equal(1, completions);
         Assert.True(_scene.Manager.isGameComplete);
+    }
+
+    [Fact]
+    public void TheCompletedBoardsDeletedProgressIsInTheStoreFileAtOnce()
+    {
+        var dir = Directory.CreateTempSubdirectory("wordpuzzle-store-").FullName;
+        var host = _scene.Host;
+        try
+        {
+            var path = Path.Combine(dir, "prefs.json");
+            host.Prefs.Dispose();
+            host.Prefs = PreferenceStore.Open(path);
+            LoadCatLevel();
+            Board.CheckAnswer("CAT");
+            Board.CheckAnswer("ACT");
+            Assert.Contains(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(path));
+
+            // Nothing else flushes before a crash here; a full board must not come back unfinishable.
+            Board.CheckAnswer("CATS");
+            Assert.DoesNotContain(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(path));
+        }
+        finally
+        {
+            host.Prefs.Dispose();
+            host.Prefs = PreferenceStore.InMemory();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

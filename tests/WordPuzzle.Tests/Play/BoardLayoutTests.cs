@@ -158,6 +158,11 @@ public sealed class BoardLayoutTests : IDisposable
         _scene.Region.CheckAnswer("ARE");
         _scene.Region.HintClick();
         Assert.Equal(["111", "1100"], Prefs.LevelProgress);
+
+        // Completing the replayed level leaves the unlocked level's progress alone.
+        _scene.Region.CheckAnswer("AREA");
+        Assert.True(_scene.Manager.isGameComplete);
+        Assert.Equal(["111", "1100"], Prefs.LevelProgress);
     }
 
     [Fact]

@@ -40,6 +40,22 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
+    public void LettersAndAnswersInMixedCaseAreSpelledAndMatchedInUpperCase()
+    {
+        _scene.Load(PlayScene.Level("DoGs", ["dog", "God"], ["so"]));
+        Assert.Equal(["DOG", "GOD"], _scene.Region.lines.Select(l => l.answer));
+        _scene.DragWord("DOG");
+        Assert.True(_scene.LineOf("DOG").isShown);
+        _scene.Host.Type("gOd");
+        Assert.Equal("GOD", PreviewText);
+        _scene.Press(Key.Enter);
+        Assert.True(_scene.LineOf("GOD").isShown);
+        _scene.Host.Type("so");
+        _scene.Press(Key.Enter);
+        Assert.Equal(1, Prefs.ExtraProgress);
+    }
+
+    [Fact]
     public void BackspaceRemovesTheLastLetter()
     {
         _scene.Load(PlayScene.Level("DOGS", ["DOG"]));
