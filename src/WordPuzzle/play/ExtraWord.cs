@@ -81,7 +81,7 @@ public sealed class ExtraWord : Component
         var fly = WordPuzzle_MonoUtils.instance?.textFlyTransform;
         var label = template.Instantiate<Label>(fly.Alive() ? fly : beginPoint.Parent);
         label.Text = word;
-        label.FontSize = 12 * PlayTheme.FontUnitsPerPoint;
+        label.FontSize = 12 * Theme.FontUnitsPerPoint;
         label.Transform.Position = a;
         var previewText = WordPuzzle_TextPreview.instance?.text;
         label.Transform.LocalScale = previewText.Alive() ? previewText!.Transform.LocalScale : Vector3.One;

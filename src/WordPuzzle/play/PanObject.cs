@@ -90,7 +90,7 @@ public sealed class PanObject : Component
         if (DrawLine.instance.Alive()) DrawLine.instance!.letterPositions = letterPositions;
 
         var template = WordPuzzle_MonoUtils.instance?.letter;
-        float fontSize = ConfigManager.Config.fontSizeInDiskMainScene * PlayTheme.FontUnitsPerPoint;
+        float fontSize = ConfigManager.Config.fontSizeInDiskMainScene * Theme.FontUnitsPerPoint;
         for (int i = 0; i < n && template != null; i++)
         {
             var label = template.Instantiate<Label>(centerPoint);

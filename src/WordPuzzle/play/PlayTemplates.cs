@@ -20,15 +20,15 @@ public static class PlayTemplates
         var go = GameObject.CreateUI("Cell", parent);
         var tile = go.AddComponent<Image>();
         tile.Shape = ShapeKind.RoundedRectangle;
-        tile.Color = PlayTheme.CellHidden;
+        tile.Color = Theme.TileEmpty;
         tile.OutlineWidth = 0;
         tile.RaycastTarget = false;
         var labelGo = GameObject.CreateUI("Letter", go.Transform);
         labelGo.RectTransform.SizeDelta = new Vector2(WordPuzzle_LineWord.LabelDesignSize, WordPuzzle_LineWord.LabelDesignSize);
         var label = labelGo.AddComponent<Label>();
         if (font != null) label.Font = font;
-        label.Color = PlayTheme.CellLetter;
-        label.ShadowColor = PlayTheme.CellLetterShadow;
+        label.Color = Theme.TextDark;
+        label.ShadowColor = Theme.TextShadow;
         label.ShadowOffset = new Vector2(0, -3);
         var cell = go.AddComponent<WordPuzzle_Cell>();
         cell.letterText = label;
@@ -51,7 +51,7 @@ public static class PlayTemplates
         go.RectTransform.SizeDelta = new Vector2(90, 90);
         var label = go.AddComponent<Label>();
         if (font != null) label.Font = font;
-        label.Color = PlayTheme.WheelLetter;
+        label.Color = Theme.WheelLetter;
         return go;
     });
 
@@ -69,8 +69,8 @@ public static class PlayTemplates
         var label = textGo.AddComponent<Label>();
         if (font != null) label.Font = font;
         label.FontSize = 80;
-        label.Color = PlayTheme.Compliment;
-        label.ShadowColor = PlayTheme.ComplimentShadow;
+        label.Color = Theme.Compliment;
+        label.ShadowColor = Theme.ComplimentOutline;
         label.ShadowOffset = new Vector2(0, -5);
         var anim = go.AddComponent<Animator>();
         anim.AddState(WordPuzzle_Compliment.IdleState).To(new StateLook(Scale: 0, Alpha: 0));
@@ -103,7 +103,7 @@ public static class PlayTemplates
         var image = background.AddComponent<Image>();
         image.Shape = ShapeKind.RoundedRectangle;
         image.CornerRadius = 42;
-        image.Color = PlayTheme.PreviewDefault;
+        image.Color = Theme.PreviewDefault;
         image.ShadowColor = new Engine.Mathematics.Color(0, 0, 0, 0.18f);
         image.RaycastTarget = false;
         var textGo = GameObject.CreateUI("Text", content.Transform);
@@ -111,7 +111,7 @@ public static class PlayTemplates
         var label = textGo.AddComponent<Label>();
         if (font != null) label.Font = font;
         label.FontSize = 56;
-        label.Color = PlayTheme.PreviewText;
+        label.Color = Theme.TextLight;
         var preview = root.AddComponent<WordPuzzle_TextPreview>();
         preview.content = content;
         preview.backgroundRT = background.RectTransform;

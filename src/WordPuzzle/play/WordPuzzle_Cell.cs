@@ -20,8 +20,8 @@ public sealed class WordPuzzle_Cell : Component
 
     /// <summary>The tile behind the letter (scene value).</summary>
     public Image? tile;
-    public Color shownColor = PlayTheme.CellShown;
-    public Color? shownColorBottom = PlayTheme.CellShownBottom;
+    public Color shownColor = Theme.TileRevealed;
+    public Color? shownColorBottom = Theme.TileRevealedBottom;
     /// <summary>Corner radius of the tile as a fraction of the cell's side.</summary>
     public float tileCornerRatio = 0.2f;
 

@@ -48,7 +48,7 @@ public sealed class WordPuzzle_LineWord : Component
                 var scale = new Vector3(s / LabelDesignSize);
                 cell.letterText.Transform.LocalScale = scale;
                 cell.originLetterScale = scale;
-                cell.letterText.FontSize = fontSize * PlayTheme.CellFontUnitsPerPoint;
+                cell.letterText.FontSize = fontSize * Theme.CellFontUnitsPerPoint;
             }
             var rt = cell.GameObject.RectTransform;
             rt.SetAnchors(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));

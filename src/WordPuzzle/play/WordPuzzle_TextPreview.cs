@@ -21,11 +21,11 @@ public sealed class WordPuzzle_TextPreview : Component
     /// <summary>The wheel's letters in slot order, upper case.</summary>
     public string word = "";
     public Label? text;
-    public Color answerColor = PlayTheme.PreviewAnswer;
-    public Color validColor = PlayTheme.PreviewValid;
-    public Color wrongColor = PlayTheme.PreviewWrong;
-    public Color existColor = PlayTheme.PreviewExist;
-    public Color defaultColor = PlayTheme.PreviewDefault;
+    public Color answerColor = Theme.PreviewAnswer;
+    public Color validColor = Theme.PreviewValid;
+    public Color wrongColor = Theme.PreviewWrong;
+    public Color existColor = Theme.PreviewExist;
+    public Color defaultColor = Theme.PreviewDefault;
 
     private readonly StringBuilder _builder = new();
 

@@ -102,6 +102,10 @@ public static class Theme
     public static readonly Vector2 ShuffleCenter = new(-290f, -140f);
     public static readonly Vector2 HintCenter = new(290f, -140f);
     public static readonly Vector2 ExtraWordCenter = new(-290f, -540f);
+    /// <summary>Design units per configured font-size point for wheel letters and flying words (14 gives 63 units).</summary>
+    public const float FontUnitsPerPoint = 4.5f;
+    /// <summary>Design units per configured font-size point for cell letters (12 gives 66 units in an 80-unit cell).</summary>
+    public const float CellFontUnitsPerPoint = 5.5f;
     /// <summary>The swipe line's width in world units.</summary>
     public const float LineWidth = 0.17f;
 }

@@ -91,7 +91,7 @@ public sealed class PlayScene : IDisposable
         pan.RectTransform.AnchoredPosition = new Vector2(0, -350);
         var disc = pan.AddComponent<Image>();
         disc.Shape = ShapeKind.Ellipse;
-        disc.Color = PlayTheme.WheelDisc;
+        disc.Color = Theme.WheelDisc;
         var lettersCanvasGo = GameObject.CreateUI("Letters", pan.Transform);
         var lettersCanvas = lettersCanvasGo.AddComponent<Canvas>();
         lettersCanvas.OverrideSorting = true;
@@ -103,8 +103,8 @@ public sealed class PlayScene : IDisposable
 
         var lineGo = new GameObject("WP_LineDrawer");
         Line = lineGo.AddComponent<LineRenderer>();
-        Line.Width = PlayTheme.LineWidth;
-        Line.Color = PlayTheme.Line;
+        Line.Width = Theme.LineWidth;
+        Line.Color = Theme.Line;
         Line.SortingOrder = 1;
 
         var extra = GameObject.CreateUI("WP_ExtraWords", canvas);
