@@ -174,28 +174,16 @@ public sealed class AnswerCheckTests : IDisposable
     [Fact]
     public void TheCompletedBoardsDeletedProgressIsInTheStoreFileAtOnce()
     {
-        var dir = Directory.CreateTempSubdirectory("wordpuzzle-store-").FullName;
-        var host = _scene.Host;
-        try
-        {
-            var path = Path.Combine(dir, "prefs.json");
-            host.Prefs.Dispose();
-            host.Prefs = PreferenceStore.Open(path);
-            LoadCatLevel();
-            Board.CheckAnswer("CAT");
-            Board.CheckAnswer("ACT");
-            Assert.Contains(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(path));
+        using var store = new TempStoreFile();
+        store.OpenOn(_scene.Host);
+        LoadCatLevel();
+        Board.CheckAnswer("CAT");
+        Board.CheckAnswer("ACT");
+        Assert.Contains(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(store.Path));
 
-            // Nothing else flushes before a crash here; a full board must not come back unfinishable.
-            Board.CheckAnswer("CATS");
-            Assert.DoesNotContain(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(path));
-        }
-        finally
-        {
-            host.Prefs.Dispose();
-            host.Prefs = PreferenceStore.InMemory();
-            Directory.Delete(dir, recursive: true);
-        }
+        // Nothing else flushes before a crash here; a full board must not come back unfinishable.
+        Board.CheckAnswer("CATS");
+        Assert.DoesNotContain(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(store.Path));
     }
 
     [Fact]

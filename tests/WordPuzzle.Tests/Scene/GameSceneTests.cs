@@ -144,37 +144,28 @@ public sealed class GameSceneTests
     {
         using var game = new GameFixture();
         GameSceneDriver.InstallCatalogue(game);
-        var storeDir = Directory.CreateTempSubdirectory("wordpuzzle-store-").FullName;
-        try
-        {
-            var storePath = Path.Combine(storeDir, "prefs.json");
-            game.Host.Prefs.Dispose();
-            game.Host.Prefs = PreferenceStore.Open(storePath);
-            GameSceneDriver.Unlock(0, 1, 0);
-            var first = new GameSceneDriver(game.Host);
-            first.Spell("ACE");
-            first.Spell("RACE");
-            string wheelOrder = first.Pan.panWord;
-            // Killed: nothing flushes the store on the way out.
-            game.Host.Dispose();
+        using var store = new TempStoreFile();
+        store.OpenOn(game.Host);
+        GameSceneDriver.Unlock(0, 1, 0);
+        var first = new GameSceneDriver(game.Host);
+        first.Spell("ACE");
+        first.Spell("RACE");
+        string wheelOrder = first.Pan.panWord;
+        // Killed: nothing flushes the store on the way out.
+        game.Host.Dispose();
 
-            // A new run: fresh statics, a new host on the same store and assets.
-            GameFixture.ResetStatics();
-            using var host = new HeadlessHost { Resources = new ResourceStore(game.AssetsDir!) };
-            host.Prefs = PreferenceStore.Open(storePath);
-            var second = new GameSceneDriver(host);
+        // A new run: fresh statics, a new host on the same store and assets.
+        GameFixture.ResetStatics();
+        using var host = new HeadlessHost { Resources = new ResourceStore(game.AssetsDir!) };
+        store.OpenOn(host);
+        var second = new GameSceneDriver(host);
 
-            Assert.Equal(wheelOrder, second.Pan.panWord);
-            Assert.Equal(["ACE", "RACE"], second.Board.lines.Where(l => l.isShown).Select(l => l.answer));
-            Assert.Equal("ACE", string.Concat(second.Line("ACE").cells.Select(c => c.letterText!.Text)));
-            Assert.All(second.Line("CAR").cells, c => Assert.Equal("", c.letterText!.Text));
-            Assert.True(host.Recorder.IsTextVisible("Lv 13"));
-            game.Host.MakeCurrent();
-        }
-        finally
-        {
-            Directory.Delete(storeDir, recursive: true);
-        }
+        Assert.Equal(wheelOrder, second.Pan.panWord);
+        Assert.Equal(["ACE", "RACE"], second.Board.lines.Where(l => l.isShown).Select(l => l.answer));
+        Assert.Equal("ACE", string.Concat(second.Line("ACE").cells.Select(c => c.letterText!.Text)));
+        Assert.All(second.Line("CAR").cells, c => Assert.Equal("", c.letterText!.Text));
+        Assert.True(host.Recorder.IsTextVisible("Lv 13"));
+        game.Host.MakeCurrent();
     }
 
     [Fact]
@@ -182,31 +173,21 @@ public sealed class GameSceneTests
     {
         using var game = new GameFixture();
         GameSceneDriver.InstallCatalogue(game);
-        var storeDir = Directory.CreateTempSubdirectory("wordpuzzle-store-").FullName;
-        try
-        {
-            var storePath = Path.Combine(storeDir, "prefs.json");
-            game.Host.Prefs.Dispose();
-            game.Host.Prefs = PreferenceStore.Open(storePath);
-            new GameSceneDriver(game.Host);
-            Assert.Equal(1, StoredEntries(storePath));
-            Assert.True(Engine.Tweens.Tweener.Mode2D);
+        using var store = new TempStoreFile();
+        store.OpenOn(game.Host);
+        new GameSceneDriver(game.Host);
+        Assert.Equal(1, StoredEntries(store.Path));
+        Assert.True(Engine.Tweens.Tweener.Mode2D);
 
-            game.Host.Scenes.LoadScene(Scenes.GameScene.Index);
-            game.Host.Advance(0.1f);
+        game.Host.Scenes.LoadScene(Scenes.GameScene.Index);
+        game.Host.Advance(0.1f);
 
-            Assert.Equal(2, StoredEntries(storePath));
-            Assert.Single(game.Host.Roots, r => r.Name == "WordPuzzle_GameMaster");
-            game.Host.Advance(0.6f);
-            Assert.Equal(MusicManager.Type.Main_0, MusicManager.instance!.currentType);
-            Assert.True(MusicManager.instance.audioSource!.IsPlaying);
-            Assert.True(game.Host.Recorder.IsTextVisible("Lv 1"));
-        }
-        finally
-        {
-            game.Host.Prefs.Dispose();
-            Directory.Delete(storeDir, recursive: true);
-        }
+        Assert.Equal(2, StoredEntries(store.Path));
+        Assert.Single(game.Host.Roots, r => r.Name == "WordPuzzle_GameMaster");
+        game.Host.Advance(0.6f);
+        Assert.Equal(MusicManager.Type.Main_0, MusicManager.instance!.currentType);
+        Assert.True(MusicManager.instance.audioSource!.IsPlaying);
+        Assert.True(game.Host.Recorder.IsTextVisible("Lv 1"));
     }
 
     [Fact]

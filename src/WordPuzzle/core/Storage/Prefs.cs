@@ -76,46 +76,35 @@ public static class Prefs
 
     // ---- unlocked position (cached in GameState; -1 = not read yet) -------------------------
 
+    /// <summary>The stored value behind an in-memory copy, read once (-1 = not read yet).</summary>
+    private static int ReadCached(ref int cache, string key)
+    {
+        if (cache == -1) cache = GetInt(key, 0);
+        return cache;
+    }
+
+    private static void WriteCached(ref int cache, string key, int value)
+    {
+        SetInt(key, value);
+        cache = value;
+    }
+
     public static int UnlockedChapter
     {
-        get
-        {
-            if (GameState.unlockedWorld == -1) GameState.unlockedWorld = GetInt(PrefKeys.UNLOCKED_CHAPTER, 0);
-            return GameState.unlockedWorld;
-        }
-        set
-        {
-            SetInt(PrefKeys.UNLOCKED_CHAPTER, value);
-            GameState.unlockedWorld = value;
-        }
+        get => ReadCached(ref GameState.unlockedWorld, PrefKeys.UNLOCKED_CHAPTER);
+        set => WriteCached(ref GameState.unlockedWorld, PrefKeys.UNLOCKED_CHAPTER, value);
     }
 
     public static int UnlockedSubChapter
     {
-        get
-        {
-            if (GameState.unlockedSubWord == -1) GameState.unlockedSubWord = GetInt(PrefKeys.UNLOCKED_SUB_CHAPTER, 0);
-            return GameState.unlockedSubWord;
-        }
-        set
-        {
-            SetInt(PrefKeys.UNLOCKED_SUB_CHAPTER, value);
-            GameState.unlockedSubWord = value;
-        }
+        get => ReadCached(ref GameState.unlockedSubWord, PrefKeys.UNLOCKED_SUB_CHAPTER);
+        set => WriteCached(ref GameState.unlockedSubWord, PrefKeys.UNLOCKED_SUB_CHAPTER, value);
     }
 
     public static int UnlockedLevel
     {
-        get
-        {
-            if (GameState.unlockedLevel == -1) GameState.unlockedLevel = GetInt(PrefKeys.UNLOCKED_LEVEL, 0);
-            return GameState.unlockedLevel;
-        }
-        set
-        {
-            SetInt(PrefKeys.UNLOCKED_LEVEL, value);
-            GameState.unlockedLevel = value;
-        }
+        get => ReadCached(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL);
+        set => WriteCached(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL, value);
     }
 
     /// <summary>Whether the selected level (<see cref="GameState"/>) is the furthest unlocked one.</summary>
