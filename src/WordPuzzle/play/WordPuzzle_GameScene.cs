@@ -47,50 +47,31 @@ public sealed class WordPuzzle_GameScene : Component
         });
         manager.OnInit();
 
-        var preview = WP_TextPreview?.GetComponent<WordPuzzle_TextPreview>();
-
-        PanObject? pan = null;
-        if (WP_Pan != null)
+        // Wheel, board, shuffle, hint click, swipe line, typing and extra words, in the set-up's order.
+        PlaySceneWiring.Attach(new PlaySceneObjects
         {
-            pan = WP_Pan.AddComponent<PanObject>();
-            pan.centerPoint = WP_CenterPoint;
-            pan.textPreview = preview;
-        }
-
-        WordRegion? board = null;
-        if (WP_WordRegion != null)
-        {
-            board = WP_WordRegion.AddComponent<WordRegion>();
-            board.textPreview = preview;
-            board.compliment = WP_Compliment?.GetComponent<WordPuzzle_Compliment>();
-        }
-
-        if (WP_Shuffle != null && pan != null) WP_Shuffle.Clicked += pan.Shuffle;
+            WP_Pan = Required(WP_Pan, nameof(WP_Pan)),
+            WP_CenterPoint = Required(WP_CenterPoint, nameof(WP_CenterPoint)),
+            WP_TextPreview = Required(WP_TextPreview, nameof(WP_TextPreview)),
+            WP_Compliment = WP_Compliment,
+            WP_WordRegion = Required(WP_WordRegion, nameof(WP_WordRegion)),
+            WP_Shuffle = WP_Shuffle,
+            WP_Hint = WP_Hint,
+            WP_LineDrawer = Required(WP_LineDrawer, nameof(WP_LineDrawer)),
+            WP_ExtraWords = WP_ExtraWords,
+            existMessage = existMessage,
+            beginPoint = beginPoint,
+            endPoint = endPoint,
+            lightEffect = lightEffect,
+            lightOpenEffect = lightOpenEffect,
+        });
 
         UpdateHintFace();
-        if (WP_Hint != null && board != null) WP_Hint.Clicked += board.HintClick;
-
         if (WP_LightOpen != null) WP_LightOpen.AddComponent<CRotate>().speed = -40f;
-
-        if (WP_LineDrawer != null)
-        {
-            var swipe = WP_LineDrawer.AddComponent<DrawLine>();
-            swipe.textPreview = preview;
-            var keyboard = WP_LineDrawer.AddComponent<KeyboardWordInput>();
-            keyboard.drawLine = swipe;
-            keyboard.pan = pan;
-        }
-
-        if (WP_ExtraWords != null)
-        {
-            var extra = WP_ExtraWords.AddComponent<ExtraWord>();
-            extra.existMessage = existMessage;
-            extra.beginPoint = beginPoint;
-            extra.endPoint = endPoint;
-            extra.lightEffect = lightEffect;
-            extra.lightOpenEffect = lightOpenEffect;
-        }
     }
+
+    private static T Required<T>(T? value, string name) where T : class =>
+        value ?? throw new InvalidOperationException($"the game scene has no {name}");
 
     protected override void Start()
     {
