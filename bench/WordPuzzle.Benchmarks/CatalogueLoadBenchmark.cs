@@ -20,7 +20,11 @@ public class CatalogueLoadBenchmark
     {
         _host = new HeadlessHost { Resources = new ResourceStore(FindAssets()) };
         Load();
-        if (Global.LevelLoadError != null) throw new InvalidOperationException(Global.LevelLoadError.Reason);
+        if (Global.LevelLoadError != null)
+        {
+            throw new InvalidOperationException(Global.LevelLoadError.Reason);
+        }
+
         long retained = MeasureRetainedBytes();
         Console.WriteLine($"// Catalogue: {Global.Leveldata!.levels.Length} levels in {Global.Chapters!.Count} chapters; retained memory {retained / (1024.0 * 1024.0):F2} MB");
     }
@@ -58,11 +62,18 @@ public class CatalogueLoadBenchmark
     private static string FindAssets()
     {
         var local = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (File.Exists(Path.Combine(local, "normal_levels.bytes"))) return local;
+        if (File.Exists(Path.Combine(local, "normal_levels.bytes")))
+        {
+            return local;
+        }
+
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "src", "WordPuzzle", "assets");
-            if (File.Exists(Path.Combine(candidate, "normal_levels.bytes"))) return candidate;
+            if (File.Exists(Path.Combine(candidate, "normal_levels.bytes")))
+            {
+                return candidate;
+            }
         }
         throw new FileNotFoundException("the shipped level file normal_levels.bytes was not found");
     }

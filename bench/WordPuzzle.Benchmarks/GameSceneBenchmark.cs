@@ -41,8 +41,15 @@ public class GameSceneBenchmark
             _circle[i] = center + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
         _host.PointerDown(_circle[0]);
-        for (int i = 1; i < _circle.Length; i++) _host.PointerMove(_circle[i]);
-        if (DrawLine.instance?.currentIndexes.Count < 6) throw new InvalidOperationException("the finger did not pick up the wheel's letters");
+        for (int i = 1; i < _circle.Length; i++)
+        {
+            _host.PointerMove(_circle[i]);
+        }
+
+        if (DrawLine.instance?.currentIndexes.Count < 6)
+        {
+            throw new InvalidOperationException("the finger did not pick up the wheel's letters");
+        }
     }
 
     [GlobalSetup(Target = nameof(IdleFrame))]
@@ -87,6 +94,8 @@ public class GameSceneBenchmark
         _host.Scenes.LoadSceneNow(GameScene.Index);
         _host.Advance(0.5f);
         if (PanObject.instance?.numLetters != 7 || WordRegion.instance?.lines.Count != 12)
+        {
             throw new InvalidOperationException("the benchmark level did not load");
+        }
     }
 }

@@ -52,7 +52,10 @@ public static class DesktopHost
             return ExitFailure;
         }
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
+        {
             throw new InvalidOperationException("a desktop window is already open in this process");
+        }
+
         try
         {
             return RunWithOptions(program, options, app, setup);
@@ -82,7 +85,10 @@ public static class DesktopHost
         }
 
         var prefs = OpenStore(program, Path.Combine(dataDir, app.PreferencesFile), Path.Combine(dataDir, app.LogFile));
-        if (prefs == null) return ExitFailure;
+        if (prefs == null)
+        {
+            return ExitFailure;
+        }
 
         using var stop = new StopSignal();
         try
@@ -151,7 +157,11 @@ public static class DesktopHost
                 host.Prefs.Save();
                 host.Dispose();
             }
-            else prefs.Dispose();
+            else
+            {
+                prefs.Dispose();
+            }
+
             audio?.Dispose();
             input?.Dispose();
             renderer?.Dispose();
@@ -168,7 +178,7 @@ public static class DesktopHost
     private static PreferenceStore? OpenStore(string program, string storePath, string logPath)
     {
         var early = new List<(LogLevel Level, string Message)>();
-        void Keep(LogLevel level, string message) { lock (early) early.Add((level, message)); }
+        void Keep(LogLevel level, string message) { lock (early) { early.Add((level, message)); } }
         Log.Written += Keep;
         PreferenceStore store;
         try
@@ -192,7 +202,11 @@ public static class DesktopHost
         Log.OpenFile(logPath);
         bool echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
-        foreach (var (level, message) in early) Log.Write(level, message);
+        foreach (var (level, message) in early)
+        {
+            Log.Write(level, message);
+        }
+
         Log.EchoToConsole = echo;
         Log.Info($"data folder {Path.GetDirectoryName(storePath)}");
         return store;
@@ -207,17 +221,28 @@ public static class DesktopHost
         int monitorHeight = Rl.GetMonitorHeight(monitor);
         float h = app.WindowHeight * scale;
         // Leave room for a title bar and a panel.
-        if (monitorHeight > 0 && h > monitorHeight - 48) h = Math.Max(app.WindowHeight / 3f, monitorHeight - 48);
+        if (monitorHeight > 0 && h > monitorHeight - 48)
+        {
+            h = Math.Max(app.WindowHeight / 3f, monitorHeight - 48);
+        }
+
         int height = (int)MathF.Round(h);
         int width = (int)MathF.Round(h * app.WindowWidth / app.WindowHeight);
-        if (width != Rl.GetScreenWidth() || height != Rl.GetScreenHeight()) Rl.SetWindowSize(width, height);
+        if (width != Rl.GetScreenWidth() || height != Rl.GetScreenHeight())
+        {
+            Rl.SetWindowSize(width, height);
+        }
     }
 
     private static void UpdateScreenSize(GameHost host)
     {
         int w = Rl.GetRenderWidth(), h = Rl.GetRenderHeight();
         // A minimised window reports no size; keep the last one.
-        if (w <= 0 || h <= 0) return;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
         host.ScreenWidth = w;
         host.ScreenHeight = h;
     }
@@ -230,8 +255,14 @@ public static class DesktopHost
         renderer.ScreenshotTaken += (path, ok) =>
         {
             screenshotPending = false;
-            if (ok) Log.Info($"screenshot saved to {path}");
-            else exit = ExitFailure;
+            if (ok)
+            {
+                Log.Info($"screenshot saved to {path}");
+            }
+            else
+            {
+                exit = ExitFailure;
+            }
         };
         bool everFocused = false;
         var clock = Stopwatch.StartNew();
@@ -247,7 +278,10 @@ public static class DesktopHost
             everFocused |= focused;
             // Only a focus that was had and lost pauses: a virtual screen never gives focus at all.
             bool paused = everFocused && !focused;
-            if (paused != host.Paused) host.SetPaused(paused);
+            if (paused != host.Paused)
+            {
+                host.SetPaused(paused);
+            }
 
             if (screenshotPending && !screenshotRequested && now >= options.ScreenshotAfter)
             {
@@ -260,9 +294,14 @@ public static class DesktopHost
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             if (stats != null && frame > WarmUpFrames)
+            {
                 stats.Add(Math.Max(0, total - renderer.LastDrawSeconds - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds), renderer.LastDrawSeconds, delta);
+            }
             // A slow frame may pass both times at once; the screenshot still comes first.
-            if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending) break;
+            if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending)
+            {
+                break;
+            }
         }
         if (screenshotPending)
         {
@@ -270,9 +309,12 @@ public static class DesktopHost
             exit = ExitFailure;
         }
         if (stats != null)
+        {
             Console.WriteLine(stats.Frames > 0
                 ? $"frame statistics (after {WarmUpFrames} warm-up frames): {stats.Summary()}"
                 : $"frame statistics: too few frames ({frame}) to report");
+        }
+
         return exit;
     }
 }

@@ -44,7 +44,10 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     o.ScreenshotPath = Value(args, ref i, arg);
                     if (!o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
                         throw new UsageException($"--screenshot needs a .png file name, not \"{o.ScreenshotPath}\"");
+                    }
+
                     break;
                 case "--screenshot-after":
                     o.ScreenshotAfter = Seconds(args, ref i, arg);
@@ -65,9 +68,15 @@ public sealed class DesktopOptions
             }
         }
         if (screenshotAfterGiven && o.ScreenshotPath == null)
+        {
             throw new UsageException("--screenshot-after needs --screenshot FILE");
+        }
+
         if (o.ScreenshotPath != null && o.QuitAfter is { } quit && quit <= o.ScreenshotAfter)
+        {
             throw new UsageException($"--quit-after ({Format(quit)} s) must be later than --screenshot-after ({Format(o.ScreenshotAfter)} s), or the screenshot is never taken");
+        }
+
         return o;
     }
 
@@ -76,14 +85,20 @@ public sealed class DesktopOptions
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root))
+        {
             root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+
         return Path.Combine(root, appFolderName);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)
     {
         if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
             throw new UsageException($"{option} needs a value");
+        }
+
         return args[++i];
     }
 
@@ -91,8 +106,15 @@ public sealed class DesktopOptions
     {
         var text = Value(args, ref i, option);
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s))
+        {
             throw new UsageException($"{option} needs a number of seconds, not \"{text}\"");
-        if (s < 0) throw new UsageException($"{option} cannot be negative ({text})");
+        }
+
+        if (s < 0)
+        {
+            throw new UsageException($"{option} cannot be negative ({text})");
+        }
+
         return s;
     }
 

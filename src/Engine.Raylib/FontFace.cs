@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Text;
 using Engine.Diagnostics;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 using RFont = Raylib_cs.Font;
+using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
@@ -42,14 +42,26 @@ internal sealed unsafe class FontFace : IDisposable
         _path = path;
         if (path == null || !File.Exists(path))
         {
-            if (path != null) Log.Error($"font {name}: file {path} not found; using the built-in font");
+            if (path != null)
+            {
+                Log.Error($"font {name}: file {path} not found; using the built-in font");
+            }
+
             UseBuiltin();
             return;
         }
-        for (int i = 0; i < Codepoints.Length; i++) _index[Codepoints[i]] = i;
+        for (int i = 0; i < Codepoints.Length; i++)
+        {
+            _index[Codepoints[i]] = i;
+        }
+
         _fallback = _index['?'];
         var reference = Atlas(Array.IndexOf(Sizes, ReferenceSize));
-        if (_builtin || reference == null) return;
+        if (_builtin || reference == null)
+        {
+            return;
+        }
+
         var f = reference.Value;
         _advance = new float[f.GlyphCount];
         for (int i = 0; i < f.GlyphCount; i++)
@@ -78,8 +90,16 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The full atlas at <see cref="Sizes"/>[slot], loading it on first use.</summary>
     private RFont? Atlas(int slot)
     {
-        if (_builtin) return Rl.GetFontDefault();
-        if (_atlases[slot] is { } loaded) return loaded;
+        if (_builtin)
+        {
+            return Rl.GetFontDefault();
+        }
+
+        if (_atlases[slot] is { } loaded)
+        {
+            return loaded;
+        }
+
         var font = Load(Sizes[slot], Codepoints);
         if (font == null)
         {
@@ -93,10 +113,22 @@ internal sealed unsafe class FontFace : IDisposable
 
     private RFont? Large()
     {
-        if (_large is { } loaded) return loaded;
-        if (_largeFailed) return null;
+        if (_large is { } loaded)
+        {
+            return loaded;
+        }
+
+        if (_largeFailed)
+        {
+            return null;
+        }
+
         var ascii = new int[95];
-        for (int i = 0; i < ascii.Length; i++) ascii[i] = 32 + i;
+        for (int i = 0; i < ascii.Length; i++)
+        {
+            ascii[i] = 32 + i;
+        }
+
         _large = Load(LargeSize, ascii);
         _largeFailed = _large == null;
         return _large;
@@ -107,7 +139,11 @@ internal sealed unsafe class FontFace : IDisposable
         var font = Rl.LoadFontEx(_path!, size, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id || font.GlyphCount != codepoints.Length)
         {
-            if (font.Texture.Id != 0 && font.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(font);
+            if (font.Texture.Id != 0 && font.Texture.Id != Rl.GetFontDefault().Texture.Id)
+            {
+                Rl.UnloadFont(font);
+            }
+
             return null;
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -123,7 +159,11 @@ internal sealed unsafe class FontFace : IDisposable
         int count = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value == '\n' || rune.Value == '\r') continue;
+            if (rune.Value == '\n' || rune.Value == '\r')
+            {
+                continue;
+            }
+
             em += _advance.Length == 0 ? 0.5f : _advance[GlyphIndex(rune.Value)];
             count++;
         }
@@ -137,10 +177,18 @@ internal sealed unsafe class FontFace : IDisposable
     /// </summary>
     public void Draw(string text, Vector2 pivot, Vector2 origin, float size, float rotation, RColor color)
     {
-        if (size <= 0 || text.Length == 0 || _advance.Length == 0) return;
+        if (size <= 0 || text.Length == 0 || _advance.Length == 0)
+        {
+            return;
+        }
+
         int slot = SlotFor(size);
         var atlas = Atlas(slot);
-        if (atlas == null) return;
+        if (atlas == null)
+        {
+            return;
+        }
+
         RFont? large = !_builtin && size > Sizes[^1] ? Large() : null;
         bool rotated = MathF.Abs(rotation) > 0.001f;
         Vector2 start;
@@ -151,28 +199,48 @@ internal sealed unsafe class FontFace : IDisposable
             Rlgl.Rotatef(rotation, 0, 0, 1);
             start = -origin;
         }
-        else start = new Vector2(MathF.Round(pivot.X - origin.X), MathF.Round(pivot.Y - origin.Y));
+        else
+        {
+            start = new Vector2(MathF.Round(pivot.X - origin.X), MathF.Round(pivot.Y - origin.Y));
+        }
 
         float pen = 0;
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
-            if (cp == '\n' || cp == '\r') continue;
+            if (cp == '\n' || cp == '\r')
+            {
+                continue;
+            }
+
             int index = GlyphIndex(cp);
             if (cp != ' ' && cp != 0xA0 && cp != '\t')
             {
                 var pos = new Vector2(start.X + pen, start.Y);
-                if (large is { } big && cp >= 32 && cp < 127) Glyph(big, cp - 32, pos, size, !rotated, color);
-                else Glyph(atlas.Value, index, pos, size, !rotated, color);
+                if (large is { } big && cp >= 32 && cp < 127)
+                {
+                    Glyph(big, cp - 32, pos, size, !rotated, color);
+                }
+                else
+                {
+                    Glyph(atlas.Value, index, pos, size, !rotated, color);
+                }
             }
             pen += (_advance[index] + _spacing) * size;
         }
-        if (rotated) Rlgl.PopMatrix();
+        if (rotated)
+        {
+            Rlgl.PopMatrix();
+        }
     }
 
     private static void Glyph(RFont font, int index, Vector2 pos, float size, bool snap, RColor color)
     {
-        if (index < 0 || index >= font.GlyphCount) return;
+        if (index < 0 || index >= font.GlyphCount)
+        {
+            return;
+        }
+
         float scale = size / font.BaseSize;
         var g = font.Glyphs[index];
         var r = font.Recs[index];
@@ -188,17 +256,34 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The smallest full atlas at least <paramref name="size"/> pixels, or the largest.</summary>
     private int SlotFor(float size)
     {
-        if (_builtin) return 0;
+        if (_builtin)
+        {
+            return 0;
+        }
+
         for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= size - 0.01f) return i;
+        {
+            if (Sizes[i] >= size - 0.01f)
+            {
+                return i;
+            }
+        }
+
         return Sizes.Length - 1;
     }
 
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
         // Dashes, quotes, bullet, ellipsis, euro and trade mark.
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122]);
         return list.ToArray();
@@ -209,10 +294,18 @@ internal sealed unsafe class FontFace : IDisposable
         var builtin = Rl.GetFontDefault().Texture.Id;
         for (int i = 0; i < _atlases.Length; i++)
         {
-            if (_atlases[i] is { } f && f.Texture.Id != builtin) Rl.UnloadFont(f);
+            if (_atlases[i] is { } f && f.Texture.Id != builtin)
+            {
+                Rl.UnloadFont(f);
+            }
+
             _atlases[i] = null;
         }
-        if (_large is { } l) Rl.UnloadFont(l);
+        if (_large is { } l)
+        {
+            Rl.UnloadFont(l);
+        }
+
         _large = null;
     }
 }

@@ -28,7 +28,11 @@ public sealed class FrameStatistics
     /// <summary>The nearest-rank percentile of the values (0 for none).</summary>
     public static double Percentile(IReadOnlyList<double> values, double percent)
     {
-        if (values.Count == 0) return 0;
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
         var sorted = values.ToArray();
         Array.Sort(sorted);
         int rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length);

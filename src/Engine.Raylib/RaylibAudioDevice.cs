@@ -63,20 +63,34 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
-            if (Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any()) return true;
+            if (Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any())
+            {
+                return true;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (!string.IsNullOrEmpty(runtime) &&
             (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+        {
             return true;
+        }
+
         return false;
     }
 
     public void Play(int voice, AudioClip clip, float volume, bool loop)
     {
-        if (_disposed || clip.Samples.Length == 0 || clip.SampleRate <= 0) return;
+        if (_disposed || clip.Samples.Length == 0 || clip.SampleRate <= 0)
+        {
+            return;
+        }
+
         if (!_voices.TryGetValue(voice, out var v))
         {
             v = new Voice();
@@ -103,30 +117,60 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             v.Alias = Rl.LoadSoundAlias(SoundOf(clip));
             v.HasAlias = true;
         }
-        else Rl.StopSound(v.Alias);
+        else
+        {
+            Rl.StopSound(v.Alias);
+        }
+
         Rl.SetSoundVolume(v.Alias, volume);
         Rl.PlaySound(v.Alias);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
+        if (!_voices.TryGetValue(voice, out var v))
+        {
+            return;
+        }
+
         v.Volume = Math.Clamp(volume, 0f, 1f);
-        if (v.HasStream) Rl.SetAudioStreamVolume(v.Stream, v.Volume);
-        if (v.HasAlias) Rl.SetSoundVolume(v.Alias, v.Volume);
+        if (v.HasStream)
+        {
+            Rl.SetAudioStreamVolume(v.Stream, v.Volume);
+        }
+
+        if (v.HasAlias)
+        {
+            Rl.SetSoundVolume(v.Alias, v.Volume);
+        }
     }
 
     public void Stop(int voice)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.HasStream) Release(v);
-        else if (v.HasAlias) Rl.StopSound(v.Alias);
+        if (!_voices.TryGetValue(voice, out var v))
+        {
+            return;
+        }
+
+        if (v.HasStream)
+        {
+            Release(v);
+        }
+        else if (v.HasAlias)
+        {
+            Rl.StopSound(v.Alias);
+        }
     }
 
     public void Update()
     {
         foreach (var v in _voices.Values)
-            if (v.HasStream) Feed(v);
+        {
+            if (v.HasStream)
+            {
+                Feed(v);
+            }
+        }
     }
 
     /// <summary>Refills every stream buffer the device has finished with, wrapping round the clip.</summary>
@@ -141,15 +185,25 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 Array.Copy(samples, v.Position, _chunk, filled, n);
                 filled += n;
                 v.Position += n;
-                if (v.Position >= samples.Length) v.Position = 0;
+                if (v.Position >= samples.Length)
+                {
+                    v.Position = 0;
+                }
             }
-            fixed (float* p = _chunk) Rl.UpdateAudioStream(v.Stream, p, _chunk.Length);
+            fixed (float* p = _chunk)
+            {
+                Rl.UpdateAudioStream(v.Stream, p, _chunk.Length);
+            }
         }
     }
 
     private Sound SoundOf(AudioClip clip)
     {
-        if (_sounds.TryGetValue(clip.Id, out var sound)) return sound;
+        if (_sounds.TryGetValue(clip.Id, out var sound))
+        {
+            return sound;
+        }
+
         fixed (float* p = clip.Samples)
         {
             var wave = new Wave { SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = p };
@@ -178,11 +232,23 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
-        if (_disposed) return;
+        if (_disposed)
+        {
+            return;
+        }
+
         _disposed = true;
-        foreach (var v in _voices.Values) Release(v);
+        foreach (var v in _voices.Values)
+        {
+            Release(v);
+        }
+
         _voices.Clear();
-        foreach (var s in _sounds.Values) Rl.UnloadSound(s);
+        foreach (var s in _sounds.Values)
+        {
+            Rl.UnloadSound(s);
+        }
+
         _sounds.Clear();
         Rl.CloseAudioDevice();
     }

@@ -26,7 +26,11 @@ public sealed class RaylibInput : IPlatformInput, IDisposable
         int sw = Rl.GetScreenWidth(), sh = Rl.GetScreenHeight();
         int rw = Rl.GetRenderWidth(), rh = Rl.GetRenderHeight();
         // Window coordinates differ from framebuffer pixels on scaled (high-DPI) displays.
-        if (sw > 0 && sh > 0 && (sw != rw || sh != rh)) mouse *= new Vector2((float)rw / sw, (float)rh / sh);
+        if (sw > 0 && sh > 0 && (sw != rw || sh != rh))
+        {
+            mouse *= new Vector2((float)rw / sw, (float)rh / sh);
+        }
+
         state.PointerPosition = mouse;
         state.SetPointerButton(PointerHeld(state, mouse, rw, rh));
         state.ScrollDelta = Rl.GetMouseWheelMove();
@@ -34,19 +38,40 @@ public sealed class RaylibInput : IPlatformInput, IDisposable
         for (int pressed = (int)Rl.GetKeyPressed(); pressed != 0; pressed = (int)Rl.GetKeyPressed())
         {
             var key = Map((KeyboardKey)pressed);
-            if (key != Key.None) state.AddKeyDown(key);
+            if (key != Key.None)
+            {
+                state.AddKeyDown(key);
+            }
         }
         foreach (var k in Repeating)
-            if (Rl.IsKeyPressedRepeat(k)) state.AddKeyDown(Map(k));
+        {
+            if (Rl.IsKeyPressedRepeat(k))
+            {
+                state.AddKeyDown(Map(k));
+            }
+        }
+
         foreach (var (raylibKey, key) in Keys)
-            if (Rl.IsKeyReleased(raylibKey)) state.SetKeyUp(key);
+        {
+            if (Rl.IsKeyReleased(raylibKey))
+            {
+                state.SetKeyUp(key);
+            }
+        }
 
         Span<char> utf16 = stackalloc char[2];
         for (int cp = Rl.GetCharPressed(); cp != 0; cp = Rl.GetCharPressed())
         {
-            if (cp < 32 || cp == 127 || !Rune.IsValid(cp)) continue;
+            if (cp < 32 || cp == 127 || !Rune.IsValid(cp))
+            {
+                continue;
+            }
+
             int n = new Rune(cp).EncodeToUtf16(utf16);
-            for (int i = 0; i < n; i++) state.AddTypedCharacter(utf16[i]);
+            for (int i = 0; i < n; i++)
+            {
+                state.AddTypedCharacter(utf16[i]);
+            }
         }
     }
 
@@ -80,20 +105,34 @@ public sealed class RaylibInput : IPlatformInput, IDisposable
     public static Key Map(KeyboardKey key)
     {
         foreach (var (r, k) in Keys)
-            if (r == key) return k;
+        {
+            if (r == key)
+            {
+                return k;
+            }
+        }
+
         return Key.None;
     }
 
     private static (KeyboardKey, Key)[] BuildKeys()
     {
         var list = new List<(KeyboardKey, Key)>();
-        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 26; i++)
+        {
+            list.Add((KeyboardKey.A + i, Key.A + i));
+        }
+
         for (int i = 0; i < 10; i++)
         {
             list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
             list.Add((KeyboardKey.Kp0 + i, Key.Digit0 + i));
         }
-        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        for (int i = 0; i < 12; i++)
+        {
+            list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        }
+
         list.AddRange([
             (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
             (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),

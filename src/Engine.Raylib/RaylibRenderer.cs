@@ -4,10 +4,10 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
-using RColor = Raylib_cs.Color;
 using Color = Engine.Mathematics.Color;
 using Font = Engine.Rendering.Font;
+using RColor = Raylib_cs.Color;
+using Rl = Raylib_cs.Raylib;
 using Texture = Engine.Rendering.Texture;
 
 namespace Engine.Raylib;
@@ -94,11 +94,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         try
         {
             var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
             var image = Rl.LoadImageFromScreen();
             ok = Rl.ExportImage(image, path);
             Rl.UnloadImage(image);
-            if (!ok) Log.Error($"cannot write the screenshot {path}");
+            if (!ok)
+            {
+                Log.Error($"cannot write the screenshot {path}");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -109,8 +116,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void FillShape(in ShapeCommand s)
     {
-        if (s.Size.X <= 0 || s.Size.Y <= 0) return;
-        if (s.Color.A <= 0 && s.ColorBottom.A <= 0) return;
+        if (s.Size.X <= 0 || s.Size.Y <= 0)
+        {
+            return;
+        }
+
+        if (s.Color.A <= 0 && s.ColorBottom.A <= 0)
+        {
+            return;
+        }
+
         var half = s.Size * 0.5f;
         float radius = s.Kind switch
         {
@@ -131,7 +146,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // All shape values go to the shader in one unit per shape (the length of the normal), so they survive
         // whatever scaling the batch applies to normals.
         float unit = MathF.Sqrt(half.X * half.X + half.Y * half.Y + (radius > 0 ? radius * radius : 0));
-        if (unit <= 0) return;
+        if (unit <= 0)
+        {
+            return;
+        }
+
         float inv = 1f / unit;
         float ex = half.X + EdgeMargin, ey = half.Y + EdgeMargin;
         float r = rotation * Mathf.Deg2Rad;
@@ -159,8 +178,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(Texture texture, Vector2 center, Vector2 size, float rotation, Color tint)
     {
-        if (size.X <= 0 || size.Y <= 0 || tint.A <= 0) return;
-        if (_textures.Get(texture) is not { } gpu) return;
+        if (size.X <= 0 || size.Y <= 0 || tint.A <= 0)
+        {
+            return;
+        }
+
+        if (_textures.Get(texture) is not { } gpu)
+        {
+            return;
+        }
+
         var src = new Rectangle(0, 0, gpu.Width, gpu.Height);
         var dst = new Rectangle(center.X, center.Y, size.X, size.Y);
         Rl.DrawTexturePro(gpu, src, dst, size * 0.5f, rotation, ToRaylib(tint));
@@ -168,7 +195,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(Font font, string text, Vector2 pivot, Vector2 origin, float fontSize, float rotation, Color color)
     {
-        if (color.A <= 0 || string.IsNullOrEmpty(text)) return;
+        if (color.A <= 0 || string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
         Face(font).Draw(text, pivot, origin, fontSize, rotation, ToRaylib(color));
     }
 
@@ -191,7 +222,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        if (points.Length == 0 || width <= 0 || color.A <= 0) return;
+        if (points.Length == 0 || width <= 0 || color.A <= 0)
+        {
+            return;
+        }
+
         var c = ToRaylib(color);
         float r = width * 0.5f;
         if (points.Length == 1)
@@ -241,11 +276,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip()
     {
-        if (_clips.Count == 0) return;
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         _clips.Pop();
-        if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else Rlgl.DisableScissorTest();
+        if (_clips.Count > 0)
+        {
+            ApplyClip(_clips.Peek());
+        }
+        else
+        {
+            Rlgl.DisableScissorTest();
+        }
     }
 
     private void ApplyClip(Rect r)
@@ -265,9 +310,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        if (_disposed) return;
+        if (_disposed)
+        {
+            return;
+        }
+
         _disposed = true;
-        foreach (var f in _fonts.Values) f.Dispose();
+        foreach (var f in _fonts.Values)
+        {
+            f.Dispose();
+        }
+
         _fonts.Clear();
         _textures.Dispose();
         Rl.UnloadShader(_shader);

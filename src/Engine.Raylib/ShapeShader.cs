@@ -101,7 +101,10 @@ internal static class ShapeShader
         var fragment = Fragment.Replace("EDGE_DEPTH_VALUE", EdgeDepthOffset.ToString("R", CultureInfo.InvariantCulture), StringComparison.Ordinal);
         var shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
             throw new InvalidOperationException("the graphics driver could not compile the shape shader (OpenGL 3.3 is needed)");
+        }
+
         return shader;
     }
 }

@@ -28,6 +28,9 @@ internal sealed class StopSignal : IDisposable
 
     public void Dispose()
     {
-        foreach (var r in _registrations) r.Dispose();
+        foreach (var r in _registrations)
+        {
+            r.Dispose();
+        }
     }
 }

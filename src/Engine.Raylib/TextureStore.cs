@@ -22,8 +22,16 @@ internal sealed unsafe class TextureStore : IDisposable
     {
         if (_entries.TryGetValue(texture.Id, out var e))
         {
-            if (e.Failed) return null;
-            if (e.Version == texture.Version) return e.Gpu;
+            if (e.Failed)
+            {
+                return null;
+            }
+
+            if (e.Version == texture.Version)
+            {
+                return e.Gpu;
+            }
+
             if (texture.Pixels != null)
             {
                 Update(e, texture);
@@ -33,9 +41,19 @@ internal sealed unsafe class TextureStore : IDisposable
         }
         e = new Entry { Version = texture.Version };
         _entries[texture.Id] = e;
-        if (texture.Pixels != null) Upload(e, texture);
-        else if (texture.FilePath != null) LoadFile(e, texture);
-        else e.Failed = true;
+        if (texture.Pixels != null)
+        {
+            Upload(e, texture);
+        }
+        else if (texture.FilePath != null)
+        {
+            LoadFile(e, texture);
+        }
+        else
+        {
+            e.Failed = true;
+        }
+
         return e.Failed ? null : e.Gpu;
     }
 
@@ -81,11 +99,19 @@ internal sealed unsafe class TextureStore : IDisposable
     {
         if (e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height && e.Gpu.Id != 0)
         {
-            fixed (byte* p = texture.Pixels) Rl.UpdateTexture(e.Gpu, p);
+            fixed (byte* p = texture.Pixels)
+            {
+                Rl.UpdateTexture(e.Gpu, p);
+            }
+
             e.Version = texture.Version;
             return;
         }
-        if (e.Gpu.Id != 0) Rl.UnloadTexture(e.Gpu);
+        if (e.Gpu.Id != 0)
+        {
+            Rl.UnloadTexture(e.Gpu);
+        }
+
         e.Gpu = default;
         Upload(e, texture);
     }
@@ -93,7 +119,13 @@ internal sealed unsafe class TextureStore : IDisposable
     public void Dispose()
     {
         foreach (var e in _entries.Values)
-            if (!e.Failed && e.Gpu.Id != 0) Rl.UnloadTexture(e.Gpu);
+        {
+            if (!e.Failed && e.Gpu.Id != 0)
+            {
+                Rl.UnloadTexture(e.Gpu);
+            }
+        }
+
         _entries.Clear();
     }
 }

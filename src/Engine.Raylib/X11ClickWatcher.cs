@@ -49,11 +49,19 @@ internal sealed unsafe partial class X11ClickWatcher : IDisposable
     /// <summary>A watcher on the current X display, or null when the server has no XInput 2 (or no X at all).</summary>
     public static X11ClickWatcher? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return null;
+            if (display == IntPtr.Zero)
+            {
+                return null;
+            }
+
             int major = 2, minor = 0;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 ||
                 XIQueryVersion(display, ref major, ref minor) != 0 || major < 2)
@@ -82,18 +90,33 @@ internal sealed unsafe partial class X11ClickWatcher : IDisposable
     /// <summary>Left-button presses anywhere on the display since the last call.</summary>
     public int TakeLeftPresses()
     {
-        if (_display == IntPtr.Zero) return 0;
+        if (_display == IntPtr.Zero)
+        {
+            return 0;
+        }
+
         int presses = 0;
         byte* ev = stackalloc byte[XEventSize];
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, ev);
-            if (*(int*)ev != GenericEvent || *(int*)(ev + CookieExtension) != _opcode) continue;
-            if (XGetEventData(_display, ev) == 0) continue;
+            if (*(int*)ev != GenericEvent || *(int*)(ev + CookieExtension) != _opcode)
+            {
+                continue;
+            }
+
+            if (XGetEventData(_display, ev) == 0)
+            {
+                continue;
+            }
+
             if (*(int*)(ev + CookieEvType) == XIRawButtonPress)
             {
                 var data = *(byte**)(ev + 48);
-                if (data != null && *(int*)(data + RawDetail) == 1) presses++;
+                if (data != null && *(int*)(data + RawDetail) == 1)
+                {
+                    presses++;
+                }
             }
             XFreeEventData(_display, ev);
         }
@@ -102,7 +125,11 @@ internal sealed unsafe partial class X11ClickWatcher : IDisposable
 
     public void Dispose()
     {
-        if (_display == IntPtr.Zero) return;
+        if (_display == IntPtr.Zero)
+        {
+            return;
+        }
+
         XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }

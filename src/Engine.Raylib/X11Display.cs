@@ -19,13 +19,20 @@ internal static partial class X11Display
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
+        {
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "no display is set (DISPLAY is empty); start it from a desktop session, or under a virtual screen with xvfb-run -a"
                 : "only a Wayland display is set; the window needs an X display (DISPLAY, as XWayland provides)";
+        }
+
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return $"the X display {name} cannot be opened (is the X server running, and may this user connect to it?)";
+            if (display == IntPtr.Zero)
+            {
+                return $"the X display {name} cannot be opened (is the X server running, and may this user connect to it?)";
+            }
+
             XCloseDisplay(display);
             return null;
         }

@@ -41,19 +41,29 @@ public class CatmullRomPathTests
         for (int k = 1; k < m; k++)
         {
             float i = (float)k * n / (m - 1);
-            if (i == MathF.Floor(i)) Near(points[k], samples[(int)i - 1]);
+            if (i == MathF.Floor(i))
+            {
+                Near(points[k], samples[(int)i - 1]);
+            }
+
             Near(points[k], CatmullRomPath.Evaluate(points, (float)k / (m - 1)));
         }
         Near(points[0], CatmullRomPath.Evaluate(points, 0));
         Near(points[^1], samples[^1]);
-        for (int i = 1; i <= n; i++) Near(CatmullRomPath.Evaluate(points, (float)i / n), samples[i - 1]);
+        for (int i = 1; i <= n; i++)
+        {
+            Near(CatmullRomPath.Evaluate(points, (float)i / n), samples[i - 1]);
+        }
     }
 
     [Fact]
     public void TwoPointsGiveEvenStepsAlongTheSegmentBecauseTheAddedEndsExtendIt()
     {
         var samples = Sample([V(0, 0), V(3, 1)]);
-        for (int i = 1; i <= 32; i++) Near(V(3f * i / 32, 1f * i / 32), samples[i - 1]);
+        for (int i = 1; i <= 32; i++)
+        {
+            Near(V(3f * i / 32, 1f * i / 32), samples[i - 1]);
+        }
     }
 
     [Fact]

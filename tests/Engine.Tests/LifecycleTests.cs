@@ -89,7 +89,14 @@ public class LifecycleTests
         Take();
         void Set(bool on)
         {
-            if (what == Switch.ObjectActive) a.GameObject.SetActive(on); else a.Enabled = on;
+            if (what == Switch.ObjectActive)
+            {
+                a.GameObject.SetActive(on);
+            }
+            else
+            {
+                a.Enabled = on;
+            }
         }
 
         Set(false);

@@ -17,8 +17,16 @@ public class PreferenceStoreTests
         {
             store.SetInt("max", int.MaxValue);
             store.SetInt("min", int.MinValue);
-            for (int i = 0; i < texts.Length; i++) store.SetString($"text{i}", texts[i]);
-            for (int i = 0; i < floats.Length; i++) store.SetFloat($"float{i}", floats[i]);
+            for (int i = 0; i < texts.Length; i++)
+            {
+                store.SetString($"text{i}", texts[i]);
+            }
+
+            for (int i = 0; i < floats.Length; i++)
+            {
+                store.SetFloat($"float{i}", floats[i]);
+            }
+
             store.SetString("deleted", "soon gone");
             store.Save();
             store.DeleteKey("deleted");
@@ -31,8 +39,16 @@ public class PreferenceStoreTests
         {
             Assert.Equal(int.MaxValue, store.GetInt("max"));
             Assert.Equal(int.MinValue, store.GetInt("min"));
-            for (int i = 0; i < texts.Length; i++) Assert.Equal(texts[i], store.GetString($"text{i}"));
-            for (int i = 0; i < floats.Length; i++) Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(store.GetFloat($"float{i}")));
+            for (int i = 0; i < texts.Length; i++)
+            {
+                Assert.Equal(texts[i], store.GetString($"text{i}"));
+            }
+
+            for (int i = 0; i < floats.Length; i++)
+            {
+                Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(store.GetFloat($"float{i}")));
+            }
+
             Assert.False(store.HasKey("deleted"));
             Assert.False(store.HasKey("unsaved"));
             // A key read as another kind gives the default.
@@ -125,7 +141,11 @@ public class PreferenceStoreTests
 
         var kept = Directory.GetFiles(folder.Path, "*.damaged-*").Select(File.ReadAllBytes).ToList();
         Assert.Equal(damages.Count, kept.Count);
-        foreach (var d in damages) Assert.Contains(kept, k => k.SequenceEqual(d));
+        foreach (var d in damages)
+        {
+            Assert.Contains(kept, k => k.SequenceEqual(d));
+        }
+
         Assert.Equal(6, log.Lines.Count(l => l.Level == LogLevel.Error));
     }
 

@@ -19,9 +19,17 @@ public class StoreCrashTests
     private static string DotnetHost()
     {
         var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+        {
+            return fromSdk;
+        }
+
         var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            return self;
+        }
+
         return "dotnet";
     }
 
@@ -38,7 +46,7 @@ public class StoreCrashTests
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add(storePath);
         var child = Process.Start(info)!;
-        child.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+        child.ErrorDataReceived += (_, e) => { if (e.Data != null) { lock (errors) { errors.AppendLine(e.Data); } } };
         child.BeginErrorReadLine();
         return child;
     }
@@ -91,19 +99,35 @@ public class StoreCrashTests
                 child.WaitForExit();
             }
             foreach (var line in child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
-                if (line.StartsWith("saved ", StringComparison.Ordinal)) lastSaved = int.Parse(line["saved ".Length..]);
+            {
+                if (line.StartsWith("saved ", StringComparison.Ordinal))
+                {
+                    lastSaved = int.Parse(line["saved ".Length..]);
+                }
+            }
 
             // The killed child's lock file stays behind; the lock on it died with the child and must not
             // block this start.
             Assert.True(File.Exists(path + ".lock"));
             int found;
             using (var store = PreferenceStore.Open(path))
+            {
                 found = StressRecord.Read(store);
+            }
+
             Assert.InRange(found, lastSaved, lastSaved + 1);
             // The previous version is the one before the current, or the current itself when the kill fell
             // between writing the previous version and the new current one.
-            if (File.Exists(path + ".bak")) Assert.InRange(ReadCopy(path + ".bak", scratch), found - 1, found);
-            lock (errors) Assert.True(errors.Length == 0, $"round {round}: {errors}");
+            if (File.Exists(path + ".bak"))
+            {
+                Assert.InRange(ReadCopy(path + ".bak", scratch), found - 1, found);
+            }
+
+            lock (errors)
+            {
+                Assert.True(errors.Length == 0, $"round {round}: {errors}");
+            }
+
             known = found;
         }
 

@@ -32,7 +32,10 @@ public class TweenTests
         Assert.False(Tweener.IsTweening(target));
         // Linear: equal frames give equal steps (bar the last, which lands on the end).
         for (int i = 2; i < values.Count - 1; i++)
+        {
             Assert.Equal(values[1] - values[0], values[i] - values[i - 1], 3);
+        }
+
         Assert.All(values, v => Assert.InRange(v, MathF.Min(from, to), MathF.Max(from, to)));
     }
 

@@ -16,7 +16,11 @@ public static class StressRecord
     public static void Write(PreferenceStore store, int generation)
     {
         store.SetInt("generation", generation);
-        for (int k = 0; k < Keys; k++) store.SetInt($"key{k}", generation * 31 + k);
+        for (int k = 0; k < Keys; k++)
+        {
+            store.SetInt($"key{k}", generation * 31 + k);
+        }
+
         store.SetFloat("half", generation * 0.5f);
         store.SetString("text", Text(generation));
     }
@@ -25,12 +29,29 @@ public static class StressRecord
     public static int Read(PreferenceStore store)
     {
         int generation = store.GetInt("generation", -1);
-        if (generation < 0) return store.Keys.Any() ? throw new InvalidDataException("values without a generation") : 0;
+        if (generation < 0)
+        {
+            return store.Keys.Any() ? throw new InvalidDataException("values without a generation") : 0;
+        }
+
         for (int k = 0; k < Keys; k++)
+        {
             if (store.GetInt($"key{k}", -1) != generation * 31 + k)
+            {
                 throw new InvalidDataException($"key{k} does not belong to generation {generation}");
-        if (store.GetFloat("half", -1) != generation * 0.5f) throw new InvalidDataException($"half does not belong to generation {generation}");
-        if (store.GetString("text") != Text(generation)) throw new InvalidDataException($"text does not belong to generation {generation}");
+            }
+        }
+
+        if (store.GetFloat("half", -1) != generation * 0.5f)
+        {
+            throw new InvalidDataException($"half does not belong to generation {generation}");
+        }
+
+        if (store.GetString("text") != Text(generation))
+        {
+            throw new InvalidDataException($"text does not belong to generation {generation}");
+        }
+
         return generation;
     }
 }

@@ -79,7 +79,11 @@ public sealed class GameFixture : IDisposable
     /// <summary>Writes a file into the fixture's assets folder.</summary>
     public void WriteAsset(string fileName, byte[] content)
     {
-        if (AssetsDir == null) throw new InvalidOperationException("this fixture reads the shipped assets");
+        if (AssetsDir == null)
+        {
+            throw new InvalidOperationException("this fixture reads the shipped assets");
+        }
+
         File.WriteAllBytes(Path.Combine(AssetsDir, fileName), content);
     }
 

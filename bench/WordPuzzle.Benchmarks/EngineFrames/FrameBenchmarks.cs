@@ -20,12 +20,23 @@ public class FrameBenchmarks
     {
         _host = new HeadlessHost();
         int made = UiStressScene.Build(Elements);
-        if (made != Elements) throw new InvalidOperationException($"built {made} elements, not {Elements}");
+        if (made != Elements)
+        {
+            throw new InvalidOperationException($"built {made} elements, not {Elements}");
+        }
         // The pointer rests over the screen, so every frame hit-tests the drawn elements.
         _host.Input.Position = new System.Numerics.Vector2(360, 640);
-        for (int i = 0; i < 120; i++) _host.Step();
+        for (int i = 0; i < 120; i++)
+        {
+            _host.Step();
+        }
+
         int drawn = _host.Recorder.Commands.Count;
-        if (drawn < Elements) throw new InvalidOperationException($"only {drawn} drawing calls for {Elements} elements");
+        if (drawn < Elements)
+        {
+            throw new InvalidOperationException($"only {drawn} drawing calls for {Elements} elements");
+        }
+
         Console.WriteLine($"// {made} elements, {drawn} drawing calls per frame");
     }
 

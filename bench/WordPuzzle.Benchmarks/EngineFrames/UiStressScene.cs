@@ -43,7 +43,11 @@ internal static class UiStressScene
             background.CornerRadius = 18;
             background.GradientBottom = new Color(0.2f, 0.3f, 0.6f);
             background.ShadowColor = new Color(0, 0, 0, 0.3f);
-            if (panelIndex % 4 == 1) panel.AddComponent<RectMask>();
+            if (panelIndex % 4 == 1)
+            {
+                panel.AddComponent<RectMask>();
+            }
+
             made++;
             if (panelIndex % 3 == 0)
             {
@@ -87,10 +91,26 @@ internal static class UiStressScene
         image.Shape = Shapes[i % Shapes.Length];
         image.CornerRadius = 8;
         image.Color = new Color(0.9f, 0.5f + i % 5 * 0.1f, 0.2f);
-        if (i % 3 == 0) image.GradientBottom = new Color(0.6f, 0.2f, 0.1f);
-        if (i % 5 == 0) image.OutlineWidth = 3;
-        if (i % 7 == 0) image.ShadowColor = new Color(0, 0, 0, 0.4f);
-        if (i % 11 == 0) image.FillAmount = 0.6f;
+        if (i % 3 == 0)
+        {
+            image.GradientBottom = new Color(0.6f, 0.2f, 0.1f);
+        }
+
+        if (i % 5 == 0)
+        {
+            image.OutlineWidth = 3;
+        }
+
+        if (i % 7 == 0)
+        {
+            image.ShadowColor = new Color(0, 0, 0, 0.4f);
+        }
+
+        if (i % 11 == 0)
+        {
+            image.FillAmount = 0.6f;
+        }
+
         return 1;
     }
 
@@ -105,8 +125,16 @@ internal static class UiStressScene
         label.Alignment = (TextAlignment)(i % 9);
         label.WordWrap = i % 6 == 2;
         label.BestFit = i % 10 == 6;
-        if (i % 5 == 1) label.OutlineColor = new Color(0, 0, 0, 0.6f);
-        if (i % 7 == 2) label.ShadowColor = new Color(0, 0, 0, 0.5f);
+        if (i % 5 == 1)
+        {
+            label.OutlineColor = new Color(0, 0, 0, 0.6f);
+        }
+
+        if (i % 7 == 2)
+        {
+            label.ShadowColor = new Color(0, 0, 0, 0.5f);
+        }
+
         return 1;
     }
 

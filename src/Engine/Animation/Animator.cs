@@ -77,7 +77,11 @@ public sealed class Animator : Component
         get
         {
             var s = EnsureState();
-            if (s == null) return 0;
+            if (s == null)
+            {
+                return 0;
+            }
+
             return s.Length > 0 ? _time / s.Length : 1;
         }
     }
@@ -88,7 +92,11 @@ public sealed class Animator : Component
 
     public AnimatorState AddState(string name, float length = 0)
     {
-        if (GetState(name) != null) throw new ArgumentException($"animator on {Name} already has a state \"{name}\"", nameof(name));
+        if (GetState(name) != null)
+        {
+            throw new ArgumentException($"animator on {Name} already has a state \"{name}\"", nameof(name));
+        }
+
         var state = new AnimatorState(name, length);
         _states.Add(state);
         _default ??= state;
@@ -97,7 +105,14 @@ public sealed class Animator : Component
 
     public AnimatorState? GetState(string name)
     {
-        for (int i = 0; i < _states.Count; i++) if (_states[i].Name == name) return _states[i];
+        for (int i = 0; i < _states.Count; i++)
+        {
+            if (_states[i].Name == name)
+            {
+                return _states[i];
+            }
+        }
+
         return null;
     }
 
@@ -140,16 +155,31 @@ public sealed class Animator : Component
 
     protected internal override void OnDisable()
     {
-        if (KeepStateOnDisable) return;
+        if (KeepStateOnDisable)
+        {
+            return;
+        }
+
         _tween?.Kill();
         _tween = null;
     }
 
     protected internal override void LateUpdate()
     {
-        if (_states.Count == 0) return;
-        if (_current == null) EnsureState();
-        else _time += UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (_states.Count == 0)
+        {
+            return;
+        }
+
+        if (_current == null)
+        {
+            EnsureState();
+        }
+        else
+        {
+            _time += UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        }
+
         Evaluate();
     }
 
@@ -170,13 +200,21 @@ public sealed class Animator : Component
 
     private void Fire(AnimatorTransition tr)
     {
-        if (tr.Trigger != null) _triggers.Remove(tr.Trigger);
+        if (tr.Trigger != null)
+        {
+            _triggers.Remove(tr.Trigger);
+        }
+
         Enter(tr.To, completePrevious: tr.HasExitTime);
     }
 
     private AnimatorState? EnsureState()
     {
-        if (_current == null && _default != null) Enter(_default, completePrevious: false);
+        if (_current == null && _default != null)
+        {
+            Enter(_default, completePrevious: false);
+        }
+
         return _current;
     }
 
@@ -199,9 +237,15 @@ public sealed class Animator : Component
         CaptureFrom();
         // A linear progress tween; the state's ease is applied here so that overshooting eases keep their overshoot.
         if (state.Length > 0 && !state.Look.IsEmpty)
+        {
             _tween = Tweener.Value(this, 0, 1, state.Length, _applyLook)
                 .SetUnscaled(UpdateMode == AnimatorUpdateMode.UnscaledTime);
-        else ApplyLook(1);
+        }
+        else
+        {
+            ApplyLook(1);
+        }
+
         StateEntered?.Invoke(state.Name);
     }
 
@@ -228,20 +272,32 @@ public sealed class Animator : Component
             _group.Alpha = Mathf.LerpUnclamped(_fromAlpha, alpha, t);
         }
         if (look.Offset is Vector2 offset)
+        {
             SetPosition(RestPosition + Vector2.Lerp(_fromOffset, offset, t));
+        }
     }
 
     private Vector2 CurrentPosition()
     {
-        if (Transform is RectTransform rt) return rt.AnchoredPosition;
+        if (Transform is RectTransform rt)
+        {
+            return rt.AnchoredPosition;
+        }
+
         var p = Transform.LocalPosition;
         return new Vector2(p.X, p.Y);
     }
 
     private void SetPosition(Vector2 position)
     {
-        if (Transform is RectTransform rt) rt.AnchoredPosition = position;
-        else Transform.LocalPosition = new Vector3(position, Transform.LocalPosition.Z);
+        if (Transform is RectTransform rt)
+        {
+            rt.AnchoredPosition = position;
+        }
+        else
+        {
+            Transform.LocalPosition = new Vector3(position, Transform.LocalPosition.Z);
+        }
     }
 
     private AnimatorState Require(string name) =>

@@ -38,9 +38,19 @@ public sealed class AnimatorTransition
 
     internal bool CanFire(Animator animator, float normalizedTime)
     {
-        if (Trigger != null && !animator.IsTriggerSet(Trigger)) return false;
+        if (Trigger != null && !animator.IsTriggerSet(Trigger))
+        {
+            return false;
+        }
+
         for (int i = 0; i < _bools.Count; i++)
-            if (animator.GetBool(_bools[i].Name) != _bools[i].Value) return false;
+        {
+            if (animator.GetBool(_bools[i].Name) != _bools[i].Value)
+            {
+                return false;
+            }
+        }
+
         return !HasExitTime || normalizedTime >= ExitTime;
     }
 

@@ -43,7 +43,11 @@ public sealed class AudioClip
     {
         var made = _produce!();
         _produce = null;
-        if (made.Length != SampleCount) Array.Resize(ref made, SampleCount);
+        if (made.Length != SampleCount)
+        {
+            Array.Resize(ref made, SampleCount);
+        }
+
         _samples = made;
         return made;
     }

@@ -47,7 +47,11 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (Clip == null) return;
+        if (Clip == null)
+        {
+            return;
+        }
+
         var host = GameHost.Current;
         host.Audio.Play(_voice, Clip, EffectiveVolume(1f), Loop);
         _playingUntil = Loop ? double.PositiveInfinity : host.Clock.UnscaledTime + Clip.Length;
@@ -60,8 +64,14 @@ public sealed class AudioSource : Component
         double now = host.Clock.UnscaledTime;
         int slot = 0;
         for (int i = 0; i < _oneShotUntil.Length; i++)
+        {
             if (_oneShotUntil[i] <= now) { slot = i; break; }
-            else if (_oneShotUntil[i] < _oneShotUntil[slot]) slot = i;
+            else if (_oneShotUntil[i] < _oneShotUntil[slot])
+            {
+                slot = i;
+            }
+        }
+
         _oneShotUntil[slot] = now + clip.Length;
         host.Audio.Play(_voice + 1 + slot, clip, EffectiveVolume(volumeScale), false);
     }

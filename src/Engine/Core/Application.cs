@@ -34,8 +34,13 @@ public static class Application
     internal static bool AnyUp(IEnumerable<(OperationalStatus Status, NetworkInterfaceType Type)> interfaces)
     {
         foreach (var (status, type) in interfaces)
+        {
             if (status == OperationalStatus.Up && type != NetworkInterfaceType.Loopback)
+            {
                 return true;
+            }
+        }
+
         return false;
     }
 }

@@ -35,7 +35,11 @@ public abstract class Component
         get => _enabled;
         set
         {
-            if (_enabled == value) return;
+            if (_enabled == value)
+            {
+                return;
+            }
+
             _enabled = value;
             GameObject?.RefreshEnableState(this);
         }

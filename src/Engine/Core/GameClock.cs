@@ -21,8 +21,16 @@ public sealed class GameClock
 
     internal void Advance(float realDelta)
     {
-        if (realDelta < 0) realDelta = 0;
-        if (realDelta > MaxDelta) realDelta = MaxDelta;
+        if (realDelta < 0)
+        {
+            realDelta = 0;
+        }
+
+        if (realDelta > MaxDelta)
+        {
+            realDelta = MaxDelta;
+        }
+
         UnscaledDeltaTime = realDelta;
         DeltaTime = realDelta * TimeScale;
         UnscaledTime += realDelta;

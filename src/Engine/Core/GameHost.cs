@@ -89,8 +89,16 @@ public class GameHost : IDisposable
             Camera? first = null;
             foreach (var c in _cameras)
             {
-                if (!c.IsActiveAndEnabled) continue;
-                if (c.GameObject.Tag == "MainCamera") return c;
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                if (c.GameObject.Tag == "MainCamera")
+                {
+                    return c;
+                }
+
                 first ??= c;
             }
             return first;
@@ -99,7 +107,11 @@ public class GameHost : IDisposable
 
     public void RequestQuit()
     {
-        if (QuitRequested) return;
+        if (QuitRequested)
+        {
+            return;
+        }
+
         QuitRequested = true;
         Quitting?.Invoke();
     }
@@ -107,12 +119,20 @@ public class GameHost : IDisposable
     /// <summary>Tells every component that the app was paused or resumed.</summary>
     public void SetPaused(bool paused)
     {
-        if (Paused == paused) return;
+        if (Paused == paused)
+        {
+            return;
+        }
+
         Paused = paused;
         for (int i = 0; i < _all.Count; i++)
         {
             var c = _all[i];
-            if (c.Removed || !c.GameObject.IsAlive) continue;
+            if (c.Removed || !c.GameObject.IsAlive)
+            {
+                continue;
+            }
+
             try { c.OnApplicationPause(paused); }
             catch (Exception e) { Log.Error($"{c}: OnApplicationPause failed: {e}"); }
         }
@@ -139,23 +159,43 @@ public class GameHost : IDisposable
         FlushDestroyQueue();
         Scenes.EndOfFrame();
         FlushDestroyQueue();
-        if (_needsCompaction) Compact();
+        if (_needsCompaction)
+        {
+            Compact();
+        }
     }
 
     private void FitCanvases()
     {
         for (int i = 0; i < _layers.Count; i++)
-            if (_layers[i] is Canvas c && c.Transform.Parent == null) c.UpdateRoot();
+        {
+            if (_layers[i] is Canvas c && c.Transform.Parent == null)
+            {
+                c.UpdateRoot();
+            }
+        }
     }
 
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
-            if (c.Started || c.Removed || !c.GameObject.IsAlive) continue;
-            if (!c.IsActiveAndEnabled) continue;
+            if (c.Started || c.Removed || !c.GameObject.IsAlive)
+            {
+                continue;
+            }
+
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
             c.Started = true;
             try { c.Start(); }
             catch (Exception e) { Log.Error($"{c}: Start failed: {e}"); }
@@ -169,10 +209,21 @@ public class GameHost : IDisposable
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroyingInHierarchy) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || c.GameObject.IsDestroyingInHierarchy)
+            {
+                continue;
+            }
+
             try
             {
-                if (late) c.LateUpdate(); else c.Update();
+                if (late)
+                {
+                    c.LateUpdate();
+                }
+                else
+                {
+                    c.Update();
+                }
             }
             catch (Exception e) { Log.Error($"{c}: {(late ? "LateUpdate" : "Update")} failed: {e}"); }
         }
@@ -197,8 +248,16 @@ public class GameHost : IDisposable
             {
                 var layer = _sorted[i];
                 _sorted[i] = null!;
-                if (layer is Component comp && (!comp.IsActiveAndEnabled || comp.GameObject.IsDestroyingInHierarchy)) continue;
-                if (layer is Canvas canvas && !canvas.IsLayer) continue;
+                if (layer is Component comp && (!comp.IsActiveAndEnabled || comp.GameObject.IsDestroyingInHierarchy))
+                {
+                    continue;
+                }
+
+                if (layer is Canvas canvas && !canvas.IsLayer)
+                {
+                    continue;
+                }
+
                 try { layer.Render(ctx); }
                 catch (Exception e) { Log.Error($"{layer}: drawing failed: {e}"); }
             }
@@ -210,7 +269,11 @@ public class GameHost : IDisposable
     private int SortLayers()
     {
         int n = _layers.Count;
-        if (_sorted.Length < n) _sorted = new IRenderLayer[Math.Max(n, _sorted.Length * 2)];
+        if (_sorted.Length < n)
+        {
+            _sorted = new IRenderLayer[Math.Max(n, _sorted.Length * 2)];
+        }
+
         for (int i = 0; i < n; i++)
         {
             var item = _layers[i];
@@ -228,7 +291,10 @@ public class GameHost : IDisposable
 
     internal void RegisterRoot(GameObject go)
     {
-        if (!_roots.Contains(go)) _roots.Add(go);
+        if (!_roots.Contains(go))
+        {
+            _roots.Add(go);
+        }
     }
 
     internal void UnregisterRoot(GameObject go) => _roots.Remove(go);
@@ -244,8 +310,16 @@ public class GameHost : IDisposable
     {
         _all.Add(c);
         var (update, late) = Overrides.GetOrAdd(c.GetType(), static t => (Overrides_(t, nameof(Component.Update)), Overrides_(t, nameof(Component.LateUpdate))));
-        if (update) _updates.Add(c);
-        if (late) _lateUpdates.Add(c);
+        if (update)
+        {
+            _updates.Add(c);
+        }
+
+        if (late)
+        {
+            _lateUpdates.Add(c);
+        }
+
         _pendingStart.Add(c);
     }
 
@@ -254,28 +328,42 @@ public class GameHost : IDisposable
 
     internal void RegisterLayer(IRenderLayer layer)
     {
-        if (!_layers.Contains(layer)) _layers.Add(layer);
+        if (!_layers.Contains(layer))
+        {
+            _layers.Add(layer);
+        }
     }
 
     internal void UnregisterLayer(IRenderLayer layer) => _layers.Remove(layer);
 
     internal void RegisterCamera(Camera c)
     {
-        if (!_cameras.Contains(c)) _cameras.Add(c);
+        if (!_cameras.Contains(c))
+        {
+            _cameras.Add(c);
+        }
     }
 
     internal void UnregisterCamera(Camera c) => _cameras.Remove(c);
 
     internal void QueueDestroy(GameObject go)
     {
-        if (!go.IsAlive || go.IsDestroying) return;
+        if (!go.IsAlive || go.IsDestroying)
+        {
+            return;
+        }
+
         go.IsDestroying = true;
         _destroyObjects.Add(go);
     }
 
     internal void QueueDestroy(Component c)
     {
-        if (c.Removed || _destroyComponents.Contains(c)) return;
+        if (c.Removed || _destroyComponents.Contains(c))
+        {
+            return;
+        }
+
         _destroyComponents.Add(c);
     }
 
@@ -287,13 +375,19 @@ public class GameHost : IDisposable
             {
                 var comps = _destroyComponents.ToArray();
                 _destroyComponents.Clear();
-                foreach (var c in comps) DestroyComponentNow(c);
+                foreach (var c in comps)
+                {
+                    DestroyComponentNow(c);
+                }
             }
             if (_destroyObjects.Count > 0)
             {
                 var objs = _destroyObjects.ToArray();
                 _destroyObjects.Clear();
-                foreach (var go in objs) DestroyNow(go);
+                foreach (var go in objs)
+                {
+                    DestroyNow(go);
+                }
             }
         }
     }
@@ -301,12 +395,22 @@ public class GameHost : IDisposable
     /// <summary>Destroys an object and its subtree at once (scene unloads).</summary>
     internal void DestroyNow(GameObject go)
     {
-        if (!go.IsAlive) return;
+        if (!go.IsAlive)
+        {
+            return;
+        }
+
         go.IsDestroying = true;
         var parent = go.Transform.Parent;
         NotifyDestroy(go);
-        if (parent != null) parent.ChildList.Remove(go.Transform);
-        else _roots.Remove(go);
+        if (parent != null)
+        {
+            parent.ChildList.Remove(go.Transform);
+        }
+        else
+        {
+            _roots.Remove(go);
+        }
     }
 
     private void NotifyDestroy(GameObject go)
@@ -319,7 +423,11 @@ public class GameHost : IDisposable
                 try { c.OnDisable(); } catch (Exception e) { Log.Error($"{c}: OnDisable failed: {e}"); }
             }
         }
-        foreach (var child in go.Transform.ChildList.ToArray()) NotifyDestroy(child.GameObject);
+        foreach (var child in go.Transform.ChildList.ToArray())
+        {
+            NotifyDestroy(child.GameObject);
+        }
+
         foreach (var c in go.Components.ToArray())
         {
             try { c.OnDestroy(); } catch (Exception e) { Log.Error($"{c}: OnDestroy failed: {e}"); }
@@ -332,7 +440,11 @@ public class GameHost : IDisposable
 
     private void DestroyComponentNow(Component c)
     {
-        if (c.Removed) return;
+        if (c.Removed)
+        {
+            return;
+        }
+
         if (c.EnabledNotified)
         {
             c.EnabledNotified = false;
@@ -357,19 +469,39 @@ public class GameHost : IDisposable
     internal void DestroyNonPersistentRoots()
     {
         foreach (var go in _roots.ToArray())
-            if (!go.IsPersistent) DestroyNow(go);
+        {
+            if (!go.IsPersistent)
+            {
+                DestroyNow(go);
+            }
+        }
+
         _destroyObjects.RemoveAll(static g => !g.IsAlive);
-        if (_needsCompaction) Compact();
+        if (_needsCompaction)
+        {
+            Compact();
+        }
     }
 
     internal GameObject? FindByName(string name)
     {
         foreach (var r in _roots)
         {
-            if (!r.ActiveInHierarchy) continue;
-            if (r.Name == name) return r;
+            if (!r.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (r.Name == name)
+            {
+                return r;
+            }
+
             var t = r.Transform.FindDeep(name);
-            if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            if (t != null && t.GameObject.ActiveInHierarchy)
+            {
+                return t.GameObject;
+            }
         }
         return null;
     }
@@ -377,23 +509,43 @@ public class GameHost : IDisposable
     internal GameObject? FindWithTag(string tag)
     {
         foreach (var c in _all)
-            if (!c.Removed && c.GameObject.Tag == tag && c.GameObject.ActiveInHierarchy) return c.GameObject;
+        {
+            if (!c.Removed && c.GameObject.Tag == tag && c.GameObject.ActiveInHierarchy)
+            {
+                return c.GameObject;
+            }
+        }
+
         foreach (var r in _roots)
         {
             var found = FindTagIn(r, tag);
-            if (found != null) return found;
+            if (found != null)
+            {
+                return found;
+            }
         }
         return null;
     }
 
     private static GameObject? FindTagIn(GameObject go, string tag)
     {
-        if (!go.ActiveInHierarchy) return null;
-        if (go.Tag == tag) return go;
+        if (!go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (go.Tag == tag)
+        {
+            return go;
+        }
+
         foreach (var c in go.Transform.ChildList)
         {
             var f = FindTagIn(c.GameObject, tag);
-            if (f != null) return f;
+            if (f != null)
+            {
+                return f;
+            }
         }
         return null;
     }
@@ -401,21 +553,42 @@ public class GameHost : IDisposable
     internal List<GameObject> FindAllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        foreach (var r in _roots) CollectTag(r, tag, result);
+        foreach (var r in _roots)
+        {
+            CollectTag(r, tag, result);
+        }
+
         return result;
     }
 
     private static void CollectTag(GameObject go, string tag, List<GameObject> result)
     {
-        if (!go.ActiveInHierarchy) return;
-        if (go.Tag == tag) result.Add(go);
-        foreach (var c in go.Transform.ChildList) CollectTag(c.GameObject, tag, result);
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (go.Tag == tag)
+        {
+            result.Add(go);
+        }
+
+        foreach (var c in go.Transform.ChildList)
+        {
+            CollectTag(c.GameObject, tag, result);
+        }
     }
 
     internal T? FindObjectOfType<T>() where T : class
     {
         foreach (var c in _all)
-            if (c is T t && !c.Removed && c.GameObject.ActiveInHierarchy) return t;
+        {
+            if (c is T t && !c.Removed && c.GameObject.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+
         return null;
     }
 
@@ -426,7 +599,11 @@ public class GameHost : IDisposable
         _current = this;
         try
         {
-            foreach (var go in _roots.ToArray()) DestroyNow(go);
+            foreach (var go in _roots.ToArray())
+            {
+                DestroyNow(go);
+            }
+
             Prefs.Dispose();
         }
         finally

@@ -24,7 +24,13 @@ public sealed class GameObject
         get
         {
             for (var t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.IsDestroying) return true;
+            {
+                if (t.GameObject.IsDestroying)
+                {
+                    return true;
+                }
+            }
+
             return false;
         }
     }
@@ -49,7 +55,11 @@ public sealed class GameObject
     public static GameObject CreateUI(string name, Transform? parent)
     {
         var go = new GameObject(name, true);
-        if (parent != null) go.Transform.SetParent(parent, false);
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+
         return go;
     }
 
@@ -63,7 +73,11 @@ public sealed class GameObject
 
     public void SetActive(bool value)
     {
-        if (_activeSelf == value) return;
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
         _activeSelf = value;
         RefreshHierarchyActive();
     }
@@ -72,23 +86,49 @@ public sealed class GameObject
     {
         var parent = Transform.Parent;
         bool now = _activeSelf && (parent == null || parent.GameObject._activeInHierarchy);
-        if (now == _activeInHierarchy) return;
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+
         _activeInHierarchy = now;
-        if (!now) Host.Routines.StopAllOwnedBy(this);
-        for (int i = 0; i < _components.Count; i++) RefreshEnableState(_components[i]);
+        if (!now)
+        {
+            Host.Routines.StopAllOwnedBy(this);
+        }
+
+        for (int i = 0; i < _components.Count; i++)
+        {
+            RefreshEnableState(_components[i]);
+        }
+
         var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshHierarchyActive();
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.RefreshHierarchyActive();
+        }
     }
 
     internal void RefreshEnableState(Component c)
     {
         bool shouldBe = c.Enabled && _activeInHierarchy && IsAlive && !c.Removed;
-        if (shouldBe == c.EnabledNotified) return;
+        if (shouldBe == c.EnabledNotified)
+        {
+            return;
+        }
+
         c.EnabledNotified = shouldBe;
         // A failing notification is reported and does not leave the rest of the hierarchy half switched.
         try
         {
-            if (shouldBe) c.OnEnable(); else c.OnDisable();
+            if (shouldBe)
+            {
+                c.OnEnable();
+            }
+            else
+            {
+                c.OnDisable();
+            }
         }
         catch (Exception e)
         {
@@ -101,7 +141,11 @@ public sealed class GameObject
     /// <summary>Attaches an already constructed component (for components that take constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.GameObject != null) throw new InvalidOperationException("component is already attached");
+        if (component.GameObject != null)
+        {
+            throw new InvalidOperationException("component is already attached");
+        }
+
         component.GameObject = this;
         _components.Add(component);
         Host.RegisterComponent(component);
@@ -114,7 +158,13 @@ public sealed class GameObject
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && !_components[i].Removed) return t;
+        {
+            if (_components[i] is T t && !_components[i].Removed)
+            {
+                return t;
+            }
+        }
+
         return null;
     }
 
@@ -128,25 +178,49 @@ public sealed class GameObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
         var own = GetComponent<T>();
-        if (own != null) return own;
+        if (own != null)
+        {
+            return own;
+        }
+
         var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
-            if (found != null) return found;
+            if (found != null)
+            {
+                return found;
+            }
         }
         return null;
     }
 
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && !_components[i].Removed) results.Add(t);
+        {
+            if (_components[i] is T t && !_components[i].Removed)
+            {
+                results.Add(t);
+            }
+        }
+
         var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -154,7 +228,10 @@ public sealed class GameObject
         for (var t = Transform; t != null; t = t.Parent)
         {
             var c = t.GameObject.GetComponent<T>();
-            if (c != null) return c;
+            if (c != null)
+            {
+                return c;
+            }
         }
         return null;
     }
@@ -164,12 +241,22 @@ public sealed class GameObject
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public void Destroy() => Host.QueueDestroy(this);
 
-    public static void Destroy(GameObject? obj) { if (obj.Alive()) obj!.Destroy(); }
+    public static void Destroy(GameObject? obj)
+    {
+        if (obj.Alive())
+        {
+            obj!.Destroy();
+        }
+    }
 
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject obj)
     {
-        if (obj.Transform.Parent != null) obj.Transform.SetParent(null, true);
+        if (obj.Transform.Parent != null)
+        {
+            obj.Transform.SetParent(null, true);
+        }
+
         obj.IsPersistent = true;
     }
 

@@ -20,7 +20,11 @@ public sealed class Prefab
     public GameObject Instantiate(Transform? parent = null)
     {
         var go = _build(parent);
-        if (parent != null && go.Transform.Parent != parent) go.Transform.SetParent(parent, false);
+        if (parent != null && go.Transform.Parent != parent)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+
         return go;
     }
 

@@ -37,7 +37,11 @@ public sealed class RectTransform : Transform
         get
         {
             var pr = ParentRect;
-            if (pr == null) return SizeDelta;
+            if (pr == null)
+            {
+                return SizeDelta;
+            }
+
             var ps = pr.Size;
             return SizeDelta + ps * (AnchorMax - AnchorMin);
         }
@@ -58,7 +62,11 @@ public sealed class RectTransform : Transform
         get
         {
             var pr = ParentRect;
-            if (pr == null) return Vector2.Zero;
+            if (pr == null)
+            {
+                return Vector2.Zero;
+            }
+
             var r = pr.Rect;
             var a = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
             return new Vector2(r.X + r.Width * a.X, r.Y + r.Height * a.Y);
@@ -84,7 +92,11 @@ public sealed class RectTransform : Transform
     {
         AnchorMin = min;
         AnchorMax = max;
-        if (pivot.HasValue) Pivot = pivot.Value;
+        if (pivot.HasValue)
+        {
+            Pivot = pivot.Value;
+        }
+
         return this;
     }
 

@@ -66,17 +66,41 @@ public class Transform
     /// <summary>Re-parents the transform. With <paramref name="worldPositionStays"/> the world position, rotation and scale are kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
-        if (parent == _parent) return;
+        if (parent == _parent)
+        {
+            return;
+        }
+
         for (var p = parent; p != null; p = p._parent)
-            if (p == this) throw new InvalidOperationException("a transform cannot be its own ancestor");
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException("a transform cannot be its own ancestor");
+            }
+        }
+
         Vector3 worldPos = Position;
         float worldRot = Rotation;
         Vector3 worldScale = LossyScale;
-        if (_parent != null) _parent._children.Remove(this);
-        else GameObject.Host.UnregisterRoot(GameObject);
+        if (_parent != null)
+        {
+            _parent._children.Remove(this);
+        }
+        else
+        {
+            GameObject.Host.UnregisterRoot(GameObject);
+        }
+
         _parent = parent;
-        if (parent != null) parent._children.Add(this);
-        else GameObject.Host.RegisterRoot(GameObject);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+        }
+        else
+        {
+            GameObject.Host.RegisterRoot(GameObject);
+        }
+
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -130,7 +154,14 @@ public class Transform
 
     public Transform? Find(string name)
     {
-        foreach (var c in _children) if (c.GameObject.Name == name) return c;
+        foreach (var c in _children)
+        {
+            if (c.GameObject.Name == name)
+            {
+                return c;
+            }
+        }
+
         return null;
     }
 
@@ -139,16 +170,30 @@ public class Transform
     {
         foreach (var c in _children)
         {
-            if (c.GameObject.Name == name) return c;
+            if (c.GameObject.Name == name)
+            {
+                return c;
+            }
+
             var d = c.FindDeep(name);
-            if (d != null) return d;
+            if (d != null)
+            {
+                return d;
+            }
         }
         return null;
     }
 
     public bool IsChildOf(Transform other)
     {
-        for (var t = this; t != null; t = t._parent) if (t == other) return true;
+        for (var t = this; t != null; t = t._parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 }

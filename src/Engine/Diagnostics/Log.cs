@@ -45,7 +45,11 @@ public static class Log
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {message}";
         lock (Gate)
         {
-            if (EchoToConsole) Console.Error.WriteLine(line);
+            if (EchoToConsole)
+            {
+                Console.Error.WriteLine(line);
+            }
+
             try { _file?.WriteLine(line); } catch (IOException) { }
         }
         Written?.Invoke(level, message);

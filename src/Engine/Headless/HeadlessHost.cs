@@ -35,7 +35,10 @@ public sealed class HeadlessHost : GameHost
     public void Advance(float seconds)
     {
         int frames = Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
-        for (int i = 0; i < frames; i++) RunFrame(FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            RunFrame(FrameSeconds);
+        }
     }
 
     public void PointerDown(Vector2 screen) { Input.Position = screen; Input.Held = true; Step(); }
@@ -45,9 +48,17 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Presses, moves through every point (one frame each) and releases.</summary>
     public void Drag(params Vector2[] points)
     {
-        if (points.Length == 0) return;
+        if (points.Length == 0)
+        {
+            return;
+        }
+
         PointerDown(points[0]);
-        for (int i = 1; i < points.Length; i++) PointerMove(points[i]);
+        for (int i = 1; i < points.Length; i++)
+        {
+            PointerMove(points[i]);
+        }
+
         PointerUp();
     }
 
@@ -58,7 +69,11 @@ public sealed class HeadlessHost : GameHost
 
     public void Type(string text)
     {
-        foreach (var c in text) Input.Type(c);
+        foreach (var c in text)
+        {
+            Input.Type(c);
+        }
+
         Step();
     }
 

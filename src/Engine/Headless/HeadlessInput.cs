@@ -23,6 +23,9 @@ public sealed class HeadlessInput : IPlatformInput
         state.ScrollDelta = Scroll;
         Scroll = 0;
         while (_keys.Count > 0) { var k = _keys.Dequeue(); state.AddKeyDown(k); state.SetKeyUp(k); }
-        while (_chars.Count > 0) state.AddTypedCharacter(_chars.Dequeue());
+        while (_chars.Count > 0)
+        {
+            state.AddTypedCharacter(_chars.Dequeue());
+        }
     }
 }

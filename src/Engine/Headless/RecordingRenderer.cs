@@ -44,7 +44,11 @@ public sealed class RecordingRenderer : IRenderer
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
-        if (points.Length == 0) return;
+        if (points.Length == 0)
+        {
+            return;
+        }
+
         float x0 = points[0].X, x1 = x0, y0 = points[0].Y, y1 = y0;
         foreach (var p in points)
         {
@@ -73,7 +77,14 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>The first visible text equal to <paramref name="text"/>, if drawn.</summary>
     public DrawCommand? FindText(string text)
     {
-        foreach (var c in VisibleTexts()) if (c.Text == text) return c;
+        foreach (var c in VisibleTexts())
+        {
+            if (c.Text == text)
+            {
+                return c;
+            }
+        }
+
         return null;
     }
 

@@ -37,8 +37,16 @@ public sealed class InputState
     /// <summary>Reports the primary button state; a change from the last frame makes a press or a release.</summary>
     public void SetPointerButton(bool held)
     {
-        if (held && !PointerHeld) PointerPressed = true;
-        if (!held && PointerHeld) PointerReleased = true;
+        if (held && !PointerHeld)
+        {
+            PointerPressed = true;
+        }
+
+        if (!held && PointerHeld)
+        {
+            PointerReleased = true;
+        }
+
         PointerHeld = held;
     }
 
@@ -59,7 +67,11 @@ public sealed class InputState
     /// <summary>Takes a key press so that later readers this frame no longer see it. Returns whether it was there.</summary>
     public bool ConsumeKey(Key key)
     {
-        if (!GetKeyDown(key)) return false;
+        if (!GetKeyDown(key))
+        {
+            return false;
+        }
+
         _consumed.Add(key);
         return true;
     }

@@ -24,7 +24,10 @@ public sealed class LineRenderer : Component, IRenderLayer
     public void SetPositions(IReadOnlyList<Vector3> points)
     {
         _positions.Clear();
-        for (int i = 0; i < points.Count; i++) _positions.Add(points[i]);
+        for (int i = 0; i < points.Count; i++)
+        {
+            _positions.Add(points[i]);
+        }
     }
 
     public void ClearPositions() => _positions.Clear();
@@ -35,10 +38,22 @@ public sealed class LineRenderer : Component, IRenderLayer
     public void Render(RenderContext context)
     {
         int n = _positions.Count;
-        if (n < 2) return;
-        if (_screen.Length < n) _screen = new Vector2[Math.Max(n, _screen.Length * 2)];
+        if (n < 2)
+        {
+            return;
+        }
+
+        if (_screen.Length < n)
+        {
+            _screen = new Vector2[Math.Max(n, _screen.Length * 2)];
+        }
+
         var m = UseWorldSpace ? context.WorldToScreen : Transform.WorldMatrix * context.WorldToScreen;
-        for (int i = 0; i < n; i++) _screen[i] = Vector2.Transform(new Vector2(_positions[i].X, _positions[i].Y), m);
+        for (int i = 0; i < n; i++)
+        {
+            _screen[i] = Vector2.Transform(new Vector2(_positions[i].X, _positions[i].Y), m);
+        }
+
         float px = Width * context.Camera.PixelsPerWorldUnit;
         context.Renderer.DrawPolyline(new ReadOnlySpan<Vector2>(_screen, 0, n), px, Color);
     }

@@ -29,8 +29,13 @@ public sealed class SpriteRenderer : Component, IRenderLayer
         }
         var cmd = new ShapeCommand
         {
-            Kind = Shape, Center = center, Size = size, Rotation = rotation,
-            CornerRadius = CornerRadius * context.Camera.PixelsPerWorldUnit, Color = Color, ColorBottom = Color,
+            Kind = Shape,
+            Center = center,
+            Size = size,
+            Rotation = rotation,
+            CornerRadius = CornerRadius * context.Camera.PixelsPerWorldUnit,
+            Color = Color,
+            ColorBottom = Color,
         };
         context.Renderer.FillShape(cmd);
     }

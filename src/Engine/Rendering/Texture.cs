@@ -27,7 +27,11 @@ public sealed class Texture
 
     public Texture(string name, int width, int height, byte[] rgba)
     {
-        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size");
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("pixel buffer does not match the size");
+        }
+
         Name = name;
         Width = width;
         Height = height;
@@ -36,7 +40,11 @@ public sealed class Texture
 
     public void SetPixels(byte[] rgba)
     {
-        if (rgba.Length != Width * Height * 4) throw new ArgumentException("pixel buffer does not match the size");
+        if (rgba.Length != Width * Height * 4)
+        {
+            throw new ArgumentException("pixel buffer does not match the size");
+        }
+
         Pixels = rgba;
         Version++;
     }

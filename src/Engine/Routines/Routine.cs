@@ -56,7 +56,11 @@ public sealed class Routine
                 Stop();
                 return false;
             }
-            if (IsDone) return false;
+            if (IsDone)
+            {
+                return false;
+            }
+
             if (!moved) { _stack.Pop(); continue; }
             switch (top.Current)
             {

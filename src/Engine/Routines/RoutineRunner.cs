@@ -36,13 +36,23 @@ public sealed class RoutineRunner
     internal void StopAllOwnedBy(Component owner)
     {
         for (int i = 0; i < _routines.Count; i++)
-            if (_routines[i].Owner == owner) _routines[i].Stop();
+        {
+            if (_routines[i].Owner == owner)
+            {
+                _routines[i].Stop();
+            }
+        }
     }
 
     internal void StopAllOwnedBy(GameObject obj)
     {
         for (int i = 0; i < _routines.Count; i++)
-            if (_routines[i].Owner.GameObject == obj) _routines[i].Stop();
+        {
+            if (_routines[i].Owner.GameObject == obj)
+            {
+                _routines[i].Stop();
+            }
+        }
     }
 
     /// <summary>Advances every routine that waits for a frame or a time.</summary>
@@ -53,7 +63,11 @@ public sealed class RoutineRunner
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsDone || r.AtEndOfFrame || r.LastFrame == frame) continue;
+            if (r.IsDone || r.AtEndOfFrame || r.LastFrame == frame)
+            {
+                continue;
+            }
+
             Advance(r, _endOfFrame);
         }
         _routines.RemoveAll(static r => r.IsDone);
@@ -62,7 +76,10 @@ public sealed class RoutineRunner
     /// <summary>Resumes the routines that waited for the end of the frame.</summary>
     internal void StepEndOfFrame()
     {
-        if (_endOfFrame.Count == 0) return;
+        if (_endOfFrame.Count == 0)
+        {
+            return;
+        }
         // Routines that wait for the end of the frame again (or start doing so now) resume next frame.
         var current = _endOfFrame;
         _endOfFrame = _nextEndOfFrame;
@@ -70,7 +87,11 @@ public sealed class RoutineRunner
         {
             var r = current[i];
             r.AtEndOfFrame = false;
-            if (r.IsDone) continue;
+            if (r.IsDone)
+            {
+                continue;
+            }
+
             Advance(r, _endOfFrame);
         }
         current.Clear();
@@ -91,6 +112,9 @@ public sealed class RoutineRunner
             running = false;
         }
         if (!running) { r.Stop(); return; }
-        if (r.AtEndOfFrame) endOfFrame.Add(r);
+        if (r.AtEndOfFrame)
+        {
+            endOfFrame.Add(r);
+        }
     }
 }

@@ -33,7 +33,11 @@ public sealed class SceneManager
     /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
-        if (!_scenes.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene {buildIndex} is registered");
+        if (!_scenes.ContainsKey(buildIndex))
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene {buildIndex} is registered");
+        }
+
         _pending?.Supersede();
         _pending = new SceneLoadOperation(buildIndex);
         return _pending;
@@ -50,14 +54,25 @@ public sealed class SceneManager
     internal void EndOfFrame()
     {
         var op = _pending;
-        if (op == null) return;
+        if (op == null)
+        {
+            return;
+        }
+
         if (!op.Prepared)
         {
             op.Prepared = true;
             op.Progress = 0.9f;
-            if (!op.AllowSceneActivation) return;
+            if (!op.AllowSceneActivation)
+            {
+                return;
+            }
         }
-        if (!op.AllowSceneActivation) return;
+        if (!op.AllowSceneActivation)
+        {
+            return;
+        }
+
         _pending = null;
         Activate(op.BuildIndex);
         op.Progress = 1f;

@@ -59,7 +59,11 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>Reads one version; a damaged one is set aside and reported, and gives null like a missing one.</summary>
     private static (Dictionary<string, PreferenceValue> Values, byte[] Bytes)? Read(string path, string what, string fallback)
     {
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
         try
         {
             var bytes = File.ReadAllBytes(path);
@@ -80,7 +84,11 @@ internal sealed class PreferenceFile : IDisposable
         for (int n = 0; n < 1000; n++)
         {
             var aside = n == 0 ? stamp : $"{stamp}-{n}";
-            if (File.Exists(aside)) continue;
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
             try
             {
                 File.Move(path, aside, false);
@@ -110,7 +118,11 @@ internal sealed class PreferenceFile : IDisposable
         var bytes = Encoding.UTF8.GetBytes(PreferenceStore.Serialize(values));
         try
         {
-            if (_current != null) WriteReplacing(BackupPath, _current);
+            if (_current != null)
+            {
+                WriteReplacing(BackupPath, _current);
+            }
+
             WriteReplacing(Path, bytes);
             _current = bytes;
         }

@@ -17,7 +17,13 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceStore(PreferenceFile? file, Dictionary<string, PreferenceValue>? loaded)
     {
         _file = file;
-        if (loaded != null) foreach (var kv in loaded) _values[kv.Key] = kv.Value;
+        if (loaded != null)
+        {
+            foreach (var kv in loaded)
+            {
+                _values[kv.Key] = kv.Value;
+            }
+        }
     }
 
     /// <summary>A store that lives in memory only (tests, tools).</summary>
@@ -51,7 +57,13 @@ public sealed class PreferenceStore : IDisposable
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
-    public void DeleteKey(string key) { if (_values.Remove(key)) _dirty = true; }
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _dirty = true;
+        }
+    }
 
     public void DeleteAll() { _values.Clear(); _dirty = true; }
 
@@ -105,15 +117,34 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the store is not a JSON object");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("the store is not a JSON object");
+            }
+
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"entry {p.Name} is not an object");
-                if (p.Value.TryGetProperty("i", out var i)) result[p.Name] = PreferenceValue.Of(i.GetInt32());
+                if (p.Value.ValueKind != JsonValueKind.Object)
+                {
+                    throw new FormatException($"entry {p.Name} is not an object");
+                }
+
+                if (p.Value.TryGetProperty("i", out var i))
+                {
+                    result[p.Name] = PreferenceValue.Of(i.GetInt32());
+                }
                 else if (p.Value.TryGetProperty("f", out var f))
+                {
                     result[p.Name] = PreferenceValue.Of(float.Parse(f.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture));
-                else if (p.Value.TryGetProperty("s", out var s)) result[p.Name] = PreferenceValue.Of(s.GetString() ?? "");
-                else throw new FormatException($"entry {p.Name} has no value");
+                }
+                else if (p.Value.TryGetProperty("s", out var s))
+                {
+                    result[p.Name] = PreferenceValue.Of(s.GetString() ?? "");
+                }
+                else
+                {
+                    throw new FormatException($"entry {p.Name} has no value");
+                }
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or OverflowException)

@@ -23,21 +23,43 @@ public sealed class ResourceStore
     /// <summary>Full path of the named asset, or null when there is none.</summary>
     public string? Resolve(string name)
     {
-        if (name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name)) return null;
+        if (name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name))
+        {
+            return null;
+        }
+
         var full = Path.Combine(Root, name);
-        if (File.Exists(full)) return full;
+        if (File.Exists(full))
+        {
+            return full;
+        }
+
         var dir = Path.GetDirectoryName(full)!;
-        if (!Directory.Exists(dir)) return null;
+        if (!Directory.Exists(dir))
+        {
+            return null;
+        }
+
         var baseName = Path.GetFileName(full);
         foreach (var f in Directory.EnumerateFiles(dir, baseName + ".*").Order(StringComparer.Ordinal))
-            if (Path.GetFileNameWithoutExtension(f) == baseName) return f;
+        {
+            if (Path.GetFileNameWithoutExtension(f) == baseName)
+            {
+                return f;
+            }
+        }
+
         return null;
     }
 
     public byte[]? LoadBytes(string name)
     {
         var path = Resolve(name);
-        if (path == null) return null;
+        if (path == null)
+        {
+            return null;
+        }
+
         try { return File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,7 +78,11 @@ public sealed class ResourceStore
     public T? LoadJson<T>(string name) where T : class
     {
         var text = LoadText(name);
-        if (text == null) return null;
+        if (text == null)
+        {
+            return null;
+        }
+
         try
         {
             return JsonSerializer.Deserialize<T>(text, new JsonSerializerOptions { IncludeFields = true });
@@ -71,9 +97,17 @@ public sealed class ResourceStore
     /// <summary>The named font file as a font, or the built-in font when it is missing.</summary>
     public Font LoadFont(string name)
     {
-        if (_fonts.TryGetValue(name, out var f)) return f;
+        if (_fonts.TryGetValue(name, out var f))
+        {
+            return f;
+        }
+
         var path = Resolve(name);
-        if (path == null) Log.Warn($"font {name} not found under {Root}; using the built-in font");
+        if (path == null)
+        {
+            Log.Warn($"font {name} not found under {Root}; using the built-in font");
+        }
+
         f = path == null ? Font.Default : new Font(name, path);
         _fonts[name] = f;
         return f;

@@ -21,22 +21,45 @@ public static class CatmullRomPath
         int m = points.Count;
         if (m < 2)
         {
-            for (int i = 0; i < m; i++) output.Add(points[i]);
+            for (int i = 0; i < m; i++)
+            {
+                output.Add(points[i]);
+            }
+
             return;
         }
         int n = (m + 2) * samplesPerPoint;
-        for (int i = 1; i <= n; i++) output.Add(Evaluate(points, (float)i / n));
+        for (int i = 1; i <= n; i++)
+        {
+            output.Add(Evaluate(points, (float)i / n));
+        }
     }
 
     /// <summary>The point of the curve at progress t in 0..1 (t spread evenly over the segments).</summary>
     public static Vector3 Evaluate(IReadOnlyList<Vector3> points, float t)
     {
         int m = points.Count;
-        if (m == 0) return Vector3.Zero;
-        if (m == 1) return points[0];
+        if (m == 0)
+        {
+            return Vector3.Zero;
+        }
+
+        if (m == 1)
+        {
+            return points[0];
+        }
+
         int sections = m - 1;
-        if (t <= 0) return points[0];
-        if (t >= 1) return points[m - 1];
+        if (t <= 0)
+        {
+            return points[0];
+        }
+
+        if (t >= 1)
+        {
+            return points[m - 1];
+        }
+
         int sec = Math.Min((int)MathF.Floor(t * sections), sections - 1);
         float u = t * sections - sec;
         Vector3 a = Control(points, sec - 1), b = points[sec], c = points[sec + 1], d = Control(points, sec + 2);
@@ -50,9 +73,17 @@ public static class CatmullRomPath
     private static Vector3 Control(IReadOnlyList<Vector3> p, int i)
     {
         int m = p.Count;
-        if (i >= 0 && i < m) return p[i];
+        if (i >= 0 && i < m)
+        {
+            return p[i];
+        }
+
         bool closed = m > 2 && p[0] == p[m - 1];
-        if (i < 0) return closed ? p[m - 2] : p[0] + (p[0] - p[1]);
+        if (i < 0)
+        {
+            return closed ? p[m - 2] : p[0] + (p[0] - p[1]);
+        }
+
         return closed ? p[1] : p[m - 1] + (p[m - 1] - p[m - 2]);
     }
 }

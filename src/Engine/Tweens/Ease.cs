@@ -39,7 +39,11 @@ public static class Easing
 
     private static float Bounce(float t)
     {
-        if (t < 1f / 2.75f) return 7.5625f * t * t;
+        if (t < 1f / 2.75f)
+        {
+            return 7.5625f * t * t;
+        }
+
         if (t < 2f / 2.75f) { t -= 1.5f / 2.75f; return 7.5625f * t * t + 0.75f; }
         if (t < 2.5f / 2.75f) { t -= 2.25f / 2.75f; return 7.5625f * t * t + 0.9375f; }
         t -= 2.625f / 2.75f;

@@ -32,7 +32,18 @@ public sealed class MoveTween : Tween
     protected override void Apply(float eased)
     {
         var p = eased == 1f ? _end : Vector3.Lerp(_start, _end, eased);
-        if (_keepZ) p.Z = _start.Z;
-        if (_local) _transform.LocalPosition = p; else _transform.Position = p;
+        if (_keepZ)
+        {
+            p.Z = _start.Z;
+        }
+
+        if (_local)
+        {
+            _transform.LocalPosition = p;
+        }
+        else
+        {
+            _transform.Position = p;
+        }
     }
 }

@@ -38,27 +38,50 @@ public sealed class PathTween : Tween
         {
             // The curve and its length lie in the object's own plane.
             points = (Vector3[])_points.Clone();
-            for (int i = 0; i < points.Length; i++) points[i].Z = _startZ;
+            for (int i = 0; i < points.Length; i++)
+            {
+                points[i].Z = _startZ;
+            }
         }
         _samples.Clear();
-        if (points.Length > 0) _samples.Add(points[0]);
+        if (points.Length > 0)
+        {
+            _samples.Add(points[0]);
+        }
+
         CatmullRomPath.Sample(points, _samples);
         _cumulative = new float[_samples.Count];
         for (int i = 1; i < _samples.Count; i++)
+        {
             _cumulative[i] = _cumulative[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
+        }
     }
 
     protected override void Apply(float eased)
     {
-        if (_samples.Count == 0) return;
+        if (_samples.Count == 0)
+        {
+            return;
+        }
+
         Vector3 p;
-        if (eased >= 1f) p = _points[^1];
+        if (eased >= 1f)
+        {
+            p = _points[^1];
+        }
         else
         {
             float target = eased * Length;
             int i = Array.BinarySearch(_cumulative, target);
-            if (i < 0) i = ~i;
-            if (i <= 0) p = _samples[0];
+            if (i < 0)
+            {
+                i = ~i;
+            }
+
+            if (i <= 0)
+            {
+                p = _samples[0];
+            }
             else
             {
                 float seg = _cumulative[i] - _cumulative[i - 1];
@@ -66,7 +89,18 @@ public sealed class PathTween : Tween
                 p = Vector3.Lerp(_samples[i - 1], _samples[i], u);
             }
         }
-        if (_mode2D) p.Z = _startZ;
-        if (_local) _transform.LocalPosition = p; else _transform.Position = p;
+        if (_mode2D)
+        {
+            p.Z = _startZ;
+        }
+
+        if (_local)
+        {
+            _transform.LocalPosition = p;
+        }
+        else
+        {
+            _transform.Position = p;
+        }
     }
 }

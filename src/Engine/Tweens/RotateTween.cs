@@ -25,6 +25,13 @@ public sealed class RotateTween : Tween
     protected override void Apply(float eased)
     {
         float r = eased == 1f ? _end : _start + (_end - _start) * eased;
-        if (_local) _transform.LocalRotation = r; else _transform.Rotation = r;
+        if (_local)
+        {
+            _transform.LocalRotation = r;
+        }
+        else
+        {
+            _transform.Rotation = r;
+        }
     }
 }

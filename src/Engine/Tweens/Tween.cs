@@ -44,7 +44,11 @@ public abstract class Tween
     /// <summary>Stops the tween; with <paramref name="complete"/> it jumps to the end and calls its completion.</summary>
     public void Kill(bool complete = false)
     {
-        if (IsDone) return;
+        if (IsDone)
+        {
+            return;
+        }
+
         if (complete)
         {
             if (!_started) { Begin(); _started = true; }
@@ -69,12 +73,20 @@ public abstract class Tween
 
     internal void Step(GameClock clock)
     {
-        if (IsDone) return;
+        if (IsDone)
+        {
+            return;
+        }
+
         var owner = OwnerObject;
         if (owner != null && !owner.IsAlive || Target is Component { IsAlive: false }) { IsDone = true; return; }
         float dt = Unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime;
         Elapsed += dt;
-        if (Elapsed < Delay) return;
+        if (Elapsed < Delay)
+        {
+            return;
+        }
+
         if (!_started)
         {
             _started = true;

@@ -19,7 +19,11 @@ public sealed class TweenRunner
 
     internal T Add<T>(T tween) where T : Tween
     {
-        if (tween.Property != TweenProperty.Value) KillWhere(tween.Target, tween.Property);
+        if (tween.Property != TweenProperty.Value)
+        {
+            KillWhere(tween.Target, tween.Property);
+        }
+
         _added.Add(tween);
         return tween;
     }
@@ -34,7 +38,10 @@ public sealed class TweenRunner
     {
         int n = 0;
         for (int i = 0; i < list.Count; i++)
+        {
             if (!list[i].IsDone && Matches(list[i].Target, target)) { list[i].Kill(complete); n++; }
+        }
+
         return n;
     }
 
@@ -45,15 +52,40 @@ public sealed class TweenRunner
     private void KillWhere(object target, TweenProperty property)
     {
         for (int i = 0; i < _tweens.Count; i++)
-            if (!_tweens[i].IsDone && _tweens[i].Property == property && ReferenceEquals(_tweens[i].Target, target)) _tweens[i].Kill();
+        {
+            if (!_tweens[i].IsDone && _tweens[i].Property == property && ReferenceEquals(_tweens[i].Target, target))
+            {
+                _tweens[i].Kill();
+            }
+        }
+
         for (int i = 0; i < _added.Count; i++)
-            if (!_added[i].IsDone && _added[i].Property == property && ReferenceEquals(_added[i].Target, target)) _added[i].Kill();
+        {
+            if (!_added[i].IsDone && _added[i].Property == property && ReferenceEquals(_added[i].Target, target))
+            {
+                _added[i].Kill();
+            }
+        }
     }
 
     public bool IsTweening(object target)
     {
-        for (int i = 0; i < _tweens.Count; i++) if (!_tweens[i].IsDone && Matches(_tweens[i].Target, target)) return true;
-        for (int i = 0; i < _added.Count; i++) if (!_added[i].IsDone && Matches(_added[i].Target, target)) return true;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            if (!_tweens[i].IsDone && Matches(_tweens[i].Target, target))
+            {
+                return true;
+            }
+        }
+
+        for (int i = 0; i < _added.Count; i++)
+        {
+            if (!_added[i].IsDone && Matches(_added[i].Target, target))
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 

@@ -24,7 +24,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (!IsInteractable || _pressed) return;
+        if (!IsInteractable || _pressed)
+        {
+            return;
+        }
+
         _pressed = true;
         _restScale = Transform.LocalScale;
         Transform.LocalScale = _restScale * PressedScale;
@@ -34,7 +38,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (!IsInteractable) return;
+        if (!IsInteractable)
+        {
+            return;
+        }
+
         Click();
     }
 
@@ -45,7 +53,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     private void Release()
     {
-        if (!_pressed) return;
+        if (!_pressed)
+        {
+            return;
+        }
+
         _pressed = false;
         Transform.LocalScale = _restScale;
     }

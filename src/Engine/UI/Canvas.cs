@@ -29,7 +29,11 @@ public sealed class Canvas : Component, IRenderLayer
 
     protected internal override void Awake()
     {
-        if (Transform is not Core.RectTransform) throw new InvalidOperationException("a canvas needs a UI object");
+        if (Transform is not Core.RectTransform)
+        {
+            throw new InvalidOperationException("a canvas needs a UI object");
+        }
+
         UpdateRoot();
     }
 
@@ -39,7 +43,11 @@ public sealed class Canvas : Component, IRenderLayer
     /// <summary>Fits a screen-space canvas to the main camera; the host calls this every frame.</summary>
     public void UpdateRoot()
     {
-        if (RenderMode != CanvasRenderMode.ScreenSpaceCamera || Transform.Parent != null) return;
+        if (RenderMode != CanvasRenderMode.ScreenSpaceCamera || Transform.Parent != null)
+        {
+            return;
+        }
+
         var host = GameHost.Current;
         var cam = host.MainCamera;
         float sw = Math.Max(1, host.ScreenWidth), sh = Math.Max(1, host.ScreenHeight);
@@ -48,7 +56,11 @@ public sealed class Canvas : Component, IRenderLayer
         var rt = RectTransform;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(sw / ScaleFactor, sh / ScaleFactor);
-        if (cam == null) return;
+        if (cam == null)
+        {
+            return;
+        }
+
         float worldPerUnit = ScaleFactor / cam.PixelsPerWorldUnit;
         rt.LocalScale = new Vector3(worldPerUnit, worldPerUnit, worldPerUnit);
         var cp = cam.Transform.Position;
@@ -63,10 +75,17 @@ public sealed class Canvas : Component, IRenderLayer
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
             var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g == null || !g.Enabled) continue;
+            if (g == null || !g.Enabled)
+            {
+                continue;
+            }
+
             alpha *= g.Alpha;
             blocks &= g.BlocksRaycasts;
-            if (g.IgnoreParentGroups) break;
+            if (g.IgnoreParentGroups)
+            {
+                break;
+            }
         }
         var parentToScreen = Transform.Parent == null ? context.WorldToScreen : Transform.Parent.WorldMatrix * context.WorldToScreen;
         UiTreeRenderer.Walk(context, Transform, parentToScreen, alpha, blocks, this);

@@ -17,9 +17,20 @@ public sealed class CanvasGroup : Core.Component
         for (; t != null; t = t.Parent)
         {
             var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g == null || !g.Enabled) continue;
-            if (!g.Interactable) return false;
-            if (g.IgnoreParentGroups) return true;
+            if (g == null || !g.Enabled)
+            {
+                continue;
+            }
+
+            if (!g.Interactable)
+            {
+                return false;
+            }
+
+            if (g.IgnoreParentGroups)
+            {
+                return true;
+            }
         }
         return true;
     }

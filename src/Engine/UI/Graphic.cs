@@ -23,6 +23,9 @@ public abstract class Graphic : Component
     internal void DrawAndRegister(RenderContext context, in Matrix3x2 localToScreen, float alpha, bool blocksRaycasts)
     {
         Draw(context, localToScreen, alpha);
-        if (RaycastTarget && blocksRaycasts) context.AddHit(this, RectTransform.Rect, localToScreen);
+        if (RaycastTarget && blocksRaycasts)
+        {
+            context.AddHit(this, RectTransform.Rect, localToScreen);
+        }
     }
 }

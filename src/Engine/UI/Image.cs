@@ -27,13 +27,29 @@ public sealed class Image : Graphic
     protected internal override void Draw(RenderContext context, in Matrix3x2 localToScreen, float alpha)
     {
         var rect = RectTransform.Rect;
-        if (FillAmount < 1f) rect = rect with { Width = rect.Width * Mathf.Clamp01(FillAmount) };
-        if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (FillAmount < 1f)
+        {
+            rect = rect with { Width = rect.Width * Mathf.Clamp01(FillAmount) };
+        }
+
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
         if (Texture != null && PreserveAspect && Texture.Width > 0 && Texture.Height > 0)
         {
             float aspect = (float)Texture.Width / Texture.Height;
             float w = rect.Width, h = rect.Height;
-            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            if (w / h > aspect)
+            {
+                w = h * aspect;
+            }
+            else
+            {
+                h = w / aspect;
+            }
+
             rect = new Rect(rect.Center.X - w / 2, rect.Center.Y - h / 2, w, h);
         }
         RenderContext.ScreenBox(rect, localToScreen, out var center, out var size, out var rotation);
@@ -70,7 +86,11 @@ public sealed class Image : Graphic
 
     protected internal override bool HitTest(Rect local, Vector2 point)
     {
-        if (Shape != ShapeKind.Ellipse) return true;
+        if (Shape != ShapeKind.Ellipse)
+        {
+            return true;
+        }
+
         var c = local.Center;
         float dx = (point.X - c.X) / (local.Width * 0.5f), dy = (point.Y - c.Y) / (local.Height * 0.5f);
         return dx * dx + dy * dy <= 1f;

@@ -37,7 +37,10 @@ public sealed class InputField : Component, IPointerClickHandler
         set
         {
             _characterLimit = Math.Max(0, value);
-            if (_characterLimit > 0 && _text.Length > _characterLimit) SetText(_text[.._characterLimit], notify: true);
+            if (_characterLimit > 0 && _text.Length > _characterLimit)
+            {
+                SetText(_text[.._characterLimit], notify: true);
+            }
         }
     }
     public bool Interactable { get; set; } = true;
@@ -96,7 +99,11 @@ public sealed class InputField : Component, IPointerClickHandler
     /// <summary>Takes the keyboard (the previously focused field lets go).</summary>
     public void Focus()
     {
-        if (IsFocused || !IsActiveAndEnabled) return;
+        if (IsFocused || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
         Focused?.Unfocus();
         _focused = this;
         _blinkTime = 0;
@@ -105,20 +112,35 @@ public sealed class InputField : Component, IPointerClickHandler
     /// <summary>Lets go of the keyboard and raises <see cref="OnEndEdit"/>.</summary>
     public void Unfocus()
     {
-        if (_focused != this) return;
+        if (_focused != this)
+        {
+            return;
+        }
+
         _focused = null;
-        if (_caret != null) _caret.Enabled = false;
+        if (_caret != null)
+        {
+            _caret.Enabled = false;
+        }
+
         OnEndEdit?.Invoke(_text);
     }
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (Interactable && CanvasGroup.AllowsInteraction(Transform)) Focus();
+        if (Interactable && CanvasGroup.AllowsInteraction(Transform))
+        {
+            Focus();
+        }
     }
 
     protected internal override void Update()
     {
-        if (!IsFocused) return;
+        if (!IsFocused)
+        {
+            return;
+        }
+
         var input = GameHost.Current.InputState;
         if (!Interactable || !CanvasGroup.AllowsInteraction(Transform) || input.PointerPressed && !IsPointerOverSelf())
         {
@@ -133,12 +155,23 @@ public sealed class InputField : Component, IPointerClickHandler
             for (int i = 0; i < typed.Count; i++)
             {
                 char c = typed[i];
-                if (char.IsControl(c)) continue;
-                if (_characterLimit > 0 && _edit.Length >= _characterLimit) break;
+                if (char.IsControl(c))
+                {
+                    continue;
+                }
+
+                if (_characterLimit > 0 && _edit.Length >= _characterLimit)
+                {
+                    break;
+                }
+
                 _edit.Append(c);
             }
             input.ConsumeTypedCharacters();
-            if (_edit.Length != _text.Length) SetText(_edit.ToString(), notify: true);
+            if (_edit.Length != _text.Length)
+            {
+                SetText(_edit.ToString(), notify: true);
+            }
         }
         if (input.ConsumeKey(Key.Backspace) && _text.Length > 0)
         {
@@ -151,17 +184,32 @@ public sealed class InputField : Component, IPointerClickHandler
             Unfocus();
             return;
         }
-        if (input.ConsumeKey(Key.Escape)) Unfocus();
+        if (input.ConsumeKey(Key.Escape))
+        {
+            Unfocus();
+        }
     }
 
     protected internal override void LateUpdate()
     {
         var label = TextComponent;
-        if (label != null && !ReferenceEquals(label.Text, _text)) label.Text = _text;
-        if (Placeholder != null) Placeholder.Enabled = _text.Length == 0;
+        if (label != null && !ReferenceEquals(label.Text, _text))
+        {
+            label.Text = _text;
+        }
+
+        if (Placeholder != null)
+        {
+            Placeholder.Enabled = _text.Length == 0;
+        }
+
         if (!IsFocused || label == null)
         {
-            if (_caret != null) _caret.Enabled = false;
+            if (_caret != null)
+            {
+                _caret.Enabled = false;
+            }
+
             return;
         }
         var caret = _caret ??= CreateCaret(label);
@@ -175,11 +223,22 @@ public sealed class InputField : Component, IPointerClickHandler
     private void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (_characterLimit > 0 && value.Length > _characterLimit) value = value[.._characterLimit];
-        if (value == _text) return;
+        if (_characterLimit > 0 && value.Length > _characterLimit)
+        {
+            value = value[.._characterLimit];
+        }
+
+        if (value == _text)
+        {
+            return;
+        }
+
         _text = value;
         _blinkTime = 0;
-        if (notify) OnValueChanged?.Invoke(_text);
+        if (notify)
+        {
+            OnValueChanged?.Invoke(_text);
+        }
     }
 
     private bool IsPointerOverSelf()
@@ -194,7 +253,10 @@ public sealed class InputField : Component, IPointerClickHandler
         for (int i = 0; i < keys.Count; i++)
         {
             var k = keys[i];
-            if (k is >= Key.A and <= Key.Digit9 or Key.Space or Key.Delete) input.ConsumeKey(k);
+            if (k is >= Key.A and <= Key.Digit9 or Key.Space or Key.Delete)
+            {
+                input.ConsumeKey(k);
+            }
         }
     }
 

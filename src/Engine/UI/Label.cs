@@ -44,7 +44,11 @@ public sealed class Label : Graphic
         {
             Layout(float.PositiveInfinity);
             float w = 0;
-            foreach (var lw in _lineWidths) w = MathF.Max(w, lw);
+            foreach (var lw in _lineWidths)
+            {
+                w = MathF.Max(w, lw);
+            }
+
             return w;
         }
     }
@@ -60,7 +64,11 @@ public sealed class Label : Graphic
 
     private void Layout(float width)
     {
-        if (!_dirty && (!_wordWrap || width == _layoutWidth)) return;
+        if (!_dirty && (!_wordWrap || width == _layoutWidth))
+        {
+            return;
+        }
+
         _dirty = false;
         _layoutWidth = width;
         _lines.Clear();
@@ -83,23 +91,37 @@ public sealed class Label : Graphic
                     _lines.Add(line);
                     line = w;
                 }
-                else line = candidate;
+                else
+                {
+                    line = candidate;
+                }
             }
             _lines.Add(line);
         }
-        foreach (var l in _lines) _lineWidths.Add(renderer.MeasureText(_font, l, _fontSize).X);
+        foreach (var l in _lines)
+        {
+            _lineWidths.Add(renderer.MeasureText(_font, l, _fontSize).X);
+        }
     }
 
     protected internal override void Draw(RenderContext context, in Matrix3x2 localToScreen, float alpha)
     {
-        if (_text.Length == 0) return;
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
         var rect = RectTransform.Rect;
         Layout(_wordWrap ? rect.Width : float.PositiveInfinity);
         float size = _fontSize;
         if (BestFit)
         {
             float w = 0;
-            foreach (var lw in _lineWidths) w = MathF.Max(w, lw);
+            foreach (var lw in _lineWidths)
+            {
+                w = MathF.Max(w, lw);
+            }
+
             float h = _fontSize + (_lines.Count - 1) * _fontSize * LineSpacing;
             float k = MathF.Min(w > rect.Width ? rect.Width / w : 1f, h > rect.Height ? rect.Height / h : 1f);
             size = MathF.Max(MinFontSize, _fontSize * k);

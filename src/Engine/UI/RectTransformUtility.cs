@@ -27,7 +27,11 @@ public static class RectTransformUtility
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, out Vector2 local)
     {
         local = Vector2.Zero;
-        if (!TryGetLocalToScreen(rect, out var toScreen) || !Matrix3x2.Invert(toScreen, out var toLocal)) return false;
+        if (!TryGetLocalToScreen(rect, out var toScreen) || !Matrix3x2.Invert(toScreen, out var toLocal))
+        {
+            return false;
+        }
+
         local = Vector2.Transform(screen, toLocal);
         return true;
     }
@@ -39,7 +43,11 @@ public static class RectTransformUtility
     /// <summary>Axis-aligned bounds of <paramref name="rect"/> in the local space of <paramref name="space"/>.</summary>
     public static Rect BoundsIn(RectTransform rect, Transform space)
     {
-        if (!Matrix3x2.Invert(space.WorldMatrix, out var worldToSpace)) return rect.Rect;
+        if (!Matrix3x2.Invert(space.WorldMatrix, out var worldToSpace))
+        {
+            return rect.Rect;
+        }
+
         var m = rect.WorldMatrix * worldToSpace;
         var r = rect.Rect;
         var a = Vector2.Transform(new Vector2(r.X, r.Y), m);

@@ -120,9 +120,17 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (Content == null) return;
+        if (Content == null)
+        {
+            return;
+        }
+
         UpdateBounds();
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.Position, out _pointerStartLocal)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.Position, out _pointerStartLocal))
+        {
+            return;
+        }
+
         _contentStartPosition = Content.AnchoredPosition;
         _dragging = true;
         DragStarted?.Invoke(e);
@@ -131,16 +139,31 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnDrag(PointerEventData e)
     {
         var content = Content;
-        if (!_dragging || content == null) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.Position, out var local)) return;
+        if (!_dragging || content == null)
+        {
+            return;
+        }
+
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(Viewport, e.Position, out var local))
+        {
+            return;
+        }
+
         UpdateBounds();
         var position = _contentStartPosition + (local - _pointerStartLocal);
         var offset = CalculateOffset(position - content.AnchoredPosition);
         position += offset;
         if (MovementType == ScrollMovementType.Elastic)
         {
-            if (offset.X != 0) position.X -= RubberDelta(offset.X, _viewBounds.Width);
-            if (offset.Y != 0) position.Y -= RubberDelta(offset.Y, _viewBounds.Height);
+            if (offset.X != 0)
+            {
+                position.X -= RubberDelta(offset.X, _viewBounds.Width);
+            }
+
+            if (offset.Y != 0)
+            {
+                position.Y -= RubberDelta(offset.Y, _viewBounds.Height);
+            }
         }
         SetContentAnchoredPosition(position);
         Dragged?.Invoke(e);
@@ -148,7 +171,11 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEventData e)
     {
-        if (!_dragging) return;
+        if (!_dragging)
+        {
+            return;
+        }
+
         _dragging = false;
         DragEnded?.Invoke(e);
     }
@@ -157,27 +184,46 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnScroll(PointerEventData e)
     {
         var content = Content;
-        if (content == null) return;
+        if (content == null)
+        {
+            return;
+        }
+
         UpdateBounds();
         float d = e.ScrollDelta * ScrollSensitivity;
         var delta = Vertical ? new Vector2(0, -d) : new Vector2(d, 0);
         var position = content.AnchoredPosition + delta;
-        if (MovementType != ScrollMovementType.Unrestricted) position += CalculateOffset(position - content.AnchoredPosition);
+        if (MovementType != ScrollMovementType.Unrestricted)
+        {
+            position += CalculateOffset(position - content.AnchoredPosition);
+        }
+
         _scrolling = true;
         SetContentAnchoredPosition(position);
     }
 
     protected internal override void Update()
     {
-        if (!GameInput.PointerDown || _velocity == Vector2.Zero) return;
+        if (!GameInput.PointerDown || _velocity == Vector2.Zero)
+        {
+            return;
+        }
+
         var hovered = GameHost.Current.Events.HoveredGraphic;
-        if (hovered != null && hovered.Transform.IsChildOf(Transform)) StopMovement();
+        if (hovered != null && hovered.Transform.IsChildOf(Transform))
+        {
+            StopMovement();
+        }
     }
 
     protected internal override void LateUpdate()
     {
         var content = Content;
-        if (content == null) return;
+        if (content == null)
+        {
+            return;
+        }
+
         content.GameObject.GetComponent<LayoutGroup>()?.EnsureLayout();
         UpdateBounds();
         float dt = Time.UnscaledDeltaTime;
@@ -193,8 +239,15 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
                 {
                     var clamp = CalculateOffset(position - start);
                     position += clamp;
-                    if (clamp.X != 0) vx = 0;
-                    if (clamp.Y != 0) vy = 0;
+                    if (clamp.X != 0)
+                    {
+                        vx = 0;
+                    }
+
+                    if (clamp.Y != 0)
+                    {
+                        vy = 0;
+                    }
                 }
                 _velocity = new Vector2(vx, vy);
                 SetContentAnchoredPosition(position);
@@ -212,7 +265,10 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
             _prevPosition = content.AnchoredPosition;
             _prevViewBounds = _viewBounds;
             _prevContentBounds = _contentBounds;
-            if (notify) OnValueChanged?.Invoke(NormalizedPosition);
+            if (notify)
+            {
+                OnValueChanged?.Invoke(NormalizedPosition);
+            }
         }
         _scrolling = false;
     }
@@ -236,14 +292,21 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
             {
                 // The last creep below half a unit is invisible; finish it so the view comes to rest.
                 velocity = 0;
-                if (MathF.Abs(target - position) < 0.5f) position = target;
+                if (MathF.Abs(target - position) < 0.5f)
+                {
+                    position = target;
+                }
             }
             return position;
         }
         if (Inertia)
         {
             velocity *= MathF.Pow(DecelerationRate, dt);
-            if (MathF.Abs(velocity) < 1) velocity = 0;
+            if (MathF.Abs(velocity) < 1)
+            {
+                velocity = 0;
+            }
+
             return position + velocity * dt;
         }
         velocity = 0;
@@ -254,9 +317,21 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
     {
         var content = Content!;
         var current = content.AnchoredPosition;
-        if (!Horizontal) position.X = current.X;
-        if (!Vertical) position.Y = current.Y;
-        if (position == current) return;
+        if (!Horizontal)
+        {
+            position.X = current.X;
+        }
+
+        if (!Vertical)
+        {
+            position.Y = current.Y;
+        }
+
+        if (position == current)
+        {
+            return;
+        }
+
         content.AnchoredPosition = position;
         UpdateBounds();
     }
@@ -295,20 +370,36 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
     private Vector2 CalculateOffset(Vector2 delta)
     {
         var offset = Vector2.Zero;
-        if (MovementType == ScrollMovementType.Unrestricted) return offset;
+        if (MovementType == ScrollMovementType.Unrestricted)
+        {
+            return offset;
+        }
+
         if (Horizontal)
         {
             float min = _contentBounds.X + delta.X, max = _contentBounds.XMax + delta.X;
             float minOffset = _viewBounds.X - min, maxOffset = _viewBounds.XMax - max;
-            if (minOffset < -0.001f) offset.X = minOffset;
-            else if (maxOffset > 0.001f) offset.X = maxOffset;
+            if (minOffset < -0.001f)
+            {
+                offset.X = minOffset;
+            }
+            else if (maxOffset > 0.001f)
+            {
+                offset.X = maxOffset;
+            }
         }
         if (Vertical)
         {
             float min = _contentBounds.Y + delta.Y, max = _contentBounds.YMax + delta.Y;
             float minOffset = _viewBounds.Y - min, maxOffset = _viewBounds.YMax - max;
-            if (maxOffset > 0.001f) offset.Y = maxOffset;
-            else if (minOffset < -0.001f) offset.Y = minOffset;
+            if (maxOffset > 0.001f)
+            {
+                offset.Y = maxOffset;
+            }
+            else if (minOffset < -0.001f)
+            {
+                offset.Y = minOffset;
+            }
         }
         return offset;
     }
@@ -324,14 +415,22 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
         float viewSize = axis == 0 ? _viewBounds.Width : _viewBounds.Height;
         float contentMin = axis == 0 ? _contentBounds.X : _contentBounds.Y;
         float viewMin = axis == 0 ? _viewBounds.X : _viewBounds.Y;
-        if (contentSize - viewSize <= 0.001f) return viewMin > contentMin + 0.001f ? 1 : 0;
+        if (contentSize - viewSize <= 0.001f)
+        {
+            return viewMin > contentMin + 0.001f ? 1 : 0;
+        }
+
         return (viewMin - contentMin) / (contentSize - viewSize);
     }
 
     private void SetNormalizedPosition(float value, int axis)
     {
         var content = Content;
-        if (content == null) return;
+        if (content == null)
+        {
+            return;
+        }
+
         content.GameObject.GetComponent<LayoutGroup>()?.EnsureLayout();
         UpdateBounds();
         float contentSize = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
@@ -339,7 +438,11 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
         float contentMin = axis == 0 ? _contentBounds.X : _contentBounds.Y;
         float viewMin = axis == 0 ? _viewBounds.X : _viewBounds.Y;
         float move = viewMin - value * (contentSize - viewSize) - contentMin;
-        if (MathF.Abs(move) <= 0.01f) return;
+        if (MathF.Abs(move) <= 0.01f)
+        {
+            return;
+        }
+
         var p = content.AnchoredPosition;
         if (axis == 0)
         {

@@ -8,7 +8,11 @@ internal readonly record struct UiHit(Graphic Graphic, Rect Local, Matrix3x2 Scr
 {
     public bool Contains(Vector2 screen)
     {
-        if (!Clip.Contains(screen)) return false;
+        if (!Clip.Contains(screen))
+        {
+            return false;
+        }
+
         var p = Vector2.Transform(screen, ScreenToLocal);
         return Local.Contains(p) && Graphic.HitTest(Local, p);
     }

@@ -79,11 +79,23 @@ public static partial class Global
     {
         var data = Leveldata;
         var result = new List<Level>();
-        if (data?.parts == null || data.levels == null || partIndex < 0 || partIndex >= data.parts.Length) return result;
+        if (data?.parts == null || data.levels == null || partIndex < 0 || partIndex >= data.parts.Length)
+        {
+            return result;
+        }
+
         long offset = 0;
-        for (int p = 0; p < partIndex; p++) offset += data.parts[p].num_levels;
+        for (int p = 0; p < partIndex; p++)
+        {
+            offset += data.parts[p].num_levels;
+        }
+
         long end = Math.Min(offset + data.parts[partIndex].num_levels, data.levels.Length);
-        for (long i = Math.Max(0, offset); i < end; i++) result.Add(data.levels[i]);
+        for (long i = Math.Max(0, offset); i < end; i++)
+        {
+            result.Add(data.levels[i]);
+        }
+
         return result;
     }
 

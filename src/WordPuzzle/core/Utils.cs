@@ -15,7 +15,11 @@ public static partial class Utils
     {
         var result = new GameLevel();
         var item = FindLevel(world, subWorld, level);
-        if (item == null) return result;
+        if (item == null)
+        {
+            return result;
+        }
+
         result.word = item.letters;
         result.answers = JoinTerminated(item.answers);
         result.validWords = JoinTerminated(item.validWords);
@@ -27,7 +31,11 @@ public static partial class Utils
     public static Level? FindLevel(int world, int subWorld, int level)
     {
         var part = FindSubChapter(world, subWorld);
-        if (part?.levels == null || level < 0 || level >= part.levels.Count) return null;
+        if (part?.levels == null || level < 0 || level >= part.levels.Count)
+        {
+            return null;
+        }
+
         return part.levels[level];
     }
 
@@ -37,17 +45,33 @@ public static partial class Utils
     private static SubChapter? FindSubChapter(int world, int subWorld)
     {
         var chapters = Global.Chapters;
-        if (chapters == null || world < 0 || world >= chapters.Count) return null;
+        if (chapters == null || world < 0 || world >= chapters.Count)
+        {
+            return null;
+        }
+
         var parts = chapters[world]?.parts;
-        if (parts == null || subWorld < 0 || subWorld >= parts.Count) return null;
+        if (parts == null || subWorld < 0 || subWorld >= parts.Count)
+        {
+            return null;
+        }
+
         return parts[subWorld];
     }
 
     private static string JoinTerminated(string[]? items)
     {
-        if (items == null || items.Length == 0) return "";
+        if (items == null || items.Length == 0)
+        {
+            return "";
+        }
+
         int length = 0;
-        foreach (var s in items) length += (s?.Length ?? 0) + 1;
+        foreach (var s in items)
+        {
+            length += (s?.Length ?? 0) + 1;
+        }
+
         return string.Create(length, items, static (span, words) =>
         {
             int at = 0;
@@ -68,7 +92,11 @@ public static partial class Utils
     public static int GetLevel()
     {
         int w = Global.CurrentWorld, s = Global.CurrentSubWorld, l = Global.CurrentLevel;
-        if (w == 0 && s == 0) return l + 1;
+        if (w == 0 && s == 0)
+        {
+            return l + 1;
+        }
+
         return 90 * w + 18 * s + l - 5;
     }
 
@@ -83,7 +111,11 @@ public static partial class Utils
         var d = end - begin;
         var normal = new Vector3(-d.Y, d.X, 0);
         float length = normal.Length();
-        if (length <= 0f || float.IsNaN(length)) return m;
+        if (length <= 0f || float.IsNaN(length))
+        {
+            return m;
+        }
+
         return m + normal / length * delta;
     }
 
@@ -94,10 +126,18 @@ public static partial class Utils
     public static List<T> BuildListFromString<T>(string? values, char split)
     {
         var result = new List<T>();
-        if (string.IsNullOrEmpty(values)) return result;
+        if (string.IsNullOrEmpty(values))
+        {
+            return result;
+        }
+
         foreach (var item in values.Split(split))
         {
-            if (item.Length == 0) continue;
+            if (item.Length == 0)
+            {
+                continue;
+            }
+
             if (typeof(T) == typeof(string))
             {
                 result.Add((T)(object)item);
@@ -118,7 +158,11 @@ public static partial class Utils
     /// <summary>The items' texts (culture-invariant) in order with <paramref name="split"/> between them; "" for none.</summary>
     public static string BuildStringFromCollection<T>(IEnumerable<T>? values, char split)
     {
-        if (values == null) return "";
+        if (values == null)
+        {
+            return "";
+        }
+
         return string.Join(split, values.Select(static v => v is IFormattable f ? f.ToString(null, CultureInfo.InvariantCulture) : v?.ToString() ?? ""));
     }
 

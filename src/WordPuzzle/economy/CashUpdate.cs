@@ -40,16 +40,31 @@ public sealed class CashUpdate : Component
     private void UpdateState()
     {
         bool show = isShowCash();
-        if (canvasGroup != null) canvasGroup.Alpha = show ? 1f : 0f;
-        if (button != null) button.Enabled = show;
+        if (canvasGroup != null)
+        {
+            canvasGroup.Alpha = show ? 1f : 0f;
+        }
+
+        if (button != null)
+        {
+            button.Enabled = show;
+        }
     }
 
     private void UpdateText()
     {
-        if (!cashLab.Alive()) return;
+        if (!cashLab.Alive())
+        {
+            return;
+        }
+
         double total = Global.GetTotalCash();
         // The text is rebuilt only when the total moves, so an idle frame makes no new string.
-        if (_shown == total && cashLab!.Text.Length > 0) return;
+        if (_shown == total && cashLab!.Text.Length > 0)
+        {
+            return;
+        }
+
         _shown = total;
         cashLab.SetText(Global.GetCashStr(total));
     }

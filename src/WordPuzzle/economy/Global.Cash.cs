@@ -37,16 +37,56 @@ public static partial class Global
     /// <summary>The award range of the band holding <paramref name="total"/> dollars; (0, 0) where levels pay nothing.</summary>
     public static (float Low, float High) CashBand(double total)
     {
-        if (total >= 0 && total < 5) return (0.3f, 0.8f);
-        if (total >= 5 && total < 15) return (0.2f, 0.7f);
-        if (total >= 15 && total < 25) return (0.1f, 0.6f);
-        if (total >= 25 && total < 35) return (0.05f, 0.5f);
-        if (total >= 35 && total < 45) return (0.01f, 0.4f);
-        if (total >= 45 && total < 55) return (0.01f, 0.3f);
-        if (total >= 55 && total < 65) return (0.01f, 0.2f);
-        if (total >= 65 && total < 75) return (0.01f, 0.1f);
-        if (total >= 75 && total < 80) return (0.01f, 0.03f);
-        if (total >= 80 && total <= 95) return (0.01f, 0.01f);
+        if (total >= 0 && total < 5)
+        {
+            return (0.3f, 0.8f);
+        }
+
+        if (total >= 5 && total < 15)
+        {
+            return (0.2f, 0.7f);
+        }
+
+        if (total >= 15 && total < 25)
+        {
+            return (0.1f, 0.6f);
+        }
+
+        if (total >= 25 && total < 35)
+        {
+            return (0.05f, 0.5f);
+        }
+
+        if (total >= 35 && total < 45)
+        {
+            return (0.01f, 0.4f);
+        }
+
+        if (total >= 45 && total < 55)
+        {
+            return (0.01f, 0.3f);
+        }
+
+        if (total >= 55 && total < 65)
+        {
+            return (0.01f, 0.2f);
+        }
+
+        if (total >= 65 && total < 75)
+        {
+            return (0.01f, 0.1f);
+        }
+
+        if (total >= 75 && total < 80)
+        {
+            return (0.01f, 0.03f);
+        }
+
+        if (total >= 80 && total <= 95)
+        {
+            return (0.01f, 0.01f);
+        }
+
         return (0f, 0f);
     }
 

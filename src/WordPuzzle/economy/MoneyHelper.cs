@@ -17,7 +17,11 @@ public sealed class MoneyHelper : Component
 
     protected override void OnDestroy()
     {
-        if (_subscribed) MoneyManager.onBalanceChanged -= UpdateBalance;
+        if (_subscribed)
+        {
+            MoneyManager.onBalanceChanged -= UpdateBalance;
+        }
+
         _subscribed = false;
     }
 

@@ -31,7 +31,11 @@ public static class MoneyManager
     public static bool DebitBalance(int value)
     {
         int balance = GetBalance();
-        if (balance < value) return false;
+        if (balance < value)
+        {
+            return false;
+        }
+
         SetBalance(balance - value);
         onBalanceChanged?.Invoke();
         return true;

@@ -24,12 +24,18 @@ public sealed class ConfigManager : Component
     protected override void Awake()
     {
         instance = this;
-        if (Prefs.HasGameConfig()) Parse(Prefs.GameConfigText);
+        if (Prefs.HasGameConfig())
+        {
+            Parse(Prefs.GameConfigText);
+        }
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     /// <summary>Stores <paramref name="data"/> as the game configuration and parses it.</summary>

@@ -18,7 +18,10 @@ public sealed class PlatformManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
     }
 
     /// <summary>Asks for a rewarded video for purpose <paramref name="pos"/>; id, type and time are not used.</summary>

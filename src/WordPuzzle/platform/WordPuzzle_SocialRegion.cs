@@ -19,7 +19,10 @@ public sealed class WordPuzzle_SocialRegion : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     public void ShowPanel()
@@ -28,8 +31,15 @@ public sealed class WordPuzzle_SocialRegion : Component
         if (panel != null)
         {
             panel.SetActive(true);
-            if (panelOut != null) panel.Transform.Position = panelOut.Position;
-            if (panelIn != null) panel.Transform.MoveTo(panelIn.Position, 0.3f);
+            if (panelOut != null)
+            {
+                panel.Transform.Position = panelOut.Position;
+            }
+
+            if (panelIn != null)
+            {
+                panel.Transform.MoveTo(panelIn.Position, 0.3f);
+            }
         }
         isShowing = true;
     }
@@ -37,7 +47,11 @@ public sealed class WordPuzzle_SocialRegion : Component
     public void HidePanel()
     {
         overlay?.SetActive(false);
-        if (panel != null && panelOut != null) panel.Transform.MoveTo(panelOut.Position, 0.3f);
+        if (panel != null && panelOut != null)
+        {
+            panel.Transform.MoveTo(panelOut.Position, 0.3f);
+        }
+
         isShowing = false;
     }
 }

@@ -33,27 +33,40 @@ public sealed class DrawLine : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     protected override void Start()
     {
         lineRenderer = GetComponent<LineRenderer>();
-        if (lineRenderer != null) lineRenderer.SortingLayerName = SortingLayer;
+        if (lineRenderer != null)
+        {
+            lineRenderer.SortingLayerName = SortingLayer;
+        }
     }
 
     /// <summary>Gameplay input is ignored while a dialog or the sharing panel is open.</summary>
     public static bool IsInputBlocked()
     {
         var panels = PanelManager.instance;
-        if (panels.Alive() && panels!.IsDialogShowing()) return true;
+        if (panels.Alive() && panels!.IsDialogShowing())
+        {
+            return true;
+        }
+
         var social = WordPuzzle_SocialRegion.instance;
         return social.Alive() && social!.isShowing;
     }
 
     protected override void Update()
     {
-        if (IsInputBlocked()) return;
+        if (IsInputBlocked())
+        {
+            return;
+        }
 
         if (GameInput.PointerDown)
         {
@@ -79,7 +92,11 @@ public sealed class DrawLine : Component
                 int s = GetNearestPosition(mousePoint, letterPositions);
                 if (s >= 0)
                 {
-                    if (Vector3.Distance(letterPositions[s], mousePoint) < RADIUS) Touch(s);
+                    if (Vector3.Distance(letterPositions[s], mousePoint) < RADIUS)
+                    {
+                        Touch(s);
+                    }
+
                     BuildPoints();
                 }
             }
@@ -92,7 +109,10 @@ public sealed class DrawLine : Component
             WordRegion.instance?.CheckAnswer(textPreview?.GetText() ?? "");
         }
 
-        if (points.Count > 1 && isDragging) DrawSmoothed();
+        if (points.Count > 1 && isDragging)
+        {
+            DrawSmoothed();
+        }
     }
 
     /// <summary>Adds a newly touched slot, or removes the last one when the finger is back on the one before it.</summary>
@@ -132,10 +152,23 @@ public sealed class DrawLine : Component
     public void BuildPoints()
     {
         points.Clear();
-        foreach (int s in currentIndexes) points.Add(letterPositions[s]);
-        if (currentIndexes.Count == 1) points.Add(mousePoint);
-        else if (points.Count == 0) return;
-        else if (Vector3.Distance(mousePoint, points[^1]) >= RADIUS) points.Add(mousePoint);
+        foreach (int s in currentIndexes)
+        {
+            points.Add(letterPositions[s]);
+        }
+
+        if (currentIndexes.Count == 1)
+        {
+            points.Add(mousePoint);
+        }
+        else if (points.Count == 0)
+        {
+            return;
+        }
+        else if (Vector3.Distance(mousePoint, points[^1]) >= RADIUS)
+        {
+            points.Add(mousePoint);
+        }
     }
 
     private void DrawSmoothed()
@@ -154,9 +187,19 @@ public sealed class DrawLine : Component
         textPreview?.SetIndexes(currentIndexes);
         textPreview?.SetActive(true);
         points.Clear();
-        foreach (int s in currentIndexes) points.Add(letterPositions[s]);
-        if (points.Count > 1) DrawSmoothed();
-        else lineRenderer?.ClearPositions();
+        foreach (int s in currentIndexes)
+        {
+            points.Add(letterPositions[s]);
+        }
+
+        if (points.Count > 1)
+        {
+            DrawSmoothed();
+        }
+        else
+        {
+            lineRenderer?.ClearPositions();
+        }
     }
 
     /// <summary>Submits a typed word through the same check as a release.</summary>

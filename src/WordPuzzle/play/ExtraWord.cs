@@ -34,14 +34,21 @@ public sealed class ExtraWord : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     protected override void Start() => EnsureStarted();
 
     private void EnsureStarted()
     {
-        if (_started) return;
+        if (_started)
+        {
+            return;
+        }
+
         _started = true;
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
@@ -74,7 +81,11 @@ public sealed class ExtraWord : Component
     private void Fly(string word)
     {
         var template = WordPuzzle_MonoUtils.instance?.letter;
-        if (template == null || beginPoint == null || endPoint == null) return;
+        if (template == null || beginPoint == null || endPoint == null)
+        {
+            return;
+        }
+
         var a = beginPoint.Position;
         var b = endPoint.Position;
         var m = Utils.GetMiddlePoint(a, b, 0.4f);
@@ -129,6 +140,9 @@ public sealed class ExtraWord : Component
 
     private void SetMessageAlpha(float alpha)
     {
-        if (existMessageCG != null) existMessageCG.Alpha = alpha;
+        if (existMessageCG != null)
+        {
+            existMessageCG.Alpha = alpha;
+        }
     }
 }

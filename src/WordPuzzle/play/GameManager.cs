@@ -38,16 +38,30 @@ public sealed class GameManager : BaseManager
         Global.CurrentLevel = level;
 
         gameLevel = Utils.Load(world, subWorld, level);
-        if (PanObject.instance.Alive()) PanObject.instance!.Load(gameLevel);
-        if (WordRegion.instance.Alive()) WordRegion.instance!.Load(gameLevel);
+        if (PanObject.instance.Alive())
+        {
+            PanObject.instance!.Load(gameLevel);
+        }
 
-        if (levelNameText != null) levelNameText.Text = "Lv " + gameLevel.level.ToString(CultureInfo.InvariantCulture);
+        if (WordRegion.instance.Alive())
+        {
+            WordRegion.instance!.Load(gameLevel);
+        }
+
+        if (levelNameText != null)
+        {
+            levelNameText.Text = "Lv " + gameLevel.level.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The board is complete; acts once per scene.</summary>
     public void OnComplete()
     {
-        if (isGameComplete) return;
+        if (isGameComplete)
+        {
+            return;
+        }
+
         isGameComplete = true;
         onGameComplete?.Invoke();
         Timer.Schedule(this, 1f, OnLevelCompleted);
@@ -56,11 +70,17 @@ public sealed class GameManager : BaseManager
     private void OnLevelCompleted()
     {
         Log.Info($"level {gameLevel?.level} ({world}, {subWorld}, {level}) is complete");
-        if (SoundManager.instance.Alive()) SoundManager.instance!.Play(SoundManager.Others.Win, 1f);
+        if (SoundManager.instance.Alive())
+        {
+            SoundManager.instance!.Play(SoundManager.Others.Win, 1f);
+        }
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 }

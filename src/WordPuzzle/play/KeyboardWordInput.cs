@@ -16,23 +16,46 @@ public sealed class KeyboardWordInput : Component
 
     protected override void Update()
     {
-        if (DrawLine.IsInputBlocked() || GameInput.PointerHeld) return;
+        if (DrawLine.IsInputBlocked() || GameInput.PointerHeld)
+        {
+            return;
+        }
+
         var line = drawLine.Alive() ? drawLine! : DrawLine.instance;
         var wheel = pan.Alive() ? pan! : PanObject.instance;
-        if (!line.Alive() || !wheel.Alive()) return;
+        if (!line.Alive() || !wheel.Alive())
+        {
+            return;
+        }
 
-        if (GameInput.ConsumeKey(Key.Space)) ShuffleKeepingWord(line!, wheel!);
+        if (GameInput.ConsumeKey(Key.Space))
+        {
+            ShuffleKeepingWord(line!, wheel!);
+        }
 
         var typed = GameInput.TypedCharacters;
         if (typed.Count > 0)
         {
             for (int i = 0; i < typed.Count; i++)
-                if (char.IsLetter(typed[i])) TypeLetter(line!, wheel!, typed[i]);
+            {
+                if (char.IsLetter(typed[i]))
+                {
+                    TypeLetter(line!, wheel!, typed[i]);
+                }
+            }
+
             GameInput.ConsumeTypedCharacters();
         }
 
-        if (GameInput.ConsumeKey(Key.Backspace)) RemoveLast(line!);
-        if (GameInput.ConsumeKey(Key.Enter)) Submit(line!);
+        if (GameInput.ConsumeKey(Key.Backspace))
+        {
+            RemoveLast(line!);
+        }
+
+        if (GameInput.ConsumeKey(Key.Enter))
+        {
+            Submit(line!);
+        }
     }
 
     /// <summary>Adds the first slot, in slot order, that holds the letter and is not in the word yet.</summary>
@@ -42,8 +65,16 @@ public sealed class KeyboardWordInput : Component
         var word = wheel.panWord;
         for (int j = 0; j < word.Length && j < line.letterPositions.Count; j++)
         {
-            if (char.ToUpperInvariant(word[j]) != wanted || line.currentIndexes.Contains(j)) continue;
-            if (line.currentIndexes.Count == 0) StartWord(line);
+            if (char.ToUpperInvariant(word[j]) != wanted || line.currentIndexes.Contains(j))
+            {
+                continue;
+            }
+
+            if (line.currentIndexes.Count == 0)
+            {
+                StartWord(line);
+            }
+
             line.currentIndexes.Add(j);
             line.ShowTypedIndexes();
             return true;
@@ -53,21 +84,33 @@ public sealed class KeyboardWordInput : Component
 
     private static void StartWord(DrawLine line)
     {
-        if (line.textPreview == null) return;
+        if (line.textPreview == null)
+        {
+            return;
+        }
+
         line.textPreview.SetText("");
         line.textPreview.FadeIn();
     }
 
     private static void RemoveLast(DrawLine line)
     {
-        if (line.currentIndexes.Count == 0) return;
+        if (line.currentIndexes.Count == 0)
+        {
+            return;
+        }
+
         line.currentIndexes.RemoveAt(line.currentIndexes.Count - 1);
         line.ShowTypedIndexes();
     }
 
     private static void Submit(DrawLine line)
     {
-        if (line.currentIndexes.Count == 0) return;
+        if (line.currentIndexes.Count == 0)
+        {
+            return;
+        }
+
         line.SubmitTyped();
     }
 
@@ -75,11 +118,23 @@ public sealed class KeyboardWordInput : Component
     private static void ShuffleKeepingWord(DrawLine line, PanObject wheel)
     {
         var typedLetters = new List<int>(line.currentIndexes.Count);
-        foreach (int slot in line.currentIndexes) typedLetters.Add(wheel.indexes[slot]);
+        foreach (int slot in line.currentIndexes)
+        {
+            typedLetters.Add(wheel.indexes[slot]);
+        }
+
         wheel.Shuffle();
-        if (typedLetters.Count == 0) return;
+        if (typedLetters.Count == 0)
+        {
+            return;
+        }
+
         line.currentIndexes.Clear();
-        foreach (int letterIndex in typedLetters) line.currentIndexes.Add(wheel.indexes.IndexOf(letterIndex));
+        foreach (int letterIndex in typedLetters)
+        {
+            line.currentIndexes.Add(wheel.indexes.IndexOf(letterIndex));
+        }
+
         line.ShowTypedIndexes();
     }
 }

@@ -20,7 +20,11 @@ public static class LetterShuffle
     public static List<int> SeededOrder(int count, int seed)
     {
         var order = new List<int>(count);
-        for (int i = 0; i < count; i++) order.Add(i);
+        for (int i = 0; i < count; i++)
+        {
+            order.Add(i);
+        }
+
         Shuffle(order, new SubtractiveRandom(seed));
         return order;
     }

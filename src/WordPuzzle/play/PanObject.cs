@@ -39,12 +39,18 @@ public sealed class PanObject : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     protected override void Start()
     {
-        if (!_positionTaken) TakeLevelPosition();
+        if (!_positionTaken)
+        {
+            TakeLevelPosition();
+        }
     }
 
     /// <summary>
@@ -53,9 +59,15 @@ public sealed class PanObject : Component
     /// </summary>
     protected override void Update()
     {
-        if (centerPoint == null) return;
+        if (centerPoint == null)
+        {
+            return;
+        }
+
         for (int j = 0; j < letterLocalPositions.Count && j < letterPositions.Count; j++)
+        {
             letterPositions[j] = centerPoint.TransformPoint(letterLocalPositions[j]);
+        }
     }
 
     /// <summary>The level the wheel shows is the selected one.</summary>
@@ -71,7 +83,11 @@ public sealed class PanObject : Component
     public void Load(GameLevel gameLevel)
     {
         // The level manager may load the wheel before the wheel's own first frame.
-        if (!_positionTaken) TakeLevelPosition();
+        if (!_positionTaken)
+        {
+            TakeLevelPosition();
+        }
+
         this.gameLevel = gameLevel;
         string stored = gameLevel.word ?? "";
         int n = stored.Trim().Length;
@@ -87,7 +103,10 @@ public sealed class PanObject : Component
             letterPositions.Add(centerPoint != null ? centerPoint.TransformPoint(local) : local);
             a += 360f / n;
         }
-        if (DrawLine.instance.Alive()) DrawLine.instance!.letterPositions = letterPositions;
+        if (DrawLine.instance.Alive())
+        {
+            DrawLine.instance!.letterPositions = letterPositions;
+        }
 
         var template = WordPuzzle_MonoUtils.instance?.letter;
         float fontSize = ConfigManager.Config.fontSizeInDiskMainScene * Theme.FontUnitsPerPoint;
@@ -102,10 +121,17 @@ public sealed class PanObject : Component
         }
 
         var saved = Prefs.GetPanWordIndexes(world, subWorld, level);
-        if (IsPermutation(saved, n)) indexes = new List<int>(saved);
+        if (IsPermutation(saved, n))
+        {
+            indexes = new List<int>(saved);
+        }
         else if (n > 0)
         {
-            if (saved.Count == n) Log.Warn($"wheel order {string.Join("|", saved)} of level {world}_{subWorld}_{level} is damaged; the first order is used");
+            if (saved.Count == n)
+            {
+                Log.Warn($"wheel order {string.Join("|", saved)} of level {world}_{subWorld}_{level} is damaged; the first order is used");
+            }
+
             indexes = LetterShuffle.SeededOrder(n, level);
             Prefs.SetPanWordIndexes(world, subWorld, level, indexes.ToArray());
         }
@@ -118,18 +144,29 @@ public sealed class PanObject : Component
         for (int j = 0; j < indexes.Count; j++)
         {
             int i = indexes[j];
-            if (i < letterTexts.Count) letterTexts[i].Transform.LocalPosition = letterLocalPositions[j];
+            if (i < letterTexts.Count)
+            {
+                letterTexts[i].Transform.LocalPosition = letterLocalPositions[j];
+            }
         }
     }
 
     /// <summary>A saved order is used only when it holds each of 0 .. n-1 once.</summary>
     private static bool IsPermutation(IReadOnlyList<int> order, int n)
     {
-        if (order.Count != n) return false;
+        if (order.Count != n)
+        {
+            return false;
+        }
+
         var seen = new bool[n];
         foreach (int i in order)
         {
-            if (i < 0 || i >= n || seen[i]) return false;
+            if (i < 0 || i >= n || seen[i])
+            {
+                return false;
+            }
+
             seen[i] = true;
         }
         return true;
@@ -145,7 +182,11 @@ public sealed class PanObject : Component
             for (int j = 0; j < indexes.Count; j++)
             {
                 int i = indexes[j];
-                if (i >= letterTexts.Count) continue;
+                if (i >= letterTexts.Count)
+                {
+                    continue;
+                }
+
                 var t = letterTexts[i].Transform;
                 t.LocalMoveTo(letterLocalPositions[j], 0.15f);
                 t.LocalRotation = RandomTilt();
@@ -159,7 +200,10 @@ public sealed class PanObject : Component
     {
         if (indexes.Count < 2) { GetPanWord(); return; }
         var before = new List<int>(indexes);
-        do LetterShuffle.Shuffle(indexes, _random);
+        do
+        {
+            LetterShuffle.Shuffle(indexes, _random);
+        }
         while (indexes.SequenceEqual(before));
         GetPanWord();
     }
@@ -168,9 +212,16 @@ public sealed class PanObject : Component
     public void GetPanWord()
     {
         var sb = new StringBuilder(indexes.Count);
-        foreach (int i in indexes) sb.Append(_letters[i]);
+        foreach (int i in indexes)
+        {
+            sb.Append(_letters[i]);
+        }
+
         panWord = sb.ToString();
-        if (textPreview != null) textPreview.word = panWord.ToUpperInvariant();
+        if (textPreview != null)
+        {
+            textPreview.word = panWord.ToUpperInvariant();
+        }
     }
 
     /// <summary>A whole number of degrees in [-10, 10).</summary>

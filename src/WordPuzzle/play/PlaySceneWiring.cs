@@ -22,8 +22,15 @@ public static class PlaySceneWiring
         board.textPreview = preview;
         board.compliment = o.WP_Compliment?.GetComponent<WordPuzzle_Compliment>();
 
-        if (o.WP_Shuffle != null) o.WP_Shuffle.Clicked += pan.Shuffle;
-        if (o.WP_Hint != null) o.WP_Hint.Clicked += board.HintClick;
+        if (o.WP_Shuffle != null)
+        {
+            o.WP_Shuffle.Clicked += pan.Shuffle;
+        }
+
+        if (o.WP_Hint != null)
+        {
+            o.WP_Hint.Clicked += board.HintClick;
+        }
 
         var swipe = o.WP_LineDrawer.AddComponent<DrawLine>();
         swipe.textPreview = preview;

@@ -26,7 +26,11 @@ public static class PlayTemplates
         var labelGo = GameObject.CreateUI("Letter", go.Transform);
         labelGo.RectTransform.SizeDelta = new Vector2(WordPuzzle_LineWord.LabelDesignSize, WordPuzzle_LineWord.LabelDesignSize);
         var label = labelGo.AddComponent<Label>();
-        if (font != null) label.Font = font;
+        if (font != null)
+        {
+            label.Font = font;
+        }
+
         label.Color = Theme.TextDark;
         label.ShadowColor = Theme.TextShadow;
         label.ShadowOffset = new Vector2(0, -3);
@@ -50,7 +54,11 @@ public static class PlayTemplates
         var go = GameObject.CreateUI("Letter", parent);
         go.RectTransform.SizeDelta = new Vector2(90, 90);
         var label = go.AddComponent<Label>();
-        if (font != null) label.Font = font;
+        if (font != null)
+        {
+            label.Font = font;
+        }
+
         label.Color = Theme.WheelLetter;
         return go;
     });
@@ -67,7 +75,11 @@ public static class PlayTemplates
         var textGo = GameObject.CreateUI("Text", go.Transform);
         textGo.RectTransform.SizeDelta = new Vector2(520, 110);
         var label = textGo.AddComponent<Label>();
-        if (font != null) label.Font = font;
+        if (font != null)
+        {
+            label.Font = font;
+        }
+
         label.FontSize = 80;
         label.Color = Theme.Compliment;
         label.ShadowColor = Theme.ComplimentOutline;
@@ -109,7 +121,11 @@ public static class PlayTemplates
         var textGo = GameObject.CreateUI("Text", content.Transform);
         textGo.RectTransform.SizeDelta = new Vector2(400, 84);
         var label = textGo.AddComponent<Label>();
-        if (font != null) label.Font = font;
+        if (font != null)
+        {
+            label.Font = font;
+        }
+
         label.FontSize = 56;
         label.Color = Theme.TextLight;
         var preview = root.AddComponent<WordPuzzle_TextPreview>();

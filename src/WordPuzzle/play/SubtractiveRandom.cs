@@ -30,7 +30,11 @@ public sealed class SubtractiveRandom
                 int ii = 21 * i % 55;
                 _seedArray[ii] = mk;
                 mk = mj - mk;
-                if (mk < 0) mk += MBIG;
+                if (mk < 0)
+                {
+                    mk += MBIG;
+                }
+
                 mj = _seedArray[ii];
             }
             for (int pass = 1; pass < 5; pass++)
@@ -38,7 +42,10 @@ public sealed class SubtractiveRandom
                 for (int i = 1; i < 56; i++)
                 {
                     _seedArray[i] -= _seedArray[1 + (i + 30) % 55];
-                    if (_seedArray[i] < 0) _seedArray[i] += MBIG;
+                    if (_seedArray[i] < 0)
+                    {
+                        _seedArray[i] += MBIG;
+                    }
                 }
             }
         }
@@ -51,11 +58,27 @@ public sealed class SubtractiveRandom
     {
         unchecked
         {
-            if (++_inext >= 56) _inext = 1;
-            if (++_inextp >= 56) _inextp = 1;
+            if (++_inext >= 56)
+            {
+                _inext = 1;
+            }
+
+            if (++_inextp >= 56)
+            {
+                _inextp = 1;
+            }
+
             int value = _seedArray[_inext] - _seedArray[_inextp];
-            if (value == MBIG) value--;
-            if (value < 0) value += MBIG;
+            if (value == MBIG)
+            {
+                value--;
+            }
+
+            if (value < 0)
+            {
+                value += MBIG;
+            }
+
             _seedArray[_inext] = value;
             return value;
         }
@@ -67,7 +90,11 @@ public sealed class SubtractiveRandom
     /// <summary>A whole number in [0, <paramref name="maxExclusive"/>).</summary>
     public int Next(int maxExclusive)
     {
-        if (maxExclusive < 0) throw new ArgumentOutOfRangeException(nameof(maxExclusive));
+        if (maxExclusive < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxExclusive));
+        }
+
         return (int)(NextDouble() * maxExclusive);
     }
 }

@@ -27,13 +27,20 @@ public sealed class WordPuzzle_Cell : Component
 
     protected override void Start()
     {
-        if (tile != null) tile.CornerRadius = GameObject.RectTransform.Width * tileCornerRatio;
+        if (tile != null)
+        {
+            tile.CornerRadius = GameObject.RectTransform.Width * tileCornerRatio;
+        }
     }
 
     /// <summary>Flies the letter from the word preview into this cell along a curve, then pops it.</summary>
     public void Animate()
     {
-        if (letterText == null) return;
+        if (letterText == null)
+        {
+            return;
+        }
+
         var label = letterText.Transform;
         var preview = WordPuzzle_TextPreview.instance;
         var start = preview.Alive() ? preview!.Transform.Position : Transform.Position;
@@ -44,9 +51,16 @@ public sealed class WordPuzzle_Cell : Component
         // The tile lights up when the letter lands, not while it is still on its way.
         ShowText(revealTile: false);
         var fly = WordPuzzle_MonoUtils.instance?.textFlyTransform;
-        if (fly.Alive()) label.SetParent(fly, true);
+        if (fly.Alive())
+        {
+            label.SetParent(fly, true);
+        }
+
         label.Position = start;
-        if (preview.Alive() && preview!.text != null) label.LocalScale = preview.text.Transform.LocalScale;
+        if (preview.Alive() && preview!.text != null)
+        {
+            label.LocalScale = preview.text.Transform.LocalScale;
+        }
 
         label.MovePath([start, mid, end], 0.2f).OnComplete(OnMoveToComplete);
         label.ScaleTo(originLetterScale, 0.2f);
@@ -55,7 +69,11 @@ public sealed class WordPuzzle_Cell : Component
     /// <summary>Landing: back under the cell where it arrived, then a pop up to 1.3 times its size.</summary>
     public void OnMoveToComplete()
     {
-        if (letterText == null || !IsAlive) return;
+        if (letterText == null || !IsAlive)
+        {
+            return;
+        }
+
         letterText.Transform.SetParent(Transform, true);
         RevealTile();
         letterText.Transform.ScaleTo(originLetterScale * 1.3f, 0.15f).OnComplete(OnScaleUpComplete);
@@ -63,7 +81,11 @@ public sealed class WordPuzzle_Cell : Component
 
     public void OnScaleUpComplete()
     {
-        if (letterText == null || !IsAlive) return;
+        if (letterText == null || !IsAlive)
+        {
+            return;
+        }
+
         letterText.Transform.ScaleTo(originLetterScale, 0.15f);
     }
 
@@ -81,13 +103,24 @@ public sealed class WordPuzzle_Cell : Component
 
     private void ShowText(bool revealTile)
     {
-        if (letterText != null) letterText.Text = letter;
-        if (revealTile) RevealTile();
+        if (letterText != null)
+        {
+            letterText.Text = letter;
+        }
+
+        if (revealTile)
+        {
+            RevealTile();
+        }
     }
 
     private void RevealTile()
     {
-        if (tile == null) return;
+        if (tile == null)
+        {
+            return;
+        }
+
         tile.Color = shownColor;
         tile.GradientBottom = shownColorBottom;
         tile.OutlineWidth = 0;
@@ -99,7 +132,14 @@ public sealed class WordPuzzle_Cell : Component
     /// </summary>
     private void RememberScale()
     {
-        if (letterText == null) return;
-        if (!Tweener.IsTweening(letterText.Transform)) originLetterScale = letterText.Transform.LocalScale;
+        if (letterText == null)
+        {
+            return;
+        }
+
+        if (!Tweener.IsTweening(letterText.Transform))
+        {
+            originLetterScale = letterText.Transform.LocalScale;
+        }
     }
 }

@@ -41,16 +41,32 @@ public sealed class WordPuzzle_Compliment : Component
 
     public void ShowRandom()
     {
-        if (!IsAvailable2Show()) return;
+        if (!IsAvailable2Show())
+        {
+            return;
+        }
+
         Show((Type)_random.Next(Texts.Length));
     }
 
     public void Show(Type type)
     {
-        if (!IsAvailable2Show()) return;
+        if (!IsAvailable2Show())
+        {
+            return;
+        }
+
         int i = (int)type;
-        if (sRenderer != null && i < sprites.Length && sprites[i] != null) sRenderer.Texture = sprites[i];
-        if (label != null) label.Text = Texts[i];
+        if (sRenderer != null && i < sprites.Length && sprites[i] != null)
+        {
+            sRenderer.Texture = sprites[i];
+        }
+
+        if (label != null)
+        {
+            label.Text = Texts[i];
+        }
+
         anim!.SetTrigger(ShowTrigger);
     }
 }

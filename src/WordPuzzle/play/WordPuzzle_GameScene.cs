@@ -67,7 +67,10 @@ public sealed class WordPuzzle_GameScene : Component
         });
 
         UpdateHintFace();
-        if (WP_LightOpen != null) WP_LightOpen.AddComponent<CRotate>().speed = -40f;
+        if (WP_LightOpen != null)
+        {
+            WP_LightOpen.AddComponent<CRotate>().speed = -40f;
+        }
     }
 
     private static T Required<T>(T? value, string name) where T : class =>
@@ -75,7 +78,10 @@ public sealed class WordPuzzle_GameScene : Component
 
     protected override void Start()
     {
-        if (PlatformManager.Instance.Alive()) PlatformManager.Instance!.InitVideoReward(FreeHintVideo);
+        if (PlatformManager.Instance.Alive())
+        {
+            PlatformManager.Instance!.InitVideoReward(FreeHintVideo);
+        }
     }
 
     protected override void Update() => UpdateHintFace();
@@ -83,15 +89,29 @@ public sealed class WordPuzzle_GameScene : Component
     /// <summary>A granted rewarded video: the free hint is this screen's purpose; others are ignored.</summary>
     public void OnVedioCallback(int pos)
     {
-        if (pos != FreeHintVideo) return;
+        if (pos != FreeHintVideo)
+        {
+            return;
+        }
+
         var board = WP_WordRegion?.GetComponent<WordRegion>();
-        if (board.Alive()) board!.HintHandler();
+        if (board.Alive())
+        {
+            board!.HintHandler();
+        }
     }
 
     private void UpdateHintFace()
     {
         bool coins = MoneyManager.GetBalance() >= Const.HINT_COST;
-        if (hintCoin != null && hintCoin.ActiveSelf != coins) hintCoin.SetActive(coins);
-        if (hintVedio != null && hintVedio.ActiveSelf == coins) hintVedio.SetActive(!coins);
+        if (hintCoin != null && hintCoin.ActiveSelf != coins)
+        {
+            hintCoin.SetActive(coins);
+        }
+
+        if (hintVedio != null && hintVedio.ActiveSelf == coins)
+        {
+            hintVedio.SetActive(!coins);
+        }
     }
 }

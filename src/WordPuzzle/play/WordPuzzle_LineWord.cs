@@ -27,7 +27,10 @@ public sealed class WordPuzzle_LineWord : Component
     {
         int n = answer.Length;
         lineWidth = cellSize * n + cellSize * (n - 1) * Const.CELL_GAP_COEF;
-        if (Transform is RectTransform rt) rt.SizeDelta = new Vector2(lineWidth, cellSize);
+        if (Transform is RectTransform rt)
+        {
+            rt.SizeDelta = new Vector2(lineWidth, cellSize);
+        }
     }
 
     /// <summary>Creates one cell per letter from the cell template, placed by centre within the line.</summary>
@@ -36,7 +39,11 @@ public sealed class WordPuzzle_LineWord : Component
         this.RTL = RTL;
         numLetters = answer.Length;
         var template = WordPuzzle_MonoUtils.instance?.cell;
-        if (template == null) return;
+        if (template == null)
+        {
+            return;
+        }
+
         float s = cellSize;
         int fontSize = CellFontSize();
         for (int i = 0; i < numLetters; i++)
@@ -70,7 +77,10 @@ public sealed class WordPuzzle_LineWord : Component
                 cells[i].isShown = true;
                 cells[i].ShowText();
             }
-            else isShown = false;
+            else
+            {
+                isShown = false;
+            }
         }
     }
 
@@ -78,7 +88,11 @@ public sealed class WordPuzzle_LineWord : Component
     public void ShowAnswer()
     {
         isShown = true;
-        foreach (var cell in cells) cell.isShown = true;
+        foreach (var cell in cells)
+        {
+            cell.isShown = true;
+        }
+
         StartRoutine(IEShowAnswer());
     }
 
@@ -103,7 +117,11 @@ public sealed class WordPuzzle_LineWord : Component
         for (int k = 0; k < n; k++)
         {
             int i = RTL ? n - 1 - k : k;
-            if (cells[i].isShown) continue;
+            if (cells[i].isShown)
+            {
+                continue;
+            }
+
             cells[i].ShowHint();
             break;
         }
@@ -112,7 +130,14 @@ public sealed class WordPuzzle_LineWord : Component
 
     private bool AllCellsShown()
     {
-        foreach (var cell in cells) if (!cell.isShown) return false;
+        foreach (var cell in cells)
+        {
+            if (!cell.isShown)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 

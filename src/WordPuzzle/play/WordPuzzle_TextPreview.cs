@@ -33,7 +33,10 @@ public sealed class WordPuzzle_TextPreview : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     /// <summary>Spells the letters of the given slots (reversed for right-to-left words) and fits the bubble to them.</summary>
@@ -44,11 +47,16 @@ public sealed class WordPuzzle_TextPreview : Component
         for (int k = 0; k < indexes.Count; k++)
         {
             int slot = indexes[rtl ? indexes.Count - 1 - k : k];
-            if (slot >= 0 && slot < word.Length) _builder.Append(word[slot]);
+            if (slot >= 0 && slot < word.Length)
+            {
+                _builder.Append(word[slot]);
+            }
         }
         SetText(_builder.ToString());
         if (backgroundRT != null && text != null)
+        {
             backgroundRT.SizeDelta = backgroundRT.SizeDelta with { X = text.PreferredWidth + 50 };
+        }
     }
 
     /// <summary>Shows the bubble only when asked to and when there is something to show.</summary>
@@ -56,7 +64,10 @@ public sealed class WordPuzzle_TextPreview : Component
 
     public void SetText(string textStr)
     {
-        if (text != null) text.Text = textStr;
+        if (text != null)
+        {
+            text.Text = textStr;
+        }
     }
 
     public string GetText() => text?.Text ?? "";
@@ -85,12 +96,18 @@ public sealed class WordPuzzle_TextPreview : Component
     private void SetContentAlpha(float alpha)
     {
         var group = content?.GetComponent<CanvasGroup>();
-        if (group != null) group.Alpha = alpha;
+        if (group != null)
+        {
+            group.Alpha = alpha;
+        }
     }
 
     private void SetBackground(Color color)
     {
         var image = backgroundRT?.GameObject.GetComponent<Image>();
-        if (image != null) image.Color = color;
+        if (image != null)
+        {
+            image.Color = color;
+        }
     }
 }

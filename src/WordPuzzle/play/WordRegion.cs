@@ -34,7 +34,10 @@ public sealed class WordRegion : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     private float W => rt.Width;
@@ -63,8 +66,14 @@ public sealed class WordRegion : Component
         bool useProgress = false;
         if (progress.Length > 0)
         {
-            if (CheckLevelProgress(progress, words)) useProgress = true;
-            else ClearLevelProgress();
+            if (CheckLevelProgress(progress, words))
+            {
+                useProgress = true;
+            }
+            else
+            {
+                ClearLevelProgress();
+            }
         }
 
         var template = WordPuzzle_MonoUtils.instance?.lineWord;
@@ -83,7 +92,11 @@ public sealed class WordRegion : Component
             lrt.SetAnchors(Vector2.Zero, Vector2.Zero, Vector2.Zero);
             line.SetLineWidth();
             line.Build(rtl);
-            if (useProgress) line.SetProgress(progress[i]);
+            if (useProgress)
+            {
+                line.SetProgress(progress[i]);
+            }
+
             lrt.LocalScale = Vector3.One;
             lrt.AnchoredPosition = Vector2.Zero;
             lines.Add(line);
@@ -98,7 +111,11 @@ public sealed class WordRegion : Component
         if (numCol == 1)
         {
             int longest = 0;
-            foreach (var w in words) longest = Math.Max(longest, w.Length);
+            foreach (var w in words)
+            {
+                longest = Math.Max(longest, w.Length);
+            }
+
             return longest;
         }
         if (numCol == 2)
@@ -106,15 +123,29 @@ public sealed class WordRegion : Component
             int first = 0, rest = 0;
             for (int i = 0; i < n; i++)
             {
-                if (i < numRow) first = Math.Max(first, words[i].Length);
-                else rest = Math.Max(rest, words[i].Length);
+                if (i < numRow)
+                {
+                    first = Math.Max(first, words[i].Length);
+                }
+                else
+                {
+                    rest = Math.Max(rest, words[i].Length);
+                }
             }
             return first + rest;
         }
         // Three columns: the last word of each column (the longest when columns run shortest first).
         int sum = 0;
-        for (int i = numRow - 1; i < n; i += numRow) sum += words[i].Length;
-        if (n % numCol != 0) sum += words[n - 1].Length;
+        for (int i = numRow - 1; i < n; i += numRow)
+        {
+            sum += words[i].Length;
+        }
+
+        if (n % numCol != 0)
+        {
+            sum += words[n - 1].Length;
+        }
+
         return sum;
     }
 
@@ -152,7 +183,11 @@ public sealed class WordRegion : Component
         if (numCol > 1)
         {
             float widest = 0;
-            for (int i = 0; i < numRow && i < lines.Count; i++) widest = Math.Max(widest, lines[i].lineWidth);
+            for (int i = 0; i < numRow && i < lines.Count; i++)
+            {
+                widest = Math.Max(widest, lines[i].lineWidth);
+            }
+
             float step = widest + Const.COL_GAP_COEF * s;
             float gap = (H - s * numRow) / (numRow + 1);
             for (int i = 0; i < lines.Count; i++)
@@ -173,7 +208,11 @@ public sealed class WordRegion : Component
                 float gap = (H - s * numRow) / (numRow + 1);
                 y = gap + (s + gap) * r;
             }
-            else y = 0.4f * s + 1.08f * s * r;
+            else
+            {
+                y = 0.4f * s + 1.08f * s * r;
+            }
+
             PlaceLine(lines[i], x, y);
         }
     }
@@ -184,13 +223,21 @@ public sealed class WordRegion : Component
     /// <summary>Stores which cells are revealed, for the unlocked level only.</summary>
     public void SaveLevelProgress()
     {
-        if (!Prefs.IsLastLevel()) return;
+        if (!Prefs.IsLastLevel())
+        {
+            return;
+        }
+
         var texts = new string[lines.Count];
         for (int i = 0; i < lines.Count; i++)
         {
             var cells = lines[i].cells;
             var chars = new char[cells.Count];
-            for (int j = 0; j < cells.Count; j++) chars[j] = cells[j].isShown ? '1' : '0';
+            for (int j = 0; j < cells.Count; j++)
+            {
+                chars[j] = cells[j].isShown ? '1' : '0';
+            }
+
             texts[i] = new string(chars);
         }
         Prefs.LevelProgress = texts;
@@ -203,15 +250,29 @@ public sealed class WordRegion : Component
     /// <summary>Saved texts fit the level: one per word, each as long as its word.</summary>
     public bool CheckLevelProgress(string[] levelProgress, List<string> wordList)
     {
-        if (levelProgress.Length != wordList.Count) return false;
+        if (levelProgress.Length != wordList.Count)
+        {
+            return false;
+        }
+
         for (int i = 0; i < levelProgress.Length; i++)
-            if (levelProgress[i].Length != wordList[i].Length) return false;
+        {
+            if (levelProgress[i].Length != wordList[i].Length)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 
     public void ClearLevelProgress()
     {
-        if (!Prefs.IsLastLevel() || !Prefs.HasLevelProgress()) return;
+        if (!Prefs.IsLastLevel() || !Prefs.HasLevelProgress())
+        {
+            return;
+        }
+
         Prefs.DeleteLevelProgress();
         // Written through like a save: the completed board's "all shown" progress, flushed just before,
         // must not come back after a crash as a full board that can never complete.
@@ -235,7 +296,11 @@ public sealed class WordRegion : Component
             textPreview?.SetAnswerColor();
             line.ShowAnswer();
             CheckGameComplete();
-            if (line == lines[^1]) compliment?.ShowRandom();
+            if (line == lines[^1])
+            {
+                compliment?.ShowRandom();
+            }
+
             SoundManager.instance?.Play(SoundManager.Others.Match, 1.0f);
         }
         else if (validWords.Contains(checkWord.ToLowerInvariant()) || validWords.Contains(checkWord.ToUpperInvariant()))
@@ -253,10 +318,20 @@ public sealed class WordRegion : Component
     public void CheckGameComplete()
     {
         SaveLevelProgress();
-        foreach (var line in lines) if (!line.isShown) return;
+        foreach (var line in lines)
+        {
+            if (!line.isShown)
+            {
+                return;
+            }
+        }
+
         ClearLevelProgress();
         GameManager.instance?.OnComplete();
-        if (lines.Count > 5) compliment?.ShowRandom();
+        if (lines.Count > 5)
+        {
+            compliment?.ShowRandom();
+        }
     }
 
     /// <summary>The hint button: one letter for 100 coins, or a rewarded video when coins are short.</summary>
@@ -284,7 +359,11 @@ public sealed class WordRegion : Component
     public void HintHandler()
     {
         var line = FirstIncompleteLine();
-        if (line == null) return;
+        if (line == null)
+        {
+            return;
+        }
+
         line.ShowHint();
         CheckGameComplete();
         Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
@@ -292,7 +371,14 @@ public sealed class WordRegion : Component
 
     private WordPuzzle_LineWord? FirstIncompleteLine()
     {
-        foreach (var line in lines) if (!line.isShown) return line;
+        foreach (var line in lines)
+        {
+            if (!line.isShown)
+            {
+                return line;
+            }
+        }
+
         return null;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using static WordPuzzle.Scenes.GameSceneWidgets;
+using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
@@ -33,7 +33,7 @@ public static class GameScene
         fit.Fit();
         var area = Box("PlayArea", canvasGo.Transform, Vector2.Zero, new Vector2(Theme.DesignWidth, Theme.DesignHeight)).Transform;
 
-        var header = GameSceneHeader.Build(area);
+        var header = HeaderBuilder.Build(area);
         var board = GameSceneBoard.Build(area);
         var buttons = GameSceneButtons.Build(area);
         var wheel = GameSceneWheel.Build(area);

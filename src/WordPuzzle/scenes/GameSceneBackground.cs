@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using static WordPuzzle.Scenes.GameSceneWidgets;
+using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
@@ -46,13 +46,21 @@ internal static class GameSceneBackground
 
         AddShape(Fill("Gradient", root.Transform), ShapeKind.Rectangle, Theme.BackgroundTop, Theme.BackgroundBottom);
         foreach (var s in Spots)
+        {
             AddPicture(Box("Glow", root.Transform, Vector2.Zero, new Vector2(s[2], s[2]), new Vector2(s[0], s[1])),
-                GameSceneIcons.Glow, Theme.BackgroundGlow.WithAlpha(Theme.BackgroundGlow.A * s[3]));
+                Icons.Glow, Theme.BackgroundGlow.WithAlpha(Theme.BackgroundGlow.A * s[3]));
+        }
+
         foreach (var b in Bubbles)
+        {
             AddShape(Box("Bubble", root.Transform, Vector2.Zero, new Vector2(b[2], b[2]), new Vector2(b[0], b[1])),
                 ShapeKind.Ellipse, Theme.Bubble);
+        }
+
         foreach (var s in Sparkles)
+        {
             AddPicture(Box("Sparkle", root.Transform, Vector2.Zero, new Vector2(s[2], s[2]), new Vector2(s[0], s[1])),
-                GameSceneIcons.Star, Theme.Sparkle);
+                Icons.Star, Theme.Sparkle);
+        }
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using static WordPuzzle.Scenes.GameSceneWidgets;
+using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
-using static WordPuzzle.Scenes.GameSceneWidgets;
+using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
@@ -20,31 +20,31 @@ internal static class GameSceneButtons
 
     public static Parts Build(Transform area)
     {
-        var shuffle = RoundButton("WP_Shuffle", area, Theme.ShuffleCenter, Theme.RoundButtonSize, GameSceneIcons.Shuffle, 0.56f);
+        var shuffle = RoundButton("WP_Shuffle", area, Theme.ShuffleCenter, Theme.RoundButtonSize, Icons.Shuffle, 0.56f);
 
-        var hint = RoundButton("WP_Hint", area, Theme.HintCenter, Theme.RoundButtonSize, GameSceneIcons.Bulb, 0.6f);
+        var hint = RoundButton("WP_Hint", area, Theme.HintCenter, Theme.RoundButtonSize, Icons.Bulb, 0.6f);
         var hintCoin = Badge("hintCoin", hint.Transform, Theme.Pill.WithAlpha(0.7f));
         Coin("Coin", hintCoin.Transform, new Vector2(-28, 0), 34);
         var price = Box("Price", hintCoin.Transform, new Vector2(14, 1), new Vector2(60, 40));
         AddText(price, Const.HINT_COST.ToString(System.Globalization.CultureInfo.InvariantCulture), Theme.PriceTextSize, Theme.TextLight);
         var hintVedio = Badge("hintVedio", hint.Transform, Theme.VideoBadge);
-        Picture("Play", hintVedio.Transform, GameSceneIcons.Play, Color.White, new Vector2(30, 30));
+        Picture("Play", hintVedio.Transform, Icons.Play, Color.White, new Vector2(30, 30));
         hintVedio.SetActive(false);
 
         // The extra-word area sits under its button, so the glow and the flash shine around it.
         var extraWords = Fill("WP_ExtraWords", area);
         var lightOpenEffect = Box("lightOpenEffect", extraWords.Transform, Theme.ExtraWordCenter, new Vector2(210, 210));
-        AddPicture(lightOpenEffect, GameSceneIcons.Glow, Theme.Light);
+        AddPicture(lightOpenEffect, Icons.Glow, Theme.Light);
         var lightOpen = Box("WP_LightOpen", lightOpenEffect.Transform, Vector2.Zero, new Vector2(250, 250));
-        AddPicture(lightOpen, GameSceneIcons.Rays, Theme.Light);
+        AddPicture(lightOpen, Icons.Rays, Theme.Light);
         lightOpenEffect.SetActive(false);
         var lightEffect = Box("lightEffect", extraWords.Transform, Theme.ExtraWordCenter, new Vector2(260, 260));
-        AddPicture(lightEffect, GameSceneIcons.Rays, Color.White.WithAlpha(0.9f));
+        AddPicture(lightEffect, Icons.Rays, Color.White.WithAlpha(0.9f));
         lightEffect.SetActive(false);
         var begin = Box("beginPoint", extraWords.Transform, Theme.PreviewCenter, Vector2.Zero);
         var end = Box("endPoint", extraWords.Transform, Theme.ExtraWordCenter, Vector2.Zero);
 
-        var extraButton = RoundButton("WP_ExtraWord", area, Theme.ExtraWordCenter, Theme.RoundButtonSize * 0.9f, GameSceneIcons.Star, 0.56f);
+        var extraButton = RoundButton("WP_ExtraWord", area, Theme.ExtraWordCenter, Theme.RoundButtonSize * 0.9f, Icons.Star, 0.56f);
 
         return new Parts(shuffle, hint, hintCoin, hintVedio, extraButton, extraWords, begin.Transform, end.Transform, lightEffect, lightOpenEffect, lightOpen);
     }

@@ -15,7 +15,11 @@ internal sealed class GameSceneCanvasFit : Component
 
     public void Fit()
     {
-        if (canvas == null) return;
+        if (canvas == null)
+        {
+            return;
+        }
+
         var host = GameHost.Current;
         float aspect = (float)host.ScreenWidth / Math.Max(1, host.ScreenHeight);
         canvas.MatchWidthOrHeight = aspect < Theme.DesignWidth / Theme.DesignHeight ? 0f : 1f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using static WordPuzzle.Scenes.GameSceneWidgets;
+using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
@@ -20,7 +20,7 @@ internal static class GameSceneWheel
     public static Parts Build(Transform area)
     {
         float d = Theme.WheelDiscDiameter;
-        Picture("WheelShadow", area, GameSceneIcons.SoftDisc, Theme.WheelShadow, new Vector2(d * 1.16f, d * 1.16f), Theme.WheelCenter + new Vector2(0, -18));
+        Picture("WheelShadow", area, Icons.SoftDisc, Theme.WheelShadow, new Vector2(d * 1.16f, d * 1.16f), Theme.WheelCenter + new Vector2(0, -18));
         var pan = Box("WP_Pan", area, Theme.WheelCenter, new Vector2(d, d));
         AddShape(pan, ShapeKind.Ellipse, Theme.WheelDisc, Theme.WheelDiscBottom);
         var rim = AddShape(Fill("Rim", pan.Transform), ShapeKind.Ellipse, Theme.WheelRim);

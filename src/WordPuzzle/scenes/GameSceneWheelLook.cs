@@ -21,20 +21,42 @@ internal sealed class GameSceneWheelLook : Component
     {
         var pan = PanObject.instance;
         var swipe = DrawLine.instance;
-        if (marks == null || pan == null || swipe == null) return;
+        if (marks == null || pan == null || swipe == null)
+        {
+            return;
+        }
+
         int n = Math.Min(pan.letterLocalPositions.Count, pan.indexes.Count);
-        while (_marks.Count < n) _marks.Add(NewMark());
+        while (_marks.Count < n)
+        {
+            _marks.Add(NewMark());
+        }
+
         var touched = swipe.currentIndexes;
         for (int j = 0; j < _marks.Count; j++)
         {
             bool on = j < n && touched.Contains(j);
             var mark = _marks[j];
-            if (mark.ActiveSelf != on) mark.SetActive(on);
-            if (j >= n) continue;
-            if (on) mark.Transform.LocalPosition = pan.letterLocalPositions[j];
+            if (mark.ActiveSelf != on)
+            {
+                mark.SetActive(on);
+            }
+
+            if (j >= n)
+            {
+                continue;
+            }
+
+            if (on)
+            {
+                mark.Transform.LocalPosition = pan.letterLocalPositions[j];
+            }
+
             int letter = pan.indexes[j];
             if (letter >= 0 && letter < pan.letterTexts.Count)
+            {
                 pan.letterTexts[letter].Color = on ? Theme.WheelSelectedLetter : Theme.WheelLetter;
+            }
         }
     }
 

@@ -26,21 +26,35 @@ public class BaseManager : Component
         Tweener.Mode2D = true;
         numofEnterScene = Utils.IncreaseNumofEnterScene(sceneName);
         Prefs.Save();
-        if (Helper.instance.Alive()) Helper.instance!.RaiseEnterScene(sceneName);
-        if (MusicManager.instance.Alive()) MusicManager.instance!.Play(music);
+        if (Helper.instance.Alive())
+        {
+            Helper.instance!.RaiseEnterScene(sceneName);
+        }
+
+        if (MusicManager.instance.Alive())
+        {
+            MusicManager.instance!.Play(music);
+        }
     }
 
     /// <summary>Creates the start-up object when none is alive, so a scene can also be started on its own.</summary>
     public virtual void OnInit()
     {
-        if (DonotDestroyOnLoad.instance.Alive() || donotDestroyOnLoad == null) return;
+        if (DonotDestroyOnLoad.instance.Alive() || donotDestroyOnLoad == null)
+        {
+            return;
+        }
+
         donotDestroyOnLoad.Instantiate();
     }
 
     protected override void OnApplicationPause(bool pause)
     {
         Prefs.Save();
-        if (!pause) Timer.Schedule(this, 0.5f, OnResume);
+        if (!pause)
+        {
+            Timer.Schedule(this, 0.5f, OnResume);
+        }
     }
 
     /// <summary>Runs half a second after the app comes back.</summary>

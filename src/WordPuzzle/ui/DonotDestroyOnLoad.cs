@@ -10,8 +10,15 @@ public sealed class DonotDestroyOnLoad : Component
 
     protected override void Awake()
     {
-        if (!instance.Alive()) instance = this;
-        else if (instance != this) GameObject.Destroy();
+        if (!instance.Alive())
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            GameObject.Destroy();
+        }
+
         GameObject.DontDestroyOnLoad(GameObject);
     }
 }

@@ -17,7 +17,10 @@ public sealed class PanelManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     /// <summary>True while a dialog is open.</summary>

@@ -19,7 +19,11 @@ public static class Timer
     /// <summary>Runs <paramref name="task"/> once, <paramref name="delay"/> game seconds from now, never inside this call.</summary>
     public static void Schedule(Component? owner, float delay, Task task)
     {
-        if (!owner.Alive()) return;
+        if (!owner.Alive())
+        {
+            return;
+        }
+
         behaviour = owner;
         owner!.StartRoutine(DoTask(task, delay));
     }
@@ -30,7 +34,11 @@ public static class Timer
         long startFrame = Time.FrameCount;
         yield return Wait.Seconds(delay);
         // The engine runs a routine up to its first wait at once; a zero delay still waits a frame.
-        if (Time.FrameCount == startFrame) yield return null;
+        if (Time.FrameCount == startFrame)
+        {
+            yield return null;
+        }
+
         task();
     }
 }

@@ -25,7 +25,10 @@ public sealed class TimerText : Component
     protected override void Start()
     {
         UpdateText();
-        if (runOnStart) Run();
+        if (runOnStart)
+        {
+            Run();
+        }
     }
 
     protected override void OnDisable()
@@ -37,13 +40,20 @@ public sealed class TimerText : Component
 
     public void Run()
     {
-        if (isRunning) return;
+        if (isRunning)
+        {
+            return;
+        }
+
         isRunning = true;
         // A tick still pending from before a Stop would otherwise tick alongside the new routine.
         _ticking?.Stop();
         _ticking = StartRoutine(UpdateClockText());
         // On a hidden object the routine cannot start; stay stopped so that a later Run can.
-        if (_ticking.IsDone) isRunning = false;
+        if (_ticking.IsDone)
+        {
+            isRunning = false;
+        }
     }
 
     public void Stop() => isRunning = false;
@@ -66,9 +76,15 @@ public sealed class TimerText : Component
         var span = TimeSpan.FromSeconds(seconds);
         var inv = CultureInfo.InvariantCulture;
         if (showHour && showMinute && showSecond)
+        {
             return string.Format(inv, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+        }
+
         if (showHour && showMinute)
+        {
             return string.Format(inv, "{0:D2}:{1:D2}", span.Hours, span.Minutes);
+        }
+
         return string.Format(inv, "{0:D2}:{1:D2}", span.Minutes, span.Seconds);
     }
 
@@ -80,8 +96,14 @@ public sealed class TimerText : Component
         {
             UpdateText();
             yield return Wait.Seconds(1f);
-            if (countUp) timeValue++;
-            else if (timeValue != 0) timeValue--;
+            if (countUp)
+            {
+                timeValue++;
+            }
+            else if (timeValue != 0)
+            {
+                timeValue--;
+            }
             else
             {
                 onCountDownComplete?.Invoke();

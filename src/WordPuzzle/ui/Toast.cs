@@ -46,7 +46,10 @@ public sealed class Toast : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 
     /// <summary>Queues <paramref name="msg"/> and shows it as soon as the strip is free.</summary>
@@ -58,7 +61,10 @@ public sealed class Toast : Component
 
     private void ShowOldestToast()
     {
-        if (queue.Count > 0 && !isShowing) Show(queue.Dequeue());
+        if (queue.Count > 0 && !isShowing)
+        {
+            Show(queue.Dequeue());
+        }
     }
 
     private void Show(AToast aToast)
@@ -76,7 +82,11 @@ public sealed class Toast : Component
         label.SetText(msg);
         Timer.Schedule(this, 0f, () =>
         {
-            if (label == null || !backgroundTransform.Alive()) return;
+            if (label == null || !backgroundTransform.Alive())
+            {
+                return;
+            }
+
             backgroundTransform!.SetSize(new Vector2(label.PreferredWidth + BackgroundPadding, backgroundTransform.Size.Y));
         });
     }
@@ -97,7 +107,10 @@ public sealed class Toast : Component
     private void SetEnabled(bool enabled)
     {
         var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetActive(enabled);
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.SetActive(enabled);
+        }
     }
 
     /// <summary>Sets "show" and runs the strip's fade and slide towards it.</summary>
@@ -112,8 +125,14 @@ public sealed class Toast : Component
     {
         _look = amount;
         var group = GetComponent<CanvasGroup>();
-        if (group != null) group.Alpha = amount;
+        if (group != null)
+        {
+            group.Alpha = amount;
+        }
+
         if (Transform is RectTransform rt && _restPosition is { } rest)
+        {
             rt.AnchoredPosition = rest + new Vector2(0, (amount - 1f) * SlideDistance);
+        }
     }
 }

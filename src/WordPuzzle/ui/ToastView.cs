@@ -45,7 +45,11 @@ public static class ToastView
         var message = GameObject.CreateUI("Message", pill.Transform);
         message.RectTransform.Stretch();
         var label = message.AddComponent<Label>();
-        if (font != null) label.Font = font;
+        if (font != null)
+        {
+            label.Font = font;
+        }
+
         label.FontSize = FontSize;
         label.Color = Color.White;
         label.Alignment = TextAlignment.MiddleCenter;

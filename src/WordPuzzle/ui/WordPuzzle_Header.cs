@@ -19,7 +19,14 @@ public sealed class WordPuzzle_Header : Component
     protected override void Awake()
     {
         rubytext?.AddComponent<MoneyHelper>();
-        if (open_light != null) open_light.AddComponent<CRotate>().speed = -40f;
-        if (time != null) time.AddComponent<TimerText>().countUp = false;
+        if (open_light != null)
+        {
+            open_light.AddComponent<CRotate>().speed = -40f;
+        }
+
+        if (time != null)
+        {
+            time.AddComponent<TimerText>().countUp = false;
+        }
     }
 }

@@ -24,6 +24,9 @@ public sealed class WordPuzzle_MonoUtils : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 }

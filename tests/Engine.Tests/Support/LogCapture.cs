@@ -19,7 +19,10 @@ internal sealed class LogCapture : IDisposable
 
     private void OnWritten(LogLevel level, string message)
     {
-        if (message.Contains(_mention, StringComparison.Ordinal)) _lines.Enqueue((level, message));
+        if (message.Contains(_mention, StringComparison.Ordinal))
+        {
+            _lines.Enqueue((level, message));
+        }
     }
 
     public void Dispose() => Log.Written -= OnWritten;

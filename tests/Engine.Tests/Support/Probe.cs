@@ -12,7 +12,11 @@ internal sealed class Probe(List<string> log) : Component
     public static Probe Create(string name, List<string> log, Transform? parent = null)
     {
         var go = new GameObject(name);
-        if (parent != null) go.Transform.SetParent(parent, false);
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+
         return go.AddComponent(new Probe(log));
     }
 

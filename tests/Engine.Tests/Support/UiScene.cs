@@ -10,7 +10,11 @@ internal static class UiScene
 {
     public static Canvas CreateCanvas(string name = "Canvas", int sortingOrder = 0)
     {
-        if (Camera.Main == null) new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        if (Camera.Main == null)
+        {
+            new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        }
+
         var canvas = new GameObject(name, true).AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;

@@ -82,7 +82,11 @@ public class AnimatorTests
         scene.Host.Step();
         Assert.Equal("show", anim.CurrentStateName);
         Assert.True(anim.IsTriggerSet("hide"));
-        if (reset) anim.ResetTrigger("hide");
+        if (reset)
+        {
+            anim.ResetTrigger("hide");
+        }
+
         scene.Host.Advance(1f);
         Assert.Equal(finalState, anim.CurrentStateName);
     }

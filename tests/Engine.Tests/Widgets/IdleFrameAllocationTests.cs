@@ -24,7 +24,11 @@ public class IdleFrameAllocationTests
             GameObject.CreateUI("Label", cell.Transform).AddComponent<Label>().Text = $"{i + 1}";
         }
         var row = GameObject.CreateUI("Row", scene.Canvas).AddComponent<HorizontalLayoutGroup>();
-        for (int i = 0; i < 5; i++) GameObject.CreateUI($"Item{i}", row.Transform).AddComponent<Image>();
+        for (int i = 0; i < 5; i++)
+        {
+            GameObject.CreateUI($"Item{i}", row.Transform).AddComponent<Image>();
+        }
+
         var field = InputField.Create(scene.Canvas, new Vector2(400, 80), "Name");
         field.GameObject.RectTransform.AnchoredPosition = new Vector2(0, 500);
         var anim = GameObject.CreateUI("Dialog", scene.Canvas).AddComponent<Animator>();

@@ -16,8 +16,17 @@ public class InputFieldTests
         protected internal override void Update()
         {
             foreach (var k in new[] { Key.A, Key.Space, Key.Backspace, Key.Enter, Key.Escape })
-                if (GameInput.GetKeyDown(k)) Seen.Add(k.ToString());
-            foreach (var c in GameInput.TypedCharacters) Seen.Add(c.ToString());
+            {
+                if (GameInput.GetKeyDown(k))
+                {
+                    Seen.Add(k.ToString());
+                }
+            }
+
+            foreach (var c in GameInput.TypedCharacters)
+            {
+                Seen.Add(c.ToString());
+            }
         }
     }
 
@@ -155,7 +164,13 @@ public class InputFieldTests
     private static DrawCommand? FindCaret(HeadlessHost host)
     {
         foreach (var c in host.Recorder.Commands)
-            if (c.Kind == DrawCommandKind.Shape && MathF.Abs(c.Size.X - 3) < 0.01f) return c;
+        {
+            if (c.Kind == DrawCommandKind.Shape && MathF.Abs(c.Size.X - 3) < 0.01f)
+            {
+                return c;
+            }
+        }
+
         return null;
     }
 }

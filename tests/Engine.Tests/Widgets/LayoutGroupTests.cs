@@ -137,7 +137,10 @@ public class LayoutGroupTests
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
         grid.FitHeight = true;
-        for (int i = 0; i < 40; i++) GameObject.CreateUI($"Cell{i}", scroll.Content);
+        for (int i = 0; i < 40; i++)
+        {
+            GameObject.CreateUI($"Cell{i}", scroll.Content);
+        }
 
         scroll.VerticalNormalizedPosition = 0;
         Assert.Equal(1000, scroll.Content.Height);

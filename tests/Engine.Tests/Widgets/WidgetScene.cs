@@ -30,7 +30,10 @@ internal sealed class WidgetScene : IDisposable
     public void DragWithoutRelease(Vector2 from, Vector2 to, int steps)
     {
         Host.PointerDown(from);
-        for (int i = 1; i <= steps; i++) Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
+        for (int i = 1; i <= steps; i++)
+        {
+            Host.PointerMove(Vector2.Lerp(from, to, (float)i / steps));
+        }
     }
 
     public void Dispose() => Host.Dispose();

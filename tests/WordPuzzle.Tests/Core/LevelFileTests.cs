@@ -127,7 +127,10 @@ public class LevelFileTests
         var store = Engine.Core.GameHost.Current.Prefs;
         var sb = new StringBuilder();
         foreach (var key in store.Keys.Where(k => except == null || !k.StartsWith(except, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        {
             sb.Append(key).Append('=').Append(store.GetInt(key)).Append('/').Append(store.GetString(key)).Append(';');
+        }
+
         return sb.ToString();
     }
 
@@ -137,8 +140,15 @@ public class LevelFileTests
     public void TheGameOpenedWithoutAPlayableLevelWritesNoSavedValue(string fault)
     {
         using var game = new GameFixture();
-        if (fault == "unlocked position past the catalogue") game.WriteLevelFile(GoodJson);
-        else PrepareBadFile(game, fault);
+        if (fault == "unlocked position past the catalogue")
+        {
+            game.WriteLevelFile(GoodJson);
+        }
+        else
+        {
+            PrepareBadFile(game, fault);
+        }
+
         Prefs.UnlockedSubChapter = 1;
         Prefs.UnlockedLevel = 2;
         Prefs.SetPanWordIndexes(0, 1, 2, [2, 0, 1]);
@@ -147,7 +157,7 @@ public class LevelFileTests
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
         var before = SavedValues();
 
-        _ = new Scene.GameSceneDriver(game.Host);
+        _ = new Scenes.GameSceneDriver(game.Host);
         game.Host.Advance(1f);
 
         Assert.Equal(fault != "unlocked position past the catalogue", LevelFileErrorScreen.Current.Alive());
@@ -199,11 +209,15 @@ public class LevelFileTests
         Assert.True(data.levels.Length >= 4494);
         Assert.Equal(Enumerable.Range(1, data.levels.Length), data.levels.Select(l => l.id));
         for (int w = 0; w < Global.Chapters!.Count; w++)
+        {
             for (int s = 0; s < Global.Chapters[w].parts.Count; s++)
+            {
                 for (int l = 0; l < Global.Chapters[w].parts[s].levels.Count; l++)
                 {
                     (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel) = (w, s, l);
                     Assert.Equal(Utils.Load(w, s, l).level, Utils.GetLevel());
                 }
+            }
+        }
     }
 }

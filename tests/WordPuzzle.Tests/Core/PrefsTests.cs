@@ -17,11 +17,18 @@ public class PrefsTests
         using var game = new GameFixture();
         double[] values = [0.1, 0.5, 12.345, 95.00000000000001, 1e-7, -3.25];
         UseCulture(writtenIn);
-        for (int i = 0; i < values.Length; i++) Prefs.SetDouble("d" + i, values[i]);
+        for (int i = 0; i < values.Length; i++)
+        {
+            Prefs.SetDouble("d" + i, values[i]);
+        }
+
         Assert.Equal("0.5", Prefs.GetString("d1"));
 
         UseCulture(readIn);
-        for (int i = 0; i < values.Length; i++) Assert.Equal(values[i], Prefs.GetDouble("d" + i));
+        for (int i = 0; i < values.Length; i++)
+        {
+            Assert.Equal(values[i], Prefs.GetDouble("d" + i));
+        }
     }
 
     [Theory]

@@ -71,7 +71,11 @@ public sealed class AnswerCheckTests : IDisposable
     {
         LoadCatLevel();
         MoneyManager.SetBalance(300);
-        for (int i = 0; i < 3; i++) Board.HintClick();
+        for (int i = 0; i < 3; i++)
+        {
+            Board.HintClick();
+        }
+
         Assert.True(_scene.LineOf("CAT").isShown);
         Assert.Equal(0, MoneyManager.GetBalance());
         var saved = Prefs.LevelProgress;
@@ -150,7 +154,10 @@ public sealed class AnswerCheckTests : IDisposable
         for (int i = 0; i < 40; i++)
         {
             _scene.Host.Step();
-            if (cell.letterText.Transform.Parent == cell.Transform) peak = Math.Max(peak, cell.letterText.Transform.LocalScale.X);
+            if (cell.letterText.Transform.Parent == cell.Transform)
+            {
+                peak = Math.Max(peak, cell.letterText.Transform.LocalScale.X);
+            }
         }
         Assert.Equal(1.3f * rest, peak, 0.01f);
     }
@@ -193,7 +200,11 @@ public sealed class AnswerCheckTests : IDisposable
         var anim = _scene.Compliment.anim!;
         var entered = new List<string>();
         anim.StateEntered += entered.Add;
-        foreach (var w in new[] { "ARE", "EAR", "ERA", "AREA", "RARE" }) Board.CheckAnswer(w);
+        foreach (var w in new[] { "ARE", "EAR", "ERA", "AREA", "RARE" })
+        {
+            Board.CheckAnswer(w);
+        }
+
         _scene.Host.Step();
         Assert.Empty(entered);
 

@@ -39,7 +39,10 @@ public sealed class BoardLayoutTests : IDisposable
                 Assert.Equal(xs[i - 1], xs[i], Tolerance);
                 Assert.True(LinePosition(board.lines[i]).Y < LinePosition(board.lines[i - 1]).Y);
             }
-            else Assert.True(xs[i] > xs[i - 1]);
+            else
+            {
+                Assert.True(xs[i] > xs[i - 1]);
+            }
         }
     }
 

@@ -10,9 +10,17 @@ public sealed class PlayFrameAllocationTests : IDisposable
 
     private long AllocatedOver(int frames)
     {
-        for (int i = 0; i < 30; i++) _scene.Host.Step();
+        for (int i = 0; i < 30; i++)
+        {
+            _scene.Host.Step();
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) _scene.Host.Step();
+        for (int i = 0; i < frames; i++)
+        {
+            _scene.Host.Step();
+        }
+
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
@@ -25,7 +33,11 @@ public sealed class PlayFrameAllocationTests : IDisposable
 
         var slots = _scene.SlotsFor("PLAN");
         _scene.Host.PointerDown(_scene.SlotScreen(slots[0]));
-        foreach (var s in slots) _scene.Host.PointerMove(_scene.SlotScreen(s));
+        foreach (var s in slots)
+        {
+            _scene.Host.PointerMove(_scene.SlotScreen(s));
+        }
+
         Assert.Equal(0, AllocatedOver(60));
         _scene.Host.PointerUp();
     }

@@ -53,7 +53,11 @@ public sealed class PlayScene : IDisposable
     /// <summary>Leaves the scene and builds it afresh on the same store, as a scene reload does.</summary>
     public void Reload()
     {
-        foreach (var root in Host.Roots.ToArray()) root.Destroy();
+        foreach (var root in Host.Roots.ToArray())
+        {
+            root.Destroy();
+        }
+
         Host.Step();
         Build();
     }
@@ -205,7 +209,13 @@ public sealed class PlayScene : IDisposable
 
     private void OnLog(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+        if (level == LogLevel.Error)
+        {
+            lock (_errors)
+            {
+                _errors.Add(message);
+            }
+        }
     }
 
     /// <summary>Ends the scene; an error logged by the engine (a failing Update, say) fails the test.</summary>
@@ -213,6 +223,9 @@ public sealed class PlayScene : IDisposable
     {
         Game.Dispose();
         Log.Written -= OnLog;
-        lock (_errors) Assert.True(_errors.Count == 0, "errors logged: " + string.Join("\n", _errors));
+        lock (_errors)
+        {
+            Assert.True(_errors.Count == 0, "errors logged: " + string.Join("\n", _errors));
+        }
     }
 }

@@ -46,7 +46,10 @@ public sealed class SwipeTests : IDisposable
         Assert.False(Prefs.HasLevelProgress());
         Assert.True(_scene.Manager.isGameComplete);
         Assert.All(_scene.Region.lines, l => Assert.True(l.isShown));
-        foreach (var word in new[] { "DOG", "GOD", "DOGS" }) Assert.NotNull(Host.Recorder.FindText(word[0].ToString()));
+        foreach (var word in new[] { "DOG", "GOD", "DOGS" })
+        {
+            Assert.NotNull(Host.Recorder.FindText(word[0].ToString()));
+        }
     }
 
     [Fact]

@@ -116,7 +116,9 @@ public sealed class WheelTests : IDisposable
         }
         _scene.Host.Advance(0.2f);
         for (int j = 0; j < 3; j++)
+        {
             Assert.True(Vector3.Distance(Pan.letterLocalPositions[j], Pan.letterTexts[Pan.indexes[j]].Transform.LocalPosition) < 1e-3f);
+        }
 
         var kept = Pan.indexes.ToList();
         _scene.Reload();

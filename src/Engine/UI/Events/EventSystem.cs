@@ -48,7 +48,9 @@ public sealed class EventSystem
             _data.PressTarget = _pressTarget;
             _eligibleForClick = _pressTarget != null;
             if (_pressTarget != null)
+            {
                 Send<IPointerDownHandler>(_pressTarget, static (h, d) => h.OnPointerDown(d));
+            }
         }
 
         if (input.PointerHeld && _dragTarget.Alive())
@@ -63,10 +65,15 @@ public sealed class EventSystem
                     _pressTarget = null;
                 }
                 _eligibleForClick = false;
-                if (_dragTarget.Alive()) Send<IDragHandler>(_dragTarget!, static (h, d) => h.OnDrag(d));
+                if (_dragTarget.Alive())
+                {
+                    Send<IDragHandler>(_dragTarget!, static (h, d) => h.OnDrag(d));
+                }
             }
             else if (_data.Dragging && _data.Delta != Vector2.Zero)
+            {
                 Send<IDragHandler>(_dragTarget!, static (h, d) => h.OnDrag(d));
+            }
         }
 
         if (input.PointerReleased)
@@ -76,10 +83,15 @@ public sealed class EventSystem
                 Send<IPointerUpHandler>(_pressTarget!, static (h, d) => h.OnPointerUp(d));
                 var under = FindHandler<IPointerDownHandler, IPointerClickHandler>(HoveredGraphic?.GameObject);
                 if (_eligibleForClick && under == _pressTarget)
+                {
                     Send<IPointerClickHandler>(_pressTarget!, static (h, d) => h.OnPointerClick(d));
+                }
             }
             if (_data.Dragging && _dragTarget.Alive())
+            {
                 Send<IEndDragHandler>(_dragTarget!, static (h, d) => h.OnEndDrag(d));
+            }
+
             _pressTarget = null;
             _dragTarget = null;
             _data.Dragging = false;
@@ -102,8 +114,15 @@ public sealed class EventSystem
         for (int i = hits.Count - 1; i >= 0; i--)
         {
             var h = hits[i];
-            if (!h.Graphic.IsActiveAndEnabled) continue;
-            if (h.Contains(screen)) return h.Graphic;
+            if (!h.Graphic.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (h.Contains(screen))
+            {
+                return h.Graphic;
+            }
         }
         return null;
     }
@@ -114,7 +133,12 @@ public sealed class EventSystem
         {
             var go = t.GameObject;
             foreach (var c in go.Components)
-                if (c.IsActiveAndEnabled && (c is TA || c is TB)) return go;
+            {
+                if (c.IsActiveAndEnabled && (c is TA || c is TB))
+                {
+                    return go;
+                }
+            }
         }
         return null;
     }
@@ -124,7 +148,12 @@ public sealed class EventSystem
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is T h && comps[i].IsActiveAndEnabled) call(h, _data);
+        {
+            if (comps[i] is T h && comps[i].IsActiveAndEnabled)
+            {
+                call(h, _data);
+            }
+        }
     }
 
     /// <summary>Forgets a press in progress (when the scene changes).</summary>

@@ -51,7 +51,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         var size = FitSize(
             pad.Horizontal + cols * cell.X + Math.Max(0, cols - 1) * gap.X,
             pad.Vertical + rows * cell.Y + Math.Max(0, rows - 1) * gap.Y);
-        if (n == 0) return;
+        if (n == 0)
+        {
+            return;
+        }
 
         int usedCols = Math.Min(cols, n);
         int usedRows = (n + cols - 1) / cols;
@@ -66,11 +69,23 @@ public sealed class GridLayoutGroup : LayoutGroup
         int index = 0;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            if (!IsLaidOut(t.GetChild(i))) continue;
+            if (!IsLaidOut(t.GetChild(i)))
+            {
+                continue;
+            }
+
             int col = index % cols, row = index / cols;
             index++;
-            if (fromRight) col = usedCols - 1 - col;
-            if (fromBottom) row = usedRows - 1 - row;
+            if (fromRight)
+            {
+                col = usedCols - 1 - col;
+            }
+
+            if (fromBottom)
+            {
+                row = usedRows - 1 - row;
+            }
+
             Place((Core.RectTransform)t.GetChild(i), startX + col * (cell.X + gap.X), startY + row * (cell.Y + gap.Y), cell);
         }
     }

@@ -26,7 +26,10 @@ public abstract class LayoutGroup : Component
 
     protected internal override void Awake()
     {
-        if (Transform is not Core.RectTransform) throw new InvalidOperationException($"{GetType().Name} needs a UI object");
+        if (Transform is not Core.RectTransform)
+        {
+            throw new InvalidOperationException($"{GetType().Name} needs a UI object");
+        }
     }
 
     protected internal override void LateUpdate() => EnsureLayout();
@@ -34,7 +37,11 @@ public abstract class LayoutGroup : Component
     /// <summary>Lays out the children unless that already happened this frame.</summary>
     public void EnsureLayout()
     {
-        if (_laidOutFrame == Time.FrameCount) return;
+        if (_laidOutFrame == Time.FrameCount)
+        {
+            return;
+        }
+
         ApplyLayout();
     }
 
@@ -46,7 +53,10 @@ public abstract class LayoutGroup : Component
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (IsLaidOut(child)) child.GameObject.GetComponent<LayoutGroup>()?.EnsureLayout();
+            if (IsLaidOut(child))
+            {
+                child.GameObject.GetComponent<LayoutGroup>()?.EnsureLayout();
+            }
         }
         Arrange();
     }
@@ -62,7 +72,14 @@ public abstract class LayoutGroup : Component
     {
         int n = 0;
         var t = Transform;
-        for (int i = 0; i < t.ChildCount; i++) if (IsLaidOut(t.GetChild(i))) n++;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (IsLaidOut(t.GetChild(i)))
+            {
+                n++;
+            }
+        }
+
         return n;
     }
 
@@ -77,9 +94,21 @@ public abstract class LayoutGroup : Component
     {
         var rt = RectTransform;
         var size = rt.Size;
-        if (!FitWidth && !FitHeight) return size;
-        if (FitWidth) size.X = preferredWidth;
-        if (FitHeight) size.Y = preferredHeight;
+        if (!FitWidth && !FitHeight)
+        {
+            return size;
+        }
+
+        if (FitWidth)
+        {
+            size.X = preferredWidth;
+        }
+
+        if (FitHeight)
+        {
+            size.Y = preferredHeight;
+        }
+
         rt.SetSize(size);
         return size;
     }

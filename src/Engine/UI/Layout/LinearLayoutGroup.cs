@@ -20,13 +20,21 @@ public abstract class LinearLayoutGroup : LayoutGroup
         float main = 0, cross = 0;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            if (!IsLaidOut(t.GetChild(i))) continue;
+            if (!IsLaidOut(t.GetChild(i)))
+            {
+                continue;
+            }
+
             var s = ((Core.RectTransform)t.GetChild(i)).Size;
             main += IsVertical ? s.Y : s.X;
             cross = MathF.Max(cross, IsVertical ? s.X : s.Y);
             n++;
         }
-        if (n > 1) main += Spacing * (n - 1);
+        if (n > 1)
+        {
+            main += Spacing * (n - 1);
+        }
+
         var size = IsVertical
             ? FitSize(cross + pad.Horizontal, main + pad.Vertical)
             : FitSize(main + pad.Horizontal, cross + pad.Vertical);
@@ -35,18 +43,30 @@ public abstract class LinearLayoutGroup : LayoutGroup
         float pos = IsVertical ? pad.Top + (innerH - main) * ay : pad.Left + (innerW - main) * ax;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            if (!IsLaidOut(t.GetChild(i))) continue;
+            if (!IsLaidOut(t.GetChild(i)))
+            {
+                continue;
+            }
+
             var child = (Core.RectTransform)t.GetChild(i);
             var s = child.Size;
             if (IsVertical)
             {
-                if (StretchAcross) s.X = innerW;
+                if (StretchAcross)
+                {
+                    s.X = innerW;
+                }
+
                 Place(child, pad.Left + (innerW - s.X) * ax, pos, s);
                 pos += s.Y + Spacing;
             }
             else
             {
-                if (StretchAcross) s.Y = innerH;
+                if (StretchAcross)
+                {
+                    s.Y = innerH;
+                }
+
                 Place(child, pos, pad.Top + (innerH - s.Y) * ay, s);
                 pos += s.X + Spacing;
             }

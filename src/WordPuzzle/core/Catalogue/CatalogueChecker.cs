@@ -11,7 +11,11 @@ public static class CatalogueChecker
     public static void Check(LevelData data)
     {
         var parts = data.parts;
-        if (parts == null || parts.Length == 0) throw Unusable("the catalogue has no sub-chapters");
+        if (parts == null || parts.Length == 0)
+        {
+            throw Unusable("the catalogue has no sub-chapters");
+        }
+
         var levels = data.levels ?? [];
         data.levels = levels;
 
@@ -19,27 +23,54 @@ public static class CatalogueChecker
         for (int p = 0; p < parts.Length; p++)
         {
             var part = parts[p] ?? throw Unusable($"sub-chapter {p + 1} is empty (null)");
-            if (part.num_levels < 0) throw Unusable($"sub-chapter {p + 1} has a negative level count ({part.num_levels})");
+            if (part.num_levels < 0)
+            {
+                throw Unusable($"sub-chapter {p + 1} has a negative level count ({part.num_levels})");
+            }
+
             long available = Math.Max(0, Math.Min(part.num_levels, levels.Length - offset));
-            if (available == 0) throw Unusable($"sub-chapter {p + 1} holds no levels (the level list has {levels.Length})");
+            if (available == 0)
+            {
+                throw Unusable($"sub-chapter {p + 1} holds no levels (the level list has {levels.Length})");
+            }
+
             offset += part.num_levels;
         }
 
         for (int i = 0; i < levels.Length; i++)
         {
             var level = levels[i] ?? throw Unusable($"level {i + 1} of the list is empty (null)");
-            if (string.IsNullOrEmpty(level.letters)) throw Unusable($"{Where(i, level)} has no letters");
-            if (level.answers == null || level.answers.Length == 0) throw Unusable($"{Where(i, level)} has no answers");
+            if (string.IsNullOrEmpty(level.letters))
+            {
+                throw Unusable($"{Where(i, level)} has no letters");
+            }
+
+            if (level.answers == null || level.answers.Length == 0)
+            {
+                throw Unusable($"{Where(i, level)} has no answers");
+            }
+
             level.validWords ??= [];
             var wheel = new Wheel(level.letters);
             foreach (var answer in level.answers)
             {
-                if (string.IsNullOrEmpty(answer)) throw Unusable($"{Where(i, level)} has an empty answer");
+                if (string.IsNullOrEmpty(answer))
+                {
+                    throw Unusable($"{Where(i, level)} has an empty answer");
+                }
+
                 if (!wheel.CanSpell(answer))
+                {
                     throw Unusable($"{Where(i, level)}: the answer \"{answer}\" cannot be spelled from the letters \"{level.letters}\"");
+                }
             }
             foreach (var word in level.validWords)
-                if (string.IsNullOrEmpty(word)) throw Unusable($"{Where(i, level)} has an empty valid word");
+            {
+                if (string.IsNullOrEmpty(word))
+                {
+                    throw Unusable($"{Where(i, level)} has an empty valid word");
+                }
+            }
         }
     }
 
@@ -57,12 +88,21 @@ public static class CatalogueChecker
             _upper = letters.ToUpperInvariant();
             _counts = new int[26];
             foreach (var c in _upper)
-                if (c is >= 'A' and <= 'Z') _counts[c - 'A']++;
+            {
+                if (c is >= 'A' and <= 'Z')
+                {
+                    _counts[c - 'A']++;
+                }
+            }
         }
 
         public bool CanSpell(string word)
         {
-            if (word.Length > _upper.Length) return false;
+            if (word.Length > _upper.Length)
+            {
+                return false;
+            }
+
             Span<int> used = stackalloc int[26];
             string? other = null;
             foreach (var ch in word)
@@ -70,11 +110,18 @@ public static class CatalogueChecker
                 var c = char.ToUpperInvariant(ch);
                 if (c is >= 'A' and <= 'Z')
                 {
-                    if (++used[c - 'A'] > _counts[c - 'A']) return false;
+                    if (++used[c - 'A'] > _counts[c - 'A'])
+                    {
+                        return false;
+                    }
+
                     continue;
                 }
                 other = (other ?? "") + c;
-                if (CountOf(other, c) > CountOf(_upper, c)) return false;
+                if (CountOf(other, c) > CountOf(_upper, c))
+                {
+                    return false;
+                }
             }
             return true;
         }
@@ -82,7 +129,14 @@ public static class CatalogueChecker
         private static int CountOf(string s, char c)
         {
             int n = 0;
-            foreach (var x in s) if (x == c) n++;
+            foreach (var x in s)
+            {
+                if (x == c)
+                {
+                    n++;
+                }
+            }
+
             return n;
         }
     }

@@ -13,13 +13,25 @@ internal static class CatalogueJson
     /// <summary>The catalogue, or null for the JSON literal null.</summary>
     public static LevelData? Read(ReadOnlySpan<byte> utf8)
     {
-        if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
+        if (utf8.StartsWith("\uFEFF"u8))
+        {
+            utf8 = utf8[3..];
+        }
+
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         using var pool = new StringPool();
         var scratch = new List<string>(64);
-        if (!reader.Read()) throw new JsonException("the text is empty");
+        if (!reader.Read())
+        {
+            throw new JsonException("the text is empty");
+        }
+
         LevelData? data = reader.TokenType == JsonTokenType.Null ? null : ReadLevelData(ref reader, pool, scratch);
-        if (reader.Read()) throw new JsonException("unexpected content after the catalogue");
+        if (reader.Read())
+        {
+            throw new JsonException("unexpected content after the catalogue");
+        }
+
         return data;
     }
 
@@ -29,12 +41,30 @@ internal static class CatalogueJson
         var data = new LevelData();
         while (NextMember(ref reader))
         {
-            if (reader.ValueTextEquals("version"u8)) data.version = ReadString(ref reader, pool)!;
-            else if (reader.ValueTextEquals("total_levels"u8)) data.total_levels = ReadInt(ref reader);
-            else if (reader.ValueTextEquals("all_words_amount"u8)) data.all_words_amount = ReadInt(ref reader);
-            else if (reader.ValueTextEquals("parts"u8)) data.parts = ReadSubChapters(ref reader, pool)!;
-            else if (reader.ValueTextEquals("levels"u8)) data.levels = ReadLevels(ref reader, pool, scratch)!;
-            else SkipValue(ref reader);
+            if (reader.ValueTextEquals("version"u8))
+            {
+                data.version = ReadString(ref reader, pool)!;
+            }
+            else if (reader.ValueTextEquals("total_levels"u8))
+            {
+                data.total_levels = ReadInt(ref reader);
+            }
+            else if (reader.ValueTextEquals("all_words_amount"u8))
+            {
+                data.all_words_amount = ReadInt(ref reader);
+            }
+            else if (reader.ValueTextEquals("parts"u8))
+            {
+                data.parts = ReadSubChapters(ref reader, pool)!;
+            }
+            else if (reader.ValueTextEquals("levels"u8))
+            {
+                data.levels = ReadLevels(ref reader, pool, scratch)!;
+            }
+            else
+            {
+                SkipValue(ref reader);
+            }
         }
         return data;
     }
@@ -42,7 +72,11 @@ internal static class CatalogueJson
     private static SubChapter[]? ReadSubChapters(ref Utf8JsonReader reader, StringPool pool)
     {
         reader.Read();
-        if (reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            return null;
+        }
+
         Expect(ref reader, JsonTokenType.StartArray, "\"parts\"");
         var list = new List<SubChapter>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
@@ -52,10 +86,22 @@ internal static class CatalogueJson
             var part = new SubChapter();
             while (NextMember(ref reader))
             {
-                if (reader.ValueTextEquals("name"u8)) part.name = ReadString(ref reader, pool)!;
-                else if (reader.ValueTextEquals("id"u8)) part.id = ReadInt(ref reader);
-                else if (reader.ValueTextEquals("num_levels"u8)) part.num_levels = ReadInt(ref reader);
-                else SkipValue(ref reader);
+                if (reader.ValueTextEquals("name"u8))
+                {
+                    part.name = ReadString(ref reader, pool)!;
+                }
+                else if (reader.ValueTextEquals("id"u8))
+                {
+                    part.id = ReadInt(ref reader);
+                }
+                else if (reader.ValueTextEquals("num_levels"u8))
+                {
+                    part.num_levels = ReadInt(ref reader);
+                }
+                else
+                {
+                    SkipValue(ref reader);
+                }
             }
             list.Add(part);
         }
@@ -65,7 +111,11 @@ internal static class CatalogueJson
     private static Level[]? ReadLevels(ref Utf8JsonReader reader, StringPool pool, List<string> scratch)
     {
         reader.Read();
-        if (reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            return null;
+        }
+
         Expect(ref reader, JsonTokenType.StartArray, "\"levels\"");
         var list = new List<Level>(4096);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
@@ -75,11 +125,26 @@ internal static class CatalogueJson
             var level = new Level();
             while (NextMember(ref reader))
             {
-                if (reader.ValueTextEquals("letters"u8)) level.letters = ReadString(ref reader, pool)!;
-                else if (reader.ValueTextEquals("id"u8)) level.id = ReadInt(ref reader);
-                else if (reader.ValueTextEquals("answers"u8)) level.answers = ReadStrings(ref reader, pool, scratch)!;
-                else if (reader.ValueTextEquals("validWords"u8)) level.validWords = ReadStrings(ref reader, pool, scratch)!;
-                else SkipValue(ref reader);
+                if (reader.ValueTextEquals("letters"u8))
+                {
+                    level.letters = ReadString(ref reader, pool)!;
+                }
+                else if (reader.ValueTextEquals("id"u8))
+                {
+                    level.id = ReadInt(ref reader);
+                }
+                else if (reader.ValueTextEquals("answers"u8))
+                {
+                    level.answers = ReadStrings(ref reader, pool, scratch)!;
+                }
+                else if (reader.ValueTextEquals("validWords"u8))
+                {
+                    level.validWords = ReadStrings(ref reader, pool, scratch)!;
+                }
+                else
+                {
+                    SkipValue(ref reader);
+                }
             }
             list.Add(level);
         }
@@ -89,14 +154,27 @@ internal static class CatalogueJson
     private static string[]? ReadStrings(ref Utf8JsonReader reader, StringPool pool, List<string> scratch)
     {
         reader.Read();
-        if (reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            return null;
+        }
+
         Expect(ref reader, JsonTokenType.StartArray, "a word list");
         scratch.Clear();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (reader.TokenType == JsonTokenType.Null) scratch.Add(null!);
-            else if (reader.TokenType == JsonTokenType.String) scratch.Add(pool.Read(ref reader));
-            else throw new JsonException($"a word list holds a {reader.TokenType} instead of a string (byte {reader.TokenStartIndex})");
+            if (reader.TokenType == JsonTokenType.Null)
+            {
+                scratch.Add(null!);
+            }
+            else if (reader.TokenType == JsonTokenType.String)
+            {
+                scratch.Add(pool.Read(ref reader));
+            }
+            else
+            {
+                throw new JsonException($"a word list holds a {reader.TokenType} instead of a string (byte {reader.TokenStartIndex})");
+            }
         }
         return scratch.Count == 0 ? [] : scratch.ToArray();
     }
@@ -122,7 +200,11 @@ internal static class CatalogueJson
     private static int ReadInt(ref Utf8JsonReader reader)
     {
         reader.Read();
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value)) return value;
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value))
+        {
+            return value;
+        }
+
         throw new JsonException($"expected a whole number, found {reader.TokenType} (byte {reader.TokenStartIndex})");
     }
 
@@ -135,6 +217,8 @@ internal static class CatalogueJson
     private static void Expect(ref Utf8JsonReader reader, JsonTokenType type, string what)
     {
         if (reader.TokenType != type)
+        {
             throw new JsonException($"{what} should be a JSON {(type == JsonTokenType.StartArray ? "array" : "object")}, found {reader.TokenType} (byte {reader.TokenStartIndex})");
+        }
     }
 }

@@ -25,13 +25,21 @@ public static class LevelFileReader
             {
                 using var handle = File.OpenHandle(path);
                 long size = RandomAccess.GetLength(handle);
-                if (size > int.MaxValue / 2) throw new IOException($"the file is too large ({size} bytes)");
+                if (size > int.MaxValue / 2)
+                {
+                    throw new IOException($"the file is too large ({size} bytes)");
+                }
+
                 cipherText = ArrayPool<byte>.Shared.Rent((int)size);
                 length = 0;
                 while (length < size)
                 {
                     int n = RandomAccess.Read(handle, cipherText.AsSpan(length, (int)size - length), length);
-                    if (n == 0) break;
+                    if (n == 0)
+                    {
+                        break;
+                    }
+
                     length += n;
                 }
             }
@@ -43,7 +51,10 @@ public static class LevelFileReader
         }
         finally
         {
-            if (cipherText != null) ArrayPool<byte>.Shared.Return(cipherText);
+            if (cipherText != null)
+            {
+                ArrayPool<byte>.Shared.Return(cipherText);
+            }
         }
     }
 
@@ -51,7 +62,10 @@ public static class LevelFileReader
     public static LevelData Read(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher)
     {
         if (!cipher.HasKey)
+        {
             throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"no usable key object \"{AESEncryptTool.PasswordResource}\" is installed, so the level file cannot be deciphered");
+        }
+
         var plain = ArrayPool<byte>.Shared.Rent(Math.Max(16, cipherText.Length));
         try
         {
@@ -66,7 +80,10 @@ public static class LevelFileReader
             }
             var text = plain.AsSpan(0, length);
             if (!Utf8.IsValid(text))
+            {
                 throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
+            }
+
             var data = Parse(text);
             CatalogueChecker.Check(data);
             return data;

@@ -30,12 +30,19 @@ internal sealed class StringPool : IDisposable
     public string Read(ref Utf8JsonReader reader)
     {
         if (reader.HasValueSequence || reader.ValueIsEscaped || reader.ValueSpan.Length > MaxPooledLength)
+        {
             return reader.GetString()!;
+        }
+
         var bytes = reader.ValueSpan;
         uint hash = FnvOffset;
         foreach (var b in bytes)
         {
-            if (b >= 0x80) return reader.GetString()!;
+            if (b >= 0x80)
+            {
+                return reader.GetString()!;
+            }
+
             hash = (hash ^ b) * FnvPrime;
         }
         return Intern(bytes, hash);
@@ -43,7 +50,11 @@ internal sealed class StringPool : IDisposable
 
     private string Intern(ReadOnlySpan<byte> ascii, uint hash)
     {
-        if (_count * 2 >= _table.Length) Grow();
+        if (_count * 2 >= _table.Length)
+        {
+            Grow();
+        }
+
         var table = _table;
         int mask = table.Length - 1;
         for (int i = (int)(hash & mask); ; i = (i + 1) & mask)
@@ -56,15 +67,28 @@ internal sealed class StringPool : IDisposable
                 _count++;
                 return s;
             }
-            if (SameAscii(s, ascii)) return s;
+            if (SameAscii(s, ascii))
+            {
+                return s;
+            }
         }
     }
 
     private static bool SameAscii(string s, ReadOnlySpan<byte> ascii)
     {
-        if (s.Length != ascii.Length) return false;
+        if (s.Length != ascii.Length)
+        {
+            return false;
+        }
+
         for (int k = 0; k < ascii.Length; k++)
-            if (s[k] != ascii[k]) return false;
+        {
+            if (s[k] != ascii[k])
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 
@@ -75,11 +99,23 @@ internal sealed class StringPool : IDisposable
         int mask = table.Length - 1;
         foreach (var s in old)
         {
-            if (s == null) continue;
+            if (s == null)
+            {
+                continue;
+            }
+
             uint hash = FnvOffset;
-            foreach (var c in s) hash = (hash ^ c) * FnvPrime;
+            foreach (var c in s)
+            {
+                hash = (hash ^ c) * FnvPrime;
+            }
+
             int i = (int)(hash & mask);
-            while (table[i] != null) i = (i + 1) & mask;
+            while (table[i] != null)
+            {
+                i = (i + 1) & mask;
+            }
+
             table[i] = s;
         }
         _table = table;

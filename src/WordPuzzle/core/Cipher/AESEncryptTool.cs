@@ -56,7 +56,9 @@ public sealed class AESEncryptTool : Component
         _keyBytes = Encoding.UTF8.GetBytes(password.CryptKey ?? "");
         _ivBytes = Encoding.UTF8.GetBytes(password.CryptIV ?? "");
         if (!HasKey)
+        {
             Log.Error($"AESEncryptTool: the key object \"{PasswordResource}\" needs a CryptKey of 16, 24 or 32 UTF-8 bytes (has {_keyBytes.Length}) and a CryptIV of 16 (has {_ivBytes.Length})");
+        }
     }
 
     /// <summary>Deciphers the whole array. Throws <see cref="CryptographicException"/> without a usable key or on bad padding.</summary>
@@ -85,7 +87,11 @@ public sealed class AESEncryptTool : Component
 
     private Aes CreateCipher()
     {
-        if (!HasKey) throw new CryptographicException("no usable level file key is loaded");
+        if (!HasKey)
+        {
+            throw new CryptographicException("no usable level file key is loaded");
+        }
+
         var aes = Aes.Create();
         aes.Key = _keyBytes;
         aes.IV = _ivBytes;

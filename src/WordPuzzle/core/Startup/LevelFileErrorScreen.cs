@@ -33,7 +33,11 @@ public sealed class LevelFileErrorScreen : Component
     /// <summary>Shows (or updates) the message screen for <paramref name="error"/>.</summary>
     public static LevelFileErrorScreen Show(LevelFileError error)
     {
-        if (!Current.Alive()) Current = Build();
+        if (!Current.Alive())
+        {
+            Current = Build();
+        }
+
         Current!.titleLabel!.Text = error.Title;
         Current.reasonLabel!.Text = char.ToUpperInvariant(error.Reason[0]) + error.Reason[1..] + ".";
         return Current;
@@ -41,7 +45,10 @@ public sealed class LevelFileErrorScreen : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Current, this)) Current = null;
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
     }
 
     private static LevelFileErrorScreen Build()

@@ -54,6 +54,9 @@ public sealed class WordPuzzle_GameMaster : Component
         Global.LevelDataSplit();
 
         // 13. A level file that cannot be used gets a message screen instead of an empty board.
-        if (Global.LevelLoadError != null) LevelFileErrorScreen.Show(Global.LevelLoadError);
+        if (Global.LevelLoadError != null)
+        {
+            LevelFileErrorScreen.Show(Global.LevelLoadError);
+        }
     }
 }

@@ -64,12 +64,27 @@ public static class Prefs
     /// </summary>
     public static double StringToDouble(string? target)
     {
-        if (string.IsNullOrEmpty(target)) return 0d;
-        if (double.TryParse(target, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
-        if (double.TryParse(target, NumberStyles.Float, CultureInfo.CurrentCulture, out value)) return value;
+        if (string.IsNullOrEmpty(target))
+        {
+            return 0d;
+        }
+
+        if (double.TryParse(target, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        if (double.TryParse(target, NumberStyles.Float, CultureInfo.CurrentCulture, out value))
+        {
+            return value;
+        }
+
         if (target.Count(static c => c == ',') == 1 && !target.Contains('.')
             && double.TryParse(target.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        {
             return value;
+        }
+
         Log.Warn($"stored number \"{target}\" is unreadable; read as 0");
         return 0d;
     }
@@ -79,7 +94,11 @@ public static class Prefs
     /// <summary>The stored value behind an in-memory copy, read once (-1 = not read yet).</summary>
     private static int ReadCached(ref int cache, string key)
     {
-        if (cache == -1) cache = GetInt(key, 0);
+        if (cache == -1)
+        {
+            cache = GetInt(key, 0);
+        }
+
         return cache;
     }
 

@@ -15,14 +15,22 @@ public static class AudioControllers
     public static Parts Build(Transform? parent)
     {
         var sound = new GameObject("SoundController");
-        if (parent != null) sound.Transform.SetParent(parent, false);
+        if (parent != null)
+        {
+            sound.Transform.SetParent(parent, false);
+        }
+
         sound.AddComponent<AudioSource>();
         var loop = new GameObject("LoopSound");
         loop.Transform.SetParent(sound.Transform, false);
         var loopSource = loop.AddComponent<AudioSource>();
 
         var music = new GameObject("MusicController");
-        if (parent != null) music.Transform.SetParent(parent, false);
+        if (parent != null)
+        {
+            music.Transform.SetParent(parent, false);
+        }
+
         music.AddComponent<AudioSource>().Loop = true;
         return new Parts(sound, loopSource, music);
     }

@@ -33,7 +33,10 @@ public sealed class MusicManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 
     /// <summary>True unless music has been switched off (an absent setting counts as on).</summary>
@@ -44,14 +47,24 @@ public sealed class MusicManager : Component
     public void SetEnabled(bool enabled, bool updateMusic = false)
     {
         Prefs.SetInt(PrefKeys.MUSIC_ENABLED, enabled ? 1 : 0);
-        if (updateMusic) UpdateSetting();
+        if (updateMusic)
+        {
+            UpdateSetting();
+        }
     }
 
     /// <summary>Requests <paramref name="type"/>; the running track keeps playing when it is already that one.</summary>
     public void Play(Type type)
     {
-        if (type == Type.None) return;
-        if (type == currentType && audioSource != null && audioSource.IsPlaying) return;
+        if (type == Type.None)
+        {
+            return;
+        }
+
+        if (type == currentType && audioSource != null && audioSource.IsPlaying)
+        {
+            return;
+        }
         // The newest request takes over a switch that is still fading, so the last track asked for wins.
         _switching?.Stop();
         _switching = StartRoutine(PlayNewMusic(type));
@@ -63,15 +76,29 @@ public sealed class MusicManager : Component
 
     private void UpdateSetting()
     {
-        if (audioSource == null) return;
-        if (IsEnabled()) Play(currentType);
-        else Stop();
+        if (audioSource == null)
+        {
+            return;
+        }
+
+        if (IsEnabled())
+        {
+            Play(currentType);
+        }
+        else
+        {
+            Stop();
+        }
     }
 
     private IEnumerator PlayNewMusic(Type type)
     {
         var source = audioSource;
-        if (source == null) yield break;
+        if (source == null)
+        {
+            yield break;
+        }
+
         while (source.Volume >= 0.1f)
         {
             source.Volume -= 0.2f;
@@ -80,7 +107,11 @@ public sealed class MusicManager : Component
         source.Stop();
         currentType = type;
         source.Clip = musicClips[(int)type];
-        if (IsEnabled()) source.Play();
+        if (IsEnabled())
+        {
+            source.Play();
+        }
+
         source.Volume = 1f;
     }
 }

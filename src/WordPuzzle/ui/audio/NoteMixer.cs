@@ -24,7 +24,11 @@ public sealed class NoteMixer
     public void Add(double start, double length, double frequency, float level, Instrument instrument)
     {
         int n = Buffer.Length;
-        if (n == 0 || level <= 0) return;
+        if (n == 0 || level <= 0)
+        {
+            return;
+        }
+
         int held = Math.Max(1, (int)Math.Round(length * SampleRate));
         var key = (instrument, frequency, held);
         if (!_cache.TryGetValue(key, out var note))
@@ -39,7 +43,11 @@ public sealed class NoteMixer
             int run = Math.Min(count - i, n - index);
             var dst = Buffer.AsSpan(index, run);
             var src = note.AsSpan(i, run);
-            for (int k = 0; k < run; k++) dst[k] += src[k] * level;
+            for (int k = 0; k < run; k++)
+            {
+                dst[k] += src[k] * level;
+            }
+
             i += run;
             index = (index + run) % n;
         }

@@ -33,7 +33,11 @@ public static class SongRenderer
         }
 
         AddMelody(mix, song, beat);
-        if (song.Shaker) AddShaker(buffer, sampleRate, song.Beats, beat);
+        if (song.Shaker)
+        {
+            AddShaker(buffer, sampleRate, song.Beats, beat);
+        }
+
         ToneRenderer.LoopEcho(buffer, sampleRate, beat * 0.75, 0.28f, 0.35f);
         ToneRenderer.Normalize(buffer, 0.5f);
         return buffer;
@@ -46,31 +50,68 @@ public static class SongRenderer
         switch (style)
         {
             case Accompaniment.PadAndKeys:
-                foreach (var m in pad) mix.Add(start, beats * beat, m, 0.16f, Instrument.Pad);
+                foreach (var m in pad)
+                {
+                    mix.Add(start, beats * beat, m, 0.16f, Instrument.Pad);
+                }
+
                 for (double b = 0; b < beats; b += 2)
-                    foreach (var m in pad) mix.Add(start + b * beat, beat * 0.9, m + 12, 0.07f, Instrument.Keys);
+                {
+                    foreach (var m in pad)
+                    {
+                        mix.Add(start + b * beat, beat * 0.9, m + 12, 0.07f, Instrument.Keys);
+                    }
+                }
+
                 mix.Add(start, beat * Math.Min(beats, 2) * 0.95, bass, 0.42f, Instrument.Bass);
-                if (beats > 2) mix.Add(start + 2 * beat, beat * 1.9, bass + 7, 0.34f, Instrument.Bass);
+                if (beats > 2)
+                {
+                    mix.Add(start + 2 * beat, beat * 1.9, bass + 7, 0.34f, Instrument.Bass);
+                }
+
                 break;
 
             case Accompaniment.Arpeggio:
-                foreach (var m in pad) mix.Add(start, beats * beat, m, 0.07f, Instrument.Pad);
+                foreach (var m in pad)
+                {
+                    mix.Add(start, beats * beat, m, 0.07f, Instrument.Pad);
+                }
+
                 int[] pattern = [0, 1, 2, 3, 2, 1, 2, 3];
                 int[] tones = [pad[0] + 12, pad[1] + 12, pad[2] + 12, pad[0] + 24];
                 Array.Sort(tones, 0, 3);
                 for (int i = 0; i < (int)(beats * 2); i++)
+                {
                     mix.Add(start + i * 0.5 * beat, beat * 0.45, tones[pattern[i % pattern.Length]], i % 2 == 0 ? 0.17f : 0.12f, Instrument.Pluck);
+                }
+
                 for (double b = 0; b < beats; b += 1)
+                {
                     mix.Add(start + b * beat, beat * 0.8, b % 2 == 0 ? bass : bass + 12, b % 2 == 0 ? 0.42f : 0.22f, Instrument.Bass);
+                }
+
                 break;
 
             case Accompaniment.KeysGroove:
-                foreach (var m in pad) mix.Add(start, beats * beat, m, 0.09f, Instrument.Pad);
+                foreach (var m in pad)
+                {
+                    mix.Add(start, beats * beat, m, 0.09f, Instrument.Pad);
+                }
+
                 for (double b = 0.5; b < beats; b += 1)
-                    foreach (var m in pad) mix.Add(start + b * beat, beat * 0.35, m + 12, 0.08f, Instrument.Keys);
+                {
+                    foreach (var m in pad)
+                    {
+                        mix.Add(start + b * beat, beat * 0.35, m + 12, 0.08f, Instrument.Keys);
+                    }
+                }
+
                 int[] walk = [0, 7, 12, 7];
                 for (int i = 0; i < (int)beats; i++)
+                {
                     mix.Add(start + i * beat, beat * 0.85, bass + walk[i % walk.Length], i == 0 ? 0.42f : 0.3f, Instrument.Bass);
+                }
+
                 break;
         }
     }
@@ -81,15 +122,24 @@ public static class SongRenderer
         foreach (var item in song.Melody.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             int slash = item.IndexOf('/');
-            if (slash < 0) throw new FormatException($"melody item \"{item}\" of {song.Name} has no length");
+            if (slash < 0)
+            {
+                throw new FormatException($"melody item \"{item}\" of {song.Name} has no length");
+            }
+
             double beats = double.Parse(item.AsSpan(slash + 1), NumberStyles.Float, CultureInfo.InvariantCulture);
             var name = item[..slash];
             if (name != "R")
+            {
                 mix.Add(at * beat, beats * beat * 0.92, ToneRenderer.Frequency(name), 0.34f, song.Lead);
+            }
+
             at += beats;
         }
         if (Math.Abs(at - song.Beats) > 1e-9)
+        {
             throw new FormatException($"melody of {song.Name} lasts {at} beats, the bars {song.Beats}");
+        }
     }
 
     /// <summary>Soft noise ticks on the eighth notes, accented off the beat.</summary>
@@ -122,7 +172,11 @@ public static class SongRenderer
     private static int[] Voice(int root, int[] intervals)
     {
         var notes = new int[intervals.Length];
-        for (int i = 0; i < intervals.Length; i++) notes[i] = 55 + Mod(root + intervals[i] - 55, 12);
+        for (int i = 0; i < intervals.Length; i++)
+        {
+            notes[i] = 55 + Mod(root + intervals[i] - 55, 12);
+        }
+
         Array.Sort(notes);
         return notes;
     }
@@ -131,7 +185,11 @@ public static class SongRenderer
     public static (int Root, int[] Intervals) ParseChord(string chord)
     {
         int root = "C D EF G A B".IndexOf(char.ToUpperInvariant(chord[0]));
-        if (root < 0) throw new FormatException($"bad chord \"{chord}\"");
+        if (root < 0)
+        {
+            throw new FormatException($"bad chord \"{chord}\"");
+        }
+
         int pos = 1;
         if (pos < chord.Length && chord[pos] == '#') { root++; pos++; }
         else if (pos < chord.Length && chord[pos] == 'b') { root--; pos++; }

@@ -50,10 +50,16 @@ public static class SoundEffects
         var buffer = new float[SampleCount(WinSeconds, rate)];
         string[] run = ["C5", "E5", "G5", "C6", "E6", "G6"];
         for (int i = 0; i < run.Length; i++)
+        {
             ToneRenderer.AddNote(buffer, rate, i * 0.075, 0.1, ToneRenderer.Frequency(run[i]), 0.55f, Instrument.Bell, false);
+        }
+
         double land = run.Length * 0.075 + 0.04;
         foreach (var n in new[] { "C4", "G4", "C5", "E5", "G5" })
+        {
             ToneRenderer.AddNote(buffer, rate, land, 1.0, ToneRenderer.Frequency(n), 0.3f, Instrument.Keys, false);
+        }
+
         ToneRenderer.AddNote(buffer, rate, land, 1.2, ToneRenderer.Frequency("C3"), 0.4f, Instrument.Bass, false);
         ToneRenderer.AddNote(buffer, rate, land, 0.4, ToneRenderer.Frequency("C7"), 0.25f, Instrument.Bell, false);
         ToneRenderer.AddNote(buffer, rate, land + 0.12, 0.4, ToneRenderer.Frequency("G6"), 0.2f, Instrument.Bell, false);
@@ -74,7 +80,11 @@ public static class SoundEffects
     {
         ToneRenderer.Normalize(buffer, peak);
         int fade = Math.Min(buffer.Length, 256);
-        for (int i = 0; i < fade; i++) buffer[buffer.Length - 1 - i] *= (float)i / fade;
+        for (int i = 0; i < fade; i++)
+        {
+            buffer[buffer.Length - 1 - i] *= (float)i / fade;
+        }
+
         return buffer;
     }
 }

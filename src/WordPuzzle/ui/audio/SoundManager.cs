@@ -33,7 +33,10 @@ public sealed class SoundManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 
     /// <summary>True unless sound has been switched off (an absent setting counts as on).</summary>
@@ -50,8 +53,15 @@ public sealed class SoundManager : Component
     public void UpdateSetting()
     {
         bool mute = !IsEnabled();
-        if (audioSource != null) audioSource.Mute = mute;
-        if (loopAudioSource != null) loopAudioSource.Mute = mute;
+        if (audioSource != null)
+        {
+            audioSource.Mute = mute;
+        }
+
+        if (loopAudioSource != null)
+        {
+            loopAudioSource.Mute = mute;
+        }
     }
 
     public void PlayButton(Button type = Button.Default) => PlayOnce(audioSource, buttonClips[(int)type]);
@@ -61,13 +71,21 @@ public sealed class SoundManager : Component
     /// <summary>Sets the effects volume (it stays for later effects) and plays <paramref name="type"/> once.</summary>
     public void Play(Others type, float volume = 1f)
     {
-        if (audioSource != null) audioSource.Volume = volume;
+        if (audioSource != null)
+        {
+            audioSource.Volume = volume;
+        }
+
         PlayOnce(audioSource, otherClips[(int)type]);
     }
 
     public void PlayLooping(Others type, float volume = 1f)
     {
-        if (loopAudioSource != null) loopAudioSource.Volume = volume;
+        if (loopAudioSource != null)
+        {
+            loopAudioSource.Volume = volume;
+        }
+
         PlayOnce(loopAudioSource, otherClips[(int)type]);
     }
 
@@ -78,11 +96,17 @@ public sealed class SoundManager : Component
     /// <summary>Starts <paramref name="source"/> when sound is on.</summary>
     public void Play(AudioSource source)
     {
-        if (IsEnabled()) source.Play();
+        if (IsEnabled())
+        {
+            source.Play();
+        }
     }
 
     private static void PlayOnce(AudioSource? source, AudioClip? clip)
     {
-        if (source != null && clip != null) source.PlayOneShot(clip);
+        if (source != null && clip != null)
+        {
+            source.PlayOneShot(clip);
+        }
     }
 }

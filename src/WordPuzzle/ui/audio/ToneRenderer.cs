@@ -25,9 +25,17 @@ public static class ToneRenderer
         float level, Instrument instrument, bool wrap)
     {
         int n = buffer.Length;
-        if (n == 0 || frequency <= 0 || level <= 0 || start < 0) return 0;
+        if (n == 0 || frequency <= 0 || level <= 0 || start < 0)
+        {
+            return 0;
+        }
+
         int first = (int)Math.Round(start * sampleRate);
-        if (!wrap && first >= n) return 0;
+        if (!wrap && first >= n)
+        {
+            return 0;
+        }
+
         int held = Math.Max(1, (int)Math.Round(length * sampleRate));
         int attack = Math.Min(held, Math.Max(1, (int)(instrument.Attack * sampleRate)));
         int tail = (int)(instrument.Release * sampleRate * Math.Log(1 / Silence));
@@ -38,11 +46,17 @@ public static class ToneRenderer
         for (int p = 0; p < instrument.Ratios.Length; p++)
         {
             double f = frequency * instrument.Ratios[p];
-            if (f >= sampleRate * 0.45) continue;
+            if (f >= sampleRate * 0.45)
+            {
+                continue;
+            }
+
             double w = 2 * Math.PI * f / sampleRate;
             partials[count++] = new Partial
             {
-                C = 1, S = 0, W = w,
+                C = 1,
+                S = 0,
+                W = w,
                 Gain = level * instrument.Levels[p],
                 Decay = (float)Math.Exp(-1.0 / (instrument.Decays[p] * sampleRate)),
             };
@@ -64,14 +78,25 @@ public static class ToneRenderer
             for (int p = 0; p < partials.Length; p++)
             {
                 ref var part = ref partials[p];
-                if (i >= held) part.Decay = release;
+                if (i >= held)
+                {
+                    part.Decay = release;
+                }
+
                 part.Run(span, ramp, rampStep);
                 loudest = MathF.Max(loudest, part.Gain);
             }
             i += stretch;
             index += stretch;
-            if (index == n) index = 0;
-            if (i >= held && loudest < floor) break;
+            if (index == n)
+            {
+                index = 0;
+            }
+
+            if (i >= held && loudest < floor)
+            {
+                break;
+            }
         }
         return i;
     }
@@ -189,10 +214,21 @@ public static class ToneRenderer
     public static void Normalize(float[] buffer, float peak)
     {
         float max = 0;
-        for (int i = 0; i < buffer.Length; i++) max = MathF.Max(max, MathF.Abs(buffer[i]));
-        if (max <= 0) return;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            max = MathF.Max(max, MathF.Abs(buffer[i]));
+        }
+
+        if (max <= 0)
+        {
+            return;
+        }
+
         float k = peak / max;
-        for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] *= k;
+        }
     }
 
     /// <summary>
@@ -204,17 +240,31 @@ public static class ToneRenderer
     {
         int n = buffer.Length;
         int d = (int)(delay * sampleRate);
-        if (n == 0 || d <= 0 || d >= n) return;
+        if (n == 0 || d <= 0 || d >= n)
+        {
+            return;
+        }
+
         var wet = new float[n];
         // wet = feedback * (dry + wet) delayed, settled over a few laps of the loop.
         for (int lap = 0; lap < 3; lap++)
+        {
             for (int i = 0; i < n; i++)
             {
                 int j = i - d;
-                if (j < 0) j += n;
+                if (j < 0)
+                {
+                    j += n;
+                }
+
                 wet[i] = feedback * (buffer[j] + wet[j]);
             }
-        for (int i = 0; i < n; i++) buffer[i] += mix * wet[i];
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            buffer[i] += mix * wet[i];
+        }
     }
 
     /// <summary>Frequency of a note name such as "C4", "F#5" or "Bb3" (A4 = 440 Hz).</summary>
@@ -222,7 +272,13 @@ public static class ToneRenderer
     {
         int semitone = char.ToUpperInvariant(note[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"bad note \"{note}\""),
         };
         int pos = 1;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using WordPuzzle.Scenes;
 
-namespace WordPuzzle.Tests.Scene;
+namespace WordPuzzle.Tests.Scenes;
 
 /// <summary>
 /// Opens the game as the desktop does (the opening step selects the unlocked level, then the game scene)
@@ -58,7 +58,10 @@ internal sealed class GameSceneDriver
     {
         var used = new List<int>();
         foreach (char c in word.ToUpperInvariant())
+        {
             used.Add(Enumerable.Range(0, Pan.panWord.Length).First(j => char.ToUpperInvariant(Pan.panWord[j]) == c && !used.Contains(j)));
+        }
+
         return used.ToArray();
     }
 

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Engine.Tests;
+namespace Engine.Raylib.Tests;
 
 /// <summary>Reads 8-bit RGB or RGBA PNG files (what the desktop host's screenshots are) into RGBA pixels.</summary>
 internal sealed class PngReader
@@ -31,7 +31,11 @@ internal sealed class PngReader
     {
         var data = File.ReadAllBytes(path);
         ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        if (!data.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("not a PNG file");
+        if (!data.AsSpan(0, 8).SequenceEqual(signature))
+        {
+            throw new InvalidDataException("not a PNG file");
+        }
+
         int width = 0, height = 0, channels = 0;
         using var idat = new MemoryStream();
         for (int pos = 8; pos + 8 <= data.Length;)
@@ -43,7 +47,11 @@ internal sealed class PngReader
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
                 height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-                if (body[8] != 8 || body[12] != 0) throw new InvalidDataException("only 8-bit, non-interlaced PNG files are read");
+                if (body[8] != 8 || body[12] != 0)
+                {
+                    throw new InvalidDataException("only 8-bit, non-interlaced PNG files are read");
+                }
+
                 channels = body[9] switch
                 {
                     2 => 3,
@@ -51,13 +59,24 @@ internal sealed class PngReader
                     _ => throw new InvalidDataException($"PNG colour type {body[9]} is not read"),
                 };
             }
-            else if (type == "IDAT") idat.Write(body);
-            else if (type == "IEND") break;
+            else if (type == "IDAT")
+            {
+                idat.Write(body);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
+
             pos += 12 + length;
         }
         idat.Position = 0;
         using var inflated = new MemoryStream();
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress)) z.CopyTo(inflated);
+        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
+        {
+            z.CopyTo(inflated);
+        }
+
         var raw = inflated.ToArray();
         int stride = width * channels;
         var rows = new byte[height * stride];
@@ -88,7 +107,11 @@ internal sealed class PngReader
         var rgba = new byte[width * height * 4];
         for (int p = 0; p < width * height; p++)
         {
-            for (int k = 0; k < 3; k++) rgba[p * 4 + k] = rows[p * channels + k];
+            for (int k = 0; k < 3; k++)
+            {
+                rgba[p * 4 + k] = rows[p * channels + k];
+            }
+
             rgba[p * 4 + 3] = channels == 4 ? rows[p * channels + 3] : (byte)255;
         }
         return new PngReader(width, height, rgba);

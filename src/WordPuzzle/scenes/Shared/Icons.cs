@@ -1,15 +1,15 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
-using P = WordPuzzle.Scenes.GameSceneIconPainter;
+using P = WordPuzzle.Scenes.IconPainter;
 
 namespace WordPuzzle.Scenes;
 
 /// <summary>
-/// The drawn images of the game screen (icons, the coin, glows and light rays), painted once per process
+/// The drawn images of the screens and dialogs (icons, the coin, glows and light rays), painted once per process
 /// and shared; white icons are tinted by the image that shows them.
 /// </summary>
-internal static class GameSceneIcons
+internal static class Icons
 {
     private const int IconSize = 96;
     private static readonly Color Ink = Color.White;
@@ -101,17 +101,20 @@ internal static class GameSceneIcons
         const int size = 192;
         var bytes = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
         {
-            float dx = (x + 0.5f) / size - 0.5f, dy = (y + 0.5f) / size - 0.5f;
-            float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
-            float wave = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(dy, dx) * count);
-            float fade = Mathf.Clamp01(1f - r);
-            float a = MathF.Pow(wave, 3f) * fade * fade + Mathf.Clamp01(1f - r * 2.2f) * 0.6f;
-            int i = (y * size + x) * 4;
-            bytes[i] = bytes[i + 1] = bytes[i + 2] = 255;
-            bytes[i + 3] = (byte)MathF.Round(Mathf.Clamp01(a) * 255f);
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size - 0.5f, dy = (y + 0.5f) / size - 0.5f;
+                float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+                float wave = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(dy, dx) * count);
+                float fade = Mathf.Clamp01(1f - r);
+                float a = MathF.Pow(wave, 3f) * fade * fade + Mathf.Clamp01(1f - r * 2.2f) * 0.6f;
+                int i = (y * size + x) * 4;
+                bytes[i] = bytes[i + 1] = bytes[i + 2] = 255;
+                bytes[i + 3] = (byte)MathF.Round(Mathf.Clamp01(a) * 255f);
+            }
         }
+
         return new Texture("rays", size, size, bytes);
     }
 }

@@ -6,8 +6,8 @@ using Engine.UI;
 
 namespace WordPuzzle.Scenes;
 
-/// <summary>Small builders for the UI pieces the game screen is made of.</summary>
-internal static class GameSceneWidgets
+/// <summary>Small builders for the UI pieces every screen and dialog is made of.</summary>
+internal static class Widgets
 {
     /// <summary>A UI object centred on its anchor (the parent's centre unless told), <paramref name="size"/> large.</summary>
     public static GameObject Box(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null)
@@ -76,7 +76,7 @@ internal static class GameSceneWidgets
     public static Button RoundButton(string name, Transform parent, Vector2 position, float diameter, Texture icon, float iconShare = 0.6f)
     {
         var go = Box(name, parent, position, new Vector2(diameter, diameter));
-        Picture("Shadow", go.Transform, GameSceneIcons.SoftDisc, Theme.ButtonShadow, new Vector2(diameter * 1.18f, diameter * 1.18f), new Vector2(0, -8));
+        Picture("Shadow", go.Transform, Icons.SoftDisc, Theme.ButtonShadow, new Vector2(diameter * 1.18f, diameter * 1.18f), new Vector2(0, -8));
         AddShape(Fill("Face", go.Transform), ShapeKind.Ellipse, Theme.ButtonFace, Theme.ButtonFaceBottom, hits: true);
         Picture("Icon", go.Transform, icon, Theme.Icon, new Vector2(diameter * iconShare, diameter * iconShare));
         return go.AddComponent<Button>();
@@ -84,5 +84,5 @@ internal static class GameSceneWidgets
 
     /// <summary>A coin drawn from the painted coin image.</summary>
     public static Image Coin(string name, Transform parent, Vector2 position, float diameter) =>
-        Picture(name, parent, GameSceneIcons.Coin, Color.White, new Vector2(diameter, diameter), position);
+        Picture(name, parent, Icons.Coin, Color.White, new Vector2(diameter, diameter), position);
 }

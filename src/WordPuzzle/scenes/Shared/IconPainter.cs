@@ -8,12 +8,12 @@ namespace WordPuzzle.Scenes;
 /// Paints small anti-aliased images from signed distances (circles, capsules, polygons, rings),
 /// composited front to back in straight alpha. Coordinates are fractions of the image (0..1, y down).
 /// </summary>
-internal sealed class GameSceneIconPainter
+internal sealed class IconPainter
 {
     private readonly int _size;
     private readonly float[] _r, _g, _b, _a;
 
-    public GameSceneIconPainter(int size)
+    public IconPainter(int size)
     {
         _size = size;
         int n = size * size;
@@ -24,46 +24,63 @@ internal sealed class GameSceneIconPainter
     public delegate float Distance(Vector2 p);
 
     /// <summary>Paints <paramref name="color"/> over what is there wherever the shape covers a pixel.</summary>
-    public GameSceneIconPainter Fill(Distance shape, Color color)
+    public IconPainter Fill(Distance shape, Color color)
     {
         float px = 1f / _size;
         for (int y = 0; y < _size; y++)
-        for (int x = 0; x < _size; x++)
         {
-            var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-            float coverage = Mathf.Clamp01(0.5f - shape(p) / px) * color.A;
-            if (coverage <= 0) continue;
-            Over(y * _size + x, color, coverage);
+            for (int x = 0; x < _size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                float coverage = Mathf.Clamp01(0.5f - shape(p) / px) * color.A;
+                if (coverage <= 0)
+                {
+                    continue;
+                }
+
+                Over(y * _size + x, color, coverage);
+            }
         }
+
         return this;
     }
 
     /// <summary>Paints a colour whose alpha falls with the distance from a centre (soft glows and shadows).</summary>
-    public GameSceneIconPainter Glow(Vector2 center, float radius, Color color, float power = 2f)
+    public IconPainter Glow(Vector2 center, float radius, Color color, float power = 2f)
     {
         float px = 1f / _size;
         for (int y = 0; y < _size; y++)
-        for (int x = 0; x < _size; x++)
         {
-            var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-            float t = 1f - Vector2.Distance(p, center) / radius;
-            if (t <= 0) continue;
-            Over(y * _size + x, color, MathF.Pow(t, power) * color.A);
+            for (int x = 0; x < _size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                float t = 1f - Vector2.Distance(p, center) / radius;
+                if (t <= 0)
+                {
+                    continue;
+                }
+
+                Over(y * _size + x, color, MathF.Pow(t, power) * color.A);
+            }
         }
+
         return this;
     }
 
     /// <summary>Removes coverage wherever the shape lies (cut-outs).</summary>
-    public GameSceneIconPainter Erase(Distance shape)
+    public IconPainter Erase(Distance shape)
     {
         float px = 1f / _size;
         for (int y = 0; y < _size; y++)
-        for (int x = 0; x < _size; x++)
         {
-            var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-            float coverage = Mathf.Clamp01(0.5f - shape(p) / px);
-            _a[y * _size + x] *= 1f - coverage;
+            for (int x = 0; x < _size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                float coverage = Mathf.Clamp01(0.5f - shape(p) / px);
+                _a[y * _size + x] *= 1f - coverage;
+            }
         }
+
         return this;
     }
 
@@ -71,7 +88,11 @@ internal sealed class GameSceneIconPainter
     {
         float da = _a[i];
         float outA = a + da * (1 - a);
-        if (outA <= 0) return;
+        if (outA <= 0)
+        {
+            return;
+        }
+
         _r[i] = (c.R * a + _r[i] * da * (1 - a)) / outA;
         _g[i] = (c.G * a + _g[i] * da * (1 - a)) / outA;
         _b[i] = (c.B * a + _b[i] * da * (1 - a)) / outA;
@@ -115,7 +136,11 @@ internal sealed class GameSceneIconPainter
     public static Distance Stroke(float r, params float[] xy)
     {
         var parts = new List<Distance>();
-        for (int i = 0; i + 3 < xy.Length; i += 2) parts.Add(Capsule(xy[i], xy[i + 1], xy[i + 2], xy[i + 3], r));
+        for (int i = 0; i + 3 < xy.Length; i += 2)
+        {
+            parts.Add(Capsule(xy[i], xy[i + 1], xy[i + 2], xy[i + 3], r));
+        }
+
         return Union(parts.ToArray());
     }
 
@@ -131,7 +156,11 @@ internal sealed class GameSceneIconPainter
     {
         int n = xy.Length / 2;
         var v = new Vector2[n];
-        for (int i = 0; i < n; i++) v[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
+        for (int i = 0; i < n; i++)
+        {
+            v[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
+        }
+
         return p =>
         {
             float d = Vector2.DistanceSquared(p, v[0]);
@@ -143,7 +172,10 @@ internal sealed class GameSceneIconPainter
                 var b = w - e * Mathf.Clamp01(Vector2.Dot(w, e) / e.LengthSquared());
                 d = MathF.Min(d, b.LengthSquared());
                 bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
-                if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
+                if ((c1 && c2 && c3) || (!c1 && !c2 && !c3))
+                {
+                    s = -s;
+                }
             }
             return s * MathF.Sqrt(d) - round;
         };
@@ -152,7 +184,11 @@ internal sealed class GameSceneIconPainter
     public static Distance Union(params Distance[] parts) => p =>
     {
         float d = float.MaxValue;
-        foreach (var part in parts) d = MathF.Min(d, part(p));
+        foreach (var part in parts)
+        {
+            d = MathF.Min(d, part(p));
+        }
+
         return d;
     };
 }

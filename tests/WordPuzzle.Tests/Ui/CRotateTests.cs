@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Ui;
 
 [Collection(GameCollection.Name)]
 public sealed class CRotateTests : ServiceTest

@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Ui;
 
 [Collection(GameCollection.Name)]
 public sealed class MusicManagerTests : ServiceTest

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Ui;
 
 [Collection(GameCollection.Name)]
 public sealed class ToastTests : ServiceTest

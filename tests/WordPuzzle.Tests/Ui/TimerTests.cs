@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Ui;
 
 [Collection(GameCollection.Name)]
 public sealed class TimerTests : ServiceTest
@@ -33,10 +33,21 @@ public sealed class TimerTests : ServiceTest
         Timer.Schedule(bystander, 0.3f, () => bystanderRuns++);
 
         Host.Advance(0.1f);
-        if (destroy) owner.GameObject.Destroy();
-        else owner.GameObject.SetActive(false);
+        if (destroy)
+        {
+            owner.GameObject.Destroy();
+        }
+        else
+        {
+            owner.GameObject.SetActive(false);
+        }
+
         Host.Advance(0.5f);
-        if (!destroy) owner.GameObject.SetActive(true);
+        if (!destroy)
+        {
+            owner.GameObject.SetActive(true);
+        }
+
         Host.Advance(0.5f);
 
         Assert.Equal(0, ownerRuns);

@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 
-namespace Engine.Tests;
+namespace Engine.Raylib.Tests;
 
 /// <summary>
 /// Opens the real desktop window (one per process, so one test) on the display, under a virtual screen in CI:
@@ -22,7 +22,9 @@ public class DesktopWindowTests
     public void WindowDrawsTextAndShapesToTheScreenshotAndSavesPreferencesAtExit()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
             Assert.Fail("no X display is set (DISPLAY is empty): this test opens a real window; run the tests under a virtual screen: xvfb-run -a dotnet test WordPuzzle.slnx");
+        }
 
         var dir = Path.Combine(Path.GetTempPath(), "wordpuzzle-window-" + Guid.NewGuid().ToString("N"));
         try
@@ -51,11 +53,17 @@ public class DesktopWindowTests
             var (x1, y1) = Pixel(300, -360);
             int differing = 0, total = 0;
             for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
             {
-                total++;
-                if (Distance(png[x, y], Background) > 24) differing++;
+                for (int x = x0; x < x1; x++)
+                {
+                    total++;
+                    if (Distance(png[x, y], Background) > 24)
+                    {
+                        differing++;
+                    }
+                }
             }
+
             Assert.InRange(differing, total / 20, total / 2);
             Assert.True(CountColors(png, (x0, y0), (x1, y1)) > 10);
 
@@ -114,18 +122,27 @@ public class DesktopWindowTests
     {
         var colors = new HashSet<int>();
         for (int y = from.Y; y < to.Y; y++)
-        for (int x = from.X; x < to.X; x++)
         {
-            var p = png[x, y];
-            colors.Add(p.R << 16 | p.G << 8 | p.B);
+            for (int x = from.X; x < to.X; x++)
+            {
+                var p = png[x, y];
+                colors.Add(p.R << 16 | p.G << 8 | p.B);
+            }
         }
+
         return colors.Count;
     }
 
     private static string RepositoryFile(string relative)
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "WordPuzzle.slnx"))) return Path.Combine(d.FullName, relative);
+        {
+            if (File.Exists(Path.Combine(d.FullName, "WordPuzzle.slnx")))
+            {
+                return Path.Combine(d.FullName, relative);
+            }
+        }
+
         throw new FileNotFoundException("the repository root (WordPuzzle.slnx) is not above the test binaries");
     }
 }

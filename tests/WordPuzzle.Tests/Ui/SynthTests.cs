@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Ui;
 
 /// <summary>The synthesised clips: real, bounded, repeatable, and the tracks loop without a seam.</summary>
 [Collection(GameCollection.Name)]
@@ -25,7 +25,10 @@ public sealed class SynthTests
         Assert.All(samples, s => Assert.InRange(s, -1f, 1f));
         // Sound in every second (no gaps), and the end runs into the start like any other two samples do.
         for (int second = 0; second + 1 <= song.Seconds; second++)
+        {
             Assert.True(Rms(samples.AsSpan(second * rate, rate)) > 0.02, $"second {second} of {name} is nearly silent");
+        }
+
         float seam = MathF.Abs(samples[0] - samples[^1]);
         Assert.True(seam <= MaxStep(samples), $"seam of {name} is a jump of {seam}");
     }
@@ -79,14 +82,22 @@ public sealed class SynthTests
     private static double Rms(ReadOnlySpan<float> s)
     {
         double sum = 0;
-        foreach (var x in s) sum += x * x;
+        foreach (var x in s)
+        {
+            sum += x * x;
+        }
+
         return Math.Sqrt(sum / s.Length);
     }
 
     private static float MaxStep(float[] s)
     {
         float max = 0;
-        for (int i = 1; i < s.Length; i++) max = MathF.Max(max, MathF.Abs(s[i] - s[i - 1]));
+        for (int i = 1; i < s.Length; i++)
+        {
+            max = MathF.Max(max, MathF.Abs(s[i] - s[i - 1]));
+        }
+
         return max;
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Economy;
 
 [Collection(GameCollection.Name)]
 public sealed class LedgerTests : ServiceTest

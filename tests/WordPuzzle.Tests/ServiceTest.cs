@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Headless;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests;
 
 /// <summary>Base of the service tests: a fresh game fixture with the game statics reset before and after.</summary>
 public abstract class ServiceTest : IDisposable

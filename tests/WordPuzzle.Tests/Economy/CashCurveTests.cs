@@ -1,4 +1,4 @@
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Economy;
 
 [Collection(GameCollection.Name)]
 public sealed class CashCurveTests : ServiceTest
@@ -72,7 +72,9 @@ public sealed class CashCurveTests : ServiceTest
         Global.CashRandom = new Random(7);
         double award;
         while ((award = Global.GetAddCash()) != 0)
+        {
             Utils.SetCash(Utils.GetCash() + 2 * award);
+        }
 
         Assert.InRange(Global.GetTotalCash(), 95.0, 95.02 + 1e-9);
     }

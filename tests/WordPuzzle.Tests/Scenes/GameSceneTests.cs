@@ -6,7 +6,7 @@ using Engine.Storage;
 using Engine.UI;
 using WordPuzzle.Scenes;
 
-namespace WordPuzzle.Tests.Scene;
+namespace WordPuzzle.Tests.Scenes;
 
 [Collection(GameCollection.Name)]
 public sealed class GameSceneTests
@@ -23,7 +23,11 @@ public sealed class GameSceneTests
         Assert.Equal((0, 1, 0), (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel));
         var recorder = game.Host.Recorder;
         Assert.True(recorder.IsTextVisible("Lv 13"));
-        foreach (var letter in new[] { "R", "A", "C", "E" }) Assert.True(recorder.IsTextVisible(letter), $"wheel letter {letter}");
+        foreach (var letter in new[] { "R", "A", "C", "E" })
+        {
+            Assert.True(recorder.IsTextVisible(letter), $"wheel letter {letter}");
+        }
+
         Assert.Equal(["ACE", "ARC", "CAR", "CARE", "RACE"], scene.Board.lines.Select(l => l.answer));
 
         // The board sits between the header and the word preview, every cell inside it; the slots lie on the wheel plane.
@@ -179,7 +183,7 @@ public sealed class GameSceneTests
         Assert.Equal(1, StoredEntries(store.Path));
         Assert.True(Engine.Tweens.Tweener.Mode2D);
 
-        game.Host.Scenes.LoadScene(Scenes.GameScene.Index);
+        game.Host.Scenes.LoadScene(WordPuzzle.Scenes.GameScene.Index);
         game.Host.Advance(0.1f);
 
         Assert.Equal(2, StoredEntries(store.Path));
@@ -216,12 +220,16 @@ public sealed class GameSceneTests
     public void TheWinSoundPlaysOnceASecondAfterTheLastAnswer()
     {
         using var game = new GameFixture();
-        var audio = new Services.RecordingAudio();
+        var audio = new Ui.RecordingAudio();
         game.Host.Audio = audio;
         GameSceneDriver.InstallCatalogue(game);
         GameSceneDriver.Unlock(0, 1, 0);
         var scene = new GameSceneDriver(game.Host);
-        foreach (var word in new[] { "ACE", "ARC", "CAR", "CARE" }) scene.Spell(word);
+        foreach (var word in new[] { "ACE", "ARC", "CAR", "CARE" })
+        {
+            scene.Spell(word);
+        }
+
         var win = SoundManager.instance!.otherClips[(int)SoundManager.Others.Win]!;
         int WinPlays() => audio.Plays.Count(p => p.Clip == win);
 

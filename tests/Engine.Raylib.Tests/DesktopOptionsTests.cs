@@ -1,6 +1,6 @@
 using Engine.Raylib;
 
-namespace Engine.Tests;
+namespace Engine.Raylib.Tests;
 
 public class DesktopOptionsTests
 {

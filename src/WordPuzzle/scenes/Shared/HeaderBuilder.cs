@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
-using static WordPuzzle.Scenes.GameSceneWidgets;
+using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
@@ -11,7 +11,7 @@ namespace WordPuzzle.Scenes;
 /// The game screen's top bar: a back button on the left, the level label in the middle and the coin
 /// balance pill with its add button on the right.
 /// </summary>
-internal static class GameSceneHeader
+internal static class HeaderBuilder
 {
     public sealed record Parts(WordPuzzle_Header Header, Label LevelLabel, GameObject RubyBalance);
 
@@ -19,7 +19,7 @@ internal static class GameSceneHeader
     {
         var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
 
-        var back = RoundButton("back", bar.Transform, new Vector2(-292, 0), 84, GameSceneIcons.Back, 0.5f);
+        var back = RoundButton("back", bar.Transform, new Vector2(-292, 0), 84, Icons.Back, 0.5f);
 
         var levelPill = Box("LevelPill", bar.Transform, new Vector2(-8, 0), new Vector2(170, 70));
         AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 35);
@@ -33,10 +33,10 @@ internal static class GameSceneHeader
         AddText(rubytext, "", Theme.CoinTextSize, Theme.TextLight, shadow: true);
 
         var openLight = Box("open_light", pill.Transform, new Vector2(100, 0), new Vector2(110, 110));
-        AddPicture(openLight, GameSceneIcons.Rays, Theme.Light.WithAlpha(0.45f));
+        AddPicture(openLight, Icons.Rays, Theme.Light.WithAlpha(0.45f));
         var add = Box("addbtn", pill.Transform, new Vector2(100, 0), new Vector2(50, 50));
         AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Color.FromHex("#2E9C63"), hits: true);
-        Picture("Icon", add.Transform, GameSceneIcons.Plus, Color.White, new Vector2(30, 30));
+        Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 
         var time = Box("time", bar.Transform, new Vector2(0, -64), new Vector2(160, 36));

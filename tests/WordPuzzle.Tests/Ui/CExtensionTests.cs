@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Ui;
 
 [Collection(GameCollection.Name)]
 public sealed class CExtensionTests : ServiceTest

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace WordPuzzle.Tests.Services;
+namespace WordPuzzle.Tests.Ui;
 
 /// <summary>An audio device that remembers what it was asked to play, and at what volume.</summary>
 internal sealed class RecordingAudio : IAudioDevice
