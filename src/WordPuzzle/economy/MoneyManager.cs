@@ -13,7 +13,7 @@ public static class MoneyManager
 
     public static int GetBalance() => Prefs.GetInt(PrefKeys.COINS, StartingBalance);
 
-    /// <summary>Stores the balance and flushes the store at once. Raises nothing.</summary>
+    /// <summary>Stores the balance and flushes the store at once (inside a player action, with the action's one write). Raises nothing.</summary>
     public static void SetBalance(int value)
     {
         Prefs.SetInt(PrefKeys.COINS, value);
@@ -22,6 +22,7 @@ public static class MoneyManager
 
     public static void CreditBalance(int value)
     {
+        using var action = Prefs.BeginAction();
         SetBalance(GetBalance() + value);
         onBalanceChanged?.Invoke();
         onBallanceIncreased?.Invoke(value);
@@ -30,6 +31,7 @@ public static class MoneyManager
     /// <summary>Takes <paramref name="value"/> coins when the balance covers it; otherwise changes nothing and returns false.</summary>
     public static bool DebitBalance(int value)
     {
+        using var action = Prefs.BeginAction();
         int balance = GetBalance();
         if (balance < value)
         {
