@@ -187,6 +187,8 @@ public sealed class GameSceneTests
 
         Assert.Equal(2, StoredEntries(store.Path));
         Assert.Single(game.Host.Roots, r => r.Name == "WordPuzzle_GameMaster");
+        // The songs are made on a background task; the music starts once they are.
+        Assert.True(SpinWait.SpinUntil(() => GameSounds.AreSongsReady, TimeSpan.FromSeconds(60)));
         game.Host.Advance(0.6f);
         Assert.Equal(MusicManager.Type.Main_0, MusicManager.instance!.currentType);
         Assert.True(MusicManager.instance.audioSource!.IsPlaying);
