@@ -41,13 +41,13 @@ public sealed class MusicManager : Component
     }
 
     /// <summary>True unless music has been switched off (an absent setting counts as on).</summary>
-    public bool IsEnabled() => !Prefs.HasKey(PrefKeys.MUSIC_ENABLED) || Prefs.GetInt(PrefKeys.MUSIC_ENABLED) == 1;
+    public bool IsEnabled() => Prefs.MusicEnabled;
 
     public bool IsMuted() => !IsEnabled();
 
     public void SetEnabled(bool enabled, bool updateMusic = false)
     {
-        Prefs.SetInt(PrefKeys.MUSIC_ENABLED, enabled ? 1 : 0);
+        Prefs.MusicEnabled = enabled;
         if (updateMusic)
         {
             UpdateSetting();
