@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -16,8 +17,13 @@ namespace Engine.Core;
 ///   OnApplicationPause(true/false) when the host is paused or resumed.
 /// Routines started by a component die when its object is destroyed or deactivated.
 /// </summary>
+[DynamicallyAccessedMembers(OverridableMembers)]
 public abstract class Component
 {
+    /// <summary>What the host looks up on each component type to learn whether it overrides Update or LateUpdate (kept for trimmed builds).</summary>
+    internal const DynamicallyAccessedMemberTypes OverridableMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     public GameObject GameObject { get; internal set; } = null!;
