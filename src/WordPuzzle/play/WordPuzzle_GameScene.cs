@@ -75,6 +75,8 @@ public sealed class WordPuzzle_GameScene : Component
 
     protected override void Start()
     {
+        // The board takes input from its first frame.
+        Application.MarkInteractive();
         if (PlatformManager.Instance.Alive())
         {
             PlatformManager.Instance!.InitVideoReward(FreeHintVideo);

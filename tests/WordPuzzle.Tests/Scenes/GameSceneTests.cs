@@ -17,8 +17,11 @@ public sealed class GameSceneTests
         using var game = new GameFixture();
         GameSceneDriver.InstallCatalogue(game);
         GameSceneDriver.Unlock(0, 1, 0);
+        Assert.False(game.Host.InteractiveMarked);
         var scene = new GameSceneDriver(game.Host);
 
+        // The board told the host that it takes input, for the start-up figures.
+        Assert.True(game.Host.InteractiveMarked);
         Assert.Equal((0, 1, 0), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
         Assert.Equal((0, 1, 0), (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel));
         var recorder = game.Host.Recorder;
