@@ -40,16 +40,8 @@ public sealed class GameFixture : IDisposable
     /// <summary>Puts every game static back to its launch value.</summary>
     public static void ResetStatics()
     {
-        Global.Leveldata = null;
-        Global.Chapters = null;
-        Global.LevelLoadError = null;
-        Global.CurrentWorld = Global.CurrentSubWorld = Global.CurrentLevel = 0;
-        Global.FirstCoinReward = 10;
-        Global.CoinReward = 10;
-        Global.FlyCoinType = 0;
-        GameState.currentWorld = GameState.currentSubWorld = GameState.currentLevel = 0;
-        GameState.currentSubWorldName = "Subworld name";
-        GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
+        Global.ResetToLaunchValues();
+        GameState.ResetToLaunchValues();
         AESEncryptTool.instance = null;
         ConfigManager.instance = null;
 
@@ -59,7 +51,6 @@ public sealed class GameFixture : IDisposable
         SoundManager.instance = null;
         MoneyManager.ResetListeners();
         CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
-        Global.CashRandom = Random.Shared;
 
         PanelManager.instance = null;
         PlatformManager.Instance = null;
