@@ -44,8 +44,8 @@ public sealed class Canvas : Component, IRenderLayer
         UpdateRoot();
     }
 
-    protected internal override void OnEnable() => GameHost.Current.RegisterLayer(this);
-    protected internal override void OnDisable() => GameHost.Current.UnregisterLayer(this);
+    protected internal override void OnEnable() => Host.RegisterLayer(this);
+    protected internal override void OnDisable() => Host.UnregisterLayer(this);
 
     /// <summary>Fits a screen-space canvas to the main camera; the host calls this every frame.</summary>
     public void UpdateRoot()
@@ -55,7 +55,7 @@ public sealed class Canvas : Component, IRenderLayer
             return;
         }
 
-        var host = GameHost.Current;
+        var host = Host;
         var cam = WorldCamera is { IsActiveAndEnabled: true } own ? own : host.MainCamera;
         float sw = Math.Max(1, host.ScreenWidth), sh = Math.Max(1, host.ScreenHeight);
         if (FollowCamera && cam != null)
