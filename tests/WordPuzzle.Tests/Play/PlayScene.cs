@@ -35,10 +35,10 @@ public sealed class PlayScene : IDisposable
     public WordPuzzle_Compliment Compliment { get; private set; } = null!;
     public ExtraWord Extra => Play.Extra!;
 
-    public PanObject Pan => Play.Pan;
-    public WordRegion Region => Play.Board;
-    public WordPuzzle_TextPreview Preview => Play.Preview;
-    public DrawLine Swipe => Play.Swipe;
+    public PanObject Pan => Play.Pan!;
+    public WordRegion Region => Play.Board!;
+    public WordPuzzle_TextPreview Preview => Play.Preview!;
+    public DrawLine Swipe => Play.Swipe!;
 
     private readonly List<string> _errors = new();
 
@@ -71,7 +71,7 @@ public sealed class PlayScene : IDisposable
         // Disabled: the tests load their levels themselves, so the manager's own level start must not run.
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.Enabled = false;
-        Panels = new GameObject("DialogController").AddComponent<PanelManager>();
+        Panels = new GameObject("DialogController").AddComponent(new PanelManager { baseDialogs = WordPuzzle.Scenes.DialogTemplates.All() });
         Platform = new GameObject("PlatformManager").AddComponent<PlatformManager>();
         Social = new GameObject("SocialRegion").AddComponent<WordPuzzle_SocialRegion>();
 
