@@ -61,6 +61,7 @@ public sealed class GameFixture : IDisposable
         MoneyManager.ResetListeners();
         CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
         Global.CashRandom = Random.Shared;
+        NewDayBonus.Now = static () => DateTime.Now;
 
         PanelManager.instance = null;
         PlatformManager.Instance = null;

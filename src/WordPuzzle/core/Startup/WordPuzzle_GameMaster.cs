@@ -21,6 +21,8 @@ public sealed class WordPuzzle_GameMaster : Component
 
     public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
 
+    private DateOnly _lastBonus;
+
     protected override void Awake() => StartUp();
 
     /// <summary>The start-up steps, in order.</summary>
@@ -44,10 +46,16 @@ public sealed class WordPuzzle_GameMaster : Component
         // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. Hook: ScreenFader?.AddComponent<ScreenHelper>();
 
-        // 11. The stored date of the last new-day check (today when absent); nothing is written here.
-        m_CurrentYear = Prefs.CurrentYear;
-        m_CurrentMonth = Prefs.CurrentMonth;
-        m_CurrentDay = Prefs.CurrentDay;
+        // 11. The date of the last new-day bonus; when none is stored, today is stored, so the first
+        // day pays nothing and the first start of any later day pays.
+        var stored = NewDayBonus.StoredDate();
+        if (stored == null)
+        {
+            stored = NewDayBonus.Today;
+            NewDayBonus.Store(stored.Value);
+            Prefs.Save();
+        }
+        SetBonusDate(stored.Value);
 
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
@@ -58,5 +66,32 @@ public sealed class WordPuzzle_GameMaster : Component
         {
             LevelFileErrorScreen.Show(Global.LevelLoadError);
         }
+    }
+
+    /// <summary>The new-day bonus: the first frame of a later calendar day pays 2000 coins once.</summary>
+    protected override void Update()
+    {
+        var today = NewDayBonus.Today;
+        if (today <= _lastBonus)
+        {
+            return;
+        }
+
+        SetBonusDate(today);
+        NewDayBonus.Store(today);
+        // The credit flushes the store: the new date and the coins reach the disk in one write.
+        MoneyManager.CreditBalance(NewDayBonus.Coins);
+        if (WordPuzzle.Toast.instance.Alive())
+        {
+            WordPuzzle.Toast.instance!.ShowMessage(NewDayBonus.Message, 1.5f);
+        }
+    }
+
+    private void SetBonusDate(DateOnly date)
+    {
+        _lastBonus = date;
+        m_CurrentYear = date.Year;
+        m_CurrentMonth = date.Month;
+        m_CurrentDay = date.Day;
     }
 }
