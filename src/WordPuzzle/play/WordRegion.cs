@@ -290,6 +290,7 @@ public sealed class WordRegion : Component
         if (line != null && line.isShown)
         {
             textPreview?.SetExistColor();
+            line.Flash();
         }
         else if (line != null)
         {
@@ -310,6 +311,7 @@ public sealed class WordRegion : Component
         else
         {
             textPreview?.SetWrongColor();
+            textPreview?.Shake();
         }
         textPreview?.FadeOut();
     }
