@@ -169,7 +169,6 @@ public sealed class GameSceneTests
         Assert.Equal("ACE", string.Concat(second.Line("ACE").cells.Select(c => c.letterText!.Text)));
         Assert.All(second.Line("CAR").cells, c => Assert.Equal("", c.letterText!.Text));
         Assert.True(host.Recorder.IsTextVisible("Lv 13"));
-        game.Host.MakeCurrent();
     }
 
     [Fact]
