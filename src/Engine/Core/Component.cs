@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -17,8 +18,13 @@ namespace Engine.Core;
 /// Routines started by a component die when its object is destroyed or deactivated.
 /// Routines, tweens and destruction go through the object's own host, never the thread's current one.
 /// </summary>
+[DynamicallyAccessedMembers(OverridableMembers)]
 public abstract class Component
 {
+    /// <summary>What the host looks up on each component type to learn whether it overrides Update or LateUpdate (kept for trimmed builds).</summary>
+    internal const DynamicallyAccessedMemberTypes OverridableMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     public GameObject GameObject { get; internal set; } = null!;

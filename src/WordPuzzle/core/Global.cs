@@ -21,10 +21,26 @@ public static partial class Global
     /// <summary>Position of the level being played.</summary>
     public static int CurrentWorld, CurrentSubWorld, CurrentLevel;
 
-    public static int FirstCoinReward = 10, CoinReward = 10, FlyCoinType = 0;
+    public static int FirstCoinReward, CoinReward, FlyCoinType;
 
     /// <summary>Why the last <see cref="LoadLevelData"/> gave no catalogue; null when it succeeded.</summary>
     public static LevelFileError? LevelLoadError;
+
+    static Global() => ResetToLaunchValues();
+
+    /// <summary>Every member's value at launch (the one place they are declared).</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(CashRandom))]
+    public static void ResetToLaunchValues()
+    {
+        Leveldata = null;
+        Chapters = null;
+        LevelLoadError = null;
+        CurrentWorld = CurrentSubWorld = CurrentLevel = 0;
+        FirstCoinReward = 10;
+        CoinReward = 10;
+        FlyCoinType = 0;
+        CashRandom = Random.Shared;
+    }
 
     /// <summary>
     /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played.

@@ -49,7 +49,8 @@ public class LevelFileTests
         { "not json", LevelFileErrorKind.NotJson },
         { "json null", LevelFileErrorKind.NotJson },
         { "no sub-chapters", LevelFileErrorKind.Unusable },
-        { "sub-chapter without levels", LevelFileErrorKind.Unusable },
+        { "first sub-chapter without levels", LevelFileErrorKind.Unusable },
+        { "level with only empty answers", LevelFileErrorKind.Unusable },
         { "level without answers", LevelFileErrorKind.Unusable },
         { "answer not spellable", LevelFileErrorKind.Unusable },
     };
@@ -107,8 +108,11 @@ public class LevelFileTests
             case "no sub-chapters":
                 game.WriteLevelFile("""{"parts":[],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
                 break;
-            case "sub-chapter without levels":
-                game.WriteLevelFile("""{"parts":[{"num_levels":1},{"num_levels":3}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
+            case "first sub-chapter without levels":
+                game.WriteLevelFile("""{"parts":[{"num_levels":0},{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
+                break;
+            case "level with only empty answers":
+                game.WriteLevelFile("""{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["",""],"validWords":["CAT"]}]}""");
                 break;
             case "level without answers":
                 game.WriteLevelFile("""{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":[],"validWords":["CAT"]}]}""");
@@ -119,6 +123,34 @@ public class LevelFileTests
             default:
                 throw new ArgumentOutOfRangeException(nameof(fault));
         }
+    }
+
+    public static TheoryData<string, string, int[], string> PlayableOddities => new()
+    {
+        // parts' num_levels, then the levels each sub-chapter ends up holding and the first level's answers
+        { "a run past the end of the level list", """{"parts":[{"num_levels":1},{"num_levels":3}],"levels":[L1,L2]}""", [1, 1], "CAT|ACT|" },
+        { "a sub-chapter past the end", """{"parts":[{"num_levels":2},{"num_levels":3}],"levels":[L1,L2]}""", [2, 0], "CAT|ACT|" },
+        { "an empty sub-chapter in the middle", """{"parts":[{"num_levels":1},{"num_levels":0},{"num_levels":1}],"levels":[L1,L2]}""", [1, 0, 1], "CAT|ACT|" },
+        { "an empty valid word", """{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":["","TA"]}]}""", [1], "CAT|" },
+        { "an empty answer among others", """{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT",""],"validWords":[]}]}""", [1], "CAT||" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayableOddities))]
+    public void ACatalogueTheGameCanPlayIsAcceptedAsItReadsIt(string oddity, string json, int[] levelsPerSubChapter, string firstAnswers)
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(json
+            .Replace("L1", """{"letters":"CAT","id":1,"answers":["CAT","ACT"],"validWords":[]}""", StringComparison.Ordinal)
+            .Replace("L2", """{"letters":"DOG","id":2,"answers":["DOG","GOD"],"validWords":[]}""", StringComparison.Ordinal));
+
+        StartGame(game);
+
+        Assert.True(Global.LevelLoadError == null, oddity);
+        Assert.False(LevelFileErrorScreen.Current.Alive());
+        Assert.Equal(levelsPerSubChapter, Global.Chapters!.SelectMany(c => c.parts).Select(p => p.levels.Count));
+        Assert.Equal(firstAnswers, Utils.Load(0, 0, 0).answers);
+        Assert.Equal(0, Utils.Load(0, levelsPerSubChapter.Length - 1, 5).level);
     }
 
     /// <summary>Every stored key and value, leaving out the keys that start with <paramref name="except"/>.</summary>

@@ -41,7 +41,7 @@ internal sealed class GameSceneDriver
 
     /// <summary>Writes <see cref="Catalogue"/> as the level file; the start-up object loads it when the scene opens.</summary>
     public static void InstallCatalogue(GameFixture game) =>
-        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(Catalogue(), GameJsonContext.Default.LevelData));
 
     /// <summary>Selects (world, sub-world, level) as the furthest unlocked position.</summary>
     public static void Unlock(int world, int subWorld, int level)

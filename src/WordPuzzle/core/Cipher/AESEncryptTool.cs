@@ -39,7 +39,7 @@ public sealed class AESEncryptTool : Component
     /// <summary>Loads the key object and takes the UTF-8 bytes of its two texts.</summary>
     public void Init()
     {
-        var password = GameHost.Current.Resources.LoadJson<AEDEncryptPassword>(PasswordResource);
+        var password = GameHost.Current.Resources.LoadJson(PasswordResource, GameJsonContext.Default.AEDEncryptPassword);
         if (password == null)
         {
             Log.Error($"AESEncryptTool: the key object \"{PasswordResource}\" is missing or unreadable; the level file cannot be deciphered");

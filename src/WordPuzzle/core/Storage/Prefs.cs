@@ -225,10 +225,13 @@ public static class Prefs
         set => SetInt(PrefKeys.USER_FIRST_95, value ? 1 : 0);
     }
 
-    /// <summary>The stored coin balance (100 on a fresh install). The coin ledger owns its writes.</summary>
+    /// <summary>The coin balance of a fresh install.</summary>
+    public const int StartingCoins = 100;
+
+    /// <summary>The stored coin balance (<see cref="StartingCoins"/> on a fresh install). The coin ledger owns its writes.</summary>
     public static int Coins
     {
-        get => GetInt(PrefKeys.COINS, 100);
+        get => GetInt(PrefKeys.COINS, StartingCoins);
         set => SetInt(PrefKeys.COINS, value);
     }
 
@@ -312,8 +315,8 @@ public static class Prefs
     /// <summary>The cash features are shown to this player; once set, never cleared.</summary>
     public static bool IsLink
     {
-        get => GetInt(PrefKeys.SOCIALNET_IS_LINK) == 1;
-        set => SetInt(PrefKeys.SOCIALNET_IS_LINK, value ? 1 : 0);
+        get => GetBool(PrefKeys.SOCIALNET_IS_LINK, false);
+        set => SetBool(PrefKeys.SOCIALNET_IS_LINK, value);
     }
 
     /// <summary>Whether the analytics event of cash band <paramref name="band"/> (0 = "AnalyticsCash_0_5") has been logged.</summary>
