@@ -11,6 +11,13 @@ public static class ExtraWordClaim
     /// <summary>Once more extra words than this have been found in all, the next claim raises the target.</summary>
     public const int RaiseAfterWords = 10;
 
+    /// <summary>The stored target; a damaged one (zero or negative) reads as the first target.</summary>
+    public static int ReadTarget()
+    {
+        int target = Prefs.ExtraTarget;
+        return target > 0 ? target : FirstTarget;
+    }
+
     /// <summary>Flying coins of a claim at <paramref name="target"/> steps.</summary>
     public static int CoinsFor(int target) => target / 5 * 2;
 
