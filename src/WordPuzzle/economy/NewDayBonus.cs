@@ -22,14 +22,9 @@ public static class NewDayBonus
         return (int)Math.Ceiling((midnight - now).TotalSeconds);
     }
 
-    /// <summary>The stored date of the last bonus; null when it is absent or is no calendar date.</summary>
+    /// <summary>The stored date of the last bonus, an absent part read as today's; null when it is no calendar date.</summary>
     public static DateOnly? StoredDate()
     {
-        if (!Prefs.HasBonusDate())
-        {
-            return null;
-        }
-
         int y = Prefs.CurrentYear, m = Prefs.CurrentMonth, d = Prefs.CurrentDay;
         if (y < 1 || y > 9999 || m < 1 || m > 12 || d < 1 || d > DateTime.DaysInMonth(y, m))
         {

@@ -68,11 +68,24 @@ public sealed class CoinFlightTests : IDisposable
     [Fact]
     public void EveryCreditIsWrittenThrough()
     {
+        using var store = new TempStoreFile();
+        store.OpenOn(_game.Host);
+        var prefs = _game.Host.Prefs;
         Global.FlyCoinType = 0;
         CoinFlight.Launch(Start, 1, 1.2f, -0.4f);
-        var seen = new List<int>();
-        MoneyManager.onBalanceChanged += () => seen.Add(_game.Host.Prefs.HasUnsavedChanges ? -1 : MoneyManager.GetBalance());
-        _scene.Host.Advance(2f);
-        Assert.Equal([105, 110, 115, 120, 125], seen);
+        int before = prefs.Writes, balance = MoneyManager.GetBalance();
+        var seen = new List<(int Balance, int Writes, bool Unsaved)>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _scene.Host.Advance(1f / 60);
+            if (MoneyManager.GetBalance() != balance)
+            {
+                balance = MoneyManager.GetBalance();
+                seen.Add((balance, prefs.Writes - before, prefs.HasUnsavedChanges));
+            }
+        }
+
+        // Each credit reaches the file in a write of its own.
+        Assert.Equal(Enumerable.Range(1, 5).Select(i => (100 + 5 * i, i, false)), seen);
     }
 }

@@ -24,6 +24,7 @@ public sealed class WordPuzzle_GameMaster : Component
     public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
 
     private DateOnly _lastBonus;
+    private bool _bonusReady;
 
     protected override void Awake() => StartUp();
 
@@ -48,17 +49,6 @@ public sealed class WordPuzzle_GameMaster : Component
         // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. Hook: ScreenFader?.AddComponent<ScreenHelper>();
 
-        // 11. The date of the last new-day bonus; when none is stored, today is stored, so the first
-        // day pays nothing and the first start of any later day pays.
-        var stored = NewDayBonus.StoredDate();
-        if (stored == null)
-        {
-            stored = NewDayBonus.Today;
-            NewDayBonus.Store(stored.Value);
-            Prefs.Save();
-        }
-        SetBonusDate(stored.Value);
-
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
         Global.LevelDataSplit();
@@ -74,6 +64,10 @@ public sealed class WordPuzzle_GameMaster : Component
         {
             Prefs.CheckUnlockedPosition();
             CheckSelectedPosition();
+            // 11. The date of the last new-day bonus, once the game can be played (an unusable level file
+            // writes nothing). A date not wholly stored is stored: the first day pays nothing, the first
+            // start of any later day pays.
+            ReadBonusDate();
         }
 
         // 14. What the player must know about the saved progress: damage found at start, saves that fail.
@@ -94,19 +88,42 @@ public sealed class WordPuzzle_GameMaster : Component
         GameState.currentLevel = Prefs.UnlockedLevel;
     }
 
+    private void ReadBonusDate()
+    {
+        var stored = NewDayBonus.StoredDate();
+        if (stored == null || !Prefs.HasBonusDate())
+        {
+            stored ??= NewDayBonus.Today;
+            NewDayBonus.Store(stored.Value);
+            Prefs.Save();
+        }
+
+        SetBonusDate(stored.Value);
+        _bonusReady = true;
+    }
+
     /// <summary>The new-day bonus: the first frame of a later calendar day pays 2000 coins once.</summary>
     protected override void Update()
     {
+        if (!_bonusReady)
+        {
+            return;
+        }
+
         var today = NewDayBonus.Today;
         if (today <= _lastBonus)
         {
             return;
         }
 
-        SetBonusDate(today);
-        NewDayBonus.Store(today);
-        // The credit flushes the store: the new date and the coins reach the disk in one write.
-        MoneyManager.CreditBalance(NewDayBonus.Coins);
+        // The new date and the coins reach the disk in one write.
+        using (Prefs.BeginAction())
+        {
+            SetBonusDate(today);
+            NewDayBonus.Store(today);
+            MoneyManager.CreditBalance(NewDayBonus.Coins);
+        }
+
         if (WordPuzzle.Toast.instance.Alive())
         {
             WordPuzzle.Toast.instance!.ShowMessage(NewDayBonus.Message, 1.5f);
