@@ -54,6 +54,7 @@ public sealed class GameFixture : IDisposable
         NewDayBonus.Now = static () => DateTime.Now;
 
         PanelManager.instance = null;
+        ScreenHelper.instance = null;
         PlatformManager.Instance = null;
         WordPuzzle_SocialRegion.instance = null;
         Helper.instance = null;

@@ -71,7 +71,7 @@ public sealed class PlayScene : IDisposable
         // Disabled: the tests load their levels themselves, so the manager's own level start must not run.
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.Enabled = false;
-        Panels = new GameObject("DialogController").AddComponent<PanelManager>();
+        Panels = new GameObject("DialogController").AddComponent(new PanelManager { baseDialogs = WordPuzzle.Scenes.DialogTemplates.All() });
         Platform = new GameObject("PlatformManager").AddComponent<PlatformManager>();
         Social = new GameObject("SocialRegion").AddComponent<WordPuzzle_SocialRegion>();
 

@@ -19,7 +19,8 @@ public sealed class WordPuzzle_GameMaster : Component
     public AudioSource? loopAudioSource;
     public AudioClip[] buttonClips = [];
     public AudioClip[] otherClips = [];
-    public List<Prefab> dialogs = new();
+    /// <summary>The dialog templates, indexed by <see cref="DialogType"/> value.</summary>
+    public Prefab?[] dialogs = [];
 
     public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
 
@@ -38,16 +39,19 @@ public sealed class WordPuzzle_GameMaster : Component
 
         // 2. The scene-entry hook holder.
         JobWorkerController?.AddComponent<Helper>();
-        // 3. Hook: DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
+        // 3. The dialog manager.
+        DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
         // 4, 5. Sound and music.
         SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
         MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
         // 6. Hook: UI?.AddComponent<CameraUI>();
-        // 7. Hook: DialogOverlay?.AddComponent<PanelOverlay>();
+        // 7. The dimming layer behind dialogs.
+        DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. The toast.
         Toast?.AddComponent(new WordPuzzle.Toast { backgroundTransform = Background, messageTransform = Message });
         // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
-        // 10. Hook: ScreenFader?.AddComponent<ScreenHelper>();
+        // 10. The screen fader.
+        ScreenFader?.AddComponent<ScreenHelper>();
 
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
