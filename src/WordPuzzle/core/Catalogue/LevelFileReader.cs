@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -11,87 +10,74 @@ public static class LevelFileReader
 {
     /// <summary>
     /// Reads the named resource, deciphers it with the tool <paramref name="cipher"/> gives (asked only once
-    /// the file exists), parses and checks it. The file's bytes go through pooled buffers.
+    /// the file exists), parses and checks it. The file is read into one buffer of its own size, deciphered
+    /// in place and parsed from there; nothing of it is kept once the catalogue is built.
     /// </summary>
     public static LevelData Load(ResourceStore resources, string name, Func<AESEncryptTool> cipher)
     {
         var path = resources.Resolve(name)
             ?? throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" is missing from the game's assets");
-        byte[]? cipherText = null;
+        byte[] content;
+        int length;
         try
         {
-            int length;
-            try
+            using var handle = File.OpenHandle(path);
+            long size = RandomAccess.GetLength(handle);
+            if (size > int.MaxValue / 2)
             {
-                using var handle = File.OpenHandle(path);
-                long size = RandomAccess.GetLength(handle);
-                if (size > int.MaxValue / 2)
+                throw new IOException($"the file is too large ({size} bytes)");
+            }
+
+            content = GC.AllocateUninitializedArray<byte>((int)size);
+            length = 0;
+            while (length < size)
+            {
+                int n = RandomAccess.Read(handle, content.AsSpan(length, (int)size - length), length);
+                if (n == 0)
                 {
-                    throw new IOException($"the file is too large ({size} bytes)");
+                    break;
                 }
 
-                cipherText = ArrayPool<byte>.Shared.Rent((int)size);
-                length = 0;
-                while (length < size)
-                {
-                    int n = RandomAccess.Read(handle, cipherText.AsSpan(length, (int)size - length), length);
-                    if (n == 0)
-                    {
-                        break;
-                    }
-
-                    length += n;
-                }
+                length += n;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
-            }
-            return Read(cipherText.AsSpan(0, length), cipher());
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (cipherText != null)
-            {
-                ArrayPool<byte>.Shared.Return(cipherText);
-            }
+            throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
         }
+        return ReadInPlace(content.AsSpan(0, length), cipher());
     }
 
-    /// <summary>Deciphers, parses and checks the file's bytes.</summary>
-    public static LevelData Read(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher)
+    /// <summary>Deciphers, parses and checks the file's bytes (left as they are).</summary>
+    public static LevelData Read(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher) =>
+        ReadInPlace(cipherText.ToArray(), cipher);
+
+    /// <summary>Deciphers the file's bytes over themselves, then parses and checks the text.</summary>
+    private static LevelData ReadInPlace(Span<byte> content, AESEncryptTool cipher)
     {
         if (!cipher.HasKey)
         {
             throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"no usable key object \"{AESEncryptTool.PasswordResource}\" is installed, so the level file cannot be deciphered");
         }
 
-        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(16, cipherText.Length));
+        int length;
         try
         {
-            int length;
-            try
-            {
-                length = cipher.Decipher(cipherText, plain);
-            }
-            catch (CryptographicException e)
-            {
-                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({e.Message})");
-            }
-            var text = plain.AsSpan(0, length);
-            if (!Utf8.IsValid(text))
-            {
-                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
-            }
-
-            var data = Parse(text);
-            CatalogueChecker.Check(data);
-            return data;
+            length = cipher.Decipher(content, content);
         }
-        finally
+        catch (CryptographicException e)
         {
-            ArrayPool<byte>.Shared.Return(plain);
+            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({e.Message})");
         }
+        var text = content[..length];
+        if (!Utf8.IsValid(text))
+        {
+            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
+        }
+
+        var data = Parse(text);
+        CatalogueChecker.Check(data);
+        return data;
     }
 
     /// <summary>Parses UTF-8 JSON text into a <see cref="LevelData"/>. Throws <see cref="LevelFileException"/> when it is not one.</summary>
