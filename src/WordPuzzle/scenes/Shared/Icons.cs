@@ -43,6 +43,11 @@ internal static class Icons
         .Fill(P.Capsule(0.24f, 0.5f, 0.76f, 0.5f, 0.085f), Ink)
         .ToTexture("icon-plus"));
 
+    private static readonly Lazy<Texture> _close = new(() => new P(IconSize)
+        .Fill(P.Capsule(0.28f, 0.28f, 0.72f, 0.72f, 0.075f), Ink)
+        .Fill(P.Capsule(0.28f, 0.72f, 0.72f, 0.28f, 0.075f), Ink)
+        .ToTexture("icon-close"));
+
     private static readonly Lazy<Texture> _star = new(() => new P(IconSize)
         .Fill(P.Polygon(0.025f, StarPoints(0.5f, 0.53f, 0.38f, 0.16f)), Ink)
         .ToTexture("icon-star"));
@@ -73,6 +78,8 @@ internal static class Icons
     public static Texture Play => _play.Value;
     public static Texture Back => _back.Value;
     public static Texture Plus => _plus.Value;
+    /// <summary>A cross (close).</summary>
+    public static Texture Close => _close.Value;
     public static Texture Star => _star.Value;
     /// <summary>A gold coin in its own colours (draw it untinted).</summary>
     public static Texture Coin => _coin.Value;
