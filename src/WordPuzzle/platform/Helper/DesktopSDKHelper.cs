@@ -1,6 +1,6 @@
-using Engine.Core;
 using System.Globalization;
 using System.Reflection;
+using Engine.Core;
 using Engine.Diagnostics;
 
 namespace WordPuzzle;
