@@ -51,6 +51,7 @@ public static class DesktopHost
             Console.Error.WriteLine($"{program}: cannot open a window: {reason}");
             return ExitFailure;
         }
+        var startup = options.Stats ? new StartupStatistics(StartupStatistics.CurrentProcessStart()) : null;
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
         {
             throw new InvalidOperationException("a desktop window is already open in this process");
@@ -58,7 +59,7 @@ public static class DesktopHost
 
         try
         {
-            return RunWithOptions(program, options, app, setup);
+            return RunWithOptions(program, options, app, setup, startup);
         }
         finally
         {
@@ -70,7 +71,7 @@ public static class DesktopHost
     private static string? NoDisplayReason() =>
         OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11Display.Problem() : null;
 
-    private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup)
+    private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup, StartupStatistics? startup)
     {
         string dataDir = options.DataDir ?? DesktopOptions.DefaultDataDir(app.DataFolderName);
         try
@@ -141,7 +142,7 @@ public static class DesktopHost
                 return ExitFailure;
             }
             host.Scenes.LoadSceneNow(0);
-            exit = Loop(host, renderer, options, stop);
+            exit = Loop(host, renderer, options, stop, startup);
         }
         catch (Exception e)
         {
@@ -247,7 +248,7 @@ public static class DesktopHost
         host.ScreenHeight = h;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopOptions options, StopSignal stop)
+    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopOptions options, StopSignal stop, StartupStatistics? startup)
     {
         int exit = ExitOk;
         var stats = options.Stats ? new FrameStatistics() : null;
@@ -293,9 +294,11 @@ public static class DesktopHost
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
+            double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
+            startup?.FrameShown(work, host.InteractiveMarked);
             if (stats != null && frame > WarmUpFrames)
             {
-                stats.Add(Math.Max(0, total - renderer.LastDrawSeconds - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds), renderer.LastDrawSeconds, delta);
+                stats.Add(Math.Max(0, work - renderer.LastDrawSeconds), renderer.LastDrawSeconds, delta);
             }
             // A slow frame may pass both times at once; the screenshot still comes first.
             if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending)
@@ -308,6 +311,11 @@ public static class DesktopHost
             Log.Error($"no screenshot was taken: the game ended after {clock.Elapsed.TotalSeconds:F1} s, before --screenshot-after {options.ScreenshotAfter} s");
             exit = ExitFailure;
         }
+        if (startup != null)
+        {
+            Console.WriteLine(startup.Summary());
+        }
+
         if (stats != null)
         {
             Console.WriteLine(stats.Frames > 0

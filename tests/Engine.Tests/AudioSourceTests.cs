@@ -74,4 +74,24 @@ public class AudioSourceTests
         Assert.Empty(device.Playing);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void MuteAndVolumeReachAOneShotThatIsStillSounding()
+    {
+        using var host = new HeadlessHost();
+        var device = new RecordingDevice();
+        host.Audio = device;
+        var source = new GameObject("sound").AddComponent<AudioSource>();
+        source.Clip = Clip(5f);
+        source.Play();
+        source.PlayOneShot(Clip(2.2f), 0.5f);
+        host.Advance(1f);
+
+        source.Mute = true;
+        Assert.All(device.Playing, v => Assert.Equal(0f, device.Volumes[v]));
+
+        source.Mute = false;
+        source.Volume = 0.4f;
+        Assert.Equal([0.2f, 0.4f], device.Playing.Select(v => device.Volumes[v]).Order());
+    }
 }

@@ -1,11 +1,18 @@
+using System.Text.Json.Serialization;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.Tests.Support;
 
 namespace Engine.Tests;
 
-public class ResourceStoreTests
+public partial class ResourceStoreTests
 {
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Settings))]
+    internal sealed partial class ResourceStoreJsonContext : JsonSerializerContext
+    {
+    }
+
     public sealed class Settings
     {
         public string key = "";
@@ -28,9 +35,9 @@ public class ResourceStoreTests
 
         Assert.Equal([1, 2, 3], store.LoadBytes("normal_levels"));
         Assert.Equal([1, 2, 3], store.LoadBytes("normal_levels.bytes"));
-        var settings = store.LoadJson<Settings>("settings")!;
+        var settings = store.LoadJson("settings", ResourceStoreJsonContext.Default.Settings)!;
         Assert.Equal(("abc", 4), (settings.key, settings.count));
-        Assert.Null(store.LoadJson<Settings>("broken"));
+        Assert.Null(store.LoadJson("broken", ResourceStoreJsonContext.Default.Settings));
         Assert.Null(store.LoadText("missing"));
         Assert.Null(store.LoadText("../secret"));
         Assert.Null(store.LoadText(Path.Combine(folder.Path, "secret.txt")));

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Routines;
 using Engine.Tests.Support;
+using Engine.Tweens;
 
 namespace Engine.Tests;
 
@@ -104,6 +105,39 @@ public class RoutineTests
             log.Add("outer saw inner");
             yield return Wait.Until(() => open);
             log.Add("condition met");
+        }
+    }
+
+    [Fact]
+    public void RoutineYieldingATweenResumesWhenItEndsOrIsKilled()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject("o").AddComponent<Owner>();
+        var log = new List<string>();
+        float alpha = 0;
+        Tween? fadeOut = null;
+        owner.StartRoutine(Fade());
+        host.Advance(0.2f);
+        Assert.Equal(["in"], log);
+        host.Advance(0.1f);
+        Assert.Equal(1f, alpha);
+        Assert.Equal(["in", "shown"], log);
+        host.Advance(0.5f);
+        Assert.Equal(["in", "shown", "waited"], log);
+        fadeOut!.Kill();
+        host.Step();
+        Assert.Equal(["in", "shown", "waited", "out ended"], log);
+
+        IEnumerator Fade()
+        {
+            log.Add("in");
+            yield return Tweener.Alpha(owner, 0, 1, 0.25f, a => alpha = a);
+            log.Add("shown");
+            yield return Wait.Seconds(0.5f);
+            log.Add("waited");
+            fadeOut = Tweener.Alpha(owner, 1, 0, 10f, a => alpha = a);
+            yield return fadeOut;
+            log.Add("out ended");
         }
     }
 

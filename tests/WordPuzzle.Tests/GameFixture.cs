@@ -18,7 +18,6 @@ public sealed class GameFixture : IDisposable
     public const string FixtureIV = "fixture-iv-0001!";
     public const string FixtureKey = "fixture-key-for-tests-0123456789";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
     private readonly CultureInfo _uiCulture = CultureInfo.CurrentUICulture;
 
@@ -45,16 +44,8 @@ public sealed class GameFixture : IDisposable
     /// <summary>Puts every game static back to its launch value.</summary>
     public static void ResetStatics()
     {
-        Global.Leveldata = null;
-        Global.Chapters = null;
-        Global.LevelLoadError = null;
-        Global.CurrentWorld = Global.CurrentSubWorld = Global.CurrentLevel = 0;
-        Global.FirstCoinReward = 10;
-        Global.CoinReward = 10;
-        Global.FlyCoinType = 0;
-        GameState.currentWorld = GameState.currentSubWorld = GameState.currentLevel = 0;
-        GameState.currentSubWorldName = "Subworld name";
-        GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
+        Global.ResetToLaunchValues();
+        GameState.ResetToLaunchValues();
         AESEncryptTool.instance = null;
         ConfigManager.instance = null;
 
@@ -64,7 +55,6 @@ public sealed class GameFixture : IDisposable
         SoundManager.instance = null;
         MoneyManager.ResetListeners();
         CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
-        Global.CashRandom = Random.Shared;
 
         PanelManager.instance = null;
         PlatformManager.ResetStatics();
@@ -99,7 +89,7 @@ public sealed class GameFixture : IDisposable
 
     /// <summary>Writes the fixture's key object (or the given pair) as "AESEncryptPassword.json".</summary>
     public void WriteKeyObject(string iv = FixtureIV, string key = FixtureKey) =>
-        WriteAsset("AESEncryptPassword.json", JsonSerializer.Serialize(new AEDEncryptPassword { CryptIV = iv, CryptKey = key }, JsonOptions));
+        WriteAsset("AESEncryptPassword.json", JsonSerializer.Serialize(new AEDEncryptPassword { CryptIV = iv, CryptKey = key }, GameJsonContext.Default.AEDEncryptPassword));
 
     /// <summary>The JSON text enciphered with a key pair (the fixture's by default).</summary>
     public static byte[] Encipher(string json, string iv = FixtureIV, string key = FixtureKey)
@@ -117,7 +107,7 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>Installs <paramref name="data"/> as the level file and loads it as the start-up does.</summary>
-    public void InstallCatalogue(LevelData data) => InstallCatalogueJson(JsonSerializer.Serialize(data, JsonOptions));
+    public void InstallCatalogue(LevelData data) => InstallCatalogueJson(JsonSerializer.Serialize(data, GameJsonContext.Default.LevelData));
 
     /// <summary>Installs a JSON catalogue as the level file and loads it as the start-up does.</summary>
     public void InstallCatalogueJson(string json)

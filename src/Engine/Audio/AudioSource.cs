@@ -16,6 +16,7 @@ public sealed class AudioSource : Component
     private bool _mute;
     private double _playingUntil;
     private readonly double[] _oneShotUntil = new double[15];
+    private readonly float[] _oneShotScale = new float[15];
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -26,7 +27,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            GameHost.Current.Audio.SetVolume(_voice, EffectiveVolume(1f));
+            ApplyVolume();
         }
     }
 
@@ -36,14 +37,29 @@ public sealed class AudioSource : Component
         set
         {
             _mute = value;
-            GameHost.Current.Audio.SetVolume(_voice, EffectiveVolume(1f));
+            ApplyVolume();
         }
     }
 
     /// <summary>True while the main clip plays (always, for a looping clip, until stopped).</summary>
-    public bool IsPlaying => Clip != null && (_playingUntil == double.PositiveInfinity || GameHost.Current.Clock.UnscaledTime < _playingUntil);
+    public bool IsPlaying => Clip != null && (_playingUntil == double.PositiveInfinity || Host.Clock.UnscaledTime < _playingUntil);
 
     private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale;
+
+    /// <summary>Mute and volume reach every voice of the source at once: the main one and every one-shot still sounding.</summary>
+    private void ApplyVolume()
+    {
+        var host = Host;
+        host.Audio.SetVolume(_voice, EffectiveVolume(1f));
+        double now = host.Clock.UnscaledTime;
+        for (int i = 0; i < _oneShotUntil.Length; i++)
+        {
+            if (_oneShotUntil[i] > now)
+            {
+                host.Audio.SetVolume(_voice + 1 + i, EffectiveVolume(_oneShotScale[i]));
+            }
+        }
+    }
 
     public void Play()
     {
@@ -52,7 +68,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var host = GameHost.Current;
+        var host = Host;
         host.Audio.Play(_voice, Clip, EffectiveVolume(1f), Loop);
         _playingUntil = Loop ? double.PositiveInfinity : host.Clock.UnscaledTime + Clip.Length;
     }
@@ -60,7 +76,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip once on top of whatever plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
-        var host = GameHost.Current;
+        var host = Host;
         double now = host.Clock.UnscaledTime;
         int slot = 0;
         for (int i = 0; i < _oneShotUntil.Length; i++)
@@ -73,13 +89,14 @@ public sealed class AudioSource : Component
         }
 
         _oneShotUntil[slot] = now + clip.Length;
+        _oneShotScale[slot] = volumeScale;
         host.Audio.Play(_voice + 1 + slot, clip, EffectiveVolume(volumeScale), false);
     }
 
     public void Stop()
     {
         _playingUntil = 0;
-        GameHost.Current.Audio.Stop(_voice);
+        Host.Audio.Stop(_voice);
     }
 
     /// <summary>A disabled or deactivated source falls silent, one-shots included.</summary>
@@ -89,7 +106,7 @@ public sealed class AudioSource : Component
 
     private void StopAll()
     {
-        var audio = GameHost.Current.Audio;
+        var audio = Host.Audio;
         _playingUntil = 0;
         audio.Stop(_voice);
         for (int i = 0; i < _oneShotUntil.Length; i++)

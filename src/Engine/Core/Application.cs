@@ -11,6 +11,12 @@ public static class Application
 
     public static void Quit() => GameHost.Current.RequestQuit();
 
+    /// <summary>
+    /// Says that the screen starting now takes input (a menu, a playable board). The host records when the
+    /// first such screen was drawn, for its start-up statistics; later calls change nothing.
+    /// </summary>
+    public static void MarkInteractive() => GameHost.Current.MarkInteractive();
+
     /// <summary>Whether any network interface other than loopback is up.</summary>
     public static bool IsNetworkReachable => GameHost.Current.NetworkReachable();
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -15,13 +16,21 @@ namespace Engine.Core;
 ///   OnDestroy at the end of the frame in which the object (or the component) was destroyed;
 ///   OnApplicationPause(true/false) when the host is paused or resumed.
 /// Routines started by a component die when its object is destroyed or deactivated.
+/// Routines, tweens and destruction go through the object's own host, never the thread's current one.
 /// </summary>
+[DynamicallyAccessedMembers(OverridableMembers)]
 public abstract class Component
 {
+    /// <summary>What the host looks up on each component type to learn whether it overrides Update or LateUpdate (kept for trimmed builds).</summary>
+    internal const DynamicallyAccessedMemberTypes OverridableMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
+    /// <summary>The host the component's object lives in.</summary>
+    public GameHost Host => GameObject.Host;
     public string Name => GameObject.Name;
 
     internal bool Started;
@@ -66,14 +75,14 @@ public abstract class Component
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Starts a routine owned by this component.</summary>
-    public Routine StartRoutine(IEnumerator routine) => GameHost.Current.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => GameObject.Host.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => GameHost.Current.Routines.StopAllOwnedBy(this);
+    public void StopAllRoutines() => GameObject.Host.Routines.StopAllOwnedBy(this);
 
     /// <summary>Removes this component at the end of the frame.</summary>
-    public void Destroy() => GameHost.Current.QueueDestroy(this);
+    public void Destroy() => GameObject.Host.QueueDestroy(this);
 
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
 }

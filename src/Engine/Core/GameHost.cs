@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Audio;
 using Engine.Diagnostics;
@@ -59,6 +60,8 @@ public class GameHost : IDisposable
     public int ScreenHeight { get; set; } = 1280;
     public bool QuitRequested { get; private set; }
     public bool Paused { get; private set; }
+    /// <summary>True once a screen that takes input has said so (<see cref="MarkInteractive"/>); the desktop host notes when it is first drawn.</summary>
+    public bool InteractiveMarked { get; private set; }
     /// <summary>Network reachability; the default asks the machine's interfaces.</summary>
     public Func<bool> NetworkReachable { get; set; } = Application.AnyInterfaceUp;
     /// <summary>Opens an address in the browser; the default only logs it.</summary>
@@ -104,6 +107,9 @@ public class GameHost : IDisposable
             return first;
         }
     }
+
+    /// <summary>Called by a screen that takes input when it starts; the frame that draws it is the first interactive one.</summary>
+    public void MarkInteractive() => InteractiveMarked = true;
 
     public void RequestQuit()
     {
@@ -309,7 +315,13 @@ public class GameHost : IDisposable
     internal void RegisterComponent(Component c)
     {
         _all.Add(c);
-        var (update, late) = Overrides.GetOrAdd(c.GetType(), static t => (Overrides_(t, nameof(Component.Update)), Overrides_(t, nameof(Component.LateUpdate))));
+        var type = c.GetType();
+        if (!Overrides.TryGetValue(type, out var overrides))
+        {
+            overrides = (Overrides_(type, nameof(Component.Update)), Overrides_(type, nameof(Component.LateUpdate)));
+            Overrides.TryAdd(type, overrides);
+        }
+        var (update, late) = overrides;
         if (update)
         {
             _updates.Add(c);
@@ -323,7 +335,7 @@ public class GameHost : IDisposable
         _pendingStart.Add(c);
     }
 
-    private static bool Overrides_(Type t, string method) =>
+    private static bool Overrides_([DynamicallyAccessedMembers(Component.OverridableMembers)] Type t, string method) =>
         t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     internal void RegisterLayer(IRenderLayer layer)

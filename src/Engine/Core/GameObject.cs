@@ -36,7 +36,8 @@ public sealed class GameObject
     }
     /// <summary>Survives scene loads (set through <see cref="DontDestroyOnLoad"/>).</summary>
     public bool IsPersistent { get; internal set; }
-    internal GameHost Host { get; }
+    /// <summary>The host this object lives in; its routines, tweens and destruction go through it.</summary>
+    public GameHost Host { get; }
 
     /// <summary>Creates a plain object with a <see cref="Core.Transform"/>.</summary>
     public GameObject(string name = "GameObject") : this(name, false) { }

@@ -17,13 +17,13 @@ public sealed class Camera : Component
     /// <summary>The camera drawn to the screen; the first enabled camera when none is set.</summary>
     public static Camera? Main => GameHost.Current.MainCamera;
 
-    protected internal override void OnEnable() => GameHost.Current.RegisterCamera(this);
-    protected internal override void OnDisable() => GameHost.Current.UnregisterCamera(this);
+    protected internal override void OnEnable() => Host.RegisterCamera(this);
+    protected internal override void OnDisable() => Host.UnregisterCamera(this);
 
     /// <summary>Screen pixels per world unit at the current screen height.</summary>
-    public float PixelsPerWorldUnit => GameHost.Current.ScreenHeight / (2f * OrthographicSize);
+    public float PixelsPerWorldUnit => Host.ScreenHeight / (2f * OrthographicSize);
 
-    public float AspectRatio => (float)GameHost.Current.ScreenWidth / Math.Max(1, GameHost.Current.ScreenHeight);
+    public float AspectRatio => (float)Host.ScreenWidth / Math.Max(1, Host.ScreenHeight);
 
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => OrthographicSize * AspectRatio;
@@ -33,7 +33,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var host = GameHost.Current;
+            var host = Host;
             float k = PixelsPerWorldUnit;
             var p = Transform.Position;
             return Matrix3x2.CreateTranslation(-p.X, -p.Y)

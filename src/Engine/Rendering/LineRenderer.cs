@@ -32,8 +32,8 @@ public sealed class LineRenderer : Component, IRenderLayer
 
     public void ClearPositions() => _positions.Clear();
 
-    protected internal override void OnEnable() => GameHost.Current.RegisterLayer(this);
-    protected internal override void OnDisable() => GameHost.Current.UnregisterLayer(this);
+    protected internal override void OnEnable() => Host.RegisterLayer(this);
+    protected internal override void OnDisable() => Host.UnregisterLayer(this);
 
     public void Render(RenderContext context)
     {

@@ -14,8 +14,8 @@ public sealed class SpriteRenderer : Component, IRenderLayer
     public Color Color { get; set; } = Color.White;
     public int SortingOrder { get; set; }
 
-    protected internal override void OnEnable() => GameHost.Current.RegisterLayer(this);
-    protected internal override void OnDisable() => GameHost.Current.UnregisterLayer(this);
+    protected internal override void OnEnable() => Host.RegisterLayer(this);
+    protected internal override void OnDisable() => Host.UnregisterLayer(this);
 
     public void Render(RenderContext context)
     {

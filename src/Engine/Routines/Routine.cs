@@ -40,6 +40,7 @@ public sealed class Routine
                 {
                     case WaitInstruction w when w.KeepWaiting(host): return true;
                     case Routine r when !r.IsDone: return true;
+                    case Tweens.Tween t when !t.IsDone: return true;
                 }
                 Waiting = null;
             }
@@ -77,6 +78,10 @@ public sealed class Routine
                 case Routine r:
                     Waiting = r;
                     if (r.IsDone) { Waiting = null; continue; }
+                    return true;
+                case Tweens.Tween t:
+                    Waiting = t;
+                    if (t.IsDone) { Waiting = null; continue; }
                     return true;
                 case IEnumerator nested:
                     _stack.Push(nested);

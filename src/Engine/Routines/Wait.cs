@@ -4,7 +4,7 @@ namespace Engine.Routines;
 
 /// <summary>
 /// What a routine can yield. <c>yield return null</c> waits one frame; yielding a <see cref="Routine"/>
-/// or an IEnumerator waits for it to finish.
+/// or an IEnumerator waits for it to finish; yielding a tween waits until it ends (completed or killed).
 /// </summary>
 public abstract class WaitInstruction
 {

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Diagnostics;
 using Engine.Rendering;
 
@@ -74,8 +75,11 @@ public sealed class ResourceStore
         return bytes == null ? null : Encoding.UTF8.GetString(bytes);
     }
 
-    /// <summary>A JSON configuration object filled by exact member names; null when absent or unreadable.</summary>
-    public T? LoadJson<T>(string name) where T : class
+    /// <summary>
+    /// A JSON configuration object read through its generated type information (members matched as the
+    /// context says); null when absent or unreadable.
+    /// </summary>
+    public T? LoadJson<T>(string name, JsonTypeInfo<T> typeInfo) where T : class
     {
         var text = LoadText(name);
         if (text == null)
@@ -85,7 +89,7 @@ public sealed class ResourceStore
 
         try
         {
-            return JsonSerializer.Deserialize<T>(text, new JsonSerializerOptions { IncludeFields = true });
+            return JsonSerializer.Deserialize(text, typeInfo);
         }
         catch (JsonException e)
         {

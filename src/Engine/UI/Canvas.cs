@@ -37,8 +37,8 @@ public sealed class Canvas : Component, IRenderLayer
         UpdateRoot();
     }
 
-    protected internal override void OnEnable() => GameHost.Current.RegisterLayer(this);
-    protected internal override void OnDisable() => GameHost.Current.UnregisterLayer(this);
+    protected internal override void OnEnable() => Host.RegisterLayer(this);
+    protected internal override void OnDisable() => Host.UnregisterLayer(this);
 
     /// <summary>Fits a screen-space canvas to the main camera; the host calls this every frame.</summary>
     public void UpdateRoot()
@@ -48,7 +48,7 @@ public sealed class Canvas : Component, IRenderLayer
             return;
         }
 
-        var host = GameHost.Current;
+        var host = Host;
         var cam = host.MainCamera;
         float sw = Math.Max(1, host.ScreenWidth), sh = Math.Max(1, host.ScreenHeight);
         float logW = MathF.Log2(sw / ReferenceResolution.X), logH = MathF.Log2(sh / ReferenceResolution.Y);

@@ -16,7 +16,7 @@ public sealed class CashUpdate : Component
     public static Func<bool> isShowCash = ShownByStoredFlag;
 
     /// <summary>The stored flag that, once set, keeps cash features on.</summary>
-    public static bool ShownByStoredFlag() => Prefs.GetInt(PrefKeys.SOCIALNET_IS_LINK) == 1;
+    public static bool ShownByStoredFlag() => Prefs.IsLink;
 
     public Label? cashLab;
     public CanvasGroup? canvasGroup;

@@ -11,7 +11,6 @@ namespace WordPuzzle;
 /// </summary>
 public sealed class ConfigManager : Component
 {
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
     private static readonly GameConfig Fallback = new();
 
     public static ConfigManager? instance;
@@ -49,7 +48,7 @@ public sealed class ConfigManager : Component
     {
         try
         {
-            config = JsonSerializer.Deserialize<GameConfig>(data, JsonOptions) ?? new GameConfig();
+            config = JsonSerializer.Deserialize(data, GameJsonContext.Default.GameConfig) ?? new GameConfig();
         }
         catch (JsonException e)
         {

@@ -30,6 +30,12 @@ public sealed class GameManager : BaseManager
     protected override void Start()
     {
         base.Start();
+        if (Global.HeldPosition(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) is { } held
+            && held != (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel))
+        {
+            Log.Warn($"the selected position ({GameState.currentWorld}, {GameState.currentSubWorld}, {GameState.currentLevel}) is not in the level catalogue; playing ({held.World}, {held.SubWorld}, {held.Level})");
+            (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = held;
+        }
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;

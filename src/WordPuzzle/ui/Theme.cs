@@ -96,8 +96,11 @@ public static class Theme
     public const float WheelDiscDiameter = 460f;
     /// <summary>Scale of the wheel centre: the letter ring's radius of 100 local units becomes 160 design pixels.</summary>
     public const float WheelScale = 1.6f;
-    /// <summary>Diameter of the mark under a touched wheel letter, in the wheel centre's local units.</summary>
-    public const float WheelMarkDiameter = 74f;
+    /// <summary>
+    /// Diameter of the mark under a touched wheel letter, in the wheel centre's local units: the circle within
+    /// which a press selects the letter (the swipe's touch radius), so the mark never promises more than reacts.
+    /// </summary>
+    public const float WheelMarkDiameter = 2f * DrawLine.RADIUS * Engine.Rendering.Camera.PixelsPerUnit / WheelScale;
     public const float RoundButtonSize = 100f;
     public static readonly Vector2 ShuffleCenter = new(-290f, -140f);
     public static readonly Vector2 HintCenter = new(290f, -140f);

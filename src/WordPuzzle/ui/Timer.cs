@@ -25,16 +25,16 @@ public static class Timer
         }
 
         behaviour = owner;
-        owner!.StartRoutine(DoTask(task, delay));
+        owner!.StartRoutine(DoTask(task, delay, owner.Host.Clock));
     }
 
     /// <summary>The wait routine behind <see cref="Schedule"/>.</summary>
-    public static IEnumerator DoTask(Task task, float delay)
+    public static IEnumerator DoTask(Task task, float delay, GameClock clock)
     {
-        long startFrame = Time.FrameCount;
+        long startFrame = clock.FrameCount;
         yield return Wait.Seconds(delay);
         // The engine runs a routine up to its first wait at once; a zero delay still waits a frame.
-        if (Time.FrameCount == startFrame)
+        if (clock.FrameCount == startFrame)
         {
             yield return null;
         }

@@ -40,10 +40,10 @@ public sealed class PlayScene : IDisposable
     public WordPuzzle_Compliment Compliment { get; private set; } = null!;
     public ExtraWord Extra => Play.Extra!;
 
-    public PanObject Pan => Play.Pan;
-    public WordRegion Region => Play.Board;
-    public WordPuzzle_TextPreview Preview => Play.Preview;
-    public DrawLine Swipe => Play.Swipe;
+    public PanObject Pan => Play.Pan!;
+    public WordRegion Region => Play.Board!;
+    public WordPuzzle_TextPreview Preview => Play.Preview!;
+    public DrawLine Swipe => Play.Swipe!;
 
     private readonly List<string> _errors = new();
 

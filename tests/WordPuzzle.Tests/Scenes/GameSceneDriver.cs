@@ -41,7 +41,7 @@ internal sealed class GameSceneDriver
 
     /// <summary>Writes <see cref="Catalogue"/> as the level file; the start-up object loads it when the scene opens.</summary>
     public static void InstallCatalogue(GameFixture game) =>
-        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(Catalogue(), new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        game.WriteLevelFile(System.Text.Json.JsonSerializer.Serialize(Catalogue(), GameJsonContext.Default.LevelData));
 
     /// <summary>Selects (world, sub-world, level) as the furthest unlocked position.</summary>
     public static void Unlock(int world, int subWorld, int level)
@@ -73,6 +73,16 @@ internal sealed class GameSceneDriver
     }
 
     public WordPuzzle_LineWord Line(string answer) => Board.lines.First(l => l.answer == answer);
+
+    /// <summary>Taps the middle of the named object on screen (a button).</summary>
+    public void Press(string name)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Object(name).RectTransform.GetWorldCorners(corners);
+        var cam = Engine.Rendering.Camera.Main!;
+        var centre = (cam.WorldToScreenPoint(corners[0]) + cam.WorldToScreenPoint(corners[2])) * 0.5f;
+        Host.Tap(new Vector2(centre.X, centre.Y));
+    }
 
     public GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");
 }

@@ -1,5 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace WordPuzzle;
 
@@ -53,10 +55,34 @@ public sealed class WordPuzzle_GameMaster : Component
         Global.Leveldata = Global.LoadLevelData();
         Global.LevelDataSplit();
 
-        // 13. A level file that cannot be used gets a message screen instead of an empty board.
+        // 13. A level file that cannot be used gets a message screen instead of an empty board, and the saved
+        // progress stays exactly as it is. A usable one puts the stored and the selected positions on its levels.
         if (Global.LevelLoadError != null)
         {
             LevelFileErrorScreen.Show(Global.LevelLoadError);
+            PlayerPrefs.Store.KeepFileUntouched("the level file cannot be used");
         }
+        else
+        {
+            Prefs.CheckUnlockedPosition();
+            CheckSelectedPosition();
+        }
+
+        // 14. What the player must know about the saved progress: damage found at start, saves that fail.
+        AddComponent<SaveNotices>();
+    }
+
+    /// <summary>A selected level the catalogue does not hold becomes the unlocked one.</summary>
+    private static void CheckSelectedPosition()
+    {
+        if (Global.HoldsPosition(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel))
+        {
+            return;
+        }
+
+        Log.Warn($"the selected position ({GameState.currentWorld}, {GameState.currentSubWorld}, {GameState.currentLevel}) is not in the level catalogue; using the unlocked level");
+        GameState.currentWorld = Prefs.UnlockedChapter;
+        GameState.currentSubWorld = Prefs.UnlockedSubChapter;
+        GameState.currentLevel = Prefs.UnlockedLevel;
     }
 }

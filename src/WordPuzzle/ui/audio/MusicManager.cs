@@ -7,7 +7,8 @@ namespace WordPuzzle;
 
 /// <summary>
 /// Plays one background track at a time. Switching fades the running track out in 0.2 steps every
-/// 0.1 game seconds, then starts the new one at full volume (only when music is on).
+/// 0.1 game seconds, then starts the new one at full volume (only when music is on) once its samples
+/// are made; a track not made yet is made on a background task, never inside a frame.
 /// </summary>
 public sealed class MusicManager : Component
 {
@@ -44,13 +45,13 @@ public sealed class MusicManager : Component
     }
 
     /// <summary>True unless music has been switched off (an absent setting counts as on).</summary>
-    public bool IsEnabled() => !Prefs.HasKey(PrefKeys.MUSIC_ENABLED) || Prefs.GetInt(PrefKeys.MUSIC_ENABLED) == 1;
+    public bool IsEnabled() => Prefs.MusicEnabled;
 
     public bool IsMuted() => !IsEnabled();
 
     public void SetEnabled(bool enabled, bool updateMusic = false)
     {
-        Prefs.SetInt(PrefKeys.MUSIC_ENABLED, enabled ? 1 : 0);
+        Prefs.MusicEnabled = enabled;
         if (updateMusic)
         {
             UpdateSetting();
@@ -122,7 +123,15 @@ public sealed class MusicManager : Component
         }
         source.Stop();
         currentType = type;
-        source.Clip = musicClips[(int)type];
+        var clip = musicClips[(int)type];
+        if (clip != null && !clip.IsLoaded)
+        {
+            // Its samples are made on a background task; the frame goes on meanwhile.
+            var loading = clip.LoadInBackground();
+            yield return Wait.Until(() => loading.IsCompleted);
+        }
+
+        source.Clip = clip;
         if (IsEnabled())
         {
             source.Play();
