@@ -54,7 +54,6 @@ public sealed class GameFixture : IDisposable
         MusicManager.instance = null;
         SoundManager.instance = null;
         MoneyManager.ResetListeners();
-        CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
 
         PanelManager.instance = null;
         PlatformManager.ResetStatics();

@@ -372,7 +372,7 @@ public sealed class PlatformManager : Component
         try
         {
             string text = body.TrimStart('\uFEFF');
-            var data = string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, PlatformJson.Default.GameData);
+            var data = string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, GameJsonContext.Default.GameData);
             GameData = data;
             if (data == null)
             {

@@ -118,6 +118,7 @@ public sealed class AdOverlay : Component
         _onClicked = clicked;
         title.SetText(heading);
         endCard?.SetActive(false);
+        SetTilesShown(true);
         panel?.SetActive(true);
         Duck(true);
         Refresh();
@@ -160,6 +161,7 @@ public sealed class AdOverlay : Component
         {
             _rewarded = true;
             endCard?.SetActive(true);
+            SetTilesShown(false);
             _onReward?.Invoke();
         }
 
@@ -217,7 +219,7 @@ public sealed class AdOverlay : Component
         string seconds = left.ToString(CultureInfo.InvariantCulture);
         if (_mode == Mode.Rewarded)
         {
-            countdown.SetText(_rewarded ? "Reward earned!" : $"Reward in {seconds} s");
+            countdown.SetText(_rewarded ? "" : $"Reward in {seconds} s");
         }
         else if (left > 0)
         {
@@ -228,6 +230,14 @@ public sealed class AdOverlay : Component
             countdown.SetText("");
             skipButton?.GameObject.SetActive(true);
             skipLabel.SetText(_elapsed >= _length ? "Close" : "Skip");
+        }
+    }
+
+    private void SetTilesShown(bool shown)
+    {
+        foreach (var tile in tiles)
+        {
+            tile.GameObject.SetActive(shown);
         }
     }
 

@@ -116,7 +116,7 @@ public static class PlatformSettingsLoader
     {
         try
         {
-            return node.Deserialize(PlatformJson.Default.PlatformSettings);
+            return node.Deserialize(GameJsonContext.Default.PlatformSettings);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
