@@ -54,8 +54,10 @@ public sealed class GameFixture : IDisposable
         MusicManager.instance = null;
         SoundManager.instance = null;
         MoneyManager.ResetListeners();
+        NewDayBonus.Now = static () => DateTime.Now;
 
         PanelManager.instance = null;
+        ScreenHelper.instance = null;
         PlatformManager.ResetStatics();
         AdHelper.Instance = null;
         AdOverlay.instance = null;

@@ -131,9 +131,9 @@ public sealed class PlatformManager : Component
 
     protected override void Update()
     {
-        if (_platform != null && GameInput.GetKeyDown(Key.Escape) && _platform.IsHasExit() && BackKeyExits())
+        if (_platform != null && GameInput.GetKeyDown(BackKey.Code) && _platform.IsHasExit() && BackKeyExits())
         {
-            GameInput.ConsumeKey(Key.Escape);
+            GameInput.ConsumeKey(BackKey.Code);
             _platform.ExitGame();
         }
 

@@ -78,7 +78,7 @@ public sealed class PlayScene : IDisposable
         // Disabled: the tests load their levels themselves, so the manager's own level start must not run.
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.Enabled = false;
-        Panels = new GameObject("DialogController").AddComponent<PanelManager>();
+        Panels = new GameObject("DialogController").AddComponent(new PanelManager { baseDialogs = WordPuzzle.Scenes.DialogTemplates.All() });
         // The persistent services as the start-up object carries them: toast, ad overlay, ad helper, platform manager.
         var services = new GameObject("Services", true);
         services.AddComponent<Canvas>().SortingOrder = 1000;
