@@ -150,9 +150,11 @@ public static class Theme
 
     // Layout of the game screen: positions relative to the centre of the design area, y up.
     public const float HeaderHeight = 128f;
-    public static readonly Vector2 BoardSize = new(650f, 440f);
-    public static readonly Vector2 BoardLowerLeft = new(-325f, 40f);
-    public static readonly Vector2 PreviewCenter = new(0f, -8f);
+    /// <summary>The board takes the space between the header and the word preview above the wheel.</summary>
+    public static readonly Vector2 BoardSize = new(690f, 510f);
+    public static readonly Vector2 BoardLowerLeft = new(-345f, -10f);
+    /// <summary>The word preview sits just above the wheel, below the board.</summary>
+    public static readonly Vector2 PreviewCenter = new(0f, -58f);
     public const float PreviewHeight = 74f;
     public static readonly Vector2 WheelCenter = new(0f, -326f);
     public const float WheelDiscDiameter = 460f;
