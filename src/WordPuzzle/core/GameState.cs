@@ -7,8 +7,19 @@ public static class GameState
     public static int currentWorld, currentSubWorld, currentLevel;
 
     /// <summary>Label of the chosen sub-chapter.</summary>
-    public static string currentSubWorldName = "Subworld name";
+    public static string currentSubWorldName;
 
     /// <summary>Copies of the stored unlocked position; -1 until the store has been read.</summary>
-    public static int unlockedWorld = -1, unlockedSubWord = -1, unlockedLevel = -1;
+    public static int unlockedWorld, unlockedSubWord, unlockedLevel;
+
+    static GameState() => ResetToLaunchValues();
+
+    /// <summary>Every member's value at launch (the one place they are declared).</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(currentSubWorldName))]
+    public static void ResetToLaunchValues()
+    {
+        currentWorld = currentSubWorld = currentLevel = 0;
+        currentSubWorldName = "Subworld name";
+        unlockedWorld = unlockedSubWord = unlockedLevel = -1;
+    }
 }

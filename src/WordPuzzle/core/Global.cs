@@ -14,6 +14,9 @@ public static partial class Global
     /// <summary>Resource name of the enciphered level file.</summary>
     public const string LevelResource = "normal_levels";
 
+    /// <summary>The level file's exact name in the assets folder; a stray file with another extension is never read.</summary>
+    public const string LevelFileName = LevelResource + ".bytes";
+
     /// <summary>The deciphered level file; null until loaded, and when it could not be used.</summary>
     public static LevelData? Leveldata;
 
@@ -23,10 +26,26 @@ public static partial class Global
     /// <summary>Position of the level being played.</summary>
     public static int CurrentWorld, CurrentSubWorld, CurrentLevel;
 
-    public static int FirstCoinReward = 10, CoinReward = 10, FlyCoinType = 0;
+    public static int FirstCoinReward, CoinReward, FlyCoinType;
 
     /// <summary>Why the last <see cref="LoadLevelData"/> gave no catalogue; null when it succeeded.</summary>
     public static LevelFileError? LevelLoadError;
+
+    static Global() => ResetToLaunchValues();
+
+    /// <summary>Every member's value at launch (the one place they are declared).</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(CashRandom))]
+    public static void ResetToLaunchValues()
+    {
+        Leveldata = null;
+        Chapters = null;
+        LevelLoadError = null;
+        CurrentWorld = CurrentSubWorld = CurrentLevel = 0;
+        FirstCoinReward = 10;
+        CoinReward = 10;
+        FlyCoinType = 0;
+        CashRandom = Random.Shared;
+    }
 
     /// <summary>
     /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played.
@@ -38,7 +57,7 @@ public static partial class Global
         try
         {
             long start = Stopwatch.GetTimestamp();
-            var data = LevelFileReader.Load(GameHost.Current.Resources, LevelResource, static () => AESEncryptTool.Instance);
+            var data = LevelFileReader.Load(GameHost.Current.Resources, LevelFileName, static () => AESEncryptTool.Instance);
             Log.Info($"level file: {data.levels.Length} levels in {data.parts.Length} sub-chapters, read in {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
             return data;
         }

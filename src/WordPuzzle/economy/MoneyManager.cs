@@ -3,25 +3,24 @@ namespace WordPuzzle;
 /// <summary>The coin balance, read from and written to the preference store on every call; never cached.</summary>
 public static class MoneyManager
 {
-    public const int StartingBalance = 100;
-
     /// <summary>Raised after every successful credit or debit.</summary>
     public static event Action? onBalanceChanged;
 
     /// <summary>Raised after <see cref="onBalanceChanged"/> by a credit, with the amount credited.</summary>
     public static event Action<int>? onBallanceIncreased;
 
-    public static int GetBalance() => Prefs.GetInt(PrefKeys.COINS, StartingBalance);
+    public static int GetBalance() => Prefs.Coins;
 
-    /// <summary>Stores the balance and flushes the store at once. Raises nothing.</summary>
+    /// <summary>Stores the balance and flushes the store at once (inside a player action, with the action's one write). Raises nothing.</summary>
     public static void SetBalance(int value)
     {
-        Prefs.SetInt(PrefKeys.COINS, value);
+        Prefs.Coins = value;
         Prefs.Save();
     }
 
     public static void CreditBalance(int value)
     {
+        using var action = Prefs.BeginAction();
         SetBalance(GetBalance() + value);
         onBalanceChanged?.Invoke();
         onBallanceIncreased?.Invoke(value);
@@ -30,6 +29,7 @@ public static class MoneyManager
     /// <summary>Takes <paramref name="value"/> coins when the balance covers it; otherwise changes nothing and returns false.</summary>
     public static bool DebitBalance(int value)
     {
+        using var action = Prefs.BeginAction();
         int balance = GetBalance();
         if (balance < value)
         {

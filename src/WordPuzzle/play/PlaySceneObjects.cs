@@ -3,23 +3,23 @@ using Engine.UI;
 
 namespace WordPuzzle;
 
-/// <summary>The game scene's play objects, as the scene builder made them, for <see cref="PlaySceneWiring"/>.</summary>
+/// <summary>The game scene's play objects, as the scene builder made them, for <see cref="PlaySceneWiring"/>; a missing one is null.</summary>
 public sealed class PlaySceneObjects
 {
     /// <summary>The wheel object; receives the wheel.</summary>
-    public required GameObject WP_Pan;
+    public GameObject? WP_Pan;
     /// <summary>The wheel centre (world z = 90); wheel letters become its children.</summary>
-    public required Transform WP_CenterPoint;
+    public Transform? WP_CenterPoint;
     /// <summary>The object carrying the word preview.</summary>
-    public required GameObject WP_TextPreview;
+    public GameObject? WP_TextPreview;
     /// <summary>The object carrying the praise banner, if the scene has one.</summary>
     public GameObject? WP_Compliment;
     /// <summary>The board rectangle; receives the board.</summary>
-    public required GameObject WP_WordRegion;
+    public GameObject? WP_WordRegion;
     public Button? WP_Shuffle;
     public Button? WP_Hint;
     /// <summary>The swipe line object; must carry a line renderer.</summary>
-    public required GameObject WP_LineDrawer;
+    public GameObject? WP_LineDrawer;
     /// <summary>The extra-word area and its scene parts.</summary>
     public GameObject? WP_ExtraWords;
     public GameObject? existMessage;

@@ -1,39 +1,76 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace WordPuzzle;
 
 /// <summary>
 /// Attaches the play components to the game scene's objects and connects them, in the order of the
 /// game scene's set-up (the level manager, the hint faces and the light rotations are the scene
-/// controller's own steps), then starts a level: the wheel first, then the board.
+/// controller's own steps), then starts a level: the wheel first, then the board. A missing scene object
+/// skips the steps that need it, with a log line; the rest is attached as usual.
 /// </summary>
 public static class PlaySceneWiring
 {
     public static PlayComponents Attach(PlaySceneObjects o)
     {
-        var preview = o.WP_TextPreview.GetComponent<WordPuzzle_TextPreview>()
-            ?? throw new InvalidOperationException("WP_TextPreview carries no word preview");
+        var preview = o.WP_TextPreview?.GetComponent<WordPuzzle_TextPreview>();
+        if (preview == null)
+        {
+            Skipped(o.WP_TextPreview == null ? "WP_TextPreview" : "a word preview on WP_TextPreview", "the word preview");
+        }
 
-        var pan = o.WP_Pan.AddComponent<PanObject>();
-        pan.centerPoint = o.WP_CenterPoint;
-        pan.textPreview = preview;
+        PanObject? pan = null;
+        if (o.WP_Pan != null)
+        {
+            pan = o.WP_Pan.AddComponent<PanObject>();
+            pan.centerPoint = o.WP_CenterPoint;
+            pan.textPreview = preview;
+            if (o.WP_CenterPoint == null)
+            {
+                Skipped("WP_CenterPoint", "the wheel's centre");
+            }
+        }
+        else
+        {
+            Skipped("WP_Pan", "the wheel");
+        }
 
-        var board = o.WP_WordRegion.AddComponent<WordRegion>();
-        board.textPreview = preview;
-        board.compliment = o.WP_Compliment?.GetComponent<WordPuzzle_Compliment>();
+        WordRegion? board = null;
+        if (o.WP_WordRegion != null)
+        {
+            board = o.WP_WordRegion.AddComponent<WordRegion>();
+            board.textPreview = preview;
+            board.compliment = o.WP_Compliment?.GetComponent<WordPuzzle_Compliment>();
+        }
+        else
+        {
+            Skipped("WP_WordRegion", "the board");
+        }
 
-        if (o.WP_Shuffle != null)
+        if (o.WP_Shuffle != null && pan != null)
         {
             o.WP_Shuffle.Clicked += pan.Shuffle;
         }
 
-        if (o.WP_Hint != null)
+        if (o.WP_Hint != null && board != null)
         {
             o.WP_Hint.Clicked += board.HintClick;
         }
 
-        var swipe = o.WP_LineDrawer.AddComponent<DrawLine>();
-        swipe.textPreview = preview;
+        DrawLine? swipe = null;
+        KeyboardWordInput? keyboard = null;
+        if (o.WP_LineDrawer != null)
+        {
+            swipe = o.WP_LineDrawer.AddComponent<DrawLine>();
+            swipe.textPreview = preview;
+            keyboard = o.WP_LineDrawer.AddComponent<KeyboardWordInput>();
+            keyboard.drawLine = swipe;
+            keyboard.pan = pan;
+        }
+        else
+        {
+            Skipped("WP_LineDrawer", "the swipe line and typing");
+        }
 
         ExtraWord? extra = null;
         if (o.WP_ExtraWords != null)
@@ -46,17 +83,16 @@ public static class PlaySceneWiring
             extra.lightOpenEffect = o.lightOpenEffect;
         }
 
-        var keyboard = o.WP_LineDrawer.AddComponent<KeyboardWordInput>();
-        keyboard.drawLine = swipe;
-        keyboard.pan = pan;
-
         return new PlayComponents(pan, board, preview, swipe, keyboard, extra);
     }
 
     /// <summary>Loads a level into the wheel and then the board (the wheel hands its slots to the swipe first).</summary>
     public static void StartLevel(PlayComponents play, GameLevel level)
     {
-        play.Pan.Load(level);
-        play.Board.Load(level);
+        play.Pan?.Load(level);
+        play.Board?.Load(level);
     }
+
+    private static void Skipped(string missing, string step) =>
+        Log.Warn($"the game scene has no {missing}; {step} is left out");
 }

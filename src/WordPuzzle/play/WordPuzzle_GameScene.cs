@@ -50,14 +50,14 @@ public sealed class WordPuzzle_GameScene : Component
         // Wheel, board, shuffle, hint click, swipe line, typing and extra words, in the set-up's order.
         PlaySceneWiring.Attach(new PlaySceneObjects
         {
-            WP_Pan = Required(WP_Pan, nameof(WP_Pan)),
-            WP_CenterPoint = Required(WP_CenterPoint, nameof(WP_CenterPoint)),
-            WP_TextPreview = Required(WP_TextPreview, nameof(WP_TextPreview)),
+            WP_Pan = WP_Pan,
+            WP_CenterPoint = WP_CenterPoint,
+            WP_TextPreview = WP_TextPreview,
             WP_Compliment = WP_Compliment,
-            WP_WordRegion = Required(WP_WordRegion, nameof(WP_WordRegion)),
+            WP_WordRegion = WP_WordRegion,
             WP_Shuffle = WP_Shuffle,
             WP_Hint = WP_Hint,
-            WP_LineDrawer = Required(WP_LineDrawer, nameof(WP_LineDrawer)),
+            WP_LineDrawer = WP_LineDrawer,
             WP_ExtraWords = WP_ExtraWords,
             existMessage = existMessage,
             beginPoint = beginPoint,
@@ -73,9 +73,6 @@ public sealed class WordPuzzle_GameScene : Component
         }
     }
 
-    private static T Required<T>(T? value, string name) where T : class =>
-        value ?? throw new InvalidOperationException($"the game scene has no {name}");
-
     protected override void Start()
     {
         // The board takes input from its first frame.
@@ -83,6 +80,19 @@ public sealed class WordPuzzle_GameScene : Component
         if (PlatformManager.Instance.Alive())
         {
             PlatformManager.Instance!.InitVideoReward(FreeHintVideo);
+        }
+
+        if (AdHelper.Instance.Alive())
+        {
+            AdHelper.Instance!.OnVedioCallback += OnVedioCallback;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AdHelper.Instance.Alive())
+        {
+            AdHelper.Instance!.OnVedioCallback -= OnVedioCallback;
         }
     }
 

@@ -25,14 +25,17 @@ public class LevelFileTests
     {
         using var game = new GameFixture();
         game.WriteLevelFile(GoodJson);
-        Prefs.SetInt(PrefKeys.CURRENT_YEAR, 2020);
+        var today = DateTime.Now;
+        Prefs.SetInt(PrefKeys.CURRENT_YEAR, today.Year);
+        Prefs.SetInt(PrefKeys.CURRENT_MONTH, today.Month);
 
         var go = StartGame(game);
 
+        // A part of the date not stored reads as today's and is stored: no bonus on the day it was read.
         var master = go.GetComponent<WordPuzzle_GameMaster>()!;
-        Assert.Equal(2020, master.m_CurrentYear);
-        Assert.Equal(DateTime.Now.Month, master.m_CurrentMonth);
-        Assert.False(Prefs.HasKey(PrefKeys.CURRENT_MONTH));
+        Assert.Equal((today.Year, today.Month, today.Day), (master.m_CurrentYear, master.m_CurrentMonth, master.m_CurrentDay));
+        Assert.Equal(today.Day, Prefs.GetInt(PrefKeys.CURRENT_DAY));
+        Assert.Equal(100, MoneyManager.GetBalance());
         Assert.True(go.IsPersistent);
         Assert.Same(go.GetComponent<ConfigManager>(), ConfigManager.instance);
         Assert.Null(Global.LevelLoadError);
@@ -45,11 +48,15 @@ public class LevelFileTests
         { "missing file", LevelFileErrorKind.Missing },
         { "missing key object", LevelFileErrorKind.CannotDecipher },
         { "wrong key", LevelFileErrorKind.CannotDecipher },
+        { "one bit flipped in the middle", LevelFileErrorKind.Damaged },
+        { "one bit flipped in the last block", LevelFileErrorKind.Damaged },
+        { "cut short", LevelFileErrorKind.Damaged },
         { "short key", LevelFileErrorKind.CannotDecipher },
         { "not json", LevelFileErrorKind.NotJson },
         { "json null", LevelFileErrorKind.NotJson },
         { "no sub-chapters", LevelFileErrorKind.Unusable },
-        { "sub-chapter without levels", LevelFileErrorKind.Unusable },
+        { "first sub-chapter without levels", LevelFileErrorKind.Unusable },
+        { "level with only empty answers", LevelFileErrorKind.Unusable },
         { "level without answers", LevelFileErrorKind.Unusable },
         { "answer not spellable", LevelFileErrorKind.Unusable },
     };
@@ -98,6 +105,17 @@ public class LevelFileTests
                 game.WriteKeyObject(key: "too-short");
                 game.WriteAsset("normal_levels.bytes", GameFixture.Encipher(GoodJson));
                 break;
+            case "one bit flipped in the middle":
+            case "one bit flipped in the last block":
+                var flipped = GameFixture.Encipher(GoodJson);
+                flipped[fault.EndsWith("middle", StringComparison.Ordinal) ? flipped.Length / 2 : flipped.Length - 3] ^= 0x10;
+                game.WriteKeyObject();
+                game.WriteAsset("normal_levels.bytes", flipped);
+                break;
+            case "cut short":
+                game.WriteKeyObject();
+                game.WriteAsset("normal_levels.bytes", GameFixture.Encipher(GoodJson)[..^5]);
+                break;
             case "not json":
                 game.WriteLevelFile("levels: CAT, ACT");
                 break;
@@ -107,8 +125,11 @@ public class LevelFileTests
             case "no sub-chapters":
                 game.WriteLevelFile("""{"parts":[],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
                 break;
-            case "sub-chapter without levels":
-                game.WriteLevelFile("""{"parts":[{"num_levels":1},{"num_levels":3}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
+            case "first sub-chapter without levels":
+                game.WriteLevelFile("""{"parts":[{"num_levels":0},{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");
+                break;
+            case "level with only empty answers":
+                game.WriteLevelFile("""{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["",""],"validWords":["CAT"]}]}""");
                 break;
             case "level without answers":
                 game.WriteLevelFile("""{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":[],"validWords":["CAT"]}]}""");
@@ -119,6 +140,34 @@ public class LevelFileTests
             default:
                 throw new ArgumentOutOfRangeException(nameof(fault));
         }
+    }
+
+    public static TheoryData<string, string, int[], string> PlayableOddities => new()
+    {
+        // parts' num_levels, then the levels each sub-chapter ends up holding and the first level's answers
+        { "a run past the end of the level list", """{"parts":[{"num_levels":1},{"num_levels":3}],"levels":[L1,L2]}""", [1, 1], "CAT|ACT|" },
+        { "a sub-chapter past the end", """{"parts":[{"num_levels":2},{"num_levels":3}],"levels":[L1,L2]}""", [2, 0], "CAT|ACT|" },
+        { "an empty sub-chapter in the middle", """{"parts":[{"num_levels":1},{"num_levels":0},{"num_levels":1}],"levels":[L1,L2]}""", [1, 0, 1], "CAT|ACT|" },
+        { "an empty valid word", """{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":["","TA"]}]}""", [1], "CAT|" },
+        { "an empty answer among others", """{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT",""],"validWords":[]}]}""", [1], "CAT||" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayableOddities))]
+    public void ACatalogueTheGameCanPlayIsAcceptedAsItReadsIt(string oddity, string json, int[] levelsPerSubChapter, string firstAnswers)
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(json
+            .Replace("L1", """{"letters":"CAT","id":1,"answers":["CAT","ACT"],"validWords":[]}""", StringComparison.Ordinal)
+            .Replace("L2", """{"letters":"DOG","id":2,"answers":["DOG","GOD"],"validWords":[]}""", StringComparison.Ordinal));
+
+        StartGame(game);
+
+        Assert.True(Global.LevelLoadError == null, oddity);
+        Assert.False(LevelFileErrorScreen.Current.Alive());
+        Assert.Equal(levelsPerSubChapter, Global.Chapters!.SelectMany(c => c.parts).Select(p => p.levels.Count));
+        Assert.Equal(firstAnswers, Utils.Load(0, 0, 0).answers);
+        Assert.Equal(0, Utils.Load(0, levelsPerSubChapter.Length - 1, 5).level);
     }
 
     /// <summary>Every stored key and value, leaving out the keys that start with <paramref name="except"/>.</summary>
@@ -134,20 +183,52 @@ public class LevelFileTests
         return sb.ToString();
     }
 
+    [Fact]
+    public void OnlyTheShippedFileNameIsLoadedNotAStrayFileBesideIt()
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(GoodJson);
+        // Sorted before "normal_levels.bytes": a lookup by the bare name would take these first.
+        game.WriteAsset("normal_levels.bak", GameFixture.Encipher("""{"parts":[],"levels":[]}"""));
+        game.WriteAsset("normal_levels.0", "stray");
+        game.WriteAsset("AESEncryptPassword.bak", "{}");
+
+        StartGame(game);
+
+        Assert.Null(Global.LevelLoadError);
+        Assert.Equal("CAT|ACT|", Utils.Load(0, 0, 0).answers);
+    }
+
+    [Theory]
+    [InlineData("wrong key")]
+    [InlineData("answer not spellable")]
+    public void ABadLevelFileLeavesTheStoreFileAsItWasThroughTheWholeRun(string fault)
+    {
+        using var game = new GameFixture();
+        using var file = new TempStoreFile();
+        file.OpenOn(game.Host);
+        PrepareBadFile(game, fault);
+        Prefs.UnlockedSubChapter = 1;
+        Prefs.Coins = 450;
+        Prefs.Save();
+        var before = File.ReadAllBytes(file.Path);
+
+        _ = new Scenes.GameSceneDriver(game.Host);
+        game.Host.Advance(1f);
+        // The desktop host saves once more at exit.
+        Prefs.Save();
+
+        Assert.True(LevelFileErrorScreen.Current.Alive());
+        Assert.Equal(before, File.ReadAllBytes(file.Path));
+        Assert.False(File.Exists(file.Path + ".bak"));
+    }
+
     [Theory]
     [InlineData("answer not spellable")]
-    [InlineData("unlocked position past the catalogue")]
     public void TheGameOpenedWithoutAPlayableLevelWritesNoSavedValue(string fault)
     {
         using var game = new GameFixture();
-        if (fault == "unlocked position past the catalogue")
-        {
-            game.WriteLevelFile(GoodJson);
-        }
-        else
-        {
-            PrepareBadFile(game, fault);
-        }
+        PrepareBadFile(game, fault);
 
         Prefs.UnlockedSubChapter = 1;
         Prefs.UnlockedLevel = 2;
@@ -160,7 +241,7 @@ public class LevelFileTests
         _ = new Scenes.GameSceneDriver(game.Host);
         game.Host.Advance(1f);
 
-        Assert.Equal(fault != "unlocked position past the catalogue", LevelFileErrorScreen.Current.Alive());
+        Assert.True(LevelFileErrorScreen.Current.Alive());
         Assert.Equal(before, SavedValues(except: PrefKeys.NUMOF_ENTER_SCENE_PREFIX));
     }
 

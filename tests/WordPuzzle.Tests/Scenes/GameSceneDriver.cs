@@ -74,5 +74,15 @@ internal sealed class GameSceneDriver
 
     public WordPuzzle_LineWord Line(string answer) => Board.lines.First(l => l.answer == answer);
 
+    /// <summary>Taps the middle of the named object on screen (a button).</summary>
+    public void Press(string name)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Object(name).RectTransform.GetWorldCorners(corners);
+        var cam = Engine.Rendering.Camera.Main!;
+        var centre = (cam.WorldToScreenPoint(corners[0]) + cam.WorldToScreenPoint(corners[2])) * 0.5f;
+        Host.Tap(new Vector2(centre.X, centre.Y));
+    }
+
     public GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");
 }

@@ -190,6 +190,8 @@ public sealed class GameSceneTests
 
         Assert.Equal(2, StoredEntries(store.Path));
         Assert.Single(game.Host.Roots, r => r.Name == "WordPuzzle_GameMaster");
+        // The songs are made on a background task; the music starts once they are.
+        Assert.True(SpinWait.SpinUntil(() => GameSounds.AreSongsReady, TimeSpan.FromSeconds(60)));
         game.Host.Advance(0.6f);
         Assert.Equal(MusicManager.Type.Main_0, MusicManager.instance!.currentType);
         Assert.True(MusicManager.instance.audioSource!.IsPlaying);
@@ -247,6 +249,38 @@ public sealed class GameSceneTests
 
         game.Host.Advance(3f);
         Assert.Equal(1, WinPlays());
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    public void APressAnywhereOnATouchedLettersMarkSelectsThatLetter(int width, int height)
+    {
+        using var game = new GameFixture();
+        game.Host.ScreenWidth = width;
+        game.Host.ScreenHeight = height;
+        GameSceneDriver.InstallCatalogue(game);
+        GameSceneDriver.Unlock(0, 1, 0);
+        var scene = new GameSceneDriver(game.Host);
+        var slot = scene.SlotScreen(0);
+        game.Host.PointerDown(slot);
+        var marks = game.Host.Recorder.Commands.Where(c => c.Kind == Engine.Headless.DrawCommandKind.Shape && c.Color == Theme.WheelSelected).ToArray();
+        var mark = Assert.Single(marks);
+        Assert.True(Vector2.Distance(mark.Center, slot) < 1f);
+        game.Host.PointerUp();
+        game.Host.Advance(0.5f);
+
+        float radius = mark.Size.X / 2;
+        Assert.True(radius > 10f, $"a mark of {radius} px");
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4;
+            var edge = slot + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (radius - 1f);
+            game.Host.PointerDown(edge);
+            Assert.True(DrawLine.instance!.currentIndexes.Contains(0), $"a press {radius - 1f:0} px from the centre at {i * 45} degrees selects nothing ({width} x {height})");
+            game.Host.PointerUp();
+            game.Host.Advance(0.5f);
+        }
     }
 
     /// <summary>The game scene's entry count as flushed to the store file.</summary>

@@ -57,6 +57,41 @@ public sealed class MusicManagerTests : ServiceTest
     }
 
     [Fact]
+    public void ATrackNotMadeYetIsMadeOffTheFrameAndStartsWhenItsSamplesAreReady()
+    {
+        using var gate = new ManualResetEventSlim();
+        int madeOn = -1;
+        var song = new AudioClip("slow song", 800, 8000, () =>
+        {
+            madeOn = Environment.CurrentManagedThreadId;
+            gate.Wait(TimeSpan.FromSeconds(5));
+            return new float[800];
+        });
+        _clips[(int)MusicManager.Type.Main_2] = song;
+
+        _music.Play(MusicManager.Type.Main_2);
+        Host.Advance(0.6f);
+        Assert.False(_source.IsPlaying);
+        Assert.Empty(_audio.Plays);
+
+        gate.Set();
+        Assert.True(SpinWait.SpinUntil(() => song.IsLoaded, TimeSpan.FromSeconds(5)));
+        Host.Step();
+        Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
+        Assert.True(_source.IsPlaying);
+        Assert.Same(song, Assert.Single(_audio.Plays).Clip);
+    }
+
+    [Fact]
+    public void TheGamesSongsAreMadeInTheBackgroundOnceTheirClipsExist()
+    {
+        var clips = GameSounds.MusicClips();
+        Assert.True(SpinWait.SpinUntil(() => GameSounds.AreSongsReady, TimeSpan.FromSeconds(60)));
+        Assert.True(GameSounds.AreSongsReady);
+        Assert.All(clips, c => Assert.True(c.IsLoaded, c.Name));
+    }
+
+    [Fact]
     public void RequestingThePlayingTrackChangesNothing()
     {
         Playing(MusicManager.Type.Menu);

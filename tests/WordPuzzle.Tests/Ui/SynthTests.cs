@@ -47,7 +47,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void MusicClipsAreMadeOnlyWhenFirstUsed()
+    public void MusicClipsKnowTheirLengthBeforeTheyAreMade()
     {
         var clips = GameSounds.MusicClips();
 

@@ -1,9 +1,12 @@
 namespace WordPuzzle;
 
 /// <summary>
-/// Refuses a parsed catalogue the game cannot play: no sub-chapters, a sub-chapter that gets no levels,
-/// a level without letters or answers, or an answer that cannot be spelled from its level's letters
-/// (each letter used at most as often as the wheel holds it; case is ignored).
+/// Refuses a parsed catalogue the game cannot play: no sub-chapters, a first sub-chapter (where a new game
+/// starts) that gets no levels, a level without letters or answers, or an answer that cannot be spelled from
+/// its level's letters (each letter used at most as often as the wheel holds it; case is ignored).
+/// Accepted as the game reads them: a sub-chapter whose run reaches past the end of the level list (the missing
+/// levels are simply absent), a sub-chapter with no levels after the first, and empty answer or valid-word
+/// items (the board and the extra-word check skip them).
 /// </summary>
 public static class CatalogueChecker
 {
@@ -29,9 +32,9 @@ public static class CatalogueChecker
             }
 
             long available = Math.Max(0, Math.Min(part.num_levels, levels.Length - offset));
-            if (available == 0)
+            if (p == 0 && available == 0)
             {
-                throw Unusable($"sub-chapter {p + 1} holds no levels (the level list has {levels.Length})");
+                throw Unusable($"the first sub-chapter, where a new game starts, holds no levels (the level list has {levels.Length})");
             }
 
             offset += part.num_levels;
@@ -45,31 +48,25 @@ public static class CatalogueChecker
                 throw Unusable($"{Where(i, level)} has no letters");
             }
 
-            if (level.answers == null || level.answers.Length == 0)
-            {
-                throw Unusable($"{Where(i, level)} has no answers");
-            }
-
             level.validWords ??= [];
             var wheel = new Wheel(level.letters);
-            foreach (var answer in level.answers)
+            bool anyAnswer = false;
+            foreach (var answer in level.answers ?? [])
             {
                 if (string.IsNullOrEmpty(answer))
                 {
-                    throw Unusable($"{Where(i, level)} has an empty answer");
+                    continue;
                 }
 
+                anyAnswer = true;
                 if (!wheel.CanSpell(answer))
                 {
                     throw Unusable($"{Where(i, level)}: the answer \"{answer}\" cannot be spelled from the letters \"{level.letters}\"");
                 }
             }
-            foreach (var word in level.validWords)
+            if (!anyAnswer)
             {
-                if (string.IsNullOrEmpty(word))
-                {
-                    throw Unusable($"{Where(i, level)} has an empty valid word");
-                }
+                throw Unusable($"{Where(i, level)} has no answers");
             }
         }
     }

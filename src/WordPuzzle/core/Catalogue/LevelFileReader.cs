@@ -45,15 +45,21 @@ public static class LevelFileReader
         {
             throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
         }
-        return ReadInPlace(content.AsSpan(0, length), cipher());
+        return ReadInPlace(content.AsSpan(0, length), cipher(), () => File.ReadAllBytes(path));
     }
 
     /// <summary>Deciphers, parses and checks the file's bytes (left as they are).</summary>
-    public static LevelData Read(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher) =>
-        ReadInPlace(cipherText.ToArray(), cipher);
+    public static LevelData Read(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher)
+    {
+        var original = cipherText.ToArray();
+        return ReadInPlace(cipherText.ToArray(), cipher, () => original);
+    }
 
-    /// <summary>Deciphers the file's bytes over themselves, then parses and checks the text.</summary>
-    private static LevelData ReadInPlace(Span<byte> content, AESEncryptTool cipher)
+    /// <summary>
+    /// Deciphers the file's bytes over themselves, then parses and checks the text. Only when they do not
+    /// decipher is <paramref name="original"/> asked for the bytes as they were, to tell damage from another key.
+    /// </summary>
+    private static LevelData ReadInPlace(Span<byte> content, AESEncryptTool cipher, Func<byte[]> original)
     {
         if (!cipher.HasKey)
         {
@@ -67,17 +73,34 @@ public static class LevelFileReader
         }
         catch (CryptographicException e)
         {
-            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({e.Message})");
+            throw Undecipherable(original, cipher, e.Message);
         }
         var text = content[..length];
         if (!Utf8.IsValid(text))
         {
-            throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
+            throw Undecipherable(original, cipher, "it deciphers to bytes that are not UTF-8 text");
         }
 
         var data = Parse(text);
         CatalogueChecker.Check(data);
         return data;
+    }
+
+    /// <summary>A file that does not decipher: damaged when most of it still reads as text, else made with another key.</summary>
+    private static LevelFileException Undecipherable(Func<byte[]> original, AESEncryptTool cipher, string detail)
+    {
+        byte[] cipherText;
+        try
+        {
+            cipherText = original();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({detail}) and cannot be read again ({e.Message})");
+        }
+        return cipher.IsDamagedText(cipherText)
+            ? new LevelFileException(LevelFileErrorKind.Damaged, $"the level file is damaged: part of it no longer deciphers ({detail})")
+            : new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key; it was made with another key ({detail})");
     }
 
     /// <summary>Parses UTF-8 JSON text into a <see cref="LevelData"/>. Throws <see cref="LevelFileException"/> when it is not one.</summary>

@@ -51,8 +51,14 @@ public static class Prefs
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
     }
 
-    /// <summary>Writes the store to disk.</summary>
+    /// <summary>Writes the store to disk (inside a player action, once at its end).</summary>
     public static void Save() => PlayerPrefs.Save();
+
+    /// <summary>
+    /// Starts a player action: everything it changes reaches the disk as one write when the returned batch is
+    /// disposed (<c>using var action = Prefs.BeginAction();</c>); saves asked for inside it wait for that write.
+    /// </summary>
+    public static SaveBatch BeginAction() => PlayerPrefs.Batch();
 
     /// <summary>The shortest text that parses back to <paramref name="target"/>, with "." as the decimal point.</summary>
     public static string DoubleToString(double target) => target.ToString("R", CultureInfo.InvariantCulture);
@@ -126,6 +132,24 @@ public static class Prefs
         set => WriteCached(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL, value);
     }
 
+    /// <summary>
+    /// Puts the stored unlocked position on a level the loaded catalogue holds (see <see cref="Global.HeldPosition"/>),
+    /// with a log line when it had to be moved. Nothing changes without a catalogue.
+    /// </summary>
+    public static void CheckUnlockedPosition()
+    {
+        int world = UnlockedChapter, subWorld = UnlockedSubChapter, level = UnlockedLevel;
+        if (Global.HeldPosition(world, subWorld, level) is not { } held || held == (world, subWorld, level))
+        {
+            return;
+        }
+
+        Log.Warn($"the saved unlocked position ({world}, {subWorld}, {level}) is not in the level catalogue; using ({held.World}, {held.SubWorld}, {held.Level})");
+        UnlockedChapter = held.World;
+        UnlockedSubChapter = held.SubWorld;
+        UnlockedLevel = held.Level;
+    }
+
     /// <summary>Whether the selected level (<see cref="GameState"/>) is the furthest unlocked one.</summary>
     public static bool IsLastLevel() =>
         GameState.currentWorld == UnlockedChapter
@@ -197,7 +221,7 @@ public static class Prefs
     public static void SetIsGetCashReward(int value)
     {
         SetInt(CashRewardKey(), value);
-        // Hook: EventTracker.AnalyticsCash();   (the analytics tracker attaches this call)
+        EventTracker.Instance().AnalyticsCash();
     }
 
     /// <summary>Non-zero when the cash reward of the level being played has been taken.</summary>
@@ -225,10 +249,13 @@ public static class Prefs
         set => SetInt(PrefKeys.USER_FIRST_95, value ? 1 : 0);
     }
 
-    /// <summary>The stored coin balance (100 on a fresh install). The coin ledger owns its writes.</summary>
+    /// <summary>The coin balance of a fresh install.</summary>
+    public const int StartingCoins = 100;
+
+    /// <summary>The stored coin balance (<see cref="StartingCoins"/> on a fresh install). The coin ledger owns its writes.</summary>
     public static int Coins
     {
-        get => GetInt(PrefKeys.COINS, 100);
+        get => GetInt(PrefKeys.COINS, StartingCoins);
         set => SetInt(PrefKeys.COINS, value);
     }
 
@@ -253,21 +280,25 @@ public static class Prefs
     /// <summary>Date of the last new-day bonus check; an absent key reads as today's local date.</summary>
     public static int CurrentYear
     {
-        get => GetInt(PrefKeys.CURRENT_YEAR, DateTime.Now.Year);
+        get => GetInt(PrefKeys.CURRENT_YEAR, NewDayBonus.Today.Year);
         set => SetInt(PrefKeys.CURRENT_YEAR, value);
     }
 
     public static int CurrentMonth
     {
-        get => GetInt(PrefKeys.CURRENT_MONTH, DateTime.Now.Month);
+        get => GetInt(PrefKeys.CURRENT_MONTH, NewDayBonus.Today.Month);
         set => SetInt(PrefKeys.CURRENT_MONTH, value);
     }
 
     public static int CurrentDay
     {
-        get => GetInt(PrefKeys.CURRENT_DAY, DateTime.Now.Day);
+        get => GetInt(PrefKeys.CURRENT_DAY, NewDayBonus.Today.Day);
         set => SetInt(PrefKeys.CURRENT_DAY, value);
     }
+
+    /// <summary>Whether all three keys of the last bonus date are stored.</summary>
+    public static bool HasBonusDate() =>
+        HasKey(PrefKeys.CURRENT_YEAR) && HasKey(PrefKeys.CURRENT_MONTH) && HasKey(PrefKeys.CURRENT_DAY);
 
     /// <summary>The rating dialog has been answered.</summary>
     public static bool HasPriase
@@ -308,8 +339,8 @@ public static class Prefs
     /// <summary>The cash features are shown to this player; once set, never cleared.</summary>
     public static bool IsLink
     {
-        get => GetInt(PrefKeys.SOCIALNET_IS_LINK) == 1;
-        set => SetInt(PrefKeys.SOCIALNET_IS_LINK, value ? 1 : 0);
+        get => GetBool(PrefKeys.SOCIALNET_IS_LINK, false);
+        set => SetBool(PrefKeys.SOCIALNET_IS_LINK, value);
     }
 
     /// <summary>Whether the analytics event of cash band <paramref name="band"/> (0 = "AnalyticsCash_0_5") has been logged.</summary>

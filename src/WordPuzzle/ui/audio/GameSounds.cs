@@ -3,9 +3,10 @@ using Engine.Audio;
 namespace WordPuzzle;
 
 /// <summary>
-/// The game's clips, synthesised by the game's own code. Every clip is lazy: its samples are made on
-/// its first play and kept for the run, so start-up costs nothing and a track that is never played is
-/// never made.
+/// The game's clips, synthesised by the game's own code. The sound effects are short and made on their
+/// first play. The songs take tens of milliseconds each, so they are made on a background task as soon
+/// as their clips are first asked for (<see cref="SongsReady"/>); the music waits for its clip's samples
+/// instead of making them in a frame.
 /// </summary>
 public static class GameSounds
 {
@@ -15,19 +16,38 @@ public static class GameSounds
 
     private static readonly Song[] Songs = [Song.Menu, Song.Play0, Song.Play1, Song.Play2];
     private static AudioClip[]? _music;
+    private static Task? _songsReady;
     private static AudioClip[]? _effects;
 
     /// <summary>Clips by <see cref="MusicManager.Type"/> value; entry 0 (<see cref="MusicManager.Type.None"/>) is an empty clip.</summary>
     public static AudioClip[] MusicClips()
     {
-        _music ??=
-        [
-            new AudioClip("none", [], MusicSampleRate),
-            .. Songs.Select(static song => new AudioClip(song.Name, SongRenderer.SampleCount(song, MusicSampleRate), MusicSampleRate,
-                () => SongRenderer.Render(song, MusicSampleRate))),
-        ];
+        if (_music == null)
+        {
+            _music =
+            [
+                new AudioClip("none", [], MusicSampleRate),
+                .. Songs.Select(static song => new AudioClip(song.Name, SongRenderer.SampleCount(song, MusicSampleRate), MusicSampleRate,
+                    () => SongRenderer.Render(song, MusicSampleRate))),
+            ];
+            _songsReady = Task.WhenAll(_music.Select(static clip => clip.LoadInBackground()));
+        }
+
         return [.. _music];
     }
+
+    /// <summary>Ends when every song has been synthesised (starting their synthesis if nothing has yet); a loading screen can wait for it.</summary>
+    public static Task SongsReady
+    {
+        get
+        {
+            MusicClips();
+            return _songsReady!;
+        }
+    }
+
+    /// <summary>Whether every song has been synthesised.</summary>
+    public static bool AreSongsReady => SongsReady.IsCompleted;
 
     /// <summary>Clips by <see cref="SoundManager.Button"/> value.</summary>
     public static AudioClip[] ButtonClips() => [Effects()[0]];

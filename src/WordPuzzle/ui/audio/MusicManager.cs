@@ -7,7 +7,8 @@ namespace WordPuzzle;
 
 /// <summary>
 /// Plays one background track at a time. Switching fades the running track out in 0.2 steps every
-/// 0.1 game seconds, then starts the new one at full volume (only when music is on).
+/// 0.1 game seconds, then starts the new one at full volume (only when music is on) once its samples
+/// are made; a track not made yet is made on a background task, never inside a frame.
 /// </summary>
 public sealed class MusicManager : Component
 {
@@ -27,7 +28,11 @@ public sealed class MusicManager : Component
     public AudioClip?[] musicClips = new AudioClip?[5];
     public Type currentType = Type.None;
 
+    /// <summary>Music volume while an ad plays.</summary>
+    public const float DuckedVolume = 0.2f;
+
     private Routine? _switching;
+    private bool _ducked;
 
     protected override void Awake() => instance = this;
 
@@ -40,13 +45,13 @@ public sealed class MusicManager : Component
     }
 
     /// <summary>True unless music has been switched off (an absent setting counts as on).</summary>
-    public bool IsEnabled() => !Prefs.HasKey(PrefKeys.MUSIC_ENABLED) || Prefs.GetInt(PrefKeys.MUSIC_ENABLED) == 1;
+    public bool IsEnabled() => Prefs.MusicEnabled;
 
     public bool IsMuted() => !IsEnabled();
 
     public void SetEnabled(bool enabled, bool updateMusic = false)
     {
-        Prefs.SetInt(PrefKeys.MUSIC_ENABLED, enabled ? 1 : 0);
+        Prefs.MusicEnabled = enabled;
         if (updateMusic)
         {
             UpdateSetting();
@@ -73,6 +78,18 @@ public sealed class MusicManager : Component
     public void Play() => Play(currentType);
 
     public void Stop() => audioSource?.Stop();
+
+    /// <summary>Lowers the music to <see cref="DuckedVolume"/> (an ad is playing) or brings it back to full.</summary>
+    public void SetDucked(bool ducked)
+    {
+        _ducked = ducked;
+        if (audioSource != null)
+        {
+            audioSource.Volume = FullVolume;
+        }
+    }
+
+    private float FullVolume => _ducked ? DuckedVolume : 1f;
 
     private void UpdateSetting()
     {
@@ -106,12 +123,20 @@ public sealed class MusicManager : Component
         }
         source.Stop();
         currentType = type;
-        source.Clip = musicClips[(int)type];
+        var clip = musicClips[(int)type];
+        if (clip != null && !clip.IsLoaded)
+        {
+            // Its samples are made on a background task; the frame goes on meanwhile.
+            var loading = clip.LoadInBackground();
+            yield return Wait.Until(() => loading.IsCompleted);
+        }
+
+        source.Clip = clip;
         if (IsEnabled())
         {
             source.Play();
         }
 
-        source.Volume = 1f;
+        source.Volume = FullVolume;
     }
 }

@@ -40,13 +40,13 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>True unless sound has been switched off (an absent setting counts as on).</summary>
-    public bool IsEnabled() => Prefs.GetBool(PrefKeys.SOUND_ENABLED, true);
+    public bool IsEnabled() => Prefs.SoundEnabled;
 
     public bool IsMuted() => !IsEnabled();
 
     public void SetEnabled(bool enabled)
     {
-        Prefs.SetBool(PrefKeys.SOUND_ENABLED, enabled);
+        Prefs.SoundEnabled = enabled;
         UpdateSetting();
     }
 
