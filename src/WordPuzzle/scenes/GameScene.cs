@@ -44,7 +44,7 @@ public static class GameScene
         var effectsCanvas = effects.AddComponent<Canvas>();
         effectsCanvas.OverrideSorting = true;
         effectsCanvas.SortingOrder = EffectsSortingOrder;
-        var compliment = BuildCompliment(effects.Transform);
+        var compliment = GameSceneCompliment.Build(effects.Transform);
         var textFly = Fill("TextFly", effects.Transform);
 
         var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
@@ -78,22 +78,5 @@ public static class GameScene
             hintCoin = buttons.HintCoin,
             hintVedio = buttons.HintVedio,
         });
-    }
-
-    /// <summary>The praise banner over the board: a large bright word with an outline, popped by its animator.</summary>
-    private static GameObject BuildCompliment(Transform parent)
-    {
-        var compliment = PlayTemplates.CreateCompliment(parent, Theme.Font);
-        var rt = compliment.GameObject.RectTransform;
-        rt.SizeDelta = new Vector2(640, 140);
-        rt.AnchoredPosition = new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2);
-        var label = compliment.label!;
-        label.RectTransform.SizeDelta = rt.SizeDelta;
-        label.FontSize = Theme.ComplimentTextSize;
-        label.Color = Theme.Compliment;
-        label.OutlineColor = Theme.ComplimentOutline;
-        label.ShadowColor = Theme.TextShadow;
-        label.ShadowOffset = new Vector2(0, -6);
-        return compliment.GameObject;
     }
 }

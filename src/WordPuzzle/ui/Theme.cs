@@ -85,6 +85,9 @@ public static class Theme
     public const float PreviewTextSize = 50f;
     public const float MessageTextSize = 30f;
     public const float ComplimentTextSize = 86f;
+    /// <summary>The praise banner's box and its word's shadow offset.</summary>
+    public static readonly Vector2 ComplimentSize = new(640f, 140f);
+    public static readonly Vector2 ComplimentShadowOffset = new(0f, -6f);
 
     // Layout of the game screen: positions relative to the centre of the design area, y up.
     public const float HeaderHeight = 128f;

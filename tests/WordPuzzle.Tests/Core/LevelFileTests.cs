@@ -189,7 +189,7 @@ public class LevelFileTests
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
         var before = SavedValues();
 
-        _ = new Scenes.GameSceneDriver(game.Host);
+        _ = new GameDriver(game.Host);
         game.Host.Advance(1f);
 
         Assert.Equal(fault != "unlocked position past the catalogue", LevelFileErrorScreen.Current.Alive());

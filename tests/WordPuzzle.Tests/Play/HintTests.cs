@@ -4,17 +4,17 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class HintTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
-    private WordRegion Board => _scene.Region;
+    private WordRegion Board => _scene.Board;
 
     private static string Shown(WordPuzzle_LineWord line) => string.Concat(line.cells.Select(c => c.isShown ? '1' : '0'));
 
     private void LoadWithFirstTwoLettersHinted(int coinsAfter)
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOGS", "GOD"]));
+        _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]));
         MoneyManager.SetBalance(200);
         Board.HintClick();
         Board.HintClick();
@@ -25,7 +25,7 @@ public sealed class HintTests : IDisposable
     public void AHundredCoinsRevealTheNextLetterOfTheFirstUnfinishedLine()
     {
         LoadWithFirstTwoLettersHinted(100);
-        _scene.Hint.Click();
+        _scene.Click(_scene.Hint);
         Assert.Equal("1110", Shown(Board.lines[0]));
         Assert.Equal(0, MoneyManager.GetBalance());
         Assert.Equal(["1110", "000"], Prefs.LevelProgress);
@@ -39,7 +39,7 @@ public sealed class HintTests : IDisposable
         LoadWithFirstTwoLettersHinted(99);
         var requested = new List<int>();
         _scene.Platform.onVideoRequested += requested.Add;
-        _scene.Hint.Click();
+        _scene.Click(_scene.Hint);
         Assert.Equal(99, MoneyManager.GetBalance());
         Assert.Equal("1100", Shown(Board.lines[0]));
         Assert.Empty(requested);
@@ -58,7 +58,7 @@ public sealed class HintTests : IDisposable
     public void HintingTheLastHiddenLetterCompletesTheLineAndTheLevel()
     {
         Prefs.LevelProgress = ["110"];
-        _scene.Load(PlayScene.Level("GOD", ["GOD"]));
+        _scene.Load(GameDriver.Level("GOD", ["GOD"]));
         Board.HintClick();
         Assert.True(Board.lines[0].isShown);
         Assert.True(_scene.Manager.isGameComplete);
@@ -69,7 +69,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void AHintOnAFullBoardChargesNothing()
     {
-        _scene.Load(PlayScene.Level("GOD", ["GOD"]));
+        _scene.Load(GameDriver.Level("GOD", ["GOD"]));
         Board.CheckAnswer("GOD");
         MoneyManager.SetBalance(150);
         Board.HintClick();
@@ -81,10 +81,10 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void RightToLeftHintsStartAtTheRightAndAnswersFlyFromTheLastCell()
     {
-        ConfigManager.Config.isWordRightToLeft = true;
+        _scene.UseConfig(c => c.isWordRightToLeft = true);
         try
         {
-            _scene.Load(PlayScene.Level("DOGS", ["DOGS", "GOD"]));
+            _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]));
             MoneyManager.SetBalance(200);
             Board.HintClick();
             Board.HintClick();
