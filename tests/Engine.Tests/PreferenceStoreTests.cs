@@ -64,7 +64,6 @@ public class PreferenceStoreTests
         { "empty", [] },
         { "zero filled", new byte[4096] },
         { "not an object", "[1, 2, 3]"u8.ToArray() },
-        { "wrong value kind", "{\"level\": {\"i\": \"two\"}}"u8.ToArray() },
         { "invalid UTF-8 in a text", [.. "{\"name\": {\"s\": \""u8, 0xC3, 0x28, .. "\"}}"u8] },
     };
 

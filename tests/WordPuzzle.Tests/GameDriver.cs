@@ -126,16 +126,25 @@ public sealed class GameDriver : IDisposable
         ConfigManager.instance?.ApplyConfig(json);
     }
 
+    /// <summary>
+    /// A catalogue holding <paramref name="level"/> at flat sub-chapter <paramref name="subChapter"/>, index
+    /// <paramref name="index"/>, and reaching at least as far as the stored unlocked position (so the start-up
+    /// keeps it); every other level is a filler.
+    /// </summary>
     private static LevelData CatalogueWith(Level level, int subChapter, int index)
     {
-        var parts = Enumerable.Range(0, subChapter + 1)
-            .Select(p => new SubChapter { name = $"Part {p + 1}", id = p + 1, num_levels = p == subChapter ? index + 1 : 1 })
-            .ToArray();
-        int total = subChapter + index + 1;
-        var levels = Enumerable.Range(0, total)
-            .Select(i => i == total - 1 ? level : new Level { id = 1000 + i, letters = "CAT", answers = ["CAT", "ACT"], validWords = [] })
-            .ToArray();
-        return new LevelData { version = "test", total_levels = total, parts = parts, levels = levels };
+        int parts = Math.Max(subChapter, Prefs.UnlockedChapter * 5 + Prefs.UnlockedSubChapter) + 1;
+        int perPart = Math.Max(index, Prefs.UnlockedLevel) + 1;
+        int target = subChapter * perPart + index;
+        return new LevelData
+        {
+            version = "test",
+            total_levels = parts * perPart,
+            parts = Enumerable.Range(0, parts).Select(p => new SubChapter { name = $"Part {p + 1}", id = p + 1, num_levels = perPart }).ToArray(),
+            levels = Enumerable.Range(0, parts * perPart)
+                .Select(i => i == target ? level : new Level { id = 1000 + i, letters = "CAT", answers = ["CAT", "ACT"], validWords = [] })
+                .ToArray(),
+        };
     }
 
     /// <summary>A small catalogue: two sub-chapters of 12 and 18 levels; level 13, the first of the second, is RACE.</summary>
@@ -168,7 +177,7 @@ public sealed class GameDriver : IDisposable
     {
         if (!PanelManager.instance.Alive())
         {
-            new GameObject("DialogController").AddComponent<PanelManager>();
+            new GameObject("DialogController").AddComponent(new PanelManager { baseDialogs = DialogTemplates.All() });
         }
 
         if (!PlatformManager.Instance.Alive())

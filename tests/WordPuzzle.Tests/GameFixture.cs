@@ -53,6 +53,7 @@ public sealed class GameFixture : IDisposable
         CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
 
         PanelManager.instance = null;
+        ScreenHelper.instance = null;
         PlatformManager.Instance = null;
         WordPuzzle_SocialRegion.instance = null;
         Helper.instance = null;

@@ -5,7 +5,8 @@ namespace Engine.Storage;
 /// <summary>The current host's preference store, for game code.</summary>
 public static class PlayerPrefs
 {
-    private static PreferenceStore Store => GameHost.Current.Prefs;
+    /// <summary>The store itself, for its notices and failure reports.</summary>
+    public static PreferenceStore Store => GameHost.Current.Prefs;
 
     public static bool HasKey(string key) => Store.HasKey(key);
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
@@ -18,4 +19,6 @@ public static class PlayerPrefs
     public static void DeleteAll() => Store.DeleteAll();
     /// <summary>Writes the store to its file.</summary>
     public static void Save() => Store.Save();
+    /// <summary>One write for the changes made until the batch is disposed.</summary>
+    public static SaveBatch Batch() => Store.Batch();
 }

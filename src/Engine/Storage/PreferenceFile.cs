@@ -4,23 +4,31 @@ using Engine.Diagnostics;
 namespace Engine.Storage;
 
 /// <summary>
-/// The file behind a preference store. Saving first stores the version on disk as the previous version
-/// (".bak"), then the new one, each by writing a temporary file, flushing it to disk and renaming it over
-/// the old file, so that a crash at any moment leaves both files whole. A damaged store is moved aside
-/// (never overwritten) and the previous version is used. A lock file held open for the life of the
-/// store keeps a second game from using the same folder.
+/// The file behind a preference store. Saving writes a temporary file, flushes it to disk, moves the version on
+/// disk aside as the previous version (".bak") and renames the temporary file into place, so that a crash at any
+/// moment leaves a whole current or previous version; a previous version that cannot be kept never stops the
+/// save itself. A damaged store is moved aside (never overwritten) and the previous version is used; entries
+/// that cannot be read are dropped one by one, with a copy of the file kept. A lock file held open for the life
+/// of the store keeps a second game from using the same folder.
 /// </summary>
 internal sealed class PreferenceFile : IDisposable
 {
+    /// <summary>The errno of a lock another process holds (EWOULDBLOCK), as .NET reports it on Unix.</summary>
+    private const int LockHeldErrno = 11;
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
-    private readonly FileStream _lock;
-    /// <summary>The bytes of the intact version at <see cref="Path"/>, once read or written.</summary>
-    private byte[]? _current;
+    private readonly FileStream? _lock;
+    private readonly List<string> _notices = new();
+    private bool _backupFailing;
 
     public string Path { get; }
     public string BackupPath => Path + ".bak";
+    public string TempPath => Path + ".tmp";
+    public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
-    private PreferenceFile(string path, FileStream lockStream)
+    /// <summary>What the player should be told about opening the file (damage set aside, values dropped).</summary>
+    public IReadOnlyList<string> Notices => _notices;
+
+    private PreferenceFile(string path, FileStream? lockStream)
     {
         Path = path;
         _lock = lockStream;
@@ -29,120 +37,174 @@ internal sealed class PreferenceFile : IDisposable
     public static PreferenceFile Open(string path)
     {
         path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        var folder = System.IO.Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(folder);
         var lockPath = path + ".lock";
-        FileStream stream;
         try
         {
-            stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new PreferenceFile(path, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException)
+        catch (IOException e) when (IsLockHeld(e))
         {
-            throw new StoreLockedException($"another copy of the game is already using {System.IO.Path.GetDirectoryName(path)}; close it first (or start with a different --data-dir)");
+            throw new StoreLockedException($"another copy of the game is already using {folder}; close it first (or start with a different --data-dir)");
         }
-        return new PreferenceFile(path, stream);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written (read-only, no permission): nothing can be saved there, so no second
+            // copy can spoil it either. The store opens without the lock and every save reports the failure.
+            Log.Warn($"cannot create the lock file {lockPath} ({e.Message}); the saved progress can be read but not written");
+            return new PreferenceFile(path, null);
+        }
     }
+
+    /// <summary>Whether opening the lock file failed because another process holds its lock.</summary>
+    private static bool IsLockHeld(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == LockHeldErrno || e.Message.Contains("being used by another process", StringComparison.Ordinal);
 
     /// <summary>Reads the store, falling back to the previous version when the current one is damaged.</summary>
     public Dictionary<string, PreferenceValue> Load()
     {
-        var current = Read(Path, "the saved preferences", "using the previous version");
-        if (current != null)
+        var current = Read(Path);
+        if (current.Values != null)
         {
-            _current = current.Value.Bytes;
-            return current.Value.Values;
+            return current.Values;
         }
-        var previous = Read(BackupPath, "the previous preferences", "starting empty");
-        return previous?.Values ?? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+
+        var previous = Read(BackupPath);
+        if (current.Aside != null)
+        {
+            var fallback = previous.Values != null ? "using the previous version" : "starting afresh";
+            Log.Error($"the saved preferences in {Path} are damaged ({current.Reason}); kept as {current.Aside}, {fallback}");
+            _notices.Add(previous.Values != null
+                ? $"Your saved progress was damaged and has been set aside as {System.IO.Path.GetFileName(current.Aside)}; using the previous version."
+                : $"Your saved progress was damaged and has been set aside as {System.IO.Path.GetFileName(current.Aside)}; starting afresh.");
+        }
+        if (previous.Aside != null)
+        {
+            Log.Error($"the previous preferences in {BackupPath} are damaged ({previous.Reason}); kept as {previous.Aside}");
+        }
+
+        return previous.Values ?? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
-    /// <summary>Reads one version; a damaged one is set aside and reported, and gives null like a missing one.</summary>
-    private static (Dictionary<string, PreferenceValue> Values, byte[] Bytes)? Read(string path, string what, string fallback)
+    /// <summary>
+    /// Reads one version. A damaged one is set aside and gives no values, like a missing one. Entries that
+    /// cannot be read are dropped, each with a log line naming its key, and a copy of the file is kept.
+    /// </summary>
+    private (Dictionary<string, PreferenceValue>? Values, string? Aside, string? Reason) Read(string path)
     {
         if (!File.Exists(path))
         {
-            return null;
+            return (null, null, null);
         }
 
         try
         {
             var bytes = File.ReadAllBytes(path);
-            return (PreferenceStore.Deserialize(StrictUtf8.GetString(bytes)), bytes);
+            var values = PreferenceStore.Deserialize(StrictUtf8.GetString(bytes), out var dropped);
+            if (dropped.Count > 0)
+            {
+                var copy = KeepCopy(path);
+                foreach (var (key, reason) in dropped)
+                {
+                    Log.Error($"saved value \"{key}\" in {path} cannot be read ({reason}); it is dropped, the other values are kept (a copy of the file is kept as {copy})");
+                }
+                if (path == Path)
+                {
+                    _notices.Add($"{dropped.Count} saved value{(dropped.Count == 1 ? "" : "s")} could not be read and {(dropped.Count == 1 ? "was" : "were")} reset ({string.Join(", ", dropped.Select(d => d.Key))}); the rest of your progress is kept.");
+                }
+            }
+            return (values, null, null);
         }
-        catch (Exception e) when (e is FormatException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            var aside = SetAside(path);
-            Log.Error($"{what} in {path} are damaged ({e.Message}); kept as {aside}, {fallback}");
-            return null;
+            return (null, SetAside(path), e.Message);
         }
     }
 
     /// <summary>Moves a damaged file to a fresh name beside it; its bytes are never overwritten.</summary>
     private static string SetAside(string path)
     {
-        var stamp = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (int n = 0; n < 1000; n++)
-        {
-            var aside = n == 0 ? stamp : $"{stamp}-{n}";
-            if (File.Exists(aside))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(path, aside, false);
-                return aside;
-            }
-            catch (IOException) when (File.Exists(aside)) { }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Cannot rename: keep a copy; the original is then replaced by the next save.
-                try
-                {
-                    File.Copy(path, aside, false);
-                    return aside;
-                }
-                catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error($"cannot set {path} aside: {e.Message}; {e2.Message}");
-                    break;
-                }
-            }
-        }
-        return path;
-    }
-
-    public void Save(IReadOnlyDictionary<string, PreferenceValue> values)
-    {
-        var bytes = Encoding.UTF8.GetBytes(PreferenceStore.Serialize(values));
+        var aside = FreshName(path);
         try
         {
-            if (_current != null)
-            {
-                WriteReplacing(BackupPath, _current);
-            }
-
-            WriteReplacing(Path, bytes);
-            _current = bytes;
+            File.Move(path, aside, false);
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"could not save preferences to {Path}: {e.Message}");
+            // Cannot rename: keep a copy; the original is then replaced by the next save.
+            return KeepCopy(path, e.Message);
         }
     }
 
-    /// <summary>Writes a temporary file, flushes it to disk and renames it over <paramref name="path"/>.</summary>
-    private static void WriteReplacing(string path, byte[] bytes)
+    /// <summary>Copies a file to a fresh name beside it.</summary>
+    private static string KeepCopy(string path, string? whyNotMoved = null)
     {
-        var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var aside = FreshName(path);
+        try
+        {
+            File.Copy(path, aside, false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot keep a copy of {path}: {(whyNotMoved != null ? whyNotMoved + "; " : "")}{e.Message}");
+            return path;
+        }
+    }
+
+    private static string FreshName(string path)
+    {
+        var stamp = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (int n = 0; ; n++)
+        {
+            var aside = n == 0 ? stamp : $"{stamp}-{n}";
+            if (!File.Exists(aside) && !Directory.Exists(aside))
+            {
+                return aside;
+            }
+        }
+    }
+
+    /// <summary>Writes the bytes as the new current version; throws when they could not be written.</summary>
+    public void Save(ReadOnlySpan<byte> bytes)
+    {
+        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
         {
             fs.Write(bytes);
             fs.Flush(true);
         }
-        File.Move(temp, path, true);
+        KeepPreviousVersion();
+        File.Move(TempPath, Path, true);
     }
 
-    public void Dispose() => _lock.Dispose();
+    /// <summary>Moves the version on disk to the previous version's name. A failure is logged once and does not stop the save.</summary>
+    private void KeepPreviousVersion()
+    {
+        if (!File.Exists(Path))
+        {
+            return;
+        }
+
+        try
+        {
+            File.Move(Path, BackupPath, true);
+            if (_backupFailing)
+            {
+                _backupFailing = false;
+                Log.Info($"the previous version is kept in {BackupPath} again");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_backupFailing)
+            {
+                _backupFailing = true;
+                Log.Error($"cannot keep the previous version as {BackupPath} ({e.Message}); saving without it");
+            }
+        }
+    }
+
+    public void Dispose() => _lock?.Dispose();
 }

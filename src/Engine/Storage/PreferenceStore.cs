@@ -1,5 +1,8 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using Engine.Diagnostics;
 
 namespace Engine.Storage;
 
@@ -12,7 +15,14 @@ public sealed class PreferenceStore : IDisposable
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly PreferenceFile? _file;
+    private readonly HashSet<string> _readAsOtherKind = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _buffer = new(64 * 1024);
+    /// <summary>The keys in file order; null when a key was added or removed since.</summary>
+    private string[]? _sortedKeys;
     private bool _dirty;
+    private int _batchDepth;
+    private bool _savePending;
+    private string? _readOnlyReason;
 
     private PreferenceStore(PreferenceFile? file, Dictionary<string, PreferenceValue>? loaded)
     {
@@ -44,14 +54,64 @@ public sealed class PreferenceStore : IDisposable
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+    /// <summary>The stored int; a number stored as text or as a whole float is read as that number (with a log line).</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+        switch (v.Kind)
+        {
+            case PreferenceKind.Int:
+                return v.Int;
+            case PreferenceKind.String when int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed):
+                ReadAsOtherKind(key, "text", parsed.ToString(CultureInfo.InvariantCulture));
+                return parsed;
+            case PreferenceKind.Float when v.Float == MathF.Round(v.Float) && v.Float >= int.MinValue && v.Float <= int.MaxValue:
+                ReadAsOtherKind(key, "a fraction", ((int)v.Float).ToString(CultureInfo.InvariantCulture));
+                return (int)v.Float;
+            default:
+                ReadAsOtherKind(key, v.Kind == PreferenceKind.String ? "text that is not a whole number" : "a fraction", $"the default {defaultValue.ToString(CultureInfo.InvariantCulture)}");
+                return defaultValue;
+        }
+    }
+
+    /// <summary>The stored float; an int, or a number stored as text, is read as that number (with a log line).</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        switch (v.Kind)
+        {
+            case PreferenceKind.Float:
+                return v.Float;
+            case PreferenceKind.Int:
+                return v.Int;
+            case PreferenceKind.String when float.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed):
+                ReadAsOtherKind(key, "text", parsed.ToString("R", CultureInfo.InvariantCulture));
+                return parsed;
+            default:
+                ReadAsOtherKind(key, "text that is not a number", $"the default {defaultValue.ToString("R", CultureInfo.InvariantCulture)}");
+                return defaultValue;
+        }
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text ?? defaultValue : defaultValue;
+
+    /// <summary>One log line per key read as another kind than it was stored as.</summary>
+    private void ReadAsOtherKind(string key, string stored, string readAs)
+    {
+        if (_readAsOtherKind.Add(key))
+        {
+            Log.Warn($"saved value \"{key}\" is stored as {stored}; read as {readAs}");
+        }
+    }
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
@@ -62,58 +122,184 @@ public sealed class PreferenceStore : IDisposable
         if (_values.Remove(key))
         {
             _dirty = true;
+            _sortedKeys = null;
         }
     }
 
-    public void DeleteAll() { _values.Clear(); _dirty = true; }
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _dirty = true;
+        _sortedKeys = null;
+    }
 
     public IEnumerable<string> Keys => _values.Keys;
 
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _values[key] = value;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        slot = value;
+        if (!existed)
+        {
+            _sortedKeys = null;
+        }
+
+        _readAsOtherKind.Remove(key);
         _dirty = true;
     }
 
-    /// <summary>Writes every value to the file (nothing for an in-memory store). Failures are logged, not thrown.</summary>
+    /// <summary>
+    /// Writes every value to the file (nothing for an in-memory store). Inside a <see cref="Batch"/> the write waits
+    /// for the batch's end. A failure is logged, reported once through <see cref="SaveFailed"/> and never thrown;
+    /// the values stay unsaved, so the next save tries again.
+    /// </summary>
     public void Save()
     {
-        if (_file == null) { _dirty = false; return; }
-        _file.Save(_values);
-        _dirty = false;
+        if (_batchDepth > 0)
+        {
+            _savePending = true;
+            return;
+        }
+        if (_file == null)
+        {
+            _dirty = false;
+            return;
+        }
+        if (_readOnlyReason != null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.Save(Serialize());
+            _dirty = false;
+            Writes++;
+            if (SaveProblem != null)
+            {
+                SaveProblem = null;
+                Log.Info($"preferences are saved to {_file.Path} again");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bool first = SaveProblem == null;
+            SaveProblem = $"Progress cannot be saved in {_file.Folder}: {Reason(e)}. Trying again at the next change.";
+            Log.Error($"could not save preferences to {_file.Path}: {e.Message}");
+            if (first)
+            {
+                SaveFailed?.Invoke(SaveProblem);
+            }
+        }
+    }
+
+    /// <summary>A short reason for the player: the system's message without the path it names.</summary>
+    private string Reason(Exception e)
+    {
+        var message = e.Message.Replace($" : '{_file!.TempPath}'", "", StringComparison.Ordinal).Replace($" : '{_file.Path}'", "", StringComparison.Ordinal);
+        message = message.Replace(_file.TempPath, System.IO.Path.GetFileName(_file.TempPath), StringComparison.Ordinal)
+            .Replace(_file.Path, System.IO.Path.GetFileName(_file.Path), StringComparison.Ordinal);
+        return message.TrimEnd('.', ' ');
+    }
+
+    /// <summary>
+    /// Starts one write for a group of changes: every <see cref="Save"/> until the batch is disposed waits, and the
+    /// end of the outermost batch writes once when anything changed or a save was asked for.
+    /// </summary>
+    public SaveBatch Batch()
+    {
+        _batchDepth++;
+        return new SaveBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (_batchDepth == 0 || --_batchDepth > 0)
+        {
+            return;
+        }
+
+        bool write = _savePending || _dirty;
+        _savePending = false;
+        if (write)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>How many times the values reached the file.</summary>
+    public int Writes { get; private set; }
+
+    /// <summary>Why the last save failed; null when it succeeded (or nothing was saved yet).</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Raised with a message for the player when a save fails after the saves before it succeeded.</summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>What the player should be told about opening the file (damage set aside, values dropped).</summary>
+    public IReadOnlyList<string> OpenNotices => _file?.Notices ?? [];
+
+    /// <summary>Leaves the file as it is for the rest of the run: later saves write nothing.</summary>
+    public void KeepFileUntouched(string reason)
+    {
+        if (_readOnlyReason == null && _file != null)
+        {
+            Log.Info($"the saved preferences in {_file.Path} are left untouched: {reason}");
+        }
+
+        _readOnlyReason = reason;
     }
 
     public bool HasUnsavedChanges => _dirty;
 
     public void Dispose() => _file?.Dispose();
 
-    internal static string Serialize(IReadOnlyDictionary<string, PreferenceValue> values)
+    /// <summary>The file's bytes for the values as they are now: one object per key, in ordinal key order.</summary>
+    private ReadOnlySpan<byte> Serialize()
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        if (_sortedKeys == null)
+        {
+            _sortedKeys = [.. _values.Keys];
+            Array.Sort(_sortedKeys, StringComparer.Ordinal);
+        }
+        _buffer.ResetWrittenCount();
+        using (var w = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var kv in values.OrderBy(k => k.Key, StringComparer.Ordinal))
+            Span<char> number = stackalloc char[32];
+            foreach (var key in _sortedKeys)
             {
-                w.WriteStartObject(kv.Key);
-                switch (kv.Value.Kind)
+                var value = _values[key];
+                w.WriteStartObject(key);
+                switch (value.Kind)
                 {
-                    case PreferenceKind.Int: w.WriteNumber("i", kv.Value.Int); break;
-                    case PreferenceKind.Float: w.WriteString("f", kv.Value.Float.ToString("R", CultureInfo.InvariantCulture)); break;
-                    default: w.WriteString("s", kv.Value.Text); break;
+                    case PreferenceKind.Int:
+                        w.WriteNumber("i", value.Int);
+                        break;
+                    case PreferenceKind.Float:
+                        value.Float.TryFormat(number, out int written, "R", CultureInfo.InvariantCulture);
+                        w.WriteString("f", number[..written]);
+                        break;
+                    default:
+                        w.WriteString("s", value.Text);
+                        break;
                 }
                 w.WriteEndObject();
             }
             w.WriteEndObject();
         }
-        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+        return _buffer.WrittenSpan;
     }
 
-    /// <summary>Parses a store file; throws <see cref="FormatException"/> when it is damaged.</summary>
-    internal static Dictionary<string, PreferenceValue> Deserialize(string json)
+    /// <summary>
+    /// Parses a store file. Throws <see cref="FormatException"/> when the file as a whole is damaged (not JSON, not an
+    /// object); an entry that cannot be read is left out and named in <paramref name="dropped"/> with the reason.
+    /// </summary>
+    internal static Dictionary<string, PreferenceValue> Deserialize(string json, out List<(string Key, string Reason)> dropped)
     {
         var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        dropped = new List<(string Key, string Reason)>();
         try
         {
             using var doc = JsonDocument.Parse(json);
@@ -124,33 +310,68 @@ public sealed class PreferenceStore : IDisposable
 
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Object)
+                if (ReadEntry(p.Value, out var why) is { } value)
                 {
-                    throw new FormatException($"entry {p.Name} is not an object");
-                }
-
-                if (p.Value.TryGetProperty("i", out var i))
-                {
-                    result[p.Name] = PreferenceValue.Of(i.GetInt32());
-                }
-                else if (p.Value.TryGetProperty("f", out var f))
-                {
-                    result[p.Name] = PreferenceValue.Of(float.Parse(f.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture));
-                }
-                else if (p.Value.TryGetProperty("s", out var s))
-                {
-                    result[p.Name] = PreferenceValue.Of(s.GetString() ?? "");
+                    result[p.Name] = value;
                 }
                 else
                 {
-                    throw new FormatException($"entry {p.Name} has no value");
+                    dropped.Add((p.Name, why));
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or OverflowException)
+        catch (JsonException e)
         {
             throw new FormatException(e.Message, e);
         }
         return result;
+    }
+
+    /// <summary>One entry: an object with "i" (a whole number), "f" (a number as text) or "s" (text).</summary>
+    private static PreferenceValue? ReadEntry(JsonElement entry, out string why)
+    {
+        why = "";
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            why = $"it is a JSON {entry.ValueKind.ToString().ToLowerInvariant()}, not an object";
+            return null;
+        }
+        if (entry.TryGetProperty("i", out var i))
+        {
+            if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int n))
+            {
+                return PreferenceValue.Of(n);
+            }
+
+            why = i.ValueKind == JsonValueKind.Number ? $"{i.GetRawText()} is not a 32-bit whole number" : $"the whole number is a JSON {i.ValueKind.ToString().ToLowerInvariant()}";
+            return null;
+        }
+        if (entry.TryGetProperty("f", out var f))
+        {
+            if (f.ValueKind == JsonValueKind.String && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x))
+            {
+                return PreferenceValue.Of(x);
+            }
+
+            if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out x) && float.IsFinite(x))
+            {
+                return PreferenceValue.Of(x);
+            }
+
+            why = $"the number {f.GetRawText()} cannot be read";
+            return null;
+        }
+        if (entry.TryGetProperty("s", out var s))
+        {
+            if (s.ValueKind == JsonValueKind.String)
+            {
+                return PreferenceValue.Of(s.GetString() ?? "");
+            }
+
+            why = $"the text is a JSON {s.ValueKind.ToString().ToLowerInvariant()}";
+            return null;
+        }
+        why = "it has no value";
+        return null;
     }
 }

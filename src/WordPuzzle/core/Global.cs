@@ -12,6 +12,9 @@ public static partial class Global
     /// <summary>Resource name of the enciphered level file.</summary>
     public const string LevelResource = "normal_levels";
 
+    /// <summary>The level file's exact name in the assets folder; a stray file with another extension is never read.</summary>
+    public const string LevelFileName = LevelResource + ".bytes";
+
     /// <summary>The deciphered level file; null until loaded, and when it could not be used.</summary>
     public static LevelData? Leveldata;
 
@@ -51,7 +54,7 @@ public static partial class Global
         LevelLoadError = null;
         try
         {
-            return LevelFileReader.Load(GameHost.Current.Resources, LevelResource, static () => AESEncryptTool.Instance);
+            return LevelFileReader.Load(GameHost.Current.Resources, LevelFileName, static () => AESEncryptTool.Instance);
         }
         catch (LevelFileException e)
         {

@@ -11,7 +11,7 @@ public static class MoneyManager
 
     public static int GetBalance() => Prefs.Coins;
 
-    /// <summary>Stores the balance and flushes the store at once. Raises nothing.</summary>
+    /// <summary>Stores the balance and flushes the store at once (inside a player action, with the action's one write). Raises nothing.</summary>
     public static void SetBalance(int value)
     {
         Prefs.Coins = value;
@@ -20,6 +20,7 @@ public static class MoneyManager
 
     public static void CreditBalance(int value)
     {
+        using var action = Prefs.BeginAction();
         SetBalance(GetBalance() + value);
         onBalanceChanged?.Invoke();
         onBallanceIncreased?.Invoke(value);
@@ -28,6 +29,7 @@ public static class MoneyManager
     /// <summary>Takes <paramref name="value"/> coins when the balance covers it; otherwise changes nothing and returns false.</summary>
     public static bool DebitBalance(int value)
     {
+        using var action = Prefs.BeginAction();
         int balance = GetBalance();
         if (balance < value)
         {

@@ -65,6 +65,7 @@ public sealed class ExtraWord : Component
     /// <summary>A valid word that is not an answer, as spelled in the preview.</summary>
     public void ProcessWorld(string word)
     {
+        using var action = Prefs.BeginAction();
         EnsureStarted();
         if (!extraWords.Contains(word))
         {
@@ -100,9 +101,10 @@ public sealed class ExtraWord : Component
         label.Transform.MovePath([a, m, b], 0.3f).OnComplete(() => OnTextMoveToComplete(label));
     }
 
-    /// <summary>Records a new extra word: the level's list and both counters change at once.</summary>
+    /// <summary>Records a new extra word: the level's list and both counters reach the disk in one write.</summary>
     public void AddNewExtraWord(string word)
     {
+        using var action = Prefs.BeginAction();
         extraWords.Add(word);
         Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
         Prefs.ExtraProgress += 1;

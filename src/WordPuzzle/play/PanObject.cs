@@ -172,9 +172,10 @@ public sealed class PanObject : Component
         return true;
     }
 
-    /// <summary>Moves the letters to a new arrangement, keeps it and plays the button sound.</summary>
+    /// <summary>Moves the letters to a new arrangement, writes it to the disk and plays the button sound.</summary>
     public void Shuffle()
     {
+        using var action = Prefs.BeginAction();
         if (numLetters >= 2)
         {
             GetShuffeWord();

@@ -102,6 +102,12 @@ public sealed class WordRegion : Component
             lines.Add(line);
         }
         SetLinesPosition();
+        if (useProgress && FirstIncompleteLine() == null)
+        {
+            // A full board saved by an older build, whose clearing never reached the disk: it is a completed level.
+            Log.Warn($"level {gameLevel.level} was saved with every cell shown; it counts as completed");
+            CheckGameComplete();
+        }
     }
 
     /// <summary>The board's width in letters, L, that the cell size is fitted to.</summary>
@@ -241,7 +247,7 @@ public sealed class WordRegion : Component
             texts[i] = new string(chars);
         }
         Prefs.LevelProgress = texts;
-        // Written through at once: a half-solved board must survive a crash or a killed window.
+        // Written through at once (at the end of the player's action): a half-solved board must survive a crash.
         Prefs.Save();
     }
 
@@ -274,14 +280,13 @@ public sealed class WordRegion : Component
         }
 
         Prefs.DeleteLevelProgress();
-        // Written through like a save: the completed board's "all shown" progress, flushed just before,
-        // must not come back after a crash as a full board that can never complete.
         Prefs.Save();
     }
 
     /// <summary>Classifies a submitted word: new answer, already found, extra word or wrong.</summary>
     public void CheckAnswer(string checkWord)
     {
+        using var action = Prefs.BeginAction();
         WordPuzzle_LineWord? line = null;
         foreach (var l in lines)
         {
@@ -314,16 +319,16 @@ public sealed class WordRegion : Component
         textPreview?.FadeOut();
     }
 
-    /// <summary>Saves progress; on a full board clears it and hands over to the level flow.</summary>
+    /// <summary>
+    /// Saves progress; on a full board clears it instead and hands over to the level flow. A full board is never
+    /// stored: the action that fills it writes the cleared progress in its one write.
+    /// </summary>
     public void CheckGameComplete()
     {
-        SaveLevelProgress();
-        foreach (var line in lines)
+        if (FirstIncompleteLine() != null)
         {
-            if (!line.isShown)
-            {
-                return;
-            }
+            SaveLevelProgress();
+            return;
         }
 
         ClearLevelProgress();
@@ -337,6 +342,7 @@ public sealed class WordRegion : Component
     /// <summary>The hint button: one letter for 100 coins, or a rewarded video when coins are short.</summary>
     public void HintClick()
     {
+        using var action = Prefs.BeginAction();
         if (MoneyManager.GetBalance() >= Const.HINT_COST)
         {
             var line = FirstIncompleteLine();
@@ -358,6 +364,7 @@ public sealed class WordRegion : Component
     /// <summary>The hint granted by the free-hint video; no coins are taken.</summary>
     public void HintHandler()
     {
+        using var action = Prefs.BeginAction();
         var line = FirstIncompleteLine();
         if (line == null)
         {

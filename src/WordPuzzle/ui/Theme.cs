@@ -78,6 +78,42 @@ public static class Theme
     public static readonly Color Compliment = Color.FromHex("#FFE36E");
     public static readonly Color ComplimentOutline = Color.FromHex("#B0387A");
 
+    // Dialogs
+    public static readonly Color Overlay = Color.FromHex("#120E33").WithAlpha(0.62f);
+    public static readonly Color DialogCard = Color.FromHex("#FFFFFF");
+    public static readonly Color DialogCardBottom = Color.FromHex("#F1EBFF");
+    public static readonly Color DialogShadow = Color.FromHex("#120E33").WithAlpha(0.35f);
+    public static readonly Color DialogRibbon = Color.FromHex("#7B5BE0");
+    public static readonly Color DialogRibbonBottom = Color.FromHex("#5B3FC0");
+    public static readonly Color DialogText = TextDark;
+    public static readonly Color DialogSubtleText = Color.FromHex("#7A6E99");
+    public static readonly Color DialogWell = Color.FromHex("#ECE5FC");
+    public static readonly Color ButtonPrimary = Color.FromHex("#4CCB84");
+    public static readonly Color ButtonPrimaryBottom = Color.FromHex("#2FA765");
+    public static readonly Color ButtonSecondary = Color.FromHex("#9A86E8");
+    public static readonly Color ButtonSecondaryBottom = Color.FromHex("#7560D0");
+    public static readonly Color ButtonDanger = Color.FromHex("#F26B7F");
+    public static readonly Color ButtonDangerBottom = Color.FromHex("#D6455C");
+    public static readonly Color ButtonOff = Color.FromHex("#B9B2CC");
+    public static readonly Color ButtonOffBottom = Color.FromHex("#9C94B3");
+    public static readonly Color ButtonEdge = Color.FromHex("#1E1650").WithAlpha(0.28f);
+    public const float DialogWidth = 600f;
+    public const float DialogCorner = 44f;
+    public const float DialogRibbonHeight = 104f;
+    public const float DialogTitleSize = 50f;
+    public const float DialogTextSize = 34f;
+    public const float DialogButtonTextSize = 38f;
+    public const float DialogButtonHeight = 96f;
+    /// <summary>Seconds of a dialog's pop in and fade out.</summary>
+    public const float DialogShowSeconds = 0.28f;
+    public const float DialogHideSeconds = 0.2f;
+
+    // Screen fader and cover bars
+    public static readonly Color Fader = Color.FromHex("#17123D");
+    public static readonly Color CoverBar = Color.FromHex("#1B1747");
+    public static readonly Color CoverBarBottom = Color.FromHex("#2B1F55");
+    public static readonly Color CoverEdge = Color.White.WithAlpha(0.08f);
+
     // Font sizes (design pixels)
     public const float LevelLabelSize = 46f;
     public const float CoinTextSize = 36f;

@@ -45,6 +45,9 @@ public class LevelFileTests
         { "missing file", LevelFileErrorKind.Missing },
         { "missing key object", LevelFileErrorKind.CannotDecipher },
         { "wrong key", LevelFileErrorKind.CannotDecipher },
+        { "one bit flipped in the middle", LevelFileErrorKind.Damaged },
+        { "one bit flipped in the last block", LevelFileErrorKind.Damaged },
+        { "cut short", LevelFileErrorKind.Damaged },
         { "short key", LevelFileErrorKind.CannotDecipher },
         { "not json", LevelFileErrorKind.NotJson },
         { "json null", LevelFileErrorKind.NotJson },
@@ -98,6 +101,17 @@ public class LevelFileTests
             case "short key":
                 game.WriteKeyObject(key: "too-short");
                 game.WriteAsset("normal_levels.bytes", GameFixture.Encipher(GoodJson));
+                break;
+            case "one bit flipped in the middle":
+            case "one bit flipped in the last block":
+                var flipped = GameFixture.Encipher(GoodJson);
+                flipped[fault.EndsWith("middle", StringComparison.Ordinal) ? flipped.Length / 2 : flipped.Length - 3] ^= 0x10;
+                game.WriteKeyObject();
+                game.WriteAsset("normal_levels.bytes", flipped);
+                break;
+            case "cut short":
+                game.WriteKeyObject();
+                game.WriteAsset("normal_levels.bytes", GameFixture.Encipher(GoodJson)[..^5]);
                 break;
             case "not json":
                 game.WriteLevelFile("levels: CAT, ACT");
@@ -166,20 +180,52 @@ public class LevelFileTests
         return sb.ToString();
     }
 
+    [Fact]
+    public void OnlyTheShippedFileNameIsLoadedNotAStrayFileBesideIt()
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(GoodJson);
+        // Sorted before "normal_levels.bytes": a lookup by the bare name would take these first.
+        game.WriteAsset("normal_levels.bak", GameFixture.Encipher("""{"parts":[],"levels":[]}"""));
+        game.WriteAsset("normal_levels.0", "stray");
+        game.WriteAsset("AESEncryptPassword.bak", "{}");
+
+        StartGame(game);
+
+        Assert.Null(Global.LevelLoadError);
+        Assert.Equal("CAT|ACT|", Utils.Load(0, 0, 0).answers);
+    }
+
+    [Theory]
+    [InlineData("wrong key")]
+    [InlineData("answer not spellable")]
+    public void ABadLevelFileLeavesTheStoreFileAsItWasThroughTheWholeRun(string fault)
+    {
+        using var game = new GameFixture();
+        using var file = new TempStoreFile();
+        file.OpenOn(game.Host);
+        PrepareBadFile(game, fault);
+        Prefs.UnlockedSubChapter = 1;
+        Prefs.Coins = 450;
+        Prefs.Save();
+        var before = File.ReadAllBytes(file.Path);
+
+        _ = new GameDriver(game.Host);
+        game.Host.Advance(1f);
+        // The desktop host saves once more at exit.
+        Prefs.Save();
+
+        Assert.True(LevelFileErrorScreen.Current.Alive());
+        Assert.Equal(before, File.ReadAllBytes(file.Path));
+        Assert.False(File.Exists(file.Path + ".bak"));
+    }
+
     [Theory]
     [InlineData("answer not spellable")]
-    [InlineData("unlocked position past the catalogue")]
     public void TheGameOpenedWithoutAPlayableLevelWritesNoSavedValue(string fault)
     {
         using var game = new GameFixture();
-        if (fault == "unlocked position past the catalogue")
-        {
-            game.WriteLevelFile(GoodJson);
-        }
-        else
-        {
-            PrepareBadFile(game, fault);
-        }
+        PrepareBadFile(game, fault);
 
         Prefs.UnlockedSubChapter = 1;
         Prefs.UnlockedLevel = 2;
@@ -192,7 +238,7 @@ public class LevelFileTests
         _ = new GameDriver(game.Host);
         game.Host.Advance(1f);
 
-        Assert.Equal(fault != "unlocked position past the catalogue", LevelFileErrorScreen.Current.Alive());
+        Assert.True(LevelFileErrorScreen.Current.Alive());
         Assert.Equal(before, SavedValues(except: PrefKeys.NUMOF_ENTER_SCENE_PREFIX));
     }
 

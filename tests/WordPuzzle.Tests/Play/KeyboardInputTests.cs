@@ -42,7 +42,8 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void LettersAndAnswersInMixedCaseAreSpelledAndMatchedInUpperCase()
     {
-        _scene.Load(GameDriver.Level("DoGs", ["dog", "God"], ["so"]));
+        // The second level: the first opens How to play after a moment.
+        _scene.Load(GameDriver.Level("DoGs", ["dog", "God"], ["so"]), levelIndex: 1);
         Assert.Equal(["DOG", "GOD"], _scene.Board.lines.Select(l => l.answer));
         _scene.Spell("DOG");
         Assert.True(_scene.LineOf("DOG").isShown);
@@ -95,11 +96,11 @@ public sealed class KeyboardInputTests : IDisposable
     {
         _scene.Load(GameDriver.Level("DOG", ["DOG"]));
         var order = _scene.Pan.indexes.ToList();
-        _scene.Panels.current = _scene.Shuffle;
+        _scene.Panels.ShowDialog(DialogType.Ok, DialogShow.REPLACE_CURRENT);
         _scene.Host.Type("DOG");
         _scene.Press(Key.Space);
         _scene.Press(Key.Enter);
-        _scene.Panels.current = null;
+        _scene.Panels.CloseCurrentDialog();
         _scene.Social.isShowing = true;
         _scene.Host.Type("DOG");
         _scene.Press(Key.Enter);

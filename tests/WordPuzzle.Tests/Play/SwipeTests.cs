@@ -28,7 +28,9 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void ALevelSolvedByDraggingSavesAfterEachAnswerAndDeletesTheProgressWhenComplete()
     {
-        _scene.Load(GameDriver.Level("DOGS", ["DOG", "GOD", "DOGS"], ["do", "go"]));
+        // The second level, unlocked: the first opens How to play after a moment.
+        GameDriver.Unlock(0, 0, 1);
+        _scene.Load(GameDriver.Level("DOGS", ["DOG", "GOD", "DOGS"], ["do", "go"]), levelIndex: 1);
 
         _scene.Spell("GOD");
         Assert.Equal(["000", "111", "0000"], _scene.StoredProgress());
@@ -151,12 +153,12 @@ public sealed class SwipeTests : IDisposable
     {
         _scene.Load(GameDriver.Level("DOG", ["DOG"]));
         var s = _scene.SlotsFor("DOG");
-        _scene.Panels.current = _scene.Hint;
+        _scene.Panels.ShowDialog(DialogType.Ok, DialogShow.REPLACE_CURRENT);
         _scene.DragThrough(s);
         Assert.Equal("", PreviewText);
         Assert.False(_scene.LineOf("DOG").isShown);
 
-        _scene.Panels.current = null;
+        _scene.Panels.CloseCurrentDialog();
         Host.PointerDown(_scene.SlotScreen(s[0]));
         Host.PointerMove(_scene.SlotScreen(s[1]));
         _scene.Social.ShowPanel();

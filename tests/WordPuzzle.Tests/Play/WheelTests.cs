@@ -105,13 +105,14 @@ public sealed class WheelTests : IDisposable
     [Fact]
     public void ShuffleAlwaysChangesTheOrderKeepsItAndTheNextLoadRestoresIt()
     {
-        _scene.Load(GameDriver.Level("AAB", ["ABA"]));
+        // The second level: the first opens How to play after a moment.
+        _scene.Load(GameDriver.Level("AAB", ["ABA"]), levelIndex: 1);
         for (int i = 0; i < 20; i++)
         {
             var before = Pan.indexes.ToList();
             _scene.Click(_scene.Shuffle);
             Assert.NotEqual(before, Pan.indexes);
-            Assert.Equal(Pan.indexes, Prefs.GetPanWordIndexes(0, 0, 0));
+            Assert.Equal(Pan.indexes, Prefs.GetPanWordIndexes(0, 0, 1));
             Assert.Equal(string.Concat(Pan.indexes.Select(k => "AAB"[k])), _scene.Preview.word);
         }
         _scene.Host.Advance(0.2f);
@@ -122,7 +123,7 @@ public sealed class WheelTests : IDisposable
 
         var kept = Pan.indexes.ToList();
         _scene.Reload();
-        _scene.Load(GameDriver.Level("AAB", ["ABA"]));
+        _scene.Load(GameDriver.Level("AAB", ["ABA"]), levelIndex: 1);
         Assert.Equal(kept, Pan.indexes);
     }
 

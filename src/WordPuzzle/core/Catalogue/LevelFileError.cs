@@ -8,7 +8,7 @@ public sealed record LevelFileError(LevelFileErrorKind Kind, string Reason)
     {
         LevelFileErrorKind.Missing => "Level file missing",
         LevelFileErrorKind.CannotDecipher => "Level file cannot be read",
-        LevelFileErrorKind.NotJson => "Level file is damaged",
+        LevelFileErrorKind.Damaged or LevelFileErrorKind.NotJson => "Level file is damaged",
         _ => "Level file is not playable",
     };
 }

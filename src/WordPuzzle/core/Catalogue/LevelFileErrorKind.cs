@@ -7,6 +7,8 @@ public enum LevelFileErrorKind
     Missing,
     /// <summary>No usable key object, or the file does not decipher with it.</summary>
     CannotDecipher,
+    /// <summary>The file deciphers with the installed key only in part: some of its bytes were damaged.</summary>
+    Damaged,
     /// <summary>The deciphered text is not a JSON level catalogue.</summary>
     NotJson,
     /// <summary>The catalogue parses but cannot be played (no sub-chapters, a level without answers, ...).</summary>

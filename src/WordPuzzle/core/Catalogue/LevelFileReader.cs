@@ -76,12 +76,12 @@ public static class LevelFileReader
             }
             catch (CryptographicException e)
             {
-                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key ({e.Message})");
+                throw Undecipherable(cipherText, cipher, e.Message);
             }
             var text = plain.AsSpan(0, length);
             if (!Utf8.IsValid(text))
             {
-                throw new LevelFileException(LevelFileErrorKind.CannotDecipher, "the level file deciphers to unreadable bytes; it was made with another key");
+                throw Undecipherable(cipherText, cipher, "it deciphers to bytes that are not UTF-8 text");
             }
 
             var data = Parse(text);
@@ -93,6 +93,12 @@ public static class LevelFileReader
             ArrayPool<byte>.Shared.Return(plain);
         }
     }
+
+    /// <summary>A file that does not decipher: damaged when most of it still reads as text, else made with another key.</summary>
+    private static LevelFileException Undecipherable(ReadOnlySpan<byte> cipherText, AESEncryptTool cipher, string detail) =>
+        cipher.IsDamagedText(cipherText)
+            ? new LevelFileException(LevelFileErrorKind.Damaged, $"the level file is damaged: part of it no longer deciphers ({detail})")
+            : new LevelFileException(LevelFileErrorKind.CannotDecipher, $"the level file does not decipher with the installed key; it was made with another key ({detail})");
 
     /// <summary>Parses UTF-8 JSON text into a <see cref="LevelData"/>. Throws <see cref="LevelFileException"/> when it is not one.</summary>
     public static LevelData Parse(ReadOnlySpan<byte> utf8Json)

@@ -13,6 +13,8 @@ namespace WordPuzzle;
 public sealed class AESEncryptTool : Component
 {
     public const string PasswordResource = "AESEncryptPassword";
+    /// <summary>The key object's exact file name in the assets folder.</summary>
+    public const string PasswordFileName = PasswordResource + ".json";
 
     public static AESEncryptTool? instance;
 
@@ -39,7 +41,7 @@ public sealed class AESEncryptTool : Component
     /// <summary>Loads the key object and takes the UTF-8 bytes of its two texts.</summary>
     public void Init()
     {
-        var password = GameHost.Current.Resources.LoadJson(PasswordResource, GameJsonContext.Default.AEDEncryptPassword);
+        var password = GameHost.Current.Resources.LoadJson(PasswordFileName, GameJsonContext.Default.AEDEncryptPassword);
         if (password == null)
         {
             Log.Error($"AESEncryptTool: the key object \"{PasswordResource}\" is missing or unreadable; the level file cannot be deciphered");
@@ -66,6 +68,36 @@ public sealed class AESEncryptTool : Component
     {
         using var aes = CreateCipher();
         return aes.DecryptCbc(content, _ivBytes, PaddingMode.PKCS7);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="content"/>, deciphered without its padding, reads as text almost everywhere: true for
+    /// a level file with a few damaged bytes (only the blocks around the damage turn to noise), false for one made
+    /// with another key (every block is noise). Content that is not whole blocks is damaged too.
+    /// </summary>
+    public bool IsDamagedText(ReadOnlySpan<byte> content)
+    {
+        if (content.Length == 0 || content.Length % 16 != 0)
+        {
+            return true;
+        }
+
+        using var aes = CreateCipher();
+        var plain = aes.DecryptCbc(content, _ivBytes, PaddingMode.None);
+        // A block of noise has no control byte with a chance of about one in eight; a block of text always.
+        int blocks = plain.Length / 16, textBlocks = 0;
+        for (int at = 0; at < plain.Length; at += 16)
+        {
+            bool text = true;
+            foreach (byte b in plain.AsSpan(at, 16))
+            {
+                text &= b >= 0x20 && b != 0x7F || b is (byte)'\n' or (byte)'\r' or (byte)'\t';
+            }
+
+            textBlocks += text ? 1 : 0;
+        }
+        // The last block holds the padding (control bytes), and the damage spoils one or two blocks.
+        return textBlocks >= 1 && textBlocks * 2 >= blocks - 1;
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Storage;
 
 namespace WordPuzzle;
 
@@ -17,7 +19,8 @@ public sealed class WordPuzzle_GameMaster : Component
     public AudioSource? loopAudioSource;
     public AudioClip[] buttonClips = [];
     public AudioClip[] otherClips = [];
-    public List<Prefab> dialogs = new();
+    /// <summary>The dialog templates, indexed by <see cref="DialogType"/> value.</summary>
+    public Prefab?[] dialogs = [];
 
     public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
 
@@ -33,16 +36,19 @@ public sealed class WordPuzzle_GameMaster : Component
 
         // 2. The scene-entry hook holder.
         JobWorkerController?.AddComponent<Helper>();
-        // 3. Hook: DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
+        // 3. The dialog manager.
+        DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
         // 4, 5. Sound and music.
         SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
         MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
         // 6. Hook: UI?.AddComponent<CameraUI>();
-        // 7. Hook: DialogOverlay?.AddComponent<PanelOverlay>();
+        // 7. The dimming layer behind dialogs.
+        DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. The toast.
         Toast?.AddComponent(new WordPuzzle.Toast { backgroundTransform = Background, messageTransform = Message });
         // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
-        // 10. Hook: ScreenFader?.AddComponent<ScreenHelper>();
+        // 10. The screen fader.
+        ScreenFader?.AddComponent<ScreenHelper>();
 
         // 11. The stored date of the last new-day check (today when absent); nothing is written here.
         m_CurrentYear = Prefs.CurrentYear;
@@ -53,10 +59,34 @@ public sealed class WordPuzzle_GameMaster : Component
         Global.Leveldata = Global.LoadLevelData();
         Global.LevelDataSplit();
 
-        // 13. A level file that cannot be used gets a message screen instead of an empty board.
+        // 13. A level file that cannot be used gets a message screen instead of an empty board, and the saved
+        // progress stays exactly as it is. A usable one puts the stored and the selected positions on its levels.
         if (Global.LevelLoadError != null)
         {
             LevelFileErrorScreen.Show(Global.LevelLoadError);
+            PlayerPrefs.Store.KeepFileUntouched("the level file cannot be used");
         }
+        else
+        {
+            Prefs.CheckUnlockedPosition();
+            CheckSelectedPosition();
+        }
+
+        // 14. What the player must know about the saved progress: damage found at start, saves that fail.
+        AddComponent<SaveNotices>();
+    }
+
+    /// <summary>A selected level the catalogue does not hold becomes the unlocked one.</summary>
+    private static void CheckSelectedPosition()
+    {
+        if (Global.HoldsPosition(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel))
+        {
+            return;
+        }
+
+        Log.Warn($"the selected position ({GameState.currentWorld}, {GameState.currentSubWorld}, {GameState.currentLevel}) is not in the level catalogue; using the unlocked level");
+        GameState.currentWorld = Prefs.UnlockedChapter;
+        GameState.currentSubWorld = Prefs.UnlockedSubChapter;
+        GameState.currentLevel = Prefs.UnlockedLevel;
     }
 }

@@ -51,8 +51,14 @@ public static class Prefs
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
     }
 
-    /// <summary>Writes the store to disk.</summary>
+    /// <summary>Writes the store to disk (inside a player action, once at its end).</summary>
     public static void Save() => PlayerPrefs.Save();
+
+    /// <summary>
+    /// Starts a player action: everything it changes reaches the disk as one write when the returned batch is
+    /// disposed (<c>using var action = Prefs.BeginAction();</c>); saves asked for inside it wait for that write.
+    /// </summary>
+    public static SaveBatch BeginAction() => PlayerPrefs.Batch();
 
     /// <summary>The shortest text that parses back to <paramref name="target"/>, with "." as the decimal point.</summary>
     public static string DoubleToString(double target) => target.ToString("R", CultureInfo.InvariantCulture);
@@ -124,6 +130,24 @@ public static class Prefs
     {
         get => ReadCached(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL);
         set => WriteCached(ref GameState.unlockedLevel, PrefKeys.UNLOCKED_LEVEL, value);
+    }
+
+    /// <summary>
+    /// Puts the stored unlocked position on a level the loaded catalogue holds (see <see cref="Global.HeldPosition"/>),
+    /// with a log line when it had to be moved. Nothing changes without a catalogue.
+    /// </summary>
+    public static void CheckUnlockedPosition()
+    {
+        int world = UnlockedChapter, subWorld = UnlockedSubChapter, level = UnlockedLevel;
+        if (Global.HeldPosition(world, subWorld, level) is not { } held || held == (world, subWorld, level))
+        {
+            return;
+        }
+
+        Log.Warn($"the saved unlocked position ({world}, {subWorld}, {level}) is not in the level catalogue; using ({held.World}, {held.SubWorld}, {held.Level})");
+        UnlockedChapter = held.World;
+        UnlockedSubChapter = held.SubWorld;
+        UnlockedLevel = held.Level;
     }
 
     /// <summary>Whether the selected level (<see cref="GameState"/>) is the furthest unlocked one.</summary>

@@ -1,0 +1,394 @@
+using System.Diagnostics;
+using Engine.Diagnostics;
+using Engine.Storage;
+using Engine.Tests.Support;
+
+namespace Engine.Tests;
+
+/// <summary>
+/// The store when things go wrong: entries that cannot be read, numbers stored as text, saves that fail
+/// (something in the way of a file, a folder that cannot be written, a full disk), and one write per batch.
+/// </summary>
+public class PreferenceFaultTests
+{
+    private static void WriteStore(string path, string entries) =>
+        File.WriteAllText(path, "{\n  \"coins\": {\"i\": 234},\n  \"name\": {\"s\": \"kept\"},\n" + entries + "\n}");
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        { "wrong kind of whole number", "\"level\": {\"i\": \"two\"}" },
+        { "whole number out of range", "\"level\": {\"i\": 3000000000}" },
+        { "fraction as a whole number", "\"level\": {\"i\": 2.5}" },
+        { "not an object", "\"level\": 7" },
+        { "array", "\"level\": [1, 2]" },
+        { "no value", "\"level\": {}" },
+        { "text that is not text", "\"level\": {\"s\": 12}" },
+        { "float that is not a number", "\"level\": {\"f\": \"many\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void AnEntryThatCannotBeReadIsDroppedAloneAndNamed(string kind, string entry)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using var log = new LogCapture(folder.Path);
+        WriteStore(path, entry + ",\n  \"zeta\": {\"f\": \"0.5\"}");
+        var original = File.ReadAllBytes(path);
+
+        using (var store = PreferenceStore.Open(path))
+        {
+            Assert.Equal(234, store.GetInt("coins", 100));
+            Assert.Equal("kept", store.GetString("name"));
+            Assert.Equal(0.5f, store.GetFloat("zeta"));
+            Assert.False(store.HasKey("level"), kind);
+            var line = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.Contains("\"level\"", line.Message);
+            var notice = Assert.Single(store.OpenNotices);
+            Assert.Contains("level", notice);
+            // The file as it was is kept beside the store; nothing was set aside as a whole.
+            var copy = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.damaged-*"));
+            Assert.Equal(original, File.ReadAllBytes(copy));
+            Assert.Equal(original, File.ReadAllBytes(path));
+            store.SetInt("coins", 300);
+            store.Save();
+        }
+
+        using var again = PreferenceStore.Open(path);
+        Assert.Equal(300, again.GetInt("coins"));
+        Assert.Equal("kept", again.GetString("name"));
+        Assert.Empty(again.OpenNotices);
+    }
+
+    [Fact]
+    public void NumbersStoredAsTextAreReadAsThoseNumbersWithALogLine()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using var log = new LogCapture("\"coins\"");
+        File.WriteAllText(path, "{\"coins\": {\"s\": \"234\"}, \"speed\": {\"s\": \"1.5\"}, \"whole\": {\"f\": \"3\"}, \"word\": {\"s\": \"lots\"}}");
+
+        using var store = PreferenceStore.Open(path);
+        Assert.Equal(234, store.GetInt("coins", 100));
+        Assert.Equal(234, store.GetInt("coins", 100));
+        Assert.Equal(1.5f, store.GetFloat("speed"));
+        Assert.Equal(3, store.GetInt("whole"));
+        Assert.Equal(100, store.GetInt("word", 100));
+        Assert.Equal("234", store.GetString("coins"));
+        // One line per key, not per read.
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("234", line.Message);
+        store.SetInt("coins", 250);
+        Assert.Equal(250, store.GetInt("coins", 100));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADamagedFileIsReportedOnceAndNamesThePreviousVersionOnlyWhenThereIsOne(bool withPrevious)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using var log = new LogCapture(folder.Path);
+        using (var store = PreferenceStore.Open(path))
+        {
+            store.SetInt("coins", 150);
+            store.Save();
+            store.SetInt("coins", 160);
+            store.Save();
+        }
+        if (!withPrevious)
+        {
+            File.Delete(path + ".bak");
+        }
+
+        File.WriteAllText(path, "{ broken");
+
+        using (var store = PreferenceStore.Open(path))
+        {
+            Assert.Equal(withPrevious ? 150 : 100, store.GetInt("coins", 100));
+            var notice = Assert.Single(store.OpenNotices);
+            Assert.Contains("damaged", notice);
+            Assert.Equal(withPrevious, notice.Contains("previous version"));
+            Assert.Equal(withPrevious, Assert.Single(log.Lines).Message.Contains("previous version"));
+            store.Save();
+        }
+
+        using var again = PreferenceStore.Open(path);
+        Assert.Empty(again.OpenNotices);
+    }
+
+    /// <summary>What stands in the way of a save, and whether the save itself still succeeds.</summary>
+    public static TheoryData<string, bool> Obstacles => new()
+    {
+        { "directory in place of the file", false },
+        { "directory in place of the temporary file", false },
+        { "directory in place of the previous version", true },
+        { "full disk", false },
+    };
+
+    private static void PutObstacle(string path, string obstacle)
+    {
+        switch (obstacle)
+        {
+            case "directory in place of the file":
+                File.Delete(path);
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case "directory in place of the temporary file":
+                Directory.CreateDirectory(Path.Combine(path + ".tmp", "inside"));
+                break;
+            case "directory in place of the previous version":
+                File.Delete(path + ".bak");
+                Directory.CreateDirectory(Path.Combine(path + ".bak", "inside"));
+                break;
+            case "full disk":
+                File.CreateSymbolicLink(path + ".tmp", "/dev/full");
+                break;
+        }
+    }
+
+    private static void RemoveObstacle(string path, string obstacle)
+    {
+        switch (obstacle)
+        {
+            case "directory in place of the file":
+                Directory.Delete(path, true);
+                break;
+            case "directory in place of the temporary file":
+                Directory.Delete(path + ".tmp", true);
+                break;
+            case "directory in place of the previous version":
+                Directory.Delete(path + ".bak", true);
+                break;
+            case "full disk":
+                File.Delete(path + ".tmp");
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void AFailingSaveIsReportedOnceWithTheFolderAndRetriedAtTheNextSave(string obstacle, bool saves)
+    {
+        if (obstacle == "full disk" && !File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using var log = new LogCapture(folder.Path);
+        using (var store = PreferenceStore.Open(path))
+        {
+            store.SetInt("coins", 100);
+            store.Save();
+            PutObstacle(path, obstacle);
+            var reports = new List<string>();
+            store.SaveFailed += reports.Add;
+
+            store.SetInt("coins", 200);
+            store.Save();
+            store.SetInt("coins", 300);
+            store.Save();
+
+            if (saves)
+            {
+                Assert.Empty(reports);
+                Assert.Null(store.SaveProblem);
+                // The previous version could not be kept: one log line, however many saves.
+                Assert.Single(log.Lines, l => l.Message.Contains(".bak"));
+            }
+            else
+            {
+                var report = Assert.Single(reports);
+                Assert.Contains(folder.Path, report);
+                Assert.DoesNotContain("another copy", report);
+                Assert.True(store.HasUnsavedChanges);
+                Assert.Equal(report, store.SaveProblem);
+            }
+
+            RemoveObstacle(path, obstacle);
+            store.SetInt("coins", 400);
+            store.Save();
+            Assert.Null(store.SaveProblem);
+            Assert.False(store.HasUnsavedChanges);
+            Assert.Equal(saves ? 0 : 1, reports.Count);
+        }
+
+        using var again = PreferenceStore.Open(path);
+        Assert.Equal(400, again.GetInt("coins"));
+        Assert.Empty(again.OpenNotices);
+    }
+
+    [Fact]
+    public void AReadOnlyFolderOpensForReadingAndReportsItsSavesNotAnotherCopy()
+    {
+        using var folder = new TempFolder();
+        var dir = Path.Combine(folder.Path, "data");
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "prefs.json");
+        File.WriteAllText(path, "{\"coins\": {\"i\": 234}}");
+        if (!MakeReadOnly(dir))
+        {
+            return;
+        }
+
+        try
+        {
+            using var store = PreferenceStore.Open(path);
+            Assert.Equal(234, store.GetInt("coins"));
+            var reports = new List<string>();
+            store.SaveFailed += reports.Add;
+            store.SetInt("coins", 300);
+            store.Save();
+            var report = Assert.Single(reports);
+            Assert.Contains(dir, report);
+            Assert.DoesNotContain("another copy", report);
+        }
+        finally
+        {
+            MakeWritable(dir);
+        }
+    }
+
+    /// <summary>Makes a folder unwritable even for root (immutable), or by its mode for another user; false when neither works here.</summary>
+    private static bool MakeReadOnly(string dir)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return false;
+        }
+
+        if (Environment.UserName != "root")
+        {
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            return true;
+        }
+
+        return Run("chattr", "+i", dir) && !CanWrite(dir);
+    }
+
+    private static void MakeWritable(string dir)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        if (Environment.UserName == "root")
+        {
+            Run("chattr", "-i", dir);
+        }
+        else
+        {
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private static bool CanWrite(string dir)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "probe"), "");
+            File.Delete(Path.Combine(dir, "probe"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Run(string program, params string[] args)
+    {
+        try
+        {
+            var info = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in args)
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            using var p = Process.Start(info)!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
+    public void ABatchWritesOnceAtItsEndWhateverItsPartsAskFor()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using var store = PreferenceStore.Open(path);
+        store.SetInt("coins", 100);
+        store.Save();
+        var written = File.GetLastWriteTimeUtc(path);
+        var before = File.ReadAllBytes(path);
+
+        using (store.Batch())
+        {
+            store.SetInt("coins", 0);
+            store.Save();
+            using (store.Batch())
+            {
+                store.SetInt("hints", 1);
+                store.Save();
+            }
+            // Neither the inner batch nor the saves inside reached the disk.
+            Assert.Equal(before, File.ReadAllBytes(path));
+            store.SetString("progress", "1|0");
+        }
+
+        using (var copy = OpenCopy(path, folder))
+        {
+            Assert.Equal(0, copy.GetInt("coins", -1));
+            Assert.Equal(1, copy.GetInt("hints"));
+            Assert.Equal("1|0", copy.GetString("progress"));
+        }
+
+        // A batch that changes nothing writes nothing.
+        var after = File.ReadAllBytes(path);
+        using (store.Batch())
+        {
+            Assert.Equal(0, store.GetInt("coins"));
+        }
+        Assert.Equal(after, File.ReadAllBytes(path));
+        Assert.True(File.GetLastWriteTimeUtc(path) >= written);
+    }
+
+    [Fact]
+    public void AStoreLeftUntouchedWritesNothingMore()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using var store = PreferenceStore.Open(path);
+        store.SetInt("coins", 100);
+        store.Save();
+        var before = File.ReadAllBytes(path);
+
+        store.KeepFileUntouched("the test says so");
+        store.SetInt("coins", 0);
+        store.Save();
+        using (store.Batch())
+        {
+            store.SetInt("hints", 3);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + ".bak"));
+    }
+
+    private static PreferenceStore OpenCopy(string path, TempFolder folder)
+    {
+        var copy = folder.File($"copy-{Guid.NewGuid():N}.json");
+        File.Copy(path, copy);
+        return PreferenceStore.Open(copy);
+    }
+}
