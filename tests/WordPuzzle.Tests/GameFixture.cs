@@ -51,6 +51,7 @@ public sealed class GameFixture : IDisposable
         SoundManager.instance = null;
         MoneyManager.ResetListeners();
         CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
+        NewDayBonus.Now = static () => DateTime.Now;
 
         PanelManager.instance = null;
         ScreenHelper.instance = null;

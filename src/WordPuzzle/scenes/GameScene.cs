@@ -44,7 +44,7 @@ public static class GameScene
         var effectsCanvas = effects.AddComponent<Canvas>();
         effectsCanvas.OverrideSorting = true;
         effectsCanvas.SortingOrder = EffectsSortingOrder;
-        var compliment = GameSceneCompliment.Build(effects.Transform);
+        var compliment = BuildCompliment(effects.Transform);
         var textFly = Fill("TextFly", effects.Transform);
 
         var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
@@ -52,6 +52,7 @@ public static class GameScene
         templates.cell = GameSceneBoard.CellTemplate();
         templates.lineWord = GameSceneBoard.LineTemplate();
         templates.textFlyTransform = textFly.Transform;
+        templates.rubyFly = FlyingCoin();
 
         new GameObject("GameScene").AddComponent(new WordPuzzle_GameScene
         {
@@ -78,5 +79,13 @@ public static class GameScene
             hintCoin = buttons.HintCoin,
             hintVedio = buttons.HintVedio,
         });
+    }
+
+    /// <summary>The praise banner over the middle of the board.</summary>
+    private static GameObject BuildCompliment(Transform parent)
+    {
+        var compliment = ComplimentBanner.Build(parent);
+        compliment.GameObject.RectTransform.AnchoredPosition = new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2);
+        return compliment.GameObject;
     }
 }

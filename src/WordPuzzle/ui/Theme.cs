@@ -58,6 +58,13 @@ public static class Theme
     public static readonly Color PreviewValid = Color.FromHex("#4A9DFF");
     public static readonly Color PreviewWrong = Color.FromHex("#EE4F67");
     public static readonly Color PreviewExist = Color.FromHex("#F2B33A");
+    /// <summary>The ring that marks an answer already found (the bubble is told apart by shape, not only by colour).</summary>
+    public static readonly Color PreviewExistRing = Color.White;
+    public const float PreviewExistRingWidth = 6f;
+    /// <summary>The glow of a board line flashed because its answer was swiped again.</summary>
+    public static readonly Color LineFlash = Color.FromHex("#FFD95C");
+    /// <summary>How far the bubble shakes sideways after a wrong word, in design pixels.</summary>
+    public const float PreviewShakeDistance = 22f;
     public static readonly Color PreviewShadow = Color.FromHex("#1E1650").WithAlpha(0.25f);
 
     // Round buttons and icons
@@ -77,6 +84,18 @@ public static class Theme
     public static readonly Color Light = Color.FromHex("#FFE7A0").WithAlpha(0.7f);
     public static readonly Color Compliment = Color.FromHex("#FFE36E");
     public static readonly Color ComplimentOutline = Color.FromHex("#B0387A");
+    public static readonly Color ComplimentRays = Color.FromHex("#FFF3B0").WithAlpha(0.75f);
+    /// <summary>The praise banners' ribbons (top, bottom), one per praise type.</summary>
+    public static readonly (Color Top, Color Bottom)[] ComplimentRibbons =
+    [
+        (Color.FromHex("#5FD3FF"), Color.FromHex("#2F8FE0")),
+        (Color.FromHex("#7EE08A"), Color.FromHex("#2FA85A")),
+        (Color.FromHex("#FFB35C"), Color.FromHex("#F0762E")),
+        (Color.FromHex("#FF7FA8"), Color.FromHex("#E0407A")),
+        (Color.FromHex("#B48CFF"), Color.FromHex("#7A4FE0")),
+        (Color.FromHex("#FFD84D"), Color.FromHex("#F0A01E")),
+        (Color.FromHex("#FF6B6B"), Color.FromHex("#D6336C")),
+    ];
 
     // Dialogs
     public static readonly Color Overlay = Color.FromHex("#120E33").WithAlpha(0.62f);
@@ -120,10 +139,14 @@ public static class Theme
     public const float PriceTextSize = 26f;
     public const float PreviewTextSize = 50f;
     public const float MessageTextSize = 30f;
-    public const float ComplimentTextSize = 86f;
-    /// <summary>The praise banner's box and its word's shadow offset.</summary>
-    public static readonly Vector2 ComplimentSize = new(640f, 140f);
-    public static readonly Vector2 ComplimentShadowOffset = new(0f, -6f);
+    public const float ComplimentTextSize = 78f;
+    public static readonly Vector2 ComplimentSize = new(660f, 150f);
+    public const float ComplimentRibbonHeight = 128f;
+
+    /// <summary>Flying coins draw above the dialogs and below the toast.</summary>
+    public const int CoinFlySortingOrder = 900;
+    /// <summary>A flying coin's side in world units (100 design pixels make one).</summary>
+    public const float CoinFlySize = 0.8f;
 
     // Layout of the game screen: positions relative to the centre of the design area, y up.
     public const float HeaderHeight = 128f;
@@ -150,4 +173,7 @@ public static class Theme
     public const float CellFontUnitsPerPoint = 5.5f;
     /// <summary>The swipe line's width in world units.</summary>
     public const float LineWidth = 0.17f;
+
+    /// <summary><paramref name="color"/> darkened towards black by <paramref name="amount"/> (0..1), its alpha kept.</summary>
+    public static Color Shade(Color color, float amount) => Color.Lerp(color, Color.Black, amount).WithAlpha(color.A);
 }
