@@ -6,6 +6,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using WordPuzzle.Scenes;
+using WordPuzzle.Tests.Platform;
 
 namespace WordPuzzle.Tests;
 
@@ -29,10 +30,12 @@ public sealed class GameDriver : IDisposable
     public GameFixture Game => _game ?? throw new InvalidOperationException("this driver plays on a host it does not own");
 
     /// <summary>A game of its own; an error logged while it runs (a failing Update, say) fails the test on Dispose.</summary>
-    public GameDriver()
+    /// <param name="settings">The platform settings of the run; <see cref="TestSettings.Fast"/> unless told.</param>
+    public GameDriver(PlatformSettings? settings = null)
     {
         Log.Written += OnLog;
         _game = new GameFixture();
+        PlatformSettingsLoader.Current = settings ?? TestSettings.Fast();
         Host = _game.Host;
         MoneyManager.ResetListeners();
         GameScenes.Register(Host);
@@ -66,6 +69,9 @@ public sealed class GameDriver : IDisposable
     public Button Hint => Scene.WP_Hint!;
     public PanelManager Panels => PanelManager.instance!;
     public PlatformManager Platform => PlatformManager.Instance!;
+    public Toast Toast => Toast.instance!;
+    public AdHelper Ads => AdHelper.Instance!;
+    public AdOverlay AdOverlay => AdOverlay.instance!;
     public WordPuzzle_SocialRegion Social => WordPuzzle_SocialRegion.instance!;
 
     public GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");

@@ -12,9 +12,11 @@ public sealed class HintTests : IDisposable
 
     private static string Shown(WordPuzzle_LineWord line) => string.Concat(line.cells.Select(c => c.isShown ? '1' : '0'));
 
+    /// <summary>The second level, unlocked (the first opens How to play after a moment), with two letters hinted.</summary>
     private void LoadWithFirstTwoLettersHinted(int coinsAfter)
     {
-        _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]));
+        GameDriver.Unlock(0, 0, 1);
+        _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]), levelIndex: 1);
         MoneyManager.SetBalance(200);
         Board.HintClick();
         Board.HintClick();
@@ -29,7 +31,7 @@ public sealed class HintTests : IDisposable
         Assert.Equal("1110", Shown(Board.lines[0]));
         Assert.Equal(0, MoneyManager.GetBalance());
         Assert.Equal(["1110", "000"], Prefs.LevelProgress);
-        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 1));
         Assert.Equal("G", Board.lines[0].cells[2].letterText!.Text);
     }
 
@@ -37,20 +39,21 @@ public sealed class HintTests : IDisposable
     public void NinetyNineCoinsOfferTheVideoAndTakeNothing()
     {
         LoadWithFirstTwoLettersHinted(99);
-        var requested = new List<int>();
-        _scene.Platform.onVideoRequested += requested.Add;
+        // The ad network is ready and has its videos loaded.
+        _scene.Host.Advance(1.5f);
         _scene.Click(_scene.Hint);
         Assert.Equal(99, MoneyManager.GetBalance());
         Assert.Equal("1100", Shown(Board.lines[0]));
-        Assert.Empty(requested);
+        Assert.False(_scene.AdOverlay.IsShowing);
         _scene.Host.Advance(0.25f);
-        Assert.Equal([(int)VideoRewardAdPos.FreeHint], requested);
+        Assert.True(_scene.AdOverlay.IsShowing);
+        Assert.Equal((int)VideoRewardAdPos.FreeHint, _scene.Ads._curVideoPos);
 
         // The reward, delivered through the game scene's video callback, grants the same hint for free.
         Board.HintHandler();
         Assert.Equal("1110", Shown(Board.lines[0]));
         Assert.Equal(99, MoneyManager.GetBalance());
-        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 1));
         Assert.Equal(["1110", "000"], Prefs.LevelProgress);
     }
 
