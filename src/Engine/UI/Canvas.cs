@@ -19,6 +19,13 @@ public sealed class Canvas : Component, IRenderLayer
     public float PlaneDistance { get; set; } = 100f;
     public int SortingOrder { get; set; }
     public bool OverrideSorting { get; set; }
+    /// <summary>
+    /// Scale with the camera instead of <see cref="ReferenceResolution"/>: one canvas unit is one hundredth
+    /// of a world unit, so the canvas covers exactly the camera's view and follows its fitting.
+    /// </summary>
+    public bool FollowCamera { get; set; }
+    /// <summary>The camera a screen-space canvas fits to; the main camera when unset or gone.</summary>
+    public Camera? WorldCamera { get; set; }
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -49,10 +56,17 @@ public sealed class Canvas : Component, IRenderLayer
         }
 
         var host = Host;
-        var cam = host.MainCamera;
+        var cam = WorldCamera is { IsActiveAndEnabled: true } own ? own : host.MainCamera;
         float sw = Math.Max(1, host.ScreenWidth), sh = Math.Max(1, host.ScreenHeight);
-        float logW = MathF.Log2(sw / ReferenceResolution.X), logH = MathF.Log2(sh / ReferenceResolution.Y);
-        ScaleFactor = MathF.Pow(2, logW + (logH - logW) * MatchWidthOrHeight);
+        if (FollowCamera && cam != null)
+        {
+            ScaleFactor = cam.PixelsPerWorldUnit / Camera.PixelsPerUnit;
+        }
+        else
+        {
+            float logW = MathF.Log2(sw / ReferenceResolution.X), logH = MathF.Log2(sh / ReferenceResolution.Y);
+            ScaleFactor = MathF.Pow(2, logW + (logH - logW) * MatchWidthOrHeight);
+        }
         var rt = RectTransform;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(sw / ScaleFactor, sh / ScaleFactor);

@@ -7,7 +7,8 @@ namespace WordPuzzle;
 
 /// <summary>
 /// The game screen's level manager: before its first frame it takes the selected level position, loads
-/// that level into the wheel and then the board, and labels it; it hands the completed board on once.
+/// that level into the wheel and then the board, and labels it (the very first level also opens how to
+/// play); the back key opens the pause dialog; it hands the completed board on once.
 /// </summary>
 public sealed class GameManager : BaseManager
 {
@@ -17,6 +18,8 @@ public sealed class GameManager : BaseManager
     public bool isGameComplete;
     public GameLevel? gameLevel;
     public static GameManager? instance;
+    /// <summary>Seconds after the very first level starts until how-to-play opens.</summary>
+    public const float HowtoPlayDelay = 0.5f;
 
     /// <summary>Raised the first time the board is complete in this scene.</summary>
     public event Action? onGameComplete;
@@ -58,7 +61,23 @@ public sealed class GameManager : BaseManager
         {
             levelNameText.Text = "Lv " + gameLevel.level.ToString(CultureInfo.InvariantCulture);
         }
+
+        if (world == 0 && subWorld == 0 && level == 0)
+        {
+            Timer.Schedule(this, HowtoPlayDelay, ShowHowtoPlay);
+        }
     }
+
+    /// <summary>The back key with no dialog in front opens the pause dialog.</summary>
+    protected override void Update()
+    {
+        if (BackKey.TakeForScreen())
+        {
+            PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        }
+    }
+
+    private static void ShowHowtoPlay() => PanelManager.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
 
     /// <summary>The board is complete; acts once per scene.</summary>
     public void OnComplete()

@@ -1,5 +1,9 @@
+using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweens;
 using Engine.UI;
+using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
@@ -12,6 +16,10 @@ internal static class GameSceneGameMaster
 {
     /// <summary>Above the screens and their dialogs.</summary>
     public const int OverlaySortingOrder = 1000;
+    /// <summary>The dimming layer: above the screens, below the dialogs.</summary>
+    public const int OverlayLayerOrder = PanelManager.DialogSortingOrder - 10;
+    /// <summary>The fader covers everything, the toast and the cover bars too.</summary>
+    public const int FaderLayerOrder = 2000;
 
     public static Prefab Template() => new("WordPuzzle_GameMaster", _ =>
     {
@@ -20,11 +28,17 @@ internal static class GameSceneGameMaster
         canvas.SortingOrder = OverlaySortingOrder;
         // Fitted like the screens, so that the toast stays in view in a narrow window.
         root.AddComponent<GameSceneCanvasFit>().canvas = canvas;
+        var overlay = Layer("DialogOverlay", root.Transform, OverlayLayerOrder);
+        AddShape(overlay, ShapeKind.Rectangle, Theme.Overlay, hits: true);
         var audio = AudioControllers.Build(root.Transform);
         var toast = ToastView.Build(root.Transform, Theme.Font);
+        var fader = BuildFader(root.Transform);
         root.AddComponent(new WordPuzzle_GameMaster
         {
             DialogController = Child(root, "DialogController"),
+            DialogOverlay = overlay,
+            ScreenFader = fader,
+            dialogs = DialogTemplates.All(),
             SoundController = audio.SoundController,
             MusicController = audio.MusicController,
             JobWorkerController = Child(root, "JobWorkerController"),
@@ -36,8 +50,39 @@ internal static class GameSceneGameMaster
             buttonClips = GameSounds.ButtonClips(),
             otherClips = GameSounds.OtherClips(),
         });
+        PlatformServices.Build(root.Transform);
         return root;
     });
+
+    /// <summary>A full-screen child drawn as a layer of its own at <paramref name="order"/>.</summary>
+    private static GameObject Layer(string name, Transform parent, int order)
+    {
+        var go = Fill(name, parent);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+        return go;
+    }
+
+    /// <summary>The screen fader: a dark layer over everything, clear until its animator fades it out and back in.</summary>
+    private static GameObject BuildFader(Transform parent)
+    {
+        var fader = Layer("ScreenFader", parent, FaderLayerOrder);
+        var image = AddShape(fader, ShapeKind.Rectangle, Theme.Fader, hits: true);
+        image.Enabled = false;
+        fader.AddComponent<CanvasGroup>().Alpha = 0f;
+        var anim = fader.AddComponent<Animator>();
+        anim.AddState("ScreenFader_In");
+        anim.AddState(ScreenHelper.FadingOutState, ScreenHelper.DURATION).To(new StateLook(Alpha: 1f)).WithEase(Ease.Linear);
+        anim.AddState(ScreenHelper.FadedOutState).To(new StateLook(Alpha: 1f));
+        anim.AddState("fade_in", ScreenHelper.DURATION).To(new StateLook(Alpha: 0f)).WithEase(Ease.Linear);
+        anim.AddTransition("ScreenFader_In", ScreenHelper.FadingOutState).OnTrigger(ScreenHelper.FadeOutTrigger);
+        anim.AddTransition("fade_in", ScreenHelper.FadingOutState).OnTrigger(ScreenHelper.FadeOutTrigger);
+        anim.AddTransition(ScreenHelper.FadingOutState, ScreenHelper.FadedOutState);
+        anim.AddTransition(ScreenHelper.FadedOutState, "fade_in").OnTrigger(ScreenHelper.FadeInTrigger);
+        anim.AddTransition("fade_in", "ScreenFader_In");
+        return fader;
+    }
 
     private static GameObject Child(GameObject root, string name)
     {

@@ -3,7 +3,8 @@ using Engine.Core;
 namespace WordPuzzle;
 
 /// <summary>
-/// A screen's top bar. Create it with its scene references set: when it wakes it keeps the coin label
+/// A screen's top bar. Create it with its scene references set: when it wakes it connects the back button
+/// (the pause dialog, or the screen of <see cref="sceneIndex"/> also on the back key), keeps the coin label
 /// showing the balance, spins the light behind the add button and gives the clock label its countdown.
 /// </summary>
 public sealed class WordPuzzle_Header : Component
@@ -18,6 +19,18 @@ public sealed class WordPuzzle_Header : Component
 
     protected override void Awake()
     {
+        if (back != null)
+        {
+            if (sceneIndex == -1)
+            {
+                back.AddComponent(new OpenPanel { dialogType = DialogType.Pause, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
+            }
+            else
+            {
+                back.AddComponent(new GotoScene { sceneIndex = sceneIndex, useScreenFader = true, useKeyCode = true, keyCode = BackKey.Code });
+            }
+        }
+
         rubytext?.AddComponent<MoneyHelper>();
         if (open_light != null)
         {

@@ -95,11 +95,11 @@ public sealed class KeyboardInputTests : IDisposable
     {
         _scene.Load(PlayScene.Level("DOG", ["DOG"]));
         var order = _scene.Pan.indexes.ToList();
-        _scene.Panels.current = _scene.Shuffle;
+        _scene.Panels.ShowDialog(DialogType.Ok, DialogShow.REPLACE_CURRENT);
         _scene.Host.Type("DOG");
         _scene.Press(Key.Space);
         _scene.Press(Key.Enter);
-        _scene.Panels.current = null;
+        _scene.Panels.CloseCurrentDialog();
         _scene.Social.isShowing = true;
         _scene.Host.Type("DOG");
         _scene.Press(Key.Enter);

@@ -150,12 +150,12 @@ public sealed class SwipeTests : IDisposable
     {
         _scene.Load(PlayScene.Level("DOG", ["DOG"]));
         var s = _scene.SlotsFor("DOG");
-        _scene.Panels.current = _scene.Hint;
+        _scene.Panels.ShowDialog(DialogType.Ok, DialogShow.REPLACE_CURRENT);
         _scene.DragSlots(s);
         Assert.Equal("", PreviewText);
         Assert.False(_scene.LineOf("DOG").isShown);
 
-        _scene.Panels.current = null;
+        _scene.Panels.CloseCurrentDialog();
         Host.PointerDown(_scene.SlotScreen(s[0]));
         Host.PointerMove(_scene.SlotScreen(s[1]));
         _scene.Social.ShowPanel();

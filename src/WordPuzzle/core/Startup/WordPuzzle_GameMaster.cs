@@ -19,9 +19,13 @@ public sealed class WordPuzzle_GameMaster : Component
     public AudioSource? loopAudioSource;
     public AudioClip[] buttonClips = [];
     public AudioClip[] otherClips = [];
-    public List<Prefab> dialogs = new();
+    /// <summary>The dialog templates, indexed by <see cref="DialogType"/> value.</summary>
+    public Prefab?[] dialogs = [];
 
     public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
+
+    private DateOnly _lastBonus;
+    private bool _bonusReady;
 
     protected override void Awake() => StartUp();
 
@@ -35,21 +39,19 @@ public sealed class WordPuzzle_GameMaster : Component
 
         // 2. The scene-entry hook holder.
         JobWorkerController?.AddComponent<Helper>();
-        // 3. Hook: DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
+        // 3. The dialog manager.
+        DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
         // 4, 5. Sound and music.
         SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
         MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
         // 6. Hook: UI?.AddComponent<CameraUI>();
-        // 7. Hook: DialogOverlay?.AddComponent<PanelOverlay>();
+        // 7. The dimming layer behind dialogs.
+        DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. The toast.
         Toast?.AddComponent(new WordPuzzle.Toast { backgroundTransform = Background, messageTransform = Message });
         // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
-        // 10. Hook: ScreenFader?.AddComponent<ScreenHelper>();
-
-        // 11. The stored date of the last new-day check (today when absent); nothing is written here.
-        m_CurrentYear = Prefs.CurrentYear;
-        m_CurrentMonth = Prefs.CurrentMonth;
-        m_CurrentDay = Prefs.CurrentDay;
+        // 10. The screen fader.
+        ScreenFader?.AddComponent<ScreenHelper>();
 
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
@@ -66,6 +68,10 @@ public sealed class WordPuzzle_GameMaster : Component
         {
             Prefs.CheckUnlockedPosition();
             CheckSelectedPosition();
+            // 11. The date of the last new-day bonus, once the game can be played (an unusable level file
+            // writes nothing). A date not wholly stored is stored: the first day pays nothing, the first
+            // start of any later day pays.
+            ReadBonusDate();
         }
 
         // 14. What the player must know about the saved progress: damage found at start, saves that fail.
@@ -84,5 +90,55 @@ public sealed class WordPuzzle_GameMaster : Component
         GameState.currentWorld = Prefs.UnlockedChapter;
         GameState.currentSubWorld = Prefs.UnlockedSubChapter;
         GameState.currentLevel = Prefs.UnlockedLevel;
+    }
+
+    private void ReadBonusDate()
+    {
+        var stored = NewDayBonus.StoredDate();
+        if (stored == null || !Prefs.HasBonusDate())
+        {
+            stored ??= NewDayBonus.Today;
+            NewDayBonus.Store(stored.Value);
+            Prefs.Save();
+        }
+
+        SetBonusDate(stored.Value);
+        _bonusReady = true;
+    }
+
+    /// <summary>The new-day bonus: the first frame of a later calendar day pays 2000 coins once.</summary>
+    protected override void Update()
+    {
+        if (!_bonusReady)
+        {
+            return;
+        }
+
+        var today = NewDayBonus.Today;
+        if (today <= _lastBonus)
+        {
+            return;
+        }
+
+        // The new date and the coins reach the disk in one write.
+        using (Prefs.BeginAction())
+        {
+            SetBonusDate(today);
+            NewDayBonus.Store(today);
+            MoneyManager.CreditBalance(NewDayBonus.Coins);
+        }
+
+        if (WordPuzzle.Toast.instance.Alive())
+        {
+            WordPuzzle.Toast.instance!.ShowMessage(NewDayBonus.Message, 1.5f);
+        }
+    }
+
+    private void SetBonusDate(DateOnly date)
+    {
+        _lastBonus = date;
+        m_CurrentYear = date.Year;
+        m_CurrentMonth = date.Month;
+        m_CurrentDay = date.Day;
     }
 }

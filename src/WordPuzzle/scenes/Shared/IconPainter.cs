@@ -181,6 +181,13 @@ internal sealed class IconPainter
         };
     }
 
+    /// <summary>Where both shapes lie.</summary>
+    public static Distance Intersect(Distance a, Distance b) => p => MathF.Max(a(p), b(p));
+
+    /// <summary>The shape shrunk (or grown) by <paramref name="scale"/> about the image centre, moved by (dx, dy).</summary>
+    public static Distance Scaled(Distance shape, float scale, float dx = 0, float dy = 0) =>
+        p => shape((p - new Vector2(0.5f + dx, 0.5f + dy)) / scale + new Vector2(0.5f, 0.5f)) * scale;
+
     public static Distance Union(params Distance[] parts) => p =>
     {
         float d = float.MaxValue;

@@ -63,6 +63,81 @@ internal static class Icons
         .Glow(new Vector2(0.5f, 0.5f), 0.5f, Color.White, 0.75f)
         .ToTexture("soft-disc"));
 
+    private static readonly Lazy<Texture> _close = new(() => new P(IconSize)
+        .Fill(P.Capsule(0.28f, 0.28f, 0.72f, 0.72f, 0.075f), Ink)
+        .Fill(P.Capsule(0.72f, 0.28f, 0.28f, 0.72f, 0.075f), Ink)
+        .ToTexture("icon-close"));
+
+    private static readonly P.Distance MusicShape = P.Union(
+        P.Circle(0.33f, 0.72f, 0.12f),
+        P.Circle(0.7f, 0.64f, 0.12f),
+        P.Capsule(0.43f, 0.72f, 0.43f, 0.26f, 0.035f),
+        P.Capsule(0.8f, 0.64f, 0.8f, 0.18f, 0.035f),
+        P.Polygon(0.01f, 0.4f, 0.22f, 0.83f, 0.12f, 0.83f, 0.26f, 0.4f, 0.36f));
+
+    private static readonly P.Distance SpeakerShape = P.Union(
+        P.Polygon(0.02f, 0.14f, 0.38f, 0.3f, 0.38f, 0.52f, 0.18f, 0.52f, 0.82f, 0.3f, 0.62f, 0.14f, 0.62f),
+        P.Intersect(P.Ring(0.5f, 0.5f, 0.19f, 0.042f), P.Polygon(0f, 0.52f, 0.5f, 1f, 0.08f, 1f, 0.92f)),
+        P.Intersect(P.Ring(0.5f, 0.5f, 0.34f, 0.042f), P.Polygon(0f, 0.52f, 0.5f, 1f, 0.06f, 1f, 0.94f)));
+
+    private static readonly Lazy<Texture> _music = new(() => new P(IconSize).Fill(MusicShape, Ink).ToTexture("icon-music"));
+
+    private static readonly Lazy<Texture> _speaker = new(() => new P(IconSize).Fill(SpeakerShape, Ink).ToTexture("icon-speaker"));
+
+    private static readonly Lazy<Texture> _musicOn = new(() => PaintToggle(MusicShape, true, "toggle-music-on"));
+    private static readonly Lazy<Texture> _musicOff = new(() => PaintToggle(MusicShape, false, "toggle-music-off"));
+    private static readonly Lazy<Texture> _soundOn = new(() => PaintToggle(SpeakerShape, true, "toggle-sound-on"));
+    private static readonly Lazy<Texture> _soundOff = new(() => PaintToggle(SpeakerShape, false, "toggle-sound-off"));
+
+    private static readonly Lazy<Texture> _slash = new(() => new P(IconSize)
+        .Fill(P.Capsule(0.18f, 0.18f, 0.82f, 0.82f, 0.075f), Ink)
+        .ToTexture("icon-slash"));
+
+    private static readonly Lazy<Texture> _question = new(() => new P(IconSize)
+        .Fill(P.Stroke(0.075f, 0.34f, 0.36f, 0.38f, 0.24f, 0.5f, 0.19f, 0.62f, 0.24f, 0.66f, 0.36f, 0.6f, 0.47f, 0.5f, 0.54f, 0.5f, 0.62f), Ink)
+        .Fill(P.Circle(0.5f, 0.81f, 0.075f), Ink)
+        .ToTexture("icon-question"));
+
+    private static readonly Lazy<Texture> _grid = new(() => new P(IconSize)
+        .Fill(P.RoundedBox(0.31f, 0.31f, 0.13f, 0.13f, 0.04f), Ink)
+        .Fill(P.RoundedBox(0.69f, 0.31f, 0.13f, 0.13f, 0.04f), Ink)
+        .Fill(P.RoundedBox(0.31f, 0.69f, 0.13f, 0.13f, 0.04f), Ink)
+        .Fill(P.RoundedBox(0.69f, 0.69f, 0.13f, 0.13f, 0.04f), Ink)
+        .ToTexture("icon-grid"));
+
+    private static readonly Lazy<Texture> _power = new(() => new P(IconSize)
+        .Fill(P.Ring(0.5f, 0.54f, 0.27f, 0.06f), Ink)
+        .Erase(P.Polygon(0f, 0.5f, 0.54f, 0.3f, 0f, 0.7f, 0f))
+        .Fill(P.Capsule(0.5f, 0.17f, 0.5f, 0.5f, 0.06f), Ink)
+        .ToTexture("icon-power"));
+
+    private static readonly Lazy<Texture> _lock = new(() => new P(IconSize)
+        .Fill(P.Ring(0.5f, 0.4f, 0.17f, 0.06f), Ink)
+        .Erase(P.Polygon(0f, 0f, 0.45f, 1f, 0.45f, 1f, 1f, 0f, 1f))
+        .Fill(P.Capsule(0.33f, 0.4f, 0.33f, 0.5f, 0.06f), Ink)
+        .Fill(P.Capsule(0.67f, 0.4f, 0.67f, 0.5f, 0.06f), Ink)
+        .Fill(P.RoundedBox(0.5f, 0.66f, 0.26f, 0.2f, 0.06f), Ink)
+        .Erase(P.Circle(0.5f, 0.64f, 0.05f))
+        .ToTexture("icon-lock"));
+
+    private static readonly Lazy<Texture> _check = new(() => new P(IconSize)
+        .Fill(P.Stroke(0.08f, 0.24f, 0.52f, 0.42f, 0.7f, 0.76f, 0.32f), Ink)
+        .ToTexture("icon-check"));
+
+    private static readonly Lazy<Texture> _hand = new(() => new P(128)
+        .Fill(P.Capsule(0.42f, 0.16f, 0.42f, 0.56f, 0.075f), Ink)
+        .Fill(P.Capsule(0.56f, 0.44f, 0.56f, 0.6f, 0.07f), Ink)
+        .Fill(P.Capsule(0.68f, 0.48f, 0.68f, 0.63f, 0.065f), Ink)
+        .Fill(P.Capsule(0.79f, 0.53f, 0.79f, 0.66f, 0.06f), Ink)
+        .Fill(P.Capsule(0.27f, 0.55f, 0.36f, 0.66f, 0.06f), Ink)
+        .Fill(P.RoundedBox(0.6f, 0.72f, 0.235f, 0.16f, 0.12f), Ink)
+        .Fill(P.Polygon(0.02f, 0.4f, 0.74f, 0.82f, 0.74f, 0.76f, 0.92f, 0.5f, 0.92f), Ink)
+        .ToTexture("icon-hand"));
+
+    private static readonly Lazy<Texture> _keyCap = new(() => new P(IconSize)
+        .Fill(P.RoundedBox(0.5f, 0.5f, 0.42f, 0.42f, 0.12f), Ink)
+        .ToTexture("icon-keycap"));
+
     private static readonly Lazy<Texture> _rays = new(() => PaintRays(12));
 
     /// <summary>Two crossing arrows.</summary>
@@ -80,6 +155,33 @@ internal static class Icons
     public static Texture Glow => _glow.Value;
     /// <summary>A white disc with a soft edge (shadows).</summary>
     public static Texture SoftDisc => _softDisc.Value;
+    /// <summary>A cross (close).</summary>
+    public static Texture Close => _close.Value;
+    /// <summary>Two beamed notes.</summary>
+    public static Texture Music => _music.Value;
+    /// <summary>A loudspeaker with sound waves.</summary>
+    public static Texture Speaker => _speaker.Value;
+    /// <summary>The music toggle, on: a green round button with the notes.</summary>
+    public static Texture MusicOn => _musicOn.Value;
+    /// <summary>The music toggle, off: a grey round button with the notes struck through.</summary>
+    public static Texture MusicOff => _musicOff.Value;
+    public static Texture SoundOn => _soundOn.Value;
+    public static Texture SoundOff => _soundOff.Value;
+    /// <summary>A diagonal bar laid over an icon to show it off.</summary>
+    public static Texture Slash => _slash.Value;
+    public static Texture Question => _question.Value;
+    /// <summary>Four tiles (the chapters).</summary>
+    public static Texture Grid => _grid.Value;
+    /// <summary>The power sign (quit).</summary>
+    public static Texture Power => _power.Value;
+    /// <summary>A padlock.</summary>
+    public static Texture Lock => _lock.Value;
+    /// <summary>A tick.</summary>
+    public static Texture Check => _check.Value;
+    /// <summary>A pointing hand, fingertip at the top-left quarter (about 0.42, 0.1 of the image).</summary>
+    public static Texture Hand => _hand.Value;
+    /// <summary>A rounded key cap.</summary>
+    public static Texture KeyCap => _keyCap.Value;
     /// <summary>White light rays fading outwards.</summary>
     public static Texture Rays => _rays.Value;
 
@@ -94,6 +196,26 @@ internal static class Icons
             xy[2 * i + 1] = cy + r * MathF.Sin(a);
         }
         return xy;
+    }
+
+    /// <summary>A whole round toggle button: shadow, face (green when on, grey when off), the icon, and a strike when off.</summary>
+    private static Texture PaintToggle(P.Distance icon, bool on, string name)
+    {
+        var face = on ? Theme.ButtonPrimary : Theme.ButtonOff;
+        var rim = on ? Theme.ButtonPrimaryBottom : Theme.ButtonOffBottom;
+        var painter = new P(160)
+            .Glow(new Vector2(0.5f, 0.56f), 0.5f, Theme.ButtonShadow, 1.2f)
+            .Fill(P.Circle(0.5f, 0.51f, 0.44f), rim)
+            .Fill(P.Circle(0.5f, 0.48f, 0.42f), face)
+            .Fill(P.Capsule(0.33f, 0.25f, 0.45f, 0.19f, 0.03f), Color.White.WithAlpha(0.35f))
+            .Fill(P.Scaled(icon, 0.52f, 0f, -0.02f), Ink);
+        if (!on)
+        {
+            painter.Fill(P.Capsule(0.28f, 0.26f, 0.72f, 0.7f, 0.065f), face)
+                .Fill(P.Capsule(0.28f, 0.26f, 0.72f, 0.7f, 0.035f), Ink);
+        }
+
+        return painter.ToTexture(name);
     }
 
     private static Texture PaintRays(int count)

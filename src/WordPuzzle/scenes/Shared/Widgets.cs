@@ -82,7 +82,44 @@ internal static class Widgets
         return go.AddComponent<Button>();
     }
 
+    /// <summary>
+    /// A pill button with a text and an optional white icon before it: a dark edge below, a raised face with a
+    /// gradient. The face takes the clicks.
+    /// </summary>
+    public static Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string text, Color face, Color faceBottom, Texture? icon = null, float? textSize = null)
+    {
+        var go = Box(name, parent, position, size);
+        var edge = AddShape(Box("Edge", go.Transform, new Vector2(0, -7), size), ShapeKind.RoundedRectangle, Theme.ButtonEdge, corner: size.Y / 2);
+        edge.RaycastTarget = false;
+        AddShape(Fill("Face", go.Transform), ShapeKind.RoundedRectangle, face, faceBottom, size.Y / 2, hits: true);
+        AddShape(Box("Shine", go.Transform, new Vector2(0, size.Y * 0.22f), new Vector2(size.X - size.Y * 0.6f, size.Y * 0.22f)), ShapeKind.RoundedRectangle, Color.White.WithAlpha(0.22f), corner: size.Y * 0.11f);
+        float fontSize = textSize ?? Theme.DialogButtonTextSize;
+        var label = AddText(Box("Text", go.Transform, Vector2.Zero, size), text, fontSize, Theme.TextLight, shadow: true);
+        if (icon != null)
+        {
+            float iconSize = size.Y * 0.5f;
+            float textWidth = label.PreferredWidth;
+            float total = iconSize + 14 + textWidth;
+            Picture("Icon", go.Transform, icon, Color.White, new Vector2(iconSize, iconSize), new Vector2(-total / 2 + iconSize / 2, 0));
+            label.RectTransform.AnchoredPosition = new Vector2(-total / 2 + iconSize + 14 + textWidth / 2, 0);
+        }
+
+        return go.AddComponent<Button>();
+    }
+
     /// <summary>A coin drawn from the painted coin image.</summary>
     public static Image Coin(string name, Transform parent, Vector2 position, float diameter) =>
         Picture(name, parent, Icons.Coin, Color.White, new Vector2(diameter, diameter), position);
+
+    /// <summary>The flying coin: a world-space coin image drawn above the dialogs, carrying <see cref="RubyFly"/>.</summary>
+    public static Prefab FlyingCoin() => new("RubyFly", _ =>
+    {
+        var go = new GameObject("RubyFly");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Texture = Icons.Coin;
+        sprite.Size = new Vector2(Theme.CoinFlySize, Theme.CoinFlySize);
+        sprite.SortingOrder = Theme.CoinFlySortingOrder;
+        go.AddComponent<RubyFly>();
+        return go;
+    });
 }

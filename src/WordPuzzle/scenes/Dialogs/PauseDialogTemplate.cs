@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Core;
+using static WordPuzzle.Scenes.Widgets;
+
+namespace WordPuzzle.Scenes;
+
+/// <summary>The pause dialog: the music and sound toggles, then continue, how to play, chapters and quit.</summary>
+internal static class PauseDialogTemplate
+{
+    public static Prefab Create() => new("Dialog_Pause", _ =>
+    {
+        var frame = DialogFrame.Build("Dialog_Pause", "Paused", 900, closeButton: true);
+        AudioToggles.Build(frame.Card, 240);
+        var size = new Vector2(400, Theme.DialogButtonHeight);
+        var resume = TextButton("Continue", frame.Card, new Vector2(0, 30), size, "Continue", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
+        var howto = TextButton("HowtoPlay", frame.Card, new Vector2(0, -90), size, "How to Play", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Question);
+        var chapters = TextButton("Chapters", frame.Card, new Vector2(0, -210), size, "Chapters", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Grid);
+        var quit = TextButton("Quit", frame.Card, new Vector2(0, -330), size, "Quit", Theme.ButtonDanger, Theme.ButtonDangerBottom, Icons.Power);
+        var dialog = frame.Root.AddComponent(new WordPuzzle_PauseDialog
+        {
+            anim = frame.Anim,
+            hidingAnimation = frame.Hide,
+            title = frame.Title,
+            dialogType = DialogType.Pause,
+            HowtoPlayButton = howto,
+            Continue = resume,
+            Chapter = chapters,
+            Quit = quit,
+        });
+        if (frame.Close != null && dialog.dialog is PausePanel panel)
+        {
+            frame.Close.Clicked += panel.OnContinueClick;
+        }
+
+        return frame.Root;
+    });
+}

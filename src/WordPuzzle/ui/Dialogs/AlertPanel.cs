@@ -1,0 +1,4 @@
+namespace WordPuzzle;
+
+/// <summary>A dialog with the shared behaviour only.</summary>
+public sealed class AlertPanel : BasePanel;

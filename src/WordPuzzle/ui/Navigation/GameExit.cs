@@ -1,0 +1,15 @@
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace WordPuzzle;
+
+/// <summary>Ends the game from inside it: the store is flushed first, then the host closes in order.</summary>
+public static class GameExit
+{
+    public static void Quit()
+    {
+        Log.Info("quit requested by the player");
+        Prefs.Save();
+        Application.Quit();
+    }
+}

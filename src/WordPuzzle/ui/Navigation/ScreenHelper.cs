@@ -1,0 +1,88 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The screen fader: a scene change fades the screen out over <see cref="DURATION"/>, loads the scene,
+/// and fades back in over the same time once the new scene is there. The fader object carries the
+/// animator (triggers "fade_out" and "fade_in"; it rests in "ScreenFader_Out" when faded out) and the
+/// fader image, which is enabled only while a fade runs, so it also holds off clicks meanwhile.
+/// </summary>
+public sealed class ScreenHelper : Component
+{
+    public const float DURATION = 0.37f;
+    public const string FadeOutTrigger = "fade_out";
+    public const string FadeInTrigger = "fade_in";
+    public const string FadingOutState = "fade_out";
+    public const string FadedOutState = "ScreenFader_Out";
+
+    public static ScreenHelper? instance;
+
+    public Animator? anim;
+    public Image? image;
+
+    protected override void Awake()
+    {
+        instance = this;
+        anim ??= GetComponent<Animator>();
+        image ??= GetComponent<Image>();
+    }
+
+    protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    public void GotoScene(int sceneIndex) => FadeOut(() => Utils.LoadScene(sceneIndex));
+
+    public void FadeOut(Action? onComplete)
+    {
+        anim?.SetTrigger(FadeOutTrigger);
+        if (image != null)
+        {
+            image.Enabled = true;
+        }
+
+        Timer.Schedule(this, DURATION, () =>
+        {
+            // The fade has run its length: rest in the faded-out state even if the animator's clock lags a frame.
+            if (anim != null && anim.IsInState(FadingOutState))
+            {
+                anim.Play(FadedOutState);
+            }
+
+            onComplete?.Invoke();
+        });
+    }
+
+    public void FadeIn(Action? onComplete)
+    {
+        anim?.SetTrigger(FadeInTrigger);
+        Timer.Schedule(this, DURATION, () =>
+        {
+            if (image != null)
+            {
+                image.Enabled = false;
+            }
+
+            onComplete?.Invoke();
+        });
+    }
+
+    private void OnSceneLoaded(int buildIndex)
+    {
+        if (anim != null && anim.IsInState(FadedOutState))
+        {
+            FadeIn(null);
+        }
+    }
+}

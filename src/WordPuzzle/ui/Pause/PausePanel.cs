@@ -1,0 +1,47 @@
+using Engine.Core;
+
+namespace WordPuzzle;
+
+/// <summary>The game screen's menu. Nothing stops while it is open: play waits only because input is ignored behind a dialog.</summary>
+public sealed class PausePanel : BasePanel
+{
+    /// <summary>Scene index of the chapter selection.</summary>
+    public const int ChapterScene = 2;
+
+    public void OnContinueClick()
+    {
+        PlayButton();
+        Close();
+    }
+
+    /// <summary>Back to the chapters: the fade and the closing run together; the scene change removes what is left.</summary>
+    public void OnMenuClick()
+    {
+        Utils.LoadScene(ChapterScene, true);
+        PlayButton();
+        Close();
+    }
+
+    public void OnHowToPlayClick()
+    {
+        PlayButton();
+        var panels = PanelManager.instance;
+        if (panels.Alive())
+        {
+            panels!.ShowDialog(panels.GetDialog(DialogType.HowtoPlay), DialogShow.REPLACE_CURRENT);
+        }
+    }
+
+    public void OnShareClick()
+    {
+        PlayButton();
+        Close();
+    }
+
+    /// <summary>Ends the game: the store is flushed and the window closes in order.</summary>
+    public void OnQuitClick()
+    {
+        PlayButton();
+        GameExit.Quit();
+    }
+}

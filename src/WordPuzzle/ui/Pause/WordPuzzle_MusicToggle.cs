@@ -1,0 +1,23 @@
+using Engine.Core;
+
+namespace WordPuzzle;
+
+/// <summary>Switches the music on and off; it shows the stored setting whenever its screen starts.</summary>
+public sealed class WordPuzzle_MusicToggle : TButton
+{
+    protected override void Start()
+    {
+        base.Start();
+        isOn = MusicManager.instance.Alive() ? MusicManager.instance!.IsEnabled() : true;
+        UpdateButtons();
+    }
+
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        if (MusicManager.instance.Alive())
+        {
+            MusicManager.instance!.SetEnabled(isOn, true);
+        }
+    }
+}

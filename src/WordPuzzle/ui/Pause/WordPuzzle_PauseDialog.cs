@@ -1,0 +1,36 @@
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>The pause dialog's description: how to play, continue, the chapters and quit.</summary>
+public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog
+{
+    public Button? HowtoPlayButton;
+    public Button? Continue;
+    public Button? Chapter;
+    public Button? Quit;
+
+    protected override void Awake()
+    {
+        var panel = CreatePanel(new PausePanel());
+        if (HowtoPlayButton != null)
+        {
+            HowtoPlayButton.Clicked += panel.OnHowToPlayClick;
+        }
+
+        if (Continue != null)
+        {
+            Continue.Clicked += panel.OnContinueClick;
+        }
+
+        if (Chapter != null)
+        {
+            Chapter.Clicked += panel.OnMenuClick;
+        }
+
+        if (Quit != null)
+        {
+            Quit.Clicked += panel.OnQuitClick;
+        }
+    }
+}
