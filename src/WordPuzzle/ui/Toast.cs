@@ -16,7 +16,7 @@ public sealed class Toast : Component
     public const float HideSeconds = 1f;
     /// <summary>Extra width of the background around the text.</summary>
     public const float BackgroundPadding = 30f;
-    /// <summary>Least room left between a wrapped message's pill and each side of the screen.</summary>
+    /// <summary>Room left between a wrapped message's pill and each side of the screen.</summary>
     public const float ScreenMargin = 30f;
     /// <summary>Length of the fade and slide of the look.</summary>
     public const float AnimationSeconds = 0.25f;
@@ -95,21 +95,22 @@ public sealed class Toast : Component
     }
 
     /// <summary>
-    /// Fits the pill to one line of text; a message wider than the screen allows wraps onto more lines in a pill
-    /// as wide as allowed and as tall as the lines.
+    /// Fits the pill to one line of text; a message wider than the screen wraps onto more lines in a pill that
+    /// leaves a margin at each side and is as tall as the lines.
     /// </summary>
     private void FitBackground(Label label, RectTransform background)
     {
         _pillHeight ??= background.Size.Y;
-        float room = Transform is RectTransform own && own.Size.X > 0 ? own.Size.X - 2 * ScreenMargin : float.PositiveInfinity;
+        float screen = Transform is RectTransform own && own.Size.X > 0 ? own.Size.X : float.PositiveInfinity;
         label.WordWrap = false;
-        float width = label.PreferredWidth + BackgroundPadding;
-        if (width <= room)
+        float width = label.PreferredWidth;
+        if (width <= screen)
         {
-            background.SetSize(new Vector2(width, _pillHeight.Value));
+            background.SetSize(new Vector2(width + BackgroundPadding, _pillHeight.Value));
             return;
         }
 
+        float room = screen - 2 * ScreenMargin;
         label.WordWrap = true;
         background.SetSize(new Vector2(room, _pillHeight.Value));
         float height = label.PreferredHeight + (_pillHeight.Value - label.FontSize);
