@@ -26,6 +26,9 @@ public sealed class SavedProgressTests
 
     private static PreferenceStore Store => PlayerPrefs.Store;
 
+    /// <summary>The texts on screen as one text (a wrapped message is drawn line by line).</summary>
+    private static string OnScreen(GameFixture game) => string.Join(" ", game.Host.Recorder.VisibleTexts().Select(t => t.Text));
+
     /// <summary>The store file as a fresh game would read it.</summary>
     private static PreferenceStore Reopen(TempStoreFile file)
     {
@@ -206,12 +209,13 @@ public sealed class SavedProgressTests
 
         scene.Spell("CAR");
         scene.Host.Advance(0.2f);
-        Assert.Contains(game.Host.Recorder.VisibleTexts(), t => t.Text!.Contains(folder, StringComparison.Ordinal) && t.Text.Contains("cannot be saved", StringComparison.Ordinal));
+        Assert.Contains("cannot be saved", OnScreen(game));
+        Assert.Contains(folder, OnScreen(game));
         scene.Host.Advance(SaveNotices.NoticeSeconds + 1.5f);
         scene.Click(scene.Hint);
         scene.Spell("ARC");
         scene.Host.Advance(0.3f);
-        Assert.DoesNotContain(game.Host.Recorder.VisibleTexts(), t => t.Text!.Contains("cannot be saved", StringComparison.Ordinal));
+        Assert.DoesNotContain("cannot be saved", OnScreen(game));
         Assert.Empty(Toast.instance!.queue);
 
         // The obstacle gone, the next action writes everything played since.
@@ -243,6 +247,7 @@ public sealed class SavedProgressTests
         game.Host.Advance(0.3f);
 
         Assert.Equal(250, MoneyManager.GetBalance());
-        Assert.Contains(game.Host.Recorder.VisibleTexts(), t => t.Text!.Contains("damaged", StringComparison.Ordinal) && t.Text.Contains("previous version", StringComparison.Ordinal));
+        Assert.Contains("damaged", OnScreen(game));
+        Assert.Contains("previous version", OnScreen(game));
     }
 }
