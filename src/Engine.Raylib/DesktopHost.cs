@@ -98,6 +98,7 @@ public static class DesktopHost
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Rl.InitWindow(app.WindowWidth, app.WindowHeight, app.Title);
+            X11Display.Release();
             if (!Rl.IsWindowReady())
             {
                 Console.Error.WriteLine($"{program}: cannot open a window on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
@@ -108,6 +109,7 @@ public static class DesktopHost
         }
         catch (DllNotFoundException e)
         {
+            X11Display.Release();
             Console.Error.WriteLine($"{program}: cannot load the graphics library: {e.Message}");
             prefs.Dispose();
             Log.CloseFile();
@@ -136,6 +138,16 @@ public static class DesktopHost
                 DataPath = dataDir,
             };
             UpdateScreenSize(host);
+            var lost = host;
+            DisplayLoss.Watch(() =>
+            {
+                lost.Prefs.Save();
+                var message = $"lost the connection to the display {Environment.GetEnvironmentVariable("DISPLAY")}; the progress was saved";
+                Log.EchoToConsole = false;
+                Log.Error(message);
+                Log.CloseFile();
+                Console.Error.WriteLine($"{program}: {message}");
+            }, ExitFailure);
             setup(host);
             if (!host.Scenes.IsRegistered(0))
             {
@@ -147,30 +159,54 @@ public static class DesktopHost
         }
         catch (Exception e)
         {
-            Log.Error($"the game stopped: {e}");
+            Stopped(program, e);
             exit = ExitFailure;
         }
         finally
         {
+            // The progress first; then the rest of the way out, which must not keep the process from ending.
+            using var deadline = ExitDeadline.Start(() => exit);
             if (host != null)
             {
-                try { host.RequestQuit(); }
-                catch (Exception e) { Log.Error($"quitting failed: {e}"); }
-                host.Prefs.Save();
-                host.Dispose();
+                Quietly("quitting", host.RequestQuit);
+                Quietly("the last save", host.Prefs.Save);
+                Quietly("closing the game", host.Dispose);
             }
             else
             {
                 prefs.Dispose();
             }
 
-            audio?.Dispose();
-            input?.Dispose();
-            renderer?.Dispose();
-            Rl.CloseWindow();
+            Quietly("closing the sound", () => audio?.Dispose());
+            Quietly("closing the input", () => input?.Dispose());
+            Quietly("closing the renderer", () => renderer?.Dispose());
+            Quietly("closing the window", Rl.CloseWindow);
             Log.CloseFile();
         }
         return exit;
+    }
+
+    /// <summary>A failure that stopped the game: the details go to the log file, one line to the player.</summary>
+    private static void Stopped(string program, Exception e)
+    {
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        Log.Error($"the game stopped: {e}");
+        Log.EchoToConsole = echo;
+        Console.Error.WriteLine($"{program}: the game stopped: {e.Message} (details in the log file)");
+    }
+
+    /// <summary>Runs one step of the way out; a failure is logged, never thrown.</summary>
+    private static void Quietly(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what} failed: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -253,7 +289,7 @@ public static class DesktopHost
     {
         int exit = ExitOk;
         var stats = options.Stats ? new FrameStatistics() : null;
-        bool screenshotPending = options.ScreenshotPath != null, screenshotRequested = false;
+        bool screenshotPending = options.ScreenshotPath != null, screenshotRequested = false, screenshotFailed = false;
         renderer.ScreenshotTaken += (path, ok) =>
         {
             screenshotPending = false;
@@ -263,7 +299,9 @@ public static class DesktopHost
             }
             else
             {
+                // A screenshot asked for on the command line that cannot be written ends the game.
                 exit = ExitFailure;
+                screenshotFailed = true;
             }
         };
         bool everFocused = false;
@@ -273,7 +311,7 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
-        while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested)
+        while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested && !screenshotFailed)
         {
             double now = clock.Elapsed.TotalSeconds;
             float delta = frame == 0 ? 1f / 60f : (float)(now - last);
