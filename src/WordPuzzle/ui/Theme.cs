@@ -178,4 +178,36 @@ public static class Theme
 
     /// <summary><paramref name="color"/> darkened towards black by <paramref name="amount"/> (0..1), its alpha kept.</summary>
     public static Color Shade(Color color, float amount) => Color.Lerp(color, Color.Black, amount).WithAlpha(color.A);
+
+    // Desktop ad overlay, banner and offer wall (the platform stand-ins' screens)
+    public const int PlatformOverlaySortingOrder = 3000;
+    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.94f);
+    public static readonly Color AdFrameTop = Color.FromHex("#5B3FD0");
+    public static readonly Color AdFrameBottom = Color.FromHex("#E0609A");
+    public static readonly Color AdFrameShadow = Color.Black.WithAlpha(0.45f);
+    public static readonly Color AdTileTop = Color.FromHex("#FFFFFF");
+    public static readonly Color AdTileBottom = Color.FromHex("#EDE4FF");
+    public static readonly Color AdProgressTrack = Color.White.WithAlpha(0.2f);
+    public static readonly Color AdProgress = Color.FromHex("#FFD34D");
+    public static readonly Color AdTag = Color.FromHex("#FFD34D");
+    public static readonly Color AdEndCard = Color.FromHex("#3FBF7F");
+    public static readonly Color AdSkip = Color.White.WithAlpha(0.18f);
+    public static readonly Color BannerStrip = Color.FromHex("#1F1A52").WithAlpha(0.92f);
+    public static readonly Color BannerText = Color.White.WithAlpha(0.85f);
+    public static readonly Color OfferCard = Color.FromHex("#FFFFFF");
+    public static readonly Color OfferCardBottom = Color.FromHex("#F1EBFF");
+    public static readonly Color OfferDone = Color.FromHex("#B9B3CC");
+    public static readonly Color OfferButton = Color.FromHex("#3FBF7F");
+    public static readonly Color OfferButtonBottom = Color.FromHex("#2E9E66");
+    public static readonly Vector2 AdFrameSize = new(620f, 420f);
+    public const float AdCornerRadius = 28f;
+    public const float AdTileSize = 92f;
+    public const float AdTitleSize = 44f;
+    public const float AdCountdownSize = 34f;
+    public const float AdTagSize = 24f;
+    public const float AdCloseSize = 76f;
+    public const float BannerHeight = 90f;
+    public static readonly Vector2 OfferCardSize = new(640f, 150f);
+    public const float OfferTextSize = 28f;
+    public const float OfferSmallTextSize = 22f;
 }

@@ -4,17 +4,19 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class HintTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
-    private WordRegion Board => _scene.Region;
+    private WordRegion Board => _scene.Board;
 
     private static string Shown(WordPuzzle_LineWord line) => string.Concat(line.cells.Select(c => c.isShown ? '1' : '0'));
 
+    /// <summary>The second level, unlocked (the first opens How to play after a moment), with two letters hinted.</summary>
     private void LoadWithFirstTwoLettersHinted(int coinsAfter)
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOGS", "GOD"]));
+        GameDriver.Unlock(0, 0, 1);
+        _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]), levelIndex: 1);
         MoneyManager.SetBalance(200);
         Board.HintClick();
         Board.HintClick();
@@ -25,11 +27,11 @@ public sealed class HintTests : IDisposable
     public void AHundredCoinsRevealTheNextLetterOfTheFirstUnfinishedLine()
     {
         LoadWithFirstTwoLettersHinted(100);
-        _scene.Hint.Click();
+        _scene.Click(_scene.Hint);
         Assert.Equal("1110", Shown(Board.lines[0]));
         Assert.Equal(0, MoneyManager.GetBalance());
         Assert.Equal(["1110", "000"], Prefs.LevelProgress);
-        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 1));
         Assert.Equal("G", Board.lines[0].cells[2].letterText!.Text);
     }
 
@@ -37,20 +39,21 @@ public sealed class HintTests : IDisposable
     public void NinetyNineCoinsOfferTheVideoAndTakeNothing()
     {
         LoadWithFirstTwoLettersHinted(99);
-        var requested = new List<int>();
-        _scene.Platform.onVideoRequested += requested.Add;
-        _scene.Hint.Click();
+        // The ad network is ready and has its videos loaded.
+        _scene.Host.Advance(1.5f);
+        _scene.Click(_scene.Hint);
         Assert.Equal(99, MoneyManager.GetBalance());
         Assert.Equal("1100", Shown(Board.lines[0]));
-        Assert.Empty(requested);
+        Assert.False(_scene.AdOverlay.IsShowing);
         _scene.Host.Advance(0.25f);
-        Assert.Equal([(int)VideoRewardAdPos.FreeHint], requested);
+        Assert.True(_scene.AdOverlay.IsShowing);
+        Assert.Equal((int)VideoRewardAdPos.FreeHint, _scene.Ads._curVideoPos);
 
         // The reward, delivered through the game scene's video callback, grants the same hint for free.
         Board.HintHandler();
         Assert.Equal("1110", Shown(Board.lines[0]));
         Assert.Equal(99, MoneyManager.GetBalance());
-        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 1));
         Assert.Equal(["1110", "000"], Prefs.LevelProgress);
     }
 
@@ -58,7 +61,7 @@ public sealed class HintTests : IDisposable
     public void HintingTheLastHiddenLetterCompletesTheLineAndTheLevel()
     {
         Prefs.LevelProgress = ["110"];
-        _scene.Load(PlayScene.Level("GOD", ["GOD"]));
+        _scene.Load(GameDriver.Level("GOD", ["GOD"]));
         Board.HintClick();
         Assert.True(Board.lines[0].isShown);
         Assert.True(_scene.Manager.isGameComplete);
@@ -69,7 +72,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void AHintOnAFullBoardChargesNothing()
     {
-        _scene.Load(PlayScene.Level("GOD", ["GOD"]));
+        _scene.Load(GameDriver.Level("GOD", ["GOD"]));
         Board.CheckAnswer("GOD");
         MoneyManager.SetBalance(150);
         Board.HintClick();
@@ -81,10 +84,10 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void RightToLeftHintsStartAtTheRightAndAnswersFlyFromTheLastCell()
     {
-        ConfigManager.Config.isWordRightToLeft = true;
+        _scene.UseConfig(c => c.isWordRightToLeft = true);
         try
         {
-            _scene.Load(PlayScene.Level("DOGS", ["DOGS", "GOD"]));
+            _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]));
             MoneyManager.SetBalance(200);
             Board.HintClick();
             Board.HintClick();
