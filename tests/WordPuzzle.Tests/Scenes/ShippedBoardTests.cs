@@ -37,7 +37,7 @@ public sealed class ShippedBoardTests
     {
         using var game = new GameFixture(shippedAssets: true);
         Unlock(id);
-        var scene = new GameSceneDriver(game.Host);
+        var scene = new GameDriver(game.Host);
         var board = scene.Board;
 
         Assert.Equal(id, board.gameLevel!.level);
@@ -67,11 +67,11 @@ public sealed class ShippedBoardTests
     {
         if (id <= 12)
         {
-            GameSceneDriver.Unlock(0, 0, id - 1);
+            GameDriver.Unlock(0, 0, id - 1);
             return;
         }
 
         int subChapter = 1 + (id - 13) / 18;
-        GameSceneDriver.Unlock(subChapter / Const.NUM_SUBWORLD, subChapter % Const.NUM_SUBWORLD, (id - 13) % 18);
+        GameDriver.Unlock(subChapter / Const.NUM_SUBWORLD, subChapter % Const.NUM_SUBWORLD, (id - 13) % 18);
     }
 }
