@@ -116,7 +116,7 @@ public sealed class OfferWallManager : Component
 
     protected override void Update()
     {
-        if (!IsOpen && sdk != null && sdk.IsConnected && Global.GetTotalCash() < PollBelowCash && IsOpenExchargeUI && Time.Now >= Count)
+        if (IsOpenExchargeUI && !IsOpen && Time.Now >= Count && sdk != null && sdk.IsConnected && Global.GetTotalCash() < PollBelowCash)
         {
             Count = Time.Now + PollSeconds;
             sdk.GetCurrencyBalance();
