@@ -66,7 +66,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     }
 
     [Fact]
-    public void AnswersAreShortestFirstThenAlphabeticalAndOneUsesEveryLetter()
+    public void AnswersAreShortestFirstThenAlphabeticalOneUsesEveryLetterAndTheWheelSpellsNone()
     {
         Assert.All(_data.levels, l =>
         {
@@ -75,6 +75,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
             Assert.Equal(l.answers.OrderBy(a => a.Length).ThenBy(a => a, StringComparer.Ordinal), l.answers);
             Assert.Equal(l.answers.Length, l.answers.Distinct().Count());
             Assert.Contains(l.answers, a => a.Length == l.letters.Length);
+            Assert.DoesNotContain(l.letters, l.answers.Concat(l.validWords));
         });
     }
 

@@ -204,7 +204,7 @@ public sealed class CatalogueGenerator
         return pool;
     }
 
-    /// <summary>The wheel's letters: the set in a seeded order that spells none of the answers.</summary>
+    /// <summary>The wheel's letters: the set in a seeded order that spells none of the level's words.</summary>
     private string Shuffle(GeneratedLevel level, int levelNumber)
     {
         SeededRandom random = SeededRandom.For(_settings.Seed, levelNumber);
@@ -219,7 +219,7 @@ public sealed class CatalogueGenerator
             }
 
             result = new string(letters);
-            if (Array.IndexOf(level.Answers, result) < 0)
+            if (Array.IndexOf(level.Answers, result) < 0 && Array.IndexOf(level.ValidWords, result) < 0)
             {
                 break;
             }
