@@ -128,6 +128,20 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
         }
     }
 
+    [Theory]
+    [InlineData("archaic", "thee thou thy nay lest unto wilt anon")]
+    [InlineData("rare comparatives", "wronger uniquer tireder realer")]
+    [InlineData("British-only", "mum twee pram gob tonne petrol")]
+    [InlineData("odd plurals", "hays rares ruffs")]
+    [InlineData("forms of excluded words", "laded metes miens")]
+    [InlineData("drugs, fluids, insults", "heroin cocaine urine vomit snot idiot moron")]
+    public void OddWordsAreNeverAnswers(string kind, string words)
+    {
+        var answers = _data.levels.SelectMany(l => l.answers).ToHashSet();
+
+        Assert.All(words.Split(' '), w => Assert.False(answers.Contains(w), $"{kind}: {w}"));
+    }
+
     [Fact]
     public void NoPluralPairAndAtMostOneInflectionPairPerLevel()
     {

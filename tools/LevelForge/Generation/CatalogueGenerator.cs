@@ -67,7 +67,7 @@ public sealed class CatalogueGenerator
         for (int k = 0; k < size; k++)
         {
             double progress = bandLast > bandFirst ? (first + k - bandFirst) / (double)(bandLast - bandFirst) : 1.0;
-            int target = counts.MinAnswers + (int)Math.Round((counts.MaxAnswers - counts.MinAnswers) * progress, MidpointRounding.AwayFromZero);
+            int target = counts.TargetAt(progress);
             (GeneratedLevel level, Candidate candidate) = Pick(pool, target, counts, first, last)
                 ?? throw new GenerationException(
                     $"sub-chapter {subChapter + 1} (levels {first + 1}-{last + 1}, {letters} letters, {counts.MinAnswers}-{counts.MaxAnswers} answers): no letter set left for its level {k + 1} among {pool.Count}");
