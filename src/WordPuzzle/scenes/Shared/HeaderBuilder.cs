@@ -39,9 +39,12 @@ internal static class HeaderBuilder
         Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 
-        var time = Box("time", bar.Transform, new Vector2(0, -64), new Vector2(160, 36));
+        // Under the coins, the time left until the next daily bonus.
+        var clock = Box("BonusClock", bar.Transform, new Vector2(222, -62), new Vector2(176, 40));
+        AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
+        Picture("Gift", clock.Transform, Icons.Star, Theme.CoinInner, new Vector2(28, 28), new Vector2(-64, 0));
+        var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
         AddText(time, "", Theme.PriceTextSize, Theme.TextLight, shadow: true);
-        time.SetActive(false);
 
         var header = bar.AddComponent(new WordPuzzle_Header
         {
@@ -51,6 +54,8 @@ internal static class HeaderBuilder
             open_light = openLight,
             time = time,
             sceneIndex = -1,
+            dialogType = DialogType.RewardedVideo,
+            dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING,
         });
         return new Parts(header, levelLabel, coin.GameObject);
     }
