@@ -159,8 +159,15 @@ public sealed class GameManager : BaseManager
             return false;
         }
 
-        PanelManager.instance?.ShowOkDialog(TipsTitle, AllCompletedText, () => Utils.LoadScene(LevelListScene, true), DialogShow.REPLACE_CURRENT);
+        PanelManager.instance?.ShowOkDialog(TipsTitle, AllCompletedText, OpenLevelList, DialogShow.REPLACE_CURRENT);
         return true;
+    }
+
+    /// <summary>Leaves for the level list (through the fader); while no level list is built, the game screen reopens instead.</summary>
+    public static void OpenLevelList()
+    {
+        bool listBuilt = GameHost.Current.Scenes.IsRegistered(LevelListScene);
+        Utils.LoadScene(listBuilt ? LevelListScene : Scenes.GameScene.Index, true);
     }
 
     protected override void OnDestroy()

@@ -115,7 +115,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         }
 
         panel?.Close();
-        Utils.LoadScene(GameManager.LevelListScene, true);
+        GameManager.OpenLevelList();
         Leave();
     }
 
@@ -173,7 +173,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
             if (GameManager.instance?.CheckLevelAllCompleted() != true)
             {
                 panel.Close();
-                Utils.LoadScene(GameManager.LevelListScene, true);
+                GameManager.OpenLevelList();
             }
 
             return;
