@@ -150,9 +150,11 @@ public static class Theme
 
     // Layout of the game screen: positions relative to the centre of the design area, y up.
     public const float HeaderHeight = 128f;
-    public static readonly Vector2 BoardSize = new(650f, 440f);
-    public static readonly Vector2 BoardLowerLeft = new(-325f, 40f);
-    public static readonly Vector2 PreviewCenter = new(0f, -8f);
+    /// <summary>The board takes the space between the header and the word preview above the wheel.</summary>
+    public static readonly Vector2 BoardSize = new(690f, 510f);
+    public static readonly Vector2 BoardLowerLeft = new(-345f, -10f);
+    /// <summary>The word preview sits just above the wheel, below the board.</summary>
+    public static readonly Vector2 PreviewCenter = new(0f, -58f);
     public const float PreviewHeight = 74f;
     public static readonly Vector2 WheelCenter = new(0f, -326f);
     public const float WheelDiscDiameter = 460f;
@@ -199,4 +201,36 @@ public static class Theme
     public const float ExtraWordListSize = 32f;
     public const float CashAwardTextSize = 72f;
     public const float ExchangeCashTextSize = 76f;
+
+    // Desktop ad overlay, banner and offer wall (the platform stand-ins' screens)
+    public const int PlatformOverlaySortingOrder = 3000;
+    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.94f);
+    public static readonly Color AdFrameTop = Color.FromHex("#5B3FD0");
+    public static readonly Color AdFrameBottom = Color.FromHex("#E0609A");
+    public static readonly Color AdFrameShadow = Color.Black.WithAlpha(0.45f);
+    public static readonly Color AdTileTop = Color.FromHex("#FFFFFF");
+    public static readonly Color AdTileBottom = Color.FromHex("#EDE4FF");
+    public static readonly Color AdProgressTrack = Color.White.WithAlpha(0.2f);
+    public static readonly Color AdProgress = Color.FromHex("#FFD34D");
+    public static readonly Color AdTag = Color.FromHex("#FFD34D");
+    public static readonly Color AdEndCard = Color.FromHex("#3FBF7F");
+    public static readonly Color AdSkip = Color.White.WithAlpha(0.18f);
+    public static readonly Color BannerStrip = Color.FromHex("#1F1A52").WithAlpha(0.92f);
+    public static readonly Color BannerText = Color.White.WithAlpha(0.85f);
+    public static readonly Color OfferCard = Color.FromHex("#FFFFFF");
+    public static readonly Color OfferCardBottom = Color.FromHex("#F1EBFF");
+    public static readonly Color OfferDone = Color.FromHex("#B9B3CC");
+    public static readonly Color OfferButton = Color.FromHex("#3FBF7F");
+    public static readonly Color OfferButtonBottom = Color.FromHex("#2E9E66");
+    public static readonly Vector2 AdFrameSize = new(620f, 420f);
+    public const float AdCornerRadius = 28f;
+    public const float AdTileSize = 92f;
+    public const float AdTitleSize = 44f;
+    public const float AdCountdownSize = 34f;
+    public const float AdTagSize = 24f;
+    public const float AdCloseSize = 76f;
+    public const float BannerHeight = 90f;
+    public static readonly Vector2 OfferCardSize = new(640f, 150f);
+    public const float OfferTextSize = 28f;
+    public const float OfferSmallTextSize = 22f;
 }

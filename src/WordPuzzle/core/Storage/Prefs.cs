@@ -221,7 +221,7 @@ public static class Prefs
     public static void SetIsGetCashReward(int value)
     {
         SetInt(CashRewardKey(), value);
-        // Hook: EventTracker.AnalyticsCash();   (the analytics tracker attaches this call)
+        EventTracker.Instance().AnalyticsCash();
     }
 
     /// <summary>Non-zero when the cash reward of the level being played has been taken.</summary>
