@@ -107,7 +107,12 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
 
         content?.SetActive(false);
         SetHeight(ShortHeight);
-        Application.OpenUrl("https://play.google.com/store/apps/details?id=com.quorl.brelts.word.puzzle"); //PLATFORM
+        var address = PlatformSettingsLoader.Current.storePageUrl;
+        if (address.Length > 0)
+        {
+            Application.OpenUrl(address);
+        }
+
         Global.SetIsPriase(true);
         Prefs.Save();
         CloseLater();

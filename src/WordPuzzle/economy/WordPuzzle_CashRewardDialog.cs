@@ -23,6 +23,7 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
     public double _addCash;
 
     private CashRewardPanel? _panel;
+    private AdHelper? _ads;
     private bool _claimed;
 
     protected override void Awake()
@@ -127,11 +128,28 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
 
     private void Subscribe()
     {
-        //PLATFORM
+        _ads = AdHelper.Instance.Alive() ? AdHelper.Instance : null;
+        if (_ads == null)
+        {
+            return;
+        }
+
+        _ads.OnVedioCallback += DoubleCashHandler;
+        _ads.OnVedioFailedCallback += OnVedioFailedCallback;
+        _ads.OnVedioClosedCallback += OnVedioClosedCallback;
     }
 
+    /// <summary>Removes the three video callbacks; safe to call again, and called however the dialog goes away.</summary>
     private void Unsubscribe()
     {
-        //PLATFORM
+        if (_ads == null)
+        {
+            return;
+        }
+
+        _ads.OnVedioCallback -= DoubleCashHandler;
+        _ads.OnVedioFailedCallback -= OnVedioFailedCallback;
+        _ads.OnVedioClosedCallback -= OnVedioClosedCallback;
+        _ads = null;
     }
 }

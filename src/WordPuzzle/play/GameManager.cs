@@ -105,7 +105,7 @@ public sealed class GameManager : BaseManager
     /// </summary>
     public static CompletionDialog ChooseCompletionDialog()
     {
-        if (Prefs.GetIsGetCashReward() == 0 && CashUpdate.isShowCash() && Global.GetAddCash() != 0)
+        if (Prefs.GetIsGetCashReward() == 0 && IsShowCash() && Global.GetAddCash() != 0)
         {
             return CompletionDialog.CashReward;
         }
@@ -117,6 +117,10 @@ public sealed class GameManager : BaseManager
 
         return CompletionDialog.Win;
     }
+
+    /// <summary>The platform manager's cash rule; without one, the stored flag that keeps cash on once set.</summary>
+    private static bool IsShowCash() =>
+        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
 
     private void OnLevelCompleted()
     {

@@ -42,7 +42,7 @@ public sealed class WordPuzzle_ExtraWordDialog : WordPuzzle_BaseDialog
             {
                 _panel.PlayButton();
                 _panel.Close();
-                //PLATFORM PlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Task, 0.1f);
+                PlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Task, 0.1f);
             };
         }
 

@@ -32,6 +32,8 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
     /// <summary>Back and Next are accepted.</summary>
     public bool _isClick;
 
+    private AdHelper? _ads;
+
 
     protected override void Awake()
     {
@@ -75,7 +77,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         var played = Utils.Load(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel);
         if (!Prefs.GetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level))
         {
-            //PLATFORM EventTracker.Instance().AchievedLevel();
+            EventTracker.Instance().AchievedLevel();
             Prefs.SetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level);
             Prefs.Save();
         }
@@ -100,7 +102,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         Leave();
         Timer.Schedule(this, NextDelay, () =>
         {
-            //PLATFORM PlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Result, 0.1f);
+            PlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Result, 0.1f);
             GoToNextLevel();
             panel?.PlayButton();
             PlayRandomMainMusic();
@@ -193,11 +195,28 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
 
     private void Subscribe()
     {
-        //PLATFORM
+        _ads = AdHelper.Instance.Alive() ? AdHelper.Instance : null;
+        if (_ads == null)
+        {
+            return;
+        }
+
+        _ads.OnVedioCallback += OnVedioCallback;
+        _ads.OnVedioFailedCallback += OnVedioFailedCallback;
+        _ads.OnVedioClosedCallback += OnVedioClosedCallback;
     }
 
+    /// <summary>Removes the three video callbacks; safe to call again, and called however the dialog goes away.</summary>
     private void Unsubscribe()
     {
-        //PLATFORM
+        if (_ads == null)
+        {
+            return;
+        }
+
+        _ads.OnVedioCallback -= OnVedioCallback;
+        _ads.OnVedioFailedCallback -= OnVedioFailedCallback;
+        _ads.OnVedioClosedCallback -= OnVedioClosedCallback;
+        _ads = null;
     }
 }

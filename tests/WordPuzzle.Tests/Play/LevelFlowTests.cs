@@ -17,8 +17,9 @@ public sealed class LevelFlowTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private GameSceneDriver Open(int w, int s, int l, Action? before = null)
+    private GameSceneDriver Open(int w, int s, int l, Action? before = null, float fillRate = 1f)
     {
+        PlatformSettingsLoader.Current = Platform.TestSettings.Fast(fillRate);
         GameSceneDriver.InstallCatalogue(_game);
         GameSceneDriver.Unlock(w, s, l);
         before?.Invoke();
@@ -81,6 +82,77 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(5, GameManager.instance!.level);
         Assert.True(_game.Host.Recorder.IsTextVisible("Lv 6"));
         Assert.All(_scene.Board.lines, l => Assert.False(l.isShown));
+    }
+
+    [Fact]
+    public void TheVideoTriplesTheCoinsAfterItHasBeenWatched()
+    {
+        Open(0, 0, 4);
+        // The simulated ad network is ready and has videos after a second or two.
+        _game.Host.Advance(2f);
+        SolveLevel();
+        _game.Host.Advance(1.2f);
+        var win = Win;
+        TapText("Triple Coins");
+        Assert.False(win._isClick);
+        _game.Host.Advance(1f);
+        Assert.True(AdOverlay.instance!.IsShowing);
+        Assert.Empty(_credits);
+
+        _game.Host.Advance(3f);
+        Assert.Equal(30, _credits.Sum());
+        Assert.Equal(Enumerable.Repeat(2, 15), _credits);
+        _game.Host.Advance(AdOverlay.EndCardSeconds + 2f);
+
+        Assert.Equal(130, MoneyManager.GetBalance());
+        Assert.Equal(5, GameManager.instance!.level);
+        Assert.False(Panels.IsDialogShowing());
+    }
+
+    [Fact]
+    public void WithNoVideoToShowBackAndNextWorkAgainAndPayTheUsualCoins()
+    {
+        Open(0, 0, 4, fillRate: 0f);
+        _game.Host.Advance(2f);
+        SolveLevel();
+        _game.Host.Advance(2.2f);
+        var win = Win;
+        TapText("Triple Coins");
+        _game.Host.Advance(1f);
+        Assert.True(win._isClick);
+        Assert.True(_game.Host.Recorder.IsTextVisible(AdHelper.LoadingMessage));
+
+        TapText("Next");
+        _game.Host.Advance(3f);
+        Assert.Equal(110, MoneyManager.GetBalance());
+        Assert.Equal(5, GameManager.instance!.level);
+    }
+
+    [Fact]
+    public void AVideoForAnotherPurposeIsIgnoredAndNoCallbackOutlivesTheDialog()
+    {
+        Open(0, 0, 4);
+        _game.Host.Advance(2f);
+        SolveLevel();
+        _game.Host.Advance(1.2f);
+        var ads = AdHelper.Instance!;
+
+        // The free-coins video pays its 20 coins through the platform manager; the dialog stays as it was.
+        ads.ShowRewardedVideo((int)VideoRewardAdPos.FreeCoin);
+        _game.Host.Advance(3.5f + AdOverlay.EndCardSeconds);
+        Assert.Equal(120, MoneyManager.GetBalance());
+        Assert.True(Panels.IsDialogShowing(DialogType.Win));
+        Assert.True(Win._isClick);
+
+        // The back key closes the dialog without any of its buttons; a triple-coins reward after that pays nothing.
+        _game.Host.PressKey(Engine.Input.Key.Escape);
+        _game.Host.Advance(1f);
+        Assert.False(Panels.IsDialogShowing(DialogType.Win));
+        Assert.Null(GameObject.FindObjectOfType<WordPuzzle_WinDialog>());
+        ads.ShowRewardedVideo((int)VideoRewardAdPos.DoubleCoins);
+        _game.Host.Advance(3.5f + AdOverlay.EndCardSeconds);
+        Assert.Equal(120, MoneyManager.GetBalance());
+        Assert.Null(GameObject.FindObjectOfType<CoinFlight>());
     }
 
     [Fact]
@@ -157,13 +229,13 @@ public sealed class LevelFlowTests : IDisposable
     public enum Expected { CashReward, Note, Win }
 
     [Theory]
-    // cash, cash shown, reward taken, note already shown → dialog
-    [InlineData(10, true, false, false, Expected.CashReward)]
-    [InlineData(10, true, true, false, Expected.Win)]
-    [InlineData(10, false, false, false, Expected.Win)]
+    // cash, cash shown by the stored flag (any cash shows it too), reward taken, note already shown → dialog
+    [InlineData(10, false, false, false, Expected.CashReward)]
+    [InlineData(10, false, true, false, Expected.Win)]
+    [InlineData(0, true, false, false, Expected.CashReward)]
+    [InlineData(0, false, false, false, Expected.Win)]
     [InlineData(95.5, true, false, false, Expected.Note)]
     [InlineData(95.5, true, false, true, Expected.Win)]
-    [InlineData(95.5, false, false, false, Expected.Note)]
     [InlineData(-4, true, false, false, Expected.Win)]
     public void OneSecondAfterTheLastAnswerTheRightDialogFollows(double cash, bool shown, bool taken, bool noted, Expected expected)
     {
