@@ -1,6 +1,5 @@
 using Engine.Core;
 using WordPuzzle.Scenes;
-using WordPuzzle.Tests.Scenes;
 
 namespace WordPuzzle.Tests.Play;
 
@@ -12,18 +11,18 @@ namespace WordPuzzle.Tests.Play;
 public sealed class LevelFlowTests : IDisposable
 {
     private readonly GameFixture _game = new();
-    private GameSceneDriver _scene = null!;
+    private GameDriver _scene = null!;
     private readonly List<int> _credits = new();
 
     public void Dispose() => _game.Dispose();
 
-    private GameSceneDriver Open(int w, int s, int l, Action? before = null, float fillRate = 1f)
+    private GameDriver Open(int w, int s, int l, Action? before = null, float fillRate = 1f)
     {
         PlatformSettingsLoader.Current = Platform.TestSettings.Fast(fillRate);
-        GameSceneDriver.InstallCatalogue(_game);
-        GameSceneDriver.Unlock(w, s, l);
+        GameDriver.InstallCatalogue(_game);
+        GameDriver.Unlock(w, s, l);
         before?.Invoke();
-        _scene = new GameSceneDriver(_game.Host);
+        _scene = new GameDriver(_game.Host);
         MoneyManager.onBallanceIncreased += _credits.Add;
         return _scene;
     }
