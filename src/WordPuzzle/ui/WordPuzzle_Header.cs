@@ -43,21 +43,13 @@ public sealed class WordPuzzle_Header : Component
 
         addbtn?.AddComponent(new OpenPanel { dialogType = dialogType, dialogShow = dialogShow });
 
+        // The clock's labels ("Hours", "Minutes", "Seconds") count down to the next daily bonus.
         if (time != null)
         {
-            // Counts down to the next daily bonus, and starts again from the next midnight when it gets there.
-            var clock = time.AddComponent(new TimerText
-            {
-                countUp = false,
-                showHour = true,
-                runOnStart = true,
-                timeValue = NewDayBonus.SecondsToNextDay(),
-            });
-            clock.onCountDownComplete = () =>
-            {
-                clock.SetTime(Math.Max(1, NewDayBonus.SecondsToNextDay()));
-                Timer.Schedule(clock, 0f, clock.Run);
-            };
+            time.AddComponent(new BonusClock { hours = LabelOf(time, "Hours"), minutes = LabelOf(time, "Minutes"), seconds = LabelOf(time, "Seconds") });
         }
     }
+
+    private static Engine.UI.Label? LabelOf(GameObject parent, string name) =>
+        parent.Transform.Find(name)?.GameObject.GetComponent<Engine.UI.Label>();
 }

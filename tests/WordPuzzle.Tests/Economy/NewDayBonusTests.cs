@@ -112,4 +112,19 @@ public sealed class NewDayBonusTests : ServiceTest
         Host.Advance(1f);
         Assert.Equal(2100, MoneyManager.GetBalance());
     }
+
+    [Fact]
+    public void TheHeaderClockCountsDownToTheNextBonus()
+    {
+        _now = new DateTime(2025, 6, 1, 21, 59, 50);
+        _ = new GameDriver(Host);
+        Host.Advance(0.2f);
+        var clock = GameObject.FindObjectOfType<BonusClock>()!;
+        Assert.Equal("02:00:10", clock.Text);
+        Assert.True(Host.Recorder.IsTextVisible("02") && Host.Recorder.IsTextVisible("10"));
+
+        _now = _now.AddSeconds(15);
+        Host.Step();
+        Assert.Equal("01:59:55", clock.Text);
+    }
 }

@@ -44,7 +44,14 @@ internal static class HeaderBuilder
         AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
         Picture("Gift", clock.Transform, Icons.Star, Theme.CoinInner, new Vector2(28, 28), new Vector2(-64, 0));
         var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
-        AddText(time, "", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+        string[] parts = ["Hours", ":", "Minutes", ":", "Seconds"];
+        float[] xs = [-44, -22, 0, 22, 44];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            bool digits = parts[i] != ":";
+            var part = Box(digits ? parts[i] : "Colon", time.Transform, new Vector2(xs[i], 0), new Vector2(digits ? 40 : 12, 36));
+            AddText(part, digits ? "00" : ":", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+        }
 
         var header = bar.AddComponent(new WordPuzzle_Header
         {
