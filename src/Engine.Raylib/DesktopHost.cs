@@ -11,7 +11,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a game in a desktop window: reads the command line, opens the data folder (log file and preference
-/// store), opens a resizable window at 60 frames a second with antialiasing, sound when there is a device,
+/// store), opens a resizable window (60 frames a second while anything the player follows moves, 20 while
+/// nothing but decoration does; shapes and text smooth their own edges, so no multisampling), sound when there is a device,
 /// and drives a <see cref="GameHost"/> until the window closes or the game quits. The game registers its
 /// scenes in the setup callback; scene 0 is loaded first.
 /// </summary>
@@ -95,7 +96,7 @@ public static class DesktopHost
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Rl.InitWindow(app.WindowWidth, app.WindowHeight, app.Title);
             X11Display.Release();
             if (!Rl.IsWindowReady())
@@ -123,7 +124,7 @@ public static class DesktopHost
         try
         {
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(60);
+            Rl.SetTargetFPS(FramePacer.FullRate);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
@@ -304,6 +305,9 @@ public static class DesktopHost
             }
         };
         bool everFocused = false;
+        var pacer = new FramePacer();
+        int frameRate = FramePacer.FullRate;
+        int lastWidth = host.ScreenWidth, lastHeight = host.ScreenHeight;
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
@@ -333,6 +337,16 @@ public static class DesktopHost
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
+            // The first frames and a resize count as motion too.
+            bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
+            (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
+            int rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            if (rate != frameRate)
+            {
+                Rl.SetTargetFPS(rate);
+                frameRate = rate;
+            }
+
             startup?.FrameShown(work, host.InteractiveMarked);
             if (stats != null && frame > WarmUpFrames)
             {
