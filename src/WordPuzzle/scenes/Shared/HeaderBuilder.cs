@@ -19,15 +19,15 @@ internal static class HeaderBuilder
     {
         var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
 
-        var back = RoundButton("back", bar.Transform, new Vector2(-292, 0), 84, Icons.Back, 0.5f);
+        var back = RoundButton("back", bar.Transform, Theme.HeaderBackCenter, Theme.HeaderBackSize, Icons.Back, 0.5f);
 
-        var levelPill = Box("LevelPill", bar.Transform, new Vector2(-8, 0), new Vector2(170, 70));
-        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 35);
+        var levelPill = Box("LevelPill", bar.Transform, new Vector2(-8, 0), Theme.HeaderLevelPillSize);
+        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderLevelPillSize.Y / 2);
         var levelLabel = AddText(Fill("LevelText", levelPill.Transform), "", Theme.LevelLabelSize, Theme.TextLight, shadow: true);
 
-        var pill = Box("CoinPill", bar.Transform, new Vector2(222, 0), new Vector2(206, 66));
-        AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 33);
-        var coin = Coin("RubyBalance", pill.Transform, new Vector2(-96, 0), 70);
+        var pill = Box("CoinPill", bar.Transform, new Vector2(222, 0), Theme.HeaderCoinPillSize);
+        AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderCoinPillSize.Y / 2);
+        var coin = Coin("RubyBalance", pill.Transform, new Vector2(-96, 0), Theme.HeaderCoinSize);
         coin.GameObject.Tag = "RubyBalance";
         var rubytext = Box("rubytext", pill.Transform, new Vector2(-6, 0), new Vector2(120, 60));
         AddText(rubytext, "", Theme.CoinTextSize, Theme.TextLight, shadow: true);
@@ -35,7 +35,7 @@ internal static class HeaderBuilder
         var openLight = Box("open_light", pill.Transform, new Vector2(100, 0), new Vector2(110, 110));
         AddPicture(openLight, Icons.Rays, Theme.Light.WithAlpha(0.45f));
         var add = Box("addbtn", pill.Transform, new Vector2(100, 0), new Vector2(50, 50));
-        AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Color.FromHex("#2E9C63"), hits: true);
+        AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Theme.HeaderAddButtonBottom, hits: true);
         Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 
