@@ -25,6 +25,8 @@ public static class DesktopHost
     public const int ExitUsage = 2;
 
     private const int WarmUpFrames = 30;
+    /// <summary>At most this many frames go unshown while the game has no camera yet.</summary>
+    private const int MaxHiddenFrames = 10;
     private static int _windowOpen;
 
     /// <summary>Runs the game and returns the process exit code. Only one window can be open in a process.</summary>
@@ -332,6 +334,8 @@ public static class DesktopHost
                 screenshotRequested = true;
             }
             UpdateScreenSize(host);
+            // Until the game has a camera there is nothing to show: such a frame would be an empty one.
+            renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
             double start = clock.Elapsed.TotalSeconds;
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
@@ -347,7 +351,11 @@ public static class DesktopHost
                 frameRate = rate;
             }
 
-            startup?.FrameShown(work, host.InteractiveMarked);
+            if (renderer.LastFrameShown)
+            {
+                startup?.FrameShown(renderer.LastShownAt, work, host.InteractiveDrawn);
+            }
+
             if (stats != null && frame > WarmUpFrames)
             {
                 stats.Add(Math.Max(0, work - renderer.LastDrawSeconds), renderer.LastDrawSeconds, delta);
