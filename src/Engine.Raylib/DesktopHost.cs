@@ -55,6 +55,7 @@ public static class DesktopHost
             return ExitFailure;
         }
         var startup = options.Stats ? new StartupStatistics(StartupStatistics.CurrentProcessStart()) : null;
+        StartWarmUp(app);
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
         {
             throw new InvalidOperationException("a desktop window is already open in this process");
@@ -67,6 +68,28 @@ public static class DesktopHost
         finally
         {
             Volatile.Write(ref _windowOpen, 0);
+        }
+    }
+
+    /// <summary>Starts the game's warm-up work and the font rasterising on worker threads; the window opens meanwhile.</summary>
+    private static void StartWarmUp(DesktopApp app)
+    {
+        var assets = ResourceStore.Default();
+        foreach (var name in app.WarmFonts)
+        {
+            if (assets.Resolve(name) is { } path)
+            {
+                PreparedFontAtlases.Prepare(path, FontFace.AtlasSizes, FontFace.Codepoints);
+            }
+        }
+
+        if (app.WarmUp is { } warmUp)
+        {
+            Task.Run(() =>
+            {
+                try { warmUp(); }
+                catch (Exception e) { Log.Warn($"warming up before the first frame failed (done again when needed): {e.Message}"); }
+            });
         }
     }
 
@@ -341,6 +364,11 @@ public static class DesktopHost
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
+            if (frame == WarmUpFrames)
+            {
+                PreparedFontAtlases.DiscardUntaken();
+            }
+
             // The first frames and a resize count as motion too.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
