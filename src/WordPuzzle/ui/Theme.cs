@@ -179,9 +179,32 @@ public static class Theme
     /// <summary><paramref name="color"/> darkened towards black by <paramref name="amount"/> (0..1), its alpha kept.</summary>
     public static Color Shade(Color color, float amount) => Color.Lerp(color, Color.Black, amount).WithAlpha(color.A);
 
+    // Level-complete, extra-word, cash and rating dialogs
+    public static readonly Color CoinText = Color.FromHex("#F29A0E");
+    public static readonly Color CoinTextOutline = Color.FromHex("#FFF4D0");
+    public static readonly Color CashText = Color.FromHex("#1FA463");
+    public static readonly Color ButtonWarm = Color.FromHex("#FFB23F");
+    public static readonly Color ButtonWarmBottom = Color.FromHex("#F08A1C");
+    public static readonly Color ProgressTrack = Color.FromHex("#D9CFF5");
+    public static readonly Color ProgressFill = Color.FromHex("#FFC94A");
+    public static readonly Color ProgressFillBottom = Color.FromHex("#F29A1E");
+    public static readonly Color CashNote = Color.FromHex("#43C47E");
+    public static readonly Color CashNoteBottom = Color.FromHex("#24985A");
+    public static readonly Color CashNoteMark = Color.White.WithAlpha(0.45f);
+    public static readonly Color PayPal = Color.FromHex("#2F7BE0");
+    public static readonly Color PayPalBottom = Color.FromHex("#1D5BB8");
+    public static readonly Color StarEmpty = Color.FromHex("#D9CFF5");
+    public const float DialogSmallTextSize = 28f;
+    public const float WinCoinTextSize = 80f;
+    public const float BadgeTextSize = 22f;
+    public const float ProgressTextSize = 30f;
+    public const float ExtraWordListSize = 32f;
+    public const float CashAwardTextSize = 72f;
+    public const float ExchangeCashTextSize = 76f;
+
     // Desktop ad overlay, banner and offer wall (the platform stand-ins' screens)
     public const int PlatformOverlaySortingOrder = 3000;
-    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.94f);
+    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.97f);
     public static readonly Color AdFrameTop = Color.FromHex("#5B3FD0");
     public static readonly Color AdFrameBottom = Color.FromHex("#E0609A");
     public static readonly Color AdFrameShadow = Color.Black.WithAlpha(0.45f);

@@ -39,9 +39,19 @@ internal static class HeaderBuilder
         Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 
-        var time = Box("time", bar.Transform, new Vector2(0, -64), new Vector2(160, 36));
-        AddText(time, "", Theme.PriceTextSize, Theme.TextLight, shadow: true);
-        time.SetActive(false);
+        // Under the coins, the time left until the next daily bonus.
+        var clock = Box("BonusClock", bar.Transform, new Vector2(222, -62), new Vector2(176, 40));
+        AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
+        Picture("Gift", clock.Transform, Icons.Star, Theme.CoinInner, new Vector2(28, 28), new Vector2(-64, 0));
+        var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
+        string[] parts = ["Hours", ":", "Minutes", ":", "Seconds"];
+        float[] xs = [-44, -22, 0, 22, 44];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            bool digits = parts[i] != ":";
+            var part = Box(digits ? parts[i] : "Colon", time.Transform, new Vector2(xs[i], 0), new Vector2(digits ? 40 : 12, 36));
+            AddText(part, digits ? "00" : ":", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+        }
 
         var header = bar.AddComponent(new WordPuzzle_Header
         {
@@ -51,6 +61,8 @@ internal static class HeaderBuilder
             open_light = openLight,
             time = time,
             sceneIndex = -1,
+            dialogType = DialogType.RewardedVideo,
+            dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING,
         });
         return new Parts(header, levelLabel, coin.GameObject);
     }
