@@ -204,7 +204,7 @@ public static class Theme
 
     // Desktop ad overlay, banner and offer wall (the platform stand-ins' screens)
     public const int PlatformOverlaySortingOrder = 3000;
-    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.94f);
+    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.97f);
     public static readonly Color AdFrameTop = Color.FromHex("#5B3FD0");
     public static readonly Color AdFrameBottom = Color.FromHex("#E0609A");
     public static readonly Color AdFrameShadow = Color.Black.WithAlpha(0.45f);
