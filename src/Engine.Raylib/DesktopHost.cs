@@ -11,7 +11,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a game in a desktop window: reads the command line, opens the data folder (log file and preference
-/// store), opens a resizable window at 60 frames a second with antialiasing, sound when there is a device,
+/// store), opens a resizable window (60 frames a second while anything the player follows moves, 20 while
+/// nothing but decoration does; shapes and text smooth their own edges, so no multisampling), sound when there is a device,
 /// and drives a <see cref="GameHost"/> until the window closes or the game quits. The game registers its
 /// scenes in the setup callback; scene 0 is loaded first.
 /// </summary>
@@ -24,6 +25,8 @@ public static class DesktopHost
     public const int ExitUsage = 2;
 
     private const int WarmUpFrames = 30;
+    /// <summary>At most this many frames go unshown while the game has no camera yet.</summary>
+    private const int MaxHiddenFrames = 10;
     private static int _windowOpen;
 
     /// <summary>Runs the game and returns the process exit code. Only one window can be open in a process.</summary>
@@ -52,6 +55,7 @@ public static class DesktopHost
             return ExitFailure;
         }
         var startup = options.Stats ? new StartupStatistics(StartupStatistics.CurrentProcessStart()) : null;
+        StartWarmUp(app);
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
         {
             throw new InvalidOperationException("a desktop window is already open in this process");
@@ -64,6 +68,28 @@ public static class DesktopHost
         finally
         {
             Volatile.Write(ref _windowOpen, 0);
+        }
+    }
+
+    /// <summary>Starts the game's warm-up work and the font rasterising on worker threads; the window opens meanwhile.</summary>
+    private static void StartWarmUp(DesktopApp app)
+    {
+        var assets = ResourceStore.Default();
+        foreach (var name in app.WarmFonts)
+        {
+            if (assets.Resolve(name) is { } path)
+            {
+                PreparedFontAtlases.Prepare(path, FontFace.AtlasSizes, FontFace.Codepoints);
+            }
+        }
+
+        if (app.WarmUp is { } warmUp)
+        {
+            Task.Run(() =>
+            {
+                try { warmUp(); }
+                catch (Exception e) { Log.Warn($"warming up before the first frame failed (done again when needed): {e.Message}"); }
+            });
         }
     }
 
@@ -95,7 +121,7 @@ public static class DesktopHost
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Rl.InitWindow(app.WindowWidth, app.WindowHeight, app.Title);
             X11Display.Release();
             if (!Rl.IsWindowReady())
@@ -123,7 +149,7 @@ public static class DesktopHost
         try
         {
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(60);
+            Rl.SetTargetFPS(FramePacer.FullRate);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
@@ -304,6 +330,9 @@ public static class DesktopHost
             }
         };
         bool everFocused = false;
+        var pacer = new FramePacer();
+        int frameRate = FramePacer.FullRate;
+        int lastWidth = host.ScreenWidth, lastHeight = host.ScreenHeight;
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
@@ -328,12 +357,33 @@ public static class DesktopHost
                 screenshotRequested = true;
             }
             UpdateScreenSize(host);
+            // Until the game has a camera there is nothing to show: such a frame would be an empty one.
+            renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
             double start = clock.Elapsed.TotalSeconds;
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
-            startup?.FrameShown(work, host.InteractiveMarked);
+            if (frame == WarmUpFrames)
+            {
+                PreparedFontAtlases.DiscardUntaken();
+            }
+
+            // The first frames and a resize count as motion too.
+            bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
+            (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
+            int rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            if (rate != frameRate)
+            {
+                Rl.SetTargetFPS(rate);
+                frameRate = rate;
+            }
+
+            if (renderer.LastFrameShown)
+            {
+                startup?.FrameShown(renderer.LastShownAt, work, host.InteractiveDrawn);
+            }
+
             if (stats != null && frame > WarmUpFrames)
             {
                 stats.Add(Math.Max(0, work - renderer.LastDrawSeconds), renderer.LastDrawSeconds, delta);

@@ -39,6 +39,7 @@ public class GameHost : IDisposable
     private IRenderLayer[] _sorted = new IRenderLayer[16];
     private readonly List<Camera> _cameras = new();
     private bool _needsCompaction;
+    private bool _motion;
 
     public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running on this thread");
     public static bool HasCurrent => _current != null;
@@ -60,8 +61,10 @@ public class GameHost : IDisposable
     public int ScreenHeight { get; set; } = 1280;
     public bool QuitRequested { get; private set; }
     public bool Paused { get; private set; }
-    /// <summary>True once a screen that takes input has said so (<see cref="MarkInteractive"/>); the desktop host notes when it is first drawn.</summary>
+    /// <summary>True once a screen that takes input has said so (<see cref="MarkInteractive"/>).</summary>
     public bool InteractiveMarked { get; private set; }
+    /// <summary>True once a frame was drawn after <see cref="MarkInteractive"/>: the desktop host notes when that first happened.</summary>
+    public bool InteractiveDrawn { get; private set; }
     /// <summary>Network reachability; the default asks the machine's interfaces.</summary>
     public Func<bool> NetworkReachable { get; set; } = Application.AnyInterfaceUp;
     /// <summary>Opens an address in the browser; the default only logs it.</summary>
@@ -108,6 +111,17 @@ public class GameHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// True when the frame just run showed motion the player follows: input (a press, a drag, a key, the
+    /// pointer moving), a running tween (animators and dialogs move through tweens), a component that said
+    /// so with <see cref="MarkMotion"/>, or a scene change. Decorations turning on their own do not count,
+    /// so the desktop host may draw fewer frames while nothing else moves.
+    /// </summary>
+    public bool MotionThisFrame { get; private set; }
+
+    /// <summary>Says that something the player follows moved this frame (a gliding scroll view).</summary>
+    public void MarkMotion() => _motion = true;
+
     /// <summary>Called by a screen that takes input when it starts; the frame that draws it is the first interactive one.</summary>
     public void MarkInteractive() => InteractiveMarked = true;
 
@@ -149,14 +163,19 @@ public class GameHost : IDisposable
     {
         MakeCurrent();
         Clock.Advance(deltaSeconds);
+        var pointerBefore = InputState.PointerPosition;
+        int sceneBefore = Scenes.ActiveSceneIndex;
+        _motion = false;
         InputState.BeginFrame();
         PlatformInput?.Poll(InputState);
+        _motion |= InputState.AnyActivity || InputState.PointerPosition != pointerBefore;
         FitCanvases();
         RunStarts();
         Events.Process(InputState);
         RunStarts();
         RunUpdates(_updates, late: false);
         Routines.Step();
+        _motion |= Tweens.Count > 0;
         Tweens.Step();
         RunUpdates(_lateUpdates, late: true);
         Audio.Update();
@@ -169,6 +188,8 @@ public class GameHost : IDisposable
         {
             Compact();
         }
+
+        MotionThisFrame = _motion || Scenes.ActiveSceneIndex != sceneBefore;
     }
 
     private void FitCanvases()
@@ -237,6 +258,7 @@ public class GameHost : IDisposable
 
     private void Render()
     {
+        InteractiveDrawn |= InteractiveMarked;
         var ctx = RenderContext;
         ctx.Reset();
         ctx.Renderer = Renderer;

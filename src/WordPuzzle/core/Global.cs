@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -46,15 +48,20 @@ public static partial class Global
     }
 
     /// <summary>
-    /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played.
-    /// Returns null, with the reason in <see cref="LevelLoadError"/> and the log, when any step fails.
+    /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played (or takes
+    /// the catalogue <see cref="LevelFilePreload"/> read ahead from the same assets). Returns null, with the reason in <see cref="LevelLoadError"/> and the log, when any step fails.
     /// </summary>
     public static LevelData? LoadLevelData()
     {
         LevelLoadError = null;
         try
         {
-            return LevelFileReader.Load(GameHost.Current.Resources, LevelFileName, static () => AESEncryptTool.Instance);
+            long start = Stopwatch.GetTimestamp();
+            var resources = GameHost.Current.Resources;
+            var preloaded = LevelFilePreload.Take(resources);
+            var data = preloaded ?? LevelFileReader.Load(resources, LevelFileName, static () => AESEncryptTool.Instance);
+            Log.Info($"level file: {data.levels.Length} levels in {data.parts.Length} sub-chapters, {(preloaded != null ? "read ahead, handed over" : "read")} in {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
+            return data;
         }
         catch (LevelFileException e)
         {

@@ -107,12 +107,13 @@ public sealed class ExtraWord : Component
         using var action = Prefs.BeginAction();
         extraWords.Add(word);
         Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
-        Prefs.ExtraProgress += 1;
+        int progress = ExtraWordClaim.ReadProgress();
+        Prefs.ExtraProgress = progress == int.MaxValue ? progress : progress + 1;
         Prefs.TotalExtraAdded += 1;
     }
 
     /// <summary>The glow shows while a claim is available.</summary>
-    public void UpdateUI() => lightOpenEffect?.SetActive(Prefs.ExtraProgress >= Prefs.ExtraTarget);
+    public void UpdateUI() => lightOpenEffect?.SetActive(ExtraWordClaim.ReadProgress() >= ExtraWordClaim.ReadTarget());
 
     private void OnTextMoveToComplete(Label label)
     {
@@ -132,11 +133,9 @@ public sealed class ExtraWord : Component
         if (existMessage == null) { isMessageShowing = false; yield break; }
         existMessage.SetActive(true);
         SetMessageAlpha(0f);
-        var fadeIn = Tweener.Value(this, 0f, 1f, 0.3f, SetMessageAlpha);
-        yield return Wait.Until(() => fadeIn.IsDone);
+        yield return Tweener.Value(this, 0f, 1f, 0.3f, SetMessageAlpha);
         yield return Wait.Seconds(0.5f);
-        var fadeOut = Tweener.Value(this, 1f, 0f, 0.3f, SetMessageAlpha);
-        yield return Wait.Until(() => fadeOut.IsDone);
+        yield return Tweener.Value(this, 1f, 0f, 0.3f, SetMessageAlpha);
         isMessageShowing = false;
     }
 

@@ -70,6 +70,7 @@ public static class GameScene
             WP_LightOpen = buttons.LightOpen,
             WP_ExtraWord = buttons.ExtraWordButton,
             WP_LineDrawer = wheel.LineDrawer,
+            WP_Selection = wheel.Selection,
             WP_ExtraWords = buttons.ExtraWords,
             existMessage = existMessage,
             beginPoint = buttons.BeginPoint,
@@ -84,7 +85,7 @@ public static class GameScene
     /// <summary>The praise banner over the middle of the board.</summary>
     private static GameObject BuildCompliment(Transform parent)
     {
-        var compliment = PlayTemplates.CreateCompliment(parent);
+        var compliment = ComplimentBanner.Build(parent);
         compliment.GameObject.RectTransform.AnchoredPosition = new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2);
         return compliment.GameObject;
     }

@@ -15,7 +15,7 @@ internal static class GameSceneWheel
     public const int LineSortingOrder = 5;
     public const int LetterSortingOrder = 10;
 
-    public sealed record Parts(GameObject Pan, Transform CenterPoint, WordPuzzle_TextPreview Preview, GameObject LineDrawer);
+    public sealed record Parts(GameObject Pan, Transform CenterPoint, WordPuzzle_TextPreview Preview, GameObject LineDrawer, GameObject Selection);
 
     public static Parts Build(Transform area)
     {
@@ -45,9 +45,8 @@ internal static class GameSceneWheel
         line.Color = Theme.Line;
         line.SortingOrder = LineSortingOrder;
 
-        var look = selection.AddComponent<GameSceneWheelLook>();
-        look.marks = selection.Transform;
-        return new Parts(pan, center.Transform, preview, lineDrawer);
+        selection.AddComponent<WheelSelectionMarks>().marks = selection.Transform;
+        return new Parts(pan, center.Transform, preview, lineDrawer, selection);
     }
 
     /// <summary>A wheel letter: a large bold label centred on its slot.</summary>
@@ -80,7 +79,7 @@ internal static class GameSceneWheel
             backgroundRT = background.RectTransform,
             textRT = textGo.RectTransform,
             text = label,
-            existRing = PlayTemplates.ExistRing(background.Transform, Theme.PreviewHeight / 2),
+            existRing = ExistRing(background.Transform, Theme.PreviewHeight / 2),
             answerColor = Theme.PreviewAnswer,
             validColor = Theme.PreviewValid,
             wrongColor = Theme.PreviewWrong,
@@ -89,5 +88,20 @@ internal static class GameSceneWheel
         });
         content.SetActive(false);
         return preview;
+    }
+
+    /// <summary>The already-found ring around the preview bubble's background, hidden until asked for.</summary>
+    private static GameObject ExistRing(Transform background, float corner)
+    {
+        var ring = GameObject.CreateUI("ExistRing", background);
+        ring.RectTransform.Stretch();
+        var image = ring.AddComponent<Image>();
+        image.Shape = ShapeKind.RoundedRectangle;
+        image.CornerRadius = corner;
+        image.OutlineWidth = Theme.PreviewExistRingWidth;
+        image.Color = Theme.PreviewExistRing;
+        image.RaycastTarget = false;
+        ring.SetActive(false);
+        return ring;
     }
 }
