@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace WordPuzzle;
 
@@ -8,4 +9,17 @@ public static class PlatformOverlays
     public static bool IsAnyShowing() =>
         (AdOverlay.instance.Alive() && AdOverlay.instance!.IsShowing)
         || (OfferWallOverlay.instance.Alive() && OfferWallOverlay.instance!.IsShowing);
+
+    /// <summary>Takes every key press and typed character of this frame from the screens below; true when Escape was among them.</summary>
+    public static bool TakeKeyboard()
+    {
+        bool escape = GameInput.ConsumeKey(Key.Escape);
+        foreach (var key in GameHost.Current.InputState.KeysDown)
+        {
+            GameInput.ConsumeKey(key);
+        }
+
+        GameInput.ConsumeTypedCharacters();
+        return escape;
+    }
 }

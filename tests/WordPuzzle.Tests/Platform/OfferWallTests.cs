@@ -20,13 +20,9 @@ public sealed class OfferWallTests : ServiceTest
     public OfferWallTests()
     {
         PlatformSettingsLoader.Current = TestSettings.Fast();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
-        var canvas = new GameObject("UI", true);
-        canvas.AddComponent<Canvas>();
-        _toast = ToastView.Create(canvas.Transform);
-        PlatformServices.Build(canvas.Transform);
+        var canvas = Stage.Canvas();
+        _toast = ToastView.Create(canvas);
+        PlatformServices.Build(canvas);
         _manager = OfferWallManager.Instance!;
         _wall = (SimulatedOfferWall)_manager.sdk!;
         _overlay = OfferWallOverlay.instance!;

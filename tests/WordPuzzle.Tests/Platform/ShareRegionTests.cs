@@ -14,19 +14,15 @@ public sealed class ShareRegionTests : ServiceTest
 
     public ShareRegionTests()
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Engine.Rendering.Camera>();
-        var canvas = new GameObject("UI", true);
-        canvas.AddComponent<Canvas>();
-        _overlay = GameObject.CreateUI("Overlay", canvas.Transform);
-        _panel = GameObject.CreateUI("Panel", canvas.Transform);
-        _banner = GameObject.CreateUI("BottomBanner", canvas.Transform);
+        var canvas = Stage.Canvas();
+        _overlay = GameObject.CreateUI("Overlay", canvas);
+        _panel = GameObject.CreateUI("Panel", canvas);
+        _banner = GameObject.CreateUI("BottomBanner", canvas);
         _banner.AddComponent<Label>().Text = "Shared!";
         _banner.SetActive(false);
         _overlay.SetActive(false);
-        _in = GameObject.CreateUI("PanelIn", canvas.Transform).Transform;
-        _out = GameObject.CreateUI("PanelOut", canvas.Transform).Transform;
+        _in = GameObject.CreateUI("PanelIn", canvas).Transform;
+        _out = GameObject.CreateUI("PanelOut", canvas).Transform;
         _in.Position = new Vector3(0, 0, 0);
         _out.Position = new Vector3(0, -8, 0);
         _panel.Transform.Position = _out.Position;

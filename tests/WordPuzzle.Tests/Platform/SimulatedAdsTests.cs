@@ -13,12 +13,8 @@ public sealed class SimulatedAdsTests : ServiceTest
     private void Build(PlatformSettings settings)
     {
         PlatformSettingsLoader.Current = settings;
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
-        var canvas = new GameObject("UI", true);
-        canvas.AddComponent<Canvas>();
-        PlatformServices.Build(canvas.Transform);
+        var canvas = Stage.Canvas();
+        PlatformServices.Build(canvas);
         Host.Advance(1.5f);
     }
 

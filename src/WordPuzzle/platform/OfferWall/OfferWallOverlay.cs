@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace WordPuzzle;
@@ -107,14 +106,7 @@ public sealed class OfferWallOverlay : Component
             return;
         }
 
-        bool escape = GameInput.ConsumeKey(Key.Escape);
-        foreach (var key in GameHost.Current.InputState.KeysDown)
-        {
-            GameInput.ConsumeKey(key);
-        }
-
-        GameInput.ConsumeTypedCharacters();
-        if (escape)
+        if (PlatformOverlays.TakeKeyboard())
         {
             Close();
         }

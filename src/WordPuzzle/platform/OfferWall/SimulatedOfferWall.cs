@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Routines;
 
 namespace WordPuzzle;
 
@@ -85,7 +83,7 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
         }
 
         _connecting = true;
-        StartRoutine(After(connectSeconds, () =>
+        StartRoutine(StandInDelay.After(connectSeconds, () =>
         {
             _connecting = false;
             _connected = true;
@@ -100,12 +98,12 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
     {
         if (!_connected)
         {
-            StartRoutine(After(0f, () => GetCurrencyBalanceResponseFailure?.Invoke("not connected")));
+            StartRoutine(StandInDelay.After(0f, () => GetCurrencyBalanceResponseFailure?.Invoke("not connected")));
             return;
         }
 
         int balance = (int)Math.Clamp(ReadBalance().tokens, 0, int.MaxValue);
-        StartRoutine(After(0f, () => GetCurrencyBalanceResponse?.Invoke(CurrencyName, balance)));
+        StartRoutine(StandInDelay.After(0f, () => GetCurrencyBalanceResponse?.Invoke(CurrencyName, balance)));
     }
 
     public void ShowDefaultEarnedCurrencyAlert()
@@ -121,11 +119,11 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
     {
         if (!_connected)
         {
-            StartRoutine(After(0f, () => RequestFailure?.Invoke(placement, "not connected")));
+            StartRoutine(StandInDelay.After(0f, () => RequestFailure?.Invoke(placement, "not connected")));
             return;
         }
 
-        StartRoutine(After(loadSeconds, () =>
+        StartRoutine(StandInDelay.After(loadSeconds, () =>
         {
             if (placement.Name != placementName)
             {
@@ -260,11 +258,6 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
         }
     }
 
-    private static IEnumerator After(float seconds, Action action)
-    {
-        yield return Wait.UnscaledSeconds(seconds);
-        action();
-    }
 
     private sealed class Placement(SimulatedOfferWall wall, string name) : IOfferWallPlacement
     {
