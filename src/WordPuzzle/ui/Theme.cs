@@ -8,9 +8,11 @@ namespace WordPuzzle;
 /// <summary>The game's look in one place: colours, the font, and the sizes of the game screen (design pixels).</summary>
 public static class Theme
 {
-    // Design area: every screen is laid out for 720 x 1280 and scaled to the window's height.
+    // Design area: every screen is laid out for 720 x 1280; the camera fits it to the window (UICamera).
     public const float DesignWidth = 720f;
     public const float DesignHeight = 1280f;
+    /// <summary>The tallest design area: taller screens show the extra height under cover bars.</summary>
+    public const float DesignMaxHeight = 1560f;
 
     /// <summary>The shipped rounded bold font, by its asset name.</summary>
     public const string FontAsset = "fonts/GameFont-Bold";
