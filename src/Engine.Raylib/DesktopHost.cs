@@ -134,6 +134,11 @@ public static class DesktopHost
                 Prefs = prefs,
                 DataPath = dataDir,
             };
+            if (options.Offline)
+            {
+                host.NetworkReachable = static () => false;
+            }
+
             UpdateScreenSize(host);
             setup(host);
             if (!host.Scenes.IsRegistered(0))

@@ -54,6 +54,8 @@ public sealed class GameFixture : IDisposable
 
         PanelManager.instance = null;
         ScreenHelper.instance = null;
+        ScreenHelper.arriveFadedOut = false;
+        UICamera.instance = null;
         PlatformManager.Instance = null;
         WordPuzzle_SocialRegion.instance = null;
         Helper.instance = null;

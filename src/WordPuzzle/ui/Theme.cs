@@ -118,6 +118,7 @@ public static class Theme
 
     // Font sizes (design pixels)
     public const float LevelLabelSize = 46f;
+    public const float HeaderTitleSize = 36f;
     public const float CoinTextSize = 36f;
     public const float PriceTextSize = 26f;
     public const float PreviewTextSize = 50f;

@@ -6,7 +6,7 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Scenes;
 
 /// <summary>
-/// Opens the game as the desktop does (the opening step selects the unlocked level, then the game scene)
+/// Opens the game scene on the unlocked level, as the loading screen selects it
 /// on a headless host, and plays it in the game's own terms: spell a word across the wheel's real slots.
 /// </summary>
 internal sealed class GameSceneDriver
@@ -18,7 +18,8 @@ internal sealed class GameSceneDriver
         Host = host;
         MoneyManager.ResetListeners();
         GameScenes.Register(host);
-        host.Scenes.LoadSceneNow(GameScenes.Start);
+        Loading.SelectUnlockedLevel();
+        host.Scenes.LoadSceneNow(GameScene.Index);
         host.Advance(0.1f);
     }
 

@@ -89,6 +89,36 @@ internal static class Icons
     private static readonly Lazy<Texture> _soundOn = new(() => PaintToggle(SpeakerShape, true, "toggle-sound-on"));
     private static readonly Lazy<Texture> _soundOff = new(() => PaintToggle(SpeakerShape, false, "toggle-sound-off"));
 
+    private static readonly Lazy<Texture> _gear = new(() =>
+    {
+        var teeth = new P.Distance[8];
+        for (int i = 0; i < teeth.Length; i++)
+        {
+            float a = i * MathF.PI / 4;
+            teeth[i] = P.Capsule(0.5f + 0.2f * MathF.Cos(a), 0.5f + 0.2f * MathF.Sin(a), 0.5f + 0.33f * MathF.Cos(a), 0.5f + 0.33f * MathF.Sin(a), 0.07f);
+        }
+
+        return new P(IconSize)
+            .Fill(P.Union(teeth), Ink)
+            .Fill(P.Circle(0.5f, 0.5f, 0.27f), Ink)
+            .Erase(P.Circle(0.5f, 0.5f, 0.11f))
+            .ToTexture("icon-gear");
+    });
+
+    private static readonly Lazy<Texture> _wifiOff = new(() => new P(IconSize)
+        .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.56f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
+        .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.37f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
+        .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.18f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
+        .Fill(P.Circle(0.5f, 0.8f, 0.06f), Ink)
+        .Erase(P.Capsule(0.16f, 0.12f, 0.86f, 0.9f, 0.09f))
+        .Fill(P.Capsule(0.16f, 0.12f, 0.86f, 0.9f, 0.045f), Ink)
+        .ToTexture("icon-wifi-off"));
+
+    private static readonly Lazy<Texture> _dollar = new(() => new P(IconSize)
+        .Fill(P.Stroke(0.06f, 0.68f, 0.3f, 0.6f, 0.25f, 0.42f, 0.25f, 0.33f, 0.33f, 0.33f, 0.43f, 0.42f, 0.5f, 0.58f, 0.5f, 0.67f, 0.57f, 0.67f, 0.67f, 0.58f, 0.75f, 0.4f, 0.75f, 0.32f, 0.7f), Ink)
+        .Fill(P.Capsule(0.5f, 0.13f, 0.5f, 0.87f, 0.05f), Ink)
+        .ToTexture("icon-dollar"));
+
     private static readonly Lazy<Texture> _slash = new(() => new P(IconSize)
         .Fill(P.Capsule(0.18f, 0.18f, 0.82f, 0.82f, 0.075f), Ink)
         .ToTexture("icon-slash"));
@@ -167,6 +197,12 @@ internal static class Icons
     public static Texture MusicOff => _musicOff.Value;
     public static Texture SoundOn => _soundOn.Value;
     public static Texture SoundOff => _soundOff.Value;
+    /// <summary>A cog wheel (settings).</summary>
+    public static Texture Gear => _gear.Value;
+    /// <summary>A wireless sign struck through (no network).</summary>
+    public static Texture WifiOff => _wifiOff.Value;
+    /// <summary>A dollar sign (cash).</summary>
+    public static Texture Dollar => _dollar.Value;
     /// <summary>A diagonal bar laid over an icon to show it off.</summary>
     public static Texture Slash => _slash.Value;
     public static Texture Question => _question.Value;

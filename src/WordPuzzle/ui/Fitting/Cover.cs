@@ -21,6 +21,15 @@ public sealed class Cover : Component
 
     private void OnSceneLoaded(int buildIndex) => Attach();
 
+    /// <summary>A fitted camera created later than the last attach (a scene built in steps) is picked up too.</summary>
+    protected override void Update()
+    {
+        if (!ReferenceEquals(UICamera.instance, _camera) && UICamera.instance.Alive())
+        {
+            Attach();
+        }
+    }
+
     /// <summary>Listens to the current scene's camera (once) and fits the bars.</summary>
     private void Attach()
     {
