@@ -24,12 +24,16 @@ public sealed class GameFixture : IDisposable
     public HeadlessHost Host { get; }
     /// <summary>The assets folder the host reads; null when the shipped assets are used.</summary>
     public string? AssetsDir { get; }
+    /// <summary>The host's data folder, the test's own.</summary>
+    public string DataDir { get; }
 
     /// <param name="shippedAssets">Read the game's shipped assets instead of an empty folder of the test's own.</param>
     public GameFixture(bool shippedAssets = false)
     {
         ResetStatics();
         Host = new HeadlessHost();
+        DataDir = Directory.CreateTempSubdirectory("wordpuzzle-data-").FullName;
+        Host.DataPath = DataDir;
         if (!shippedAssets)
         {
             AssetsDir = Directory.CreateTempSubdirectory("wordpuzzle-assets-").FullName;
@@ -50,13 +54,17 @@ public sealed class GameFixture : IDisposable
         MusicManager.instance = null;
         SoundManager.instance = null;
         MoneyManager.ResetListeners();
-        CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
+        NewDayBonus.Now = static () => DateTime.Now;
 
         PanelManager.instance = null;
         ScreenHelper.instance = null;
         ScreenHelper.arriveFadedOut = false;
         UICamera.instance = null;
-        PlatformManager.Instance = null;
+        PlatformManager.ResetStatics();
+        AdHelper.Instance = null;
+        AdOverlay.instance = null;
+        PlatformSettingsLoader.Reset();
+        EventTracker.ResetInstance();
         WordPuzzle_SocialRegion.instance = null;
         Helper.instance = null;
         DonotDestroyOnLoad.instance = null;
@@ -144,5 +152,7 @@ public sealed class GameFixture : IDisposable
         {
             try { Directory.Delete(AssetsDir, recursive: true); } catch (IOException) { }
         }
+
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 }

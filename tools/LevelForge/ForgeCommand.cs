@@ -22,9 +22,7 @@ public static class ForgeCommand
     {
         ForgeOptions options;
         ForgeSettings settings;
-        Lexicon lexicon;
-        Blocklist blocklist;
-        HashSet<string> notAnswers;
+        Vocabulary vocabulary;
         AESEncryptTool cipher;
         try
         {
@@ -36,10 +34,12 @@ public static class ForgeCommand
             }
 
             settings = ForgeSettings.Load(options.Settings);
-            blocklist = Blocklist.Load(options.Blocklist);
-            notAnswers = WordSet.Load(options.NotAnswers);
+            Blocklist blocklist = Blocklist.Load(options.Blocklist);
+            HashSet<string> notAnswers = WordSet.Load(options.NotAnswers);
             cipher = new AESEncryptTool(AEDEncryptPassword.Load(options.Password));
-            lexicon = Lexicon.Load(options.Words, settings);
+            Lexicon lexicon = Lexicon.Load(options.Words, settings);
+            FrequencyList frequencies = FrequencyList.Load(options.Frequencies, Lexicon.LoadNames(options.Words, settings), settings.NameCountShare);
+            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers);
         }
         catch (UsageException ex)
         {
@@ -56,9 +56,9 @@ public static class ForgeCommand
         LevelData data;
         try
         {
-            var generator = new CatalogueGenerator(settings, lexicon, blocklist, notAnswers);
+            var generator = new CatalogueGenerator(settings, vocabulary);
             data = CatalogueAssembler.Assemble(settings, generator.Generate());
-            List<string> problems = new CatalogueChecker(settings, lexicon, blocklist, notAnswers).Check(data);
+            List<string> problems = new CatalogueChecker(settings, vocabulary).Check(data);
             if (problems.Count > 0)
             {
                 error.WriteLine("LevelForge: the built catalogue breaks its rules; nothing was written:");
@@ -100,7 +100,7 @@ public static class ForgeCommand
             $"LevelForge: {data.levels.Length} levels in {data.parts.Length} sub-chapters; wrote {options.OutJson} ({json.Length} bytes) and {options.OutBytes} ({enciphered.Length} bytes)");
         if (options.Report)
         {
-            output.Write(CatalogueReport.Build(data, lexicon, settings.SubChaptersPerChapter));
+            output.Write(CatalogueReport.Build(data, settings, vocabulary));
         }
 
         return ExitDone;

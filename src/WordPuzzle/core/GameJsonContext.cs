@@ -11,6 +11,8 @@ namespace WordPuzzle;
 [JsonSerializable(typeof(AEDEncryptPassword))]
 [JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(LevelData))]
+[JsonSerializable(typeof(PlatformSettings))]
+[JsonSerializable(typeof(GameData))]
 internal sealed partial class GameJsonContext : JsonSerializerContext
 {
 }

@@ -9,15 +9,6 @@ namespace WordPuzzle;
 /// </summary>
 public sealed class CashUpdate : Component
 {
-    /// <summary>
-    /// Whether cash features are shown. The platform manager's rule answers this; until one is wired
-    /// the stored "cash features shown" flag does.
-    /// </summary>
-    public static Func<bool> isShowCash = ShownByStoredFlag;
-
-    /// <summary>The stored flag that, once set, keeps cash features on.</summary>
-    public static bool ShownByStoredFlag() => Prefs.IsLink;
-
     public Label? cashLab;
     public CanvasGroup? canvasGroup;
     public Button? button;
@@ -39,7 +30,7 @@ public sealed class CashUpdate : Component
 
     private void UpdateState()
     {
-        bool show = isShowCash();
+        bool show = IsShowCash();
         if (canvasGroup != null)
         {
             canvasGroup.Alpha = show ? 1f : 0f;
@@ -50,6 +41,10 @@ public sealed class CashUpdate : Component
             button.Enabled = show;
         }
     }
+
+    /// <summary>The platform manager's cash rule; without a platform manager, the stored flag that keeps cash on once set.</summary>
+    private static bool IsShowCash() =>
+        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
 
     private void UpdateText()
     {

@@ -57,6 +57,11 @@ public sealed class DrawLine : Component
             return true;
         }
 
+        if (PlatformOverlays.IsAnyShowing())
+        {
+            return true;
+        }
+
         var social = WordPuzzle_SocialRegion.instance;
         return social.Alive() && social!.isShowing;
     }

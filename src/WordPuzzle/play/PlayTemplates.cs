@@ -63,41 +63,8 @@ public static class PlayTemplates
         return go;
     });
 
-    /// <summary>
-    /// The praise banner under <paramref name="parent"/>: a label that pops in, holds and fades, driven by
-    /// an animator with "Idle", "show", "hold" and "hide" states and the trigger "show".
-    /// </summary>
-    public static WordPuzzle_Compliment CreateCompliment(Transform parent, Font? font = null)
-    {
-        var go = GameObject.CreateUI("WP_Compliment", parent);
-        go.RectTransform.SizeDelta = new Vector2(520, 110);
-        go.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var textGo = GameObject.CreateUI("Text", go.Transform);
-        textGo.RectTransform.SizeDelta = new Vector2(520, 110);
-        var label = textGo.AddComponent<Label>();
-        if (font != null)
-        {
-            label.Font = font;
-        }
-
-        label.FontSize = 80;
-        label.Color = Theme.Compliment;
-        label.ShadowColor = Theme.ComplimentOutline;
-        label.ShadowOffset = new Vector2(0, -5);
-        var anim = go.AddComponent<Animator>();
-        anim.AddState(WordPuzzle_Compliment.IdleState).To(new StateLook(Scale: 0, Alpha: 0));
-        anim.AddState("show", 0.3f).From(new StateLook(Scale: 0.3f, Alpha: 0)).To(new StateLook(Scale: 1, Alpha: 1)).WithEase(Ease.OutBack);
-        anim.AddState("hold", 0.8f);
-        anim.AddState("hide", 0.25f).To(new StateLook(Scale: 1.15f, Alpha: 0));
-        anim.AddTransition(WordPuzzle_Compliment.IdleState, "show").OnTrigger(WordPuzzle_Compliment.ShowTrigger);
-        anim.AddTransition("show", "hold");
-        anim.AddTransition("hold", "hide");
-        anim.AddTransition("hide", WordPuzzle_Compliment.IdleState);
-        var compliment = go.AddComponent<WordPuzzle_Compliment>();
-        compliment.anim = anim;
-        compliment.label = label;
-        return compliment;
-    }
+    /// <summary>The praise banner under <paramref name="parent"/>, one drawn banner per praise type.</summary>
+    public static WordPuzzle_Compliment CreateCompliment(Transform parent) => Scenes.ComplimentBanner.Build(parent);
 
     /// <summary>
     /// The word preview under <paramref name="parent"/>: a content object with a canvas group, a pill
@@ -118,6 +85,7 @@ public static class PlayTemplates
         image.Color = Theme.PreviewDefault;
         image.ShadowColor = new Engine.Mathematics.Color(0, 0, 0, 0.18f);
         image.RaycastTarget = false;
+        var ring = ExistRing(background.Transform, 42);
         var textGo = GameObject.CreateUI("Text", content.Transform);
         textGo.RectTransform.SizeDelta = new Vector2(400, 84);
         var label = textGo.AddComponent<Label>();
@@ -133,7 +101,23 @@ public static class PlayTemplates
         preview.backgroundRT = background.RectTransform;
         preview.textRT = textGo.RectTransform;
         preview.text = label;
+        preview.existRing = ring;
         content.SetActive(false);
         return preview;
+    }
+
+    /// <summary>The already-found ring around a preview bubble's background, hidden until asked for.</summary>
+    public static GameObject ExistRing(Transform background, float corner)
+    {
+        var ring = GameObject.CreateUI("ExistRing", background);
+        ring.RectTransform.Stretch();
+        var image = ring.AddComponent<Image>();
+        image.Shape = ShapeKind.RoundedRectangle;
+        image.CornerRadius = corner;
+        image.OutlineWidth = Theme.PreviewExistRingWidth;
+        image.Color = Theme.PreviewExistRing;
+        image.RaycastTarget = false;
+        ring.SetActive(false);
+        return ring;
     }
 }

@@ -1,14 +1,13 @@
 using Engine.Animation;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 
 namespace WordPuzzle;
 
 /// <summary>
 /// The praise banner. Its animator rests in "Idle" and plays its show animation on the trigger "show";
-/// a request while it is animating changes nothing. The sprite (when the scene gives sprites) or the
-/// label shows the praise of the chosen type.
+/// a request while it is animating changes nothing. Each type has its own drawn banner in
+/// <see cref="sprites"/>; showing a type shows that banner alone.
 /// </summary>
 public sealed class WordPuzzle_Compliment : Component
 {
@@ -30,9 +29,9 @@ public sealed class WordPuzzle_Compliment : Component
     public static readonly string[] Texts = ["Three hits!", "Four hits!", "Good job!", "Great!", "Well done!", "Excellent!", "Awesome!"];
 
     public Animator? anim;
-    public SpriteRenderer? sRenderer;
-    public Texture?[] sprites = [];
-    /// <summary>The banner's text (scene value), used when no sprite is given for a type.</summary>
+    /// <summary>The drawn banner of each type, indexed by <see cref="Type"/>.</summary>
+    public GameObject?[] sprites = [];
+    /// <summary>The text of the banner last shown.</summary>
     public Label? label;
 
     private readonly Random _random = new();
@@ -57,9 +56,14 @@ public sealed class WordPuzzle_Compliment : Component
         }
 
         int i = (int)type;
-        if (sRenderer != null && i < sprites.Length && sprites[i] != null)
+        for (int k = 0; k < sprites.Length; k++)
         {
-            sRenderer.Texture = sprites[i];
+            sprites[k]?.SetActive(k == i);
+        }
+
+        if (i < sprites.Length && sprites[i] != null)
+        {
+            label = sprites[i]!.GetComponentInChildren<Label>(includeInactive: true) ?? label;
         }
 
         if (label != null)

@@ -81,6 +81,19 @@ public sealed class WordPuzzle_GameScene : Component
         {
             PlatformManager.Instance!.InitVideoReward(FreeHintVideo);
         }
+
+        if (AdHelper.Instance.Alive())
+        {
+            AdHelper.Instance!.OnVedioCallback += OnVedioCallback;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (AdHelper.Instance.Alive())
+        {
+            AdHelper.Instance!.OnVedioCallback -= OnVedioCallback;
+        }
     }
 
     protected override void Update() => UpdateHintFace();

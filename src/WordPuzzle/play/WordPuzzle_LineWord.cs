@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
+using Engine.Tweens;
 
 namespace WordPuzzle;
 
@@ -142,4 +143,28 @@ public sealed class WordPuzzle_LineWord : Component
     }
 
     private static int CellFontSize() => ConfigManager.Config.fontSizeInCellMainScene;
+
+    /// <summary>Flashes the line's tiles: an answer swiped again shows where it already is.</summary>
+    public void Flash()
+    {
+        Tweener.Value(this, 0f, 1f, FlashSeconds, ApplyFlash).OnComplete(() => ApplyFlash(0f));
+    }
+
+    public const float FlashSeconds = 0.6f;
+
+    private void ApplyFlash(float t)
+    {
+        // Two pulses of a warm glow and a small swell.
+        float pulse = MathF.Abs(MathF.Sin(t * MathF.PI * 2f));
+        var scale = new Vector3(1f + 0.12f * pulse, 1f + 0.12f * pulse, 1f);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            cell.Transform.LocalScale = scale;
+            if (cell.tile != null)
+            {
+                cell.tile.Color = Engine.Mathematics.Color.Lerp(cell.shownColor, Theme.LineFlash, pulse);
+            }
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Engine.Core;
 using Engine.Mathematics;
@@ -21,6 +22,8 @@ public sealed class WordPuzzle_TextPreview : Component
     /// <summary>The wheel's letters in slot order, upper case.</summary>
     public string word = "";
     public Label? text;
+    /// <summary>The ring around the bubble shown for an answer already found.</summary>
+    public GameObject? existRing;
     public Color answerColor = Theme.PreviewAnswer;
     public Color validColor = Theme.PreviewValid;
     public Color wrongColor = Theme.PreviewWrong;
@@ -75,10 +78,46 @@ public sealed class WordPuzzle_TextPreview : Component
     public void ClearText() => SetText("");
 
     public void SetAnswerColor() => SetBackground(answerColor);
-    public void SetExistColor() => SetBackground(existColor);
+    /// <summary>The already-found look: its own colour and a ring, so it reads without telling hues apart.</summary>
+    public void SetExistColor()
+    {
+        SetBackground(existColor);
+        existRing?.SetActive(true);
+    }
+
     public void SetWrongColor() => SetBackground(wrongColor);
     public void SetValidColor() => SetBackground(validColor);
     public void SetDefaultColor() => SetBackground(defaultColor);
+
+    public const float ShakeSeconds = 0.4f;
+
+    /// <summary>Shakes the bubble from side to side: the word was wrong.</summary>
+    public void Shake()
+    {
+        if (content == null)
+        {
+            return;
+        }
+
+        var rt = content.RectTransform;
+        _shakeRest ??= rt.AnchoredPosition;
+        Tweener.Value(rt, 0f, 1f, ShakeSeconds, _applyShake ??= ApplyShake).OnComplete(_endShake ??= EndShake);
+    }
+
+    private Vector2? _shakeRest;
+    private Action<float>? _applyShake;
+    private Action? _endShake;
+
+    private void ApplyShake(float t)
+    {
+        if (content != null && _shakeRest is { } rest)
+        {
+            float x = MathF.Sin(t * MathF.PI * 6f) * (1f - t) * Theme.PreviewShakeDistance;
+            content.RectTransform.AnchoredPosition = rest + new Vector2(x, 0);
+        }
+    }
+
+    private void EndShake() => ApplyShake(1f);
 
     /// <summary>Stops a running fade and shows the bubble opaque in the default colour.</summary>
     public void FadeIn()
@@ -104,6 +143,7 @@ public sealed class WordPuzzle_TextPreview : Component
 
     private void SetBackground(Color color)
     {
+        existRing?.SetActive(false);
         var image = backgroundRT?.GameObject.GetComponent<Image>();
         if (image != null)
         {

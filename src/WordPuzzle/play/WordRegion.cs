@@ -295,6 +295,7 @@ public sealed class WordRegion : Component
         if (line != null && line.isShown)
         {
             textPreview?.SetExistColor();
+            line.Flash();
         }
         else if (line != null)
         {
@@ -315,6 +316,7 @@ public sealed class WordRegion : Component
         else
         {
             textPreview?.SetWrongColor();
+            textPreview?.Shake();
         }
         textPreview?.FadeOut();
     }

@@ -40,6 +40,7 @@ public static class GameScene
         templates.cell = GameSceneBoard.CellTemplate();
         templates.lineWord = GameSceneBoard.LineTemplate();
         templates.textFlyTransform = textFly.Transform;
+        templates.rubyFly = FlyingCoin();
 
         new GameObject("GameScene").AddComponent(new WordPuzzle_GameScene
         {
@@ -68,20 +69,11 @@ public static class GameScene
         });
     }
 
-    /// <summary>The praise banner over the board: a large bright word with an outline, popped by its animator.</summary>
+    /// <summary>The praise banner over the middle of the board.</summary>
     private static GameObject BuildCompliment(Transform parent)
     {
-        var compliment = PlayTemplates.CreateCompliment(parent, Theme.Font);
-        var rt = compliment.GameObject.RectTransform;
-        rt.SizeDelta = new Vector2(640, 140);
-        rt.AnchoredPosition = new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2);
-        var label = compliment.label!;
-        label.RectTransform.SizeDelta = rt.SizeDelta;
-        label.FontSize = Theme.ComplimentTextSize;
-        label.Color = Theme.Compliment;
-        label.OutlineColor = Theme.ComplimentOutline;
-        label.ShadowColor = Theme.TextShadow;
-        label.ShadowOffset = new Vector2(0, -6);
+        var compliment = PlayTemplates.CreateCompliment(parent);
+        compliment.GameObject.RectTransform.AnchoredPosition = new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2);
         return compliment.GameObject;
     }
 }

@@ -61,6 +61,7 @@ internal static class GameSceneGameMaster
             buttonClips = GameSounds.ButtonClips(),
             otherClips = GameSounds.OtherClips(),
         });
+        PlatformServices.Build(root.Transform);
         return root;
     });
 

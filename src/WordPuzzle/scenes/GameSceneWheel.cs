@@ -80,6 +80,7 @@ internal static class GameSceneWheel
             backgroundRT = background.RectTransform,
             textRT = textGo.RectTransform,
             text = label,
+            existRing = PlayTemplates.ExistRing(background.Transform, Theme.PreviewHeight / 2),
             answerColor = Theme.PreviewAnswer,
             validColor = Theme.PreviewValid,
             wrongColor = Theme.PreviewWrong,

@@ -60,6 +60,13 @@ public static class Theme
     public static readonly Color PreviewValid = Color.FromHex("#4A9DFF");
     public static readonly Color PreviewWrong = Color.FromHex("#EE4F67");
     public static readonly Color PreviewExist = Color.FromHex("#F2B33A");
+    /// <summary>The ring that marks an answer already found (the bubble is told apart by shape, not only by colour).</summary>
+    public static readonly Color PreviewExistRing = Color.White;
+    public const float PreviewExistRingWidth = 6f;
+    /// <summary>The glow of a board line flashed because its answer was swiped again.</summary>
+    public static readonly Color LineFlash = Color.FromHex("#FFD95C");
+    /// <summary>How far the bubble shakes sideways after a wrong word, in design pixels.</summary>
+    public const float PreviewShakeDistance = 22f;
     public static readonly Color PreviewShadow = Color.FromHex("#1E1650").WithAlpha(0.25f);
 
     // Round buttons and icons
@@ -79,6 +86,18 @@ public static class Theme
     public static readonly Color Light = Color.FromHex("#FFE7A0").WithAlpha(0.7f);
     public static readonly Color Compliment = Color.FromHex("#FFE36E");
     public static readonly Color ComplimentOutline = Color.FromHex("#B0387A");
+    public static readonly Color ComplimentRays = Color.FromHex("#FFF3B0").WithAlpha(0.75f);
+    /// <summary>The praise banners' ribbons (top, bottom), one per praise type.</summary>
+    public static readonly (Color Top, Color Bottom)[] ComplimentRibbons =
+    [
+        (Color.FromHex("#5FD3FF"), Color.FromHex("#2F8FE0")),
+        (Color.FromHex("#7EE08A"), Color.FromHex("#2FA85A")),
+        (Color.FromHex("#FFB35C"), Color.FromHex("#F0762E")),
+        (Color.FromHex("#FF7FA8"), Color.FromHex("#E0407A")),
+        (Color.FromHex("#B48CFF"), Color.FromHex("#7A4FE0")),
+        (Color.FromHex("#FFD84D"), Color.FromHex("#F0A01E")),
+        (Color.FromHex("#FF6B6B"), Color.FromHex("#D6336C")),
+    ];
 
     // Dialogs
     public static readonly Color Overlay = Color.FromHex("#120E33").WithAlpha(0.62f);
@@ -123,13 +142,22 @@ public static class Theme
     public const float PriceTextSize = 26f;
     public const float PreviewTextSize = 50f;
     public const float MessageTextSize = 30f;
-    public const float ComplimentTextSize = 86f;
+    public const float ComplimentTextSize = 78f;
+    public static readonly Vector2 ComplimentSize = new(660f, 150f);
+    public const float ComplimentRibbonHeight = 128f;
+
+    /// <summary>Flying coins draw above the dialogs and below the toast.</summary>
+    public const int CoinFlySortingOrder = 900;
+    /// <summary>A flying coin's side in world units (100 design pixels make one).</summary>
+    public const float CoinFlySize = 0.8f;
 
     // Layout of the game screen: positions relative to the centre of the design area, y up.
     public const float HeaderHeight = 128f;
-    public static readonly Vector2 BoardSize = new(650f, 440f);
-    public static readonly Vector2 BoardLowerLeft = new(-325f, 40f);
-    public static readonly Vector2 PreviewCenter = new(0f, -8f);
+    /// <summary>The board takes the space between the header and the word preview above the wheel.</summary>
+    public static readonly Vector2 BoardSize = new(690f, 510f);
+    public static readonly Vector2 BoardLowerLeft = new(-345f, -10f);
+    /// <summary>The word preview sits just above the wheel, below the board.</summary>
+    public static readonly Vector2 PreviewCenter = new(0f, -58f);
     public const float PreviewHeight = 74f;
     public static readonly Vector2 WheelCenter = new(0f, -326f);
     public const float WheelDiscDiameter = 460f;
@@ -150,4 +178,39 @@ public static class Theme
     public const float CellFontUnitsPerPoint = 5.5f;
     /// <summary>The swipe line's width in world units.</summary>
     public const float LineWidth = 0.17f;
+
+    /// <summary><paramref name="color"/> darkened towards black by <paramref name="amount"/> (0..1), its alpha kept.</summary>
+    public static Color Shade(Color color, float amount) => Color.Lerp(color, Color.Black, amount).WithAlpha(color.A);
+
+    // Desktop ad overlay, banner and offer wall (the platform stand-ins' screens)
+    public const int PlatformOverlaySortingOrder = 3000;
+    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.94f);
+    public static readonly Color AdFrameTop = Color.FromHex("#5B3FD0");
+    public static readonly Color AdFrameBottom = Color.FromHex("#E0609A");
+    public static readonly Color AdFrameShadow = Color.Black.WithAlpha(0.45f);
+    public static readonly Color AdTileTop = Color.FromHex("#FFFFFF");
+    public static readonly Color AdTileBottom = Color.FromHex("#EDE4FF");
+    public static readonly Color AdProgressTrack = Color.White.WithAlpha(0.2f);
+    public static readonly Color AdProgress = Color.FromHex("#FFD34D");
+    public static readonly Color AdTag = Color.FromHex("#FFD34D");
+    public static readonly Color AdEndCard = Color.FromHex("#3FBF7F");
+    public static readonly Color AdSkip = Color.White.WithAlpha(0.18f);
+    public static readonly Color BannerStrip = Color.FromHex("#1F1A52").WithAlpha(0.92f);
+    public static readonly Color BannerText = Color.White.WithAlpha(0.85f);
+    public static readonly Color OfferCard = Color.FromHex("#FFFFFF");
+    public static readonly Color OfferCardBottom = Color.FromHex("#F1EBFF");
+    public static readonly Color OfferDone = Color.FromHex("#B9B3CC");
+    public static readonly Color OfferButton = Color.FromHex("#3FBF7F");
+    public static readonly Color OfferButtonBottom = Color.FromHex("#2E9E66");
+    public static readonly Vector2 AdFrameSize = new(620f, 420f);
+    public const float AdCornerRadius = 28f;
+    public const float AdTileSize = 92f;
+    public const float AdTitleSize = 44f;
+    public const float AdCountdownSize = 34f;
+    public const float AdTagSize = 24f;
+    public const float AdCloseSize = 76f;
+    public const float BannerHeight = 90f;
+    public static readonly Vector2 OfferCardSize = new(640f, 150f);
+    public const float OfferTextSize = 28f;
+    public const float OfferSmallTextSize = 22f;
 }

@@ -2,6 +2,8 @@ using System.Text;
 using LevelCrypt.Cipher;
 using LevelForge;
 using LevelForge.Catalogue;
+using LevelForge.Checking;
+using LevelForge.Generation;
 using LevelForge.Words;
 
 namespace Tools.Tests.Forge;
@@ -11,6 +13,17 @@ public sealed class GeneratorTests : IDisposable
     private readonly ForgeFixture _f = new();
 
     public void Dispose() => _f.Dispose();
+
+    private LevelData Build()
+    {
+        Assert.True(_f.Run("out", "--report") == ForgeCommand.ExitDone, _f.Error);
+        byte[] json = File.ReadAllBytes(_f.Combine("out", "levels.json"));
+        var cipher = new AESEncryptTool(AEDEncryptPassword.Load(_f.Combine("key.json")));
+        Assert.Equal(json, cipher.Decipher(File.ReadAllBytes(_f.Combine("out", "normal_levels.bytes"))));
+        return LevelData.Parse(Encoding.UTF8.GetString(json));
+    }
+
+    private static Level LevelOf(LevelData data, string signature) => Assert.Single(data.levels, l => LetterSet.Signature(l.letters) == signature);
 
     [Fact]
     public void SameInputsGiveByteIdenticalOutputs()
@@ -23,44 +36,104 @@ public sealed class GeneratorTests : IDisposable
     }
 
     [Fact]
-    public void FixtureCatalogueKeepsBlockedSlurAndExcludedWordsInTheirPlaces()
+    public void BlockedWordsAndTheirFormsAreNeitherAnswersNorValidWords()
     {
-        Assert.Equal(ForgeCommand.ExitDone, _f.Run("out", "--report"));
-        byte[] json = File.ReadAllBytes(_f.Combine("out", "levels.json"));
-        var cipher = new AESEncryptTool(AEDEncryptPassword.Load(_f.Combine("key.json")));
-        Assert.Equal(json, cipher.Decipher(File.ReadAllBytes(_f.Combine("out", "normal_levels.bytes"))));
-        LevelData data = LevelData.Parse(Encoding.UTF8.GetString(json));
+        LevelData data = Build();
 
         Assert.Equal([1, 2, 3, 4, 5, 6], data.levels.Select(l => l.id));
         Assert.Equal([3, 3], data.parts.Select(p => p.num_levels));
-        Level earth = Assert.Single(data.levels, l => LetterSet.Signature(l.letters) == "aehrt");
-        Assert.Contains("hater", earth.validWords);
-        Level lemon = Assert.Single(data.levels, l => LetterSet.Signature(l.letters) == "elmno");
-        Assert.Contains("eon", lemon.validWords);
-        Assert.Contains("mel", lemon.validWords);
-        Assert.Contains("eta", Assert.Single(data.levels, l => LetterSet.Signature(l.letters) == "aet").validWords);
         string[] answers = data.levels.SelectMany(l => l.answers).ToArray();
         string[] valid = data.levels.SelectMany(l => l.validWords).ToArray();
-        Assert.DoesNotContain("hater", answers);
-        Assert.DoesNotContain("eon", answers);
-        Assert.DoesNotContain("mel", answers);
-        Assert.DoesNotContain("eta", answers);
-        Assert.DoesNotContain("tare", answers.Concat(valid));
-        Assert.DoesNotContain("acton", answers.Concat(valid));
-        Assert.DoesNotContain(data.levels, l => l.answers.Any(a => l.answers.Any(b => Plurals.IsPlainPluralOf(a, b))));
-        Assert.Contains("rarest answer", _f.Output);
+        // The letters of "rated" spell the blocked "tar" and the slur "tare": neither is an answer or accepted.
+        Level rated = LevelOf(data, "adert");
+        Assert.DoesNotContain(rated.answers.Concat(rated.validWords), w => w is "tar" or "tare");
+        foreach (string blocked in new[] { "tar", "hater", "haters", "tare", "tares", "acton" })
+        {
+            Assert.DoesNotContain(blocked, answers.Concat(valid));
+        }
+
+        // Excluded words, the rarely heard form of one and other spellings stay accepted, off the board.
+        Level lemon = LevelOf(data, "elmno");
+        Assert.Contains("eon", lemon.validWords);
+        Assert.Contains("mole", lemon.validWords);
+        Assert.Contains("mel", lemon.validWords);
+        Assert.Contains("eta", LevelOf(data, "aet").validWords);
+        foreach (string offBoard in new[] { "eon", "mole", "moles", "mel", "eta" })
+        {
+            Assert.DoesNotContain(offBoard, answers);
+        }
+
+        Assert.Contains("levels", _f.Output);
+        Assert.Contains("smallest cell", _f.Output);
     }
 
     [Fact]
-    public void MissingWordListFailsLoudlyAndWritesNothing()
+    public void APluralOfAnEverydayWordNeverUsesEveryLetter()
     {
-        File.Delete(_f.Combine("lists", "english-words.20"));
+        LevelData data = Build();
+
+        Level stone = LevelOf(data, "enost");
+        string full = Assert.Single(stone.answers, a => a.Length == 5);
+        Assert.Equal("stone", full);
+        Assert.DoesNotContain(stone.answers, a => a is "notes" or "tones");
+        Assert.DoesNotContain(data.levels, l => LetterSet.Signature(l.letters) == "benos");
+        Assert.All(data.levels, l => Assert.DoesNotContain(l.answers, a => l.answers.Any(b => b != a && Inflections.ArePair(a, b, InflectionKind.Plural))));
+    }
+
+    [Fact]
+    public void ALevelHoldsAtMostOneInflectionPair()
+    {
+        LevelData data = Build();
+
+        // The most heard words of "rated" are "rat" and "rate", each an inflection pair with "rated".
+        Level rated = LevelOf(data, "adert");
+        Assert.Contains("rated", rated.answers);
+        Assert.False(rated.answers.Contains("rat") && rated.answers.Contains("rate"), string.Join(",", rated.answers));
+        Assert.Contains(rated.answers.Concat(rated.validWords), w => w is "rat");
+        Assert.All(data.levels, l => Assert.True(AnswerPicker.InflectionPairs(l.answers) <= 1, string.Join(",", l.answers)));
+    }
+
+    [Fact]
+    public void AnAnswerComesBackOnlyAfterTheGapAndLevelsShareLittle()
+    {
+        LevelData data = Build();
+
+        var lastUse = new Dictionary<string, int>();
+        int reused = 0;
+        for (int i = 0; i < data.levels.Length; i++)
+        {
+            foreach (string answer in data.levels[i].answers)
+            {
+                if (lastUse.TryGetValue(answer, out int last))
+                {
+                    Assert.True(i - last >= 2, $"{answer} at levels {last + 1} and {i + 1}");
+                    reused++;
+                }
+
+                lastUse[answer] = i;
+            }
+        }
+
+        Assert.True(reused > 0, "the fixture reuses no answer, so the gap is not exercised");
+        Assert.All(CatalogueChecker.SharedAnswers(data.levels), p =>
+        {
+            Assert.True(p.Shared * 2 <= Math.Min(data.levels[p.A].answers.Length, data.levels[p.B].answers.Length), $"levels {p.A + 1} and {p.B + 1}");
+            Assert.True(p.B - p.A > 2 || p.Shared <= 1, $"levels {p.A + 1} and {p.B + 1} are near and share {p.Shared}");
+        });
+    }
+
+    [Theory]
+    [InlineData("lists/english-words.20", "apt-get install scowl")]
+    [InlineData("frequencies.json", "npm ci --prefix tools/LevelForge/inputs")]
+    public void AMissingInputFailsLoudlyWithItsInstallCommandAndWritesNothing(string input, string hint)
+    {
+        File.Delete(_f.Combine(input.Split('/')));
 
         int code = _f.Run("out");
 
         Assert.Equal(ForgeCommand.ExitUsage, code);
-        Assert.Contains("english-words.20", _f.Error);
-        Assert.Contains("apt-get install scowl", _f.Error);
+        Assert.Contains(Path.GetFileName(input), _f.Error);
+        Assert.Contains(hint, _f.Error);
         Assert.False(Directory.Exists(_f.Combine("out")));
     }
 

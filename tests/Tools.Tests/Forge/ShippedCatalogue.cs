@@ -2,11 +2,12 @@ using System.Text;
 using LevelCrypt.Cipher;
 using LevelCrypt.CommandLine;
 using LevelForge.Catalogue;
+using LevelForge.Settings;
 using LevelForge.Words;
 
 namespace Tools.Tests.Forge;
 
-/// <summary>The committed catalogue: the JSON source, the enciphered game resource, the key and the blocklist.</summary>
+/// <summary>The committed catalogue: the JSON source, the enciphered game resource, the key, the generator settings and word lists.</summary>
 public sealed class ShippedCatalogue
 {
     public ShippedCatalogue()
@@ -17,6 +18,8 @@ public sealed class ShippedCatalogue
         Enciphered = File.ReadAllBytes(Path.Combine(root, "src", "WordPuzzle", "assets", "normal_levels.bytes"));
         Cipher = new AESEncryptTool(AEDEncryptPassword.Load(Path.Combine(root, RepositoryRoot.KeyFileRelativePath)));
         Blocklist = Blocklist.Load(Path.Combine(root, "content", "blocklist.txt"));
+        NotAnswers = WordSet.Load(Path.Combine(root, "content", "not-answers.txt"));
+        Settings = ForgeSettings.Load(Path.Combine(root, "content", "forge-settings.json"));
         Data = LevelData.Parse(Encoding.UTF8.GetString(Json));
     }
 
@@ -27,6 +30,10 @@ public sealed class ShippedCatalogue
     public AESEncryptTool Cipher { get; }
 
     public Blocklist Blocklist { get; }
+
+    public HashSet<string> NotAnswers { get; }
+
+    public ForgeSettings Settings { get; }
 
     public LevelData Data { get; }
 }

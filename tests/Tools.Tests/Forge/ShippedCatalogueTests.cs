@@ -1,4 +1,8 @@
 using LevelForge.Catalogue;
+using LevelForge.Checking;
+using LevelForge.Generation;
+using LevelForge.Layout;
+using LevelForge.Settings;
 using LevelForge.Words;
 
 namespace Tools.Tests.Forge;
@@ -7,6 +11,7 @@ namespace Tools.Tests.Forge;
 public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixture<ShippedCatalogue>
 {
     private readonly LevelData _data = shipped.Data;
+    private readonly ForgeSettings _settings = shipped.Settings;
 
     [Fact]
     public void GameResourceDeciphersToTheJsonSourceExactly()
@@ -15,33 +20,49 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     }
 
     [Fact]
-    public void AtLeastFiftyChaptersWithTwelveThenEighteenLevelsNumberedInFileOrder()
+    public void FiftyChaptersWithTwelveThenEighteenLevelsNumberedInFileOrder()
     {
-        Assert.True(_data.parts.Length >= 250, $"{_data.parts.Length} sub-chapters");
-        Assert.Equal(0, _data.parts.Length % 5);
+        Assert.Equal(250, _data.parts.Length);
         Assert.Equal(12, _data.parts[0].num_levels);
         Assert.All(_data.parts.Skip(1), p => Assert.Equal(18, p.num_levels));
+        Assert.Equal(4494, _data.levels.Length);
         Assert.Equal(_data.parts.Sum(p => p.num_levels), _data.levels.Length);
-        Assert.True(_data.levels.Length >= 4494);
         Assert.Equal(_data.levels.Length, _data.total_levels);
         Assert.Equal(Enumerable.Range(1, _data.levels.Length), _data.levels.Select(l => l.id));
     }
 
-    [Theory]
-    [InlineData(1, 30, 3, 4, 2, 4)]
-    [InlineData(31, 150, 4, 5, 3, 6)]
-    [InlineData(151, 500, 5, 6, 5, 8)]
-    [InlineData(501, int.MaxValue, 6, 7, 6, 10)]
-    public void LetterAndAnswerCountsFollowTheCurve(int first, int last, int minLetters, int maxLetters, int minAnswers, int maxAnswers)
+    [Fact]
+    public void TheWheelSizeIsHeldWithinEverySubChapter()
     {
-        Level[] band = _data.levels.Where(l => l.id >= first && l.id <= last).ToArray();
-
-        Assert.NotEmpty(band);
-        Assert.All(band, l =>
+        int start = 0;
+        foreach (SubChapter part in _data.parts)
         {
-            Assert.InRange(l.letters.Length, minLetters, maxLetters);
-            Assert.InRange(l.answers.Length, minAnswers, maxAnswers);
+            Level[] levels = _data.levels[start..(start + part.num_levels)];
+            Assert.Single(levels.Select(l => l.letters.Length).Distinct());
+            start += part.num_levels;
+        }
+    }
+
+    [Fact]
+    public void TheCurveRisesToTheEnd()
+    {
+        Level[] levels = _data.levels;
+        Assert.All(levels[..5], l => Assert.Equal(3, l.letters.Length));
+        int firstLonger = Array.FindIndex(levels, l => l.letters.Length > 3);
+        Assert.DoesNotContain(levels[firstLonger..], l => l.letters.Length == 3);
+        Assert.DoesNotContain(levels[..280], l => l.letters.Length >= 7);
+        Assert.Contains(levels[280..400], l => l.letters.Length == 7);
+
+        // The last ten chapters: 7 and 8 letters, 8 to 12 answers, on two- and three-column boards.
+        Level[] late = levels[^900..];
+        Assert.All(late, l =>
+        {
+            Assert.InRange(l.letters.Length, 7, 8);
+            Assert.InRange(l.answers.Length, 8, 12);
         });
+        Assert.Contains(late, l => l.letters.Length == 8);
+        Assert.Contains(late, l => l.answers.Length > 10);
+        Assert.True(late.Average(l => l.answers.Length) > levels[..900].Average(l => l.answers.Length) + 3);
     }
 
     [Fact]
@@ -50,11 +71,10 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
         Assert.All(_data.levels, l =>
         {
             Assert.True(LetterSet.IsLowerAsciiWord(l.letters), l.letters);
-            Assert.InRange(l.answers.Length, 1, 12);
+            Assert.InRange(l.answers.Length, 2, 12);
             Assert.Equal(l.answers.OrderBy(a => a.Length).ThenBy(a => a, StringComparer.Ordinal), l.answers);
             Assert.Equal(l.answers.Length, l.answers.Distinct().Count());
             Assert.Contains(l.answers, a => a.Length == l.letters.Length);
-            Assert.DoesNotContain(l.answers, a => l.answers.Any(b => Plurals.IsPlainPluralOf(a, b)));
         });
     }
 
@@ -70,18 +90,62 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     }
 
     [Fact]
-    public void NoLetterSetRepeatsAndNoAnswerServesMoreThanEightLevels()
+    public void AnswersComeBackOnlyAfterTheGapAndNoTwoLevelsShareMuch()
     {
         Assert.Equal(_data.levels.Length, _data.levels.Select(l => LetterSet.Signature(l.letters)).Distinct().Count());
-        var overused = _data.levels.SelectMany(l => l.answers).GroupBy(a => a).Where(g => g.Count() > 8).Select(g => g.Key);
-        Assert.Empty(overused);
+        var lastUse = new Dictionary<string, int>();
+        for (int i = 0; i < _data.levels.Length; i++)
+        {
+            foreach (string answer in _data.levels[i].answers)
+            {
+                if (lastUse.TryGetValue(answer, out int last))
+                {
+                    Assert.True(i - last >= 150, $"\"{answer}\" at levels {last + 1} and {i + 1}");
+                }
+
+                lastUse[answer] = i;
+            }
+        }
+
+        Assert.All(CatalogueChecker.SharedAnswers(_data.levels), p =>
+        {
+            int smaller = Math.Min(_data.levels[p.A].answers.Length, _data.levels[p.B].answers.Length);
+            Assert.True(p.Shared * 2 <= smaller, $"levels {p.A + 1} and {p.B + 1} share {p.Shared} of {smaller}");
+            Assert.True(p.B - p.A > 50 || p.Shared < 4, $"levels {p.A + 1} and {p.B + 1} share {p.Shared}");
+        });
     }
 
     [Fact]
-    public void BlockedWordsAreNeverAnswersAndSlursNeverValid()
+    public void BlockedWordsAreNeitherAnswersNorValidWordsAndExcludedWordsAreNeverAnswers()
     {
         Assert.True(shipped.Blocklist.Count > 100);
-        Assert.DoesNotContain(_data.levels.SelectMany(l => l.answers), shipped.Blocklist.BlocksAnswer);
-        Assert.DoesNotContain(_data.levels.SelectMany(l => l.validWords), shipped.Blocklist.IsSlur);
+        Assert.DoesNotContain(_data.levels.SelectMany(l => l.answers.Concat(l.validWords)), shipped.Blocklist.Blocks);
+        Assert.DoesNotContain(_data.levels.SelectMany(l => l.answers), shipped.NotAnswers.Contains);
+        foreach (string crude in new[] { "git", "hos", "prat", "perv", "fart", "farts", "fatso", "limey", "mick", "pussier" })
+        {
+            Assert.True(shipped.Blocklist.Blocks(crude), crude);
+        }
+    }
+
+    [Fact]
+    public void NoPluralPairAndAtMostOneInflectionPairPerLevel()
+    {
+        Assert.All(_data.levels, l =>
+        {
+            Assert.DoesNotContain(l.answers, a => l.answers.Any(b => b != a && Inflections.ArePair(a, b, InflectionKind.Plural)));
+            Assert.True(AnswerPicker.InflectionPairs(l.answers) <= 1, string.Join(",", l.answers));
+        });
+    }
+
+    [Fact]
+    public void EveryBoardFitsTheGameBoardWithReadableCells()
+    {
+        Assert.Equal(WordPuzzle.Theme.BoardSize.X, _settings.Board.Width);
+        Assert.Equal(WordPuzzle.Theme.BoardSize.Y, _settings.Board.Height);
+        Assert.All(_data.levels, l =>
+        {
+            BoardLayout board = BoardLayout.Of(l.answers, _settings.Board);
+            Assert.True(board.Fits && board.CellSize >= _settings.Board.MinCellSize, $"level {l.id}: cell {board.CellSize}");
+        });
     }
 }

@@ -58,6 +58,35 @@ public class GameJsonContextTests
         },
         nameof(SubChapter) => ((LevelData)Sample(nameof(LevelData))).parts[0],
         nameof(Level) => ((LevelData)Sample(nameof(LevelData))).levels[0],
+        nameof(GameData) => new GameData { Cash = true, Enable = false },
+        nameof(PlatformSettings) => new PlatformSettings
+        {
+            configServerUrl = "http://127.0.0.1:1",
+            configRequestTimeoutSeconds = 3,
+            bannerID = "b",
+            interstitialID1 = "i1",
+            interstitialID2 = "i2",
+            videoRewardID1 = "v1",
+            videoRewardID2 = "v2",
+            videoRewardID3 = "v3",
+            attributionDevKey = "k",
+            attributionAppId = "app",
+            attributionConversionData = "Non-organic",
+            attributionAnswerSeconds = 2,
+            storePageUrl = "https://example.org",
+            offerWallPlacement = "P",
+            offerWallConnectSeconds = 2,
+            offerWallLoadSeconds = 3,
+            helperClass = "H",
+            helperChannelId = 0,
+            helperAdEnable = false,
+            helperIsLink = true,
+            adInitSeconds = 4,
+            adLoadSeconds = 5,
+            adFillRate = 0.25f,
+            adVideoSeconds = 6,
+            interstitialSkipSeconds = 7,
+        },
         _ => throw new InvalidOperationException($"no sample of the record {record}: add one"),
     };
 
@@ -83,7 +112,7 @@ public class GameJsonContextTests
     [Fact]
     public void TheContextCoversTheRecordsTheGameReads()
     {
-        Assert.Superset(new HashSet<string> { nameof(AEDEncryptPassword), nameof(GameConfig), nameof(LevelData) }, ((IEnumerable<object[]>)Records).Select(r => (string)r[0]).ToHashSet());
+        Assert.Superset(new HashSet<string> { nameof(AEDEncryptPassword), nameof(GameConfig), nameof(LevelData), nameof(PlatformSettings), nameof(GameData) }, ((IEnumerable<object[]>)Records).Select(r => (string)r[0]).ToHashSet());
     }
 
     [Fact]

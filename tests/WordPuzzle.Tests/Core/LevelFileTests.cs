@@ -25,14 +25,17 @@ public class LevelFileTests
     {
         using var game = new GameFixture();
         game.WriteLevelFile(GoodJson);
-        Prefs.SetInt(PrefKeys.CURRENT_YEAR, 2020);
+        var today = DateTime.Now;
+        Prefs.SetInt(PrefKeys.CURRENT_YEAR, today.Year);
+        Prefs.SetInt(PrefKeys.CURRENT_MONTH, today.Month);
 
         var go = StartGame(game);
 
+        // A part of the date not stored reads as today's and is stored: no bonus on the day it was read.
         var master = go.GetComponent<WordPuzzle_GameMaster>()!;
-        Assert.Equal(2020, master.m_CurrentYear);
-        Assert.Equal(DateTime.Now.Month, master.m_CurrentMonth);
-        Assert.False(Prefs.HasKey(PrefKeys.CURRENT_MONTH));
+        Assert.Equal((today.Year, today.Month, today.Day), (master.m_CurrentYear, master.m_CurrentMonth, master.m_CurrentDay));
+        Assert.Equal(today.Day, Prefs.GetInt(PrefKeys.CURRENT_DAY));
+        Assert.Equal(100, MoneyManager.GetBalance());
         Assert.True(go.IsPersistent);
         Assert.Same(go.GetComponent<ConfigManager>(), ConfigManager.instance);
         Assert.Null(Global.LevelLoadError);

@@ -1,19 +1,18 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Tests.Platform;
 
 namespace WordPuzzle.Tests.Economy;
 
 [Collection(GameCollection.Name)]
 public sealed class CashUpdateTests : ServiceTest
 {
-    private bool _shown;
     private readonly CanvasGroup _group;
     private readonly Button _button;
     private readonly Label _label;
 
     public CashUpdateTests()
     {
-        CashUpdate.isShowCash = () => _shown;
         var go = new GameObject("Cash", true);
         _group = go.AddComponent<CanvasGroup>();
         _button = go.AddComponent<Button>();
@@ -22,9 +21,16 @@ public sealed class CashUpdateTests : ServiceTest
         go.AddComponent(new CashUpdate { cashLab = _label });
     }
 
+    private static PlatformManager Platform()
+    {
+        PlatformSettingsLoader.Current = TestSettings.Fast();
+        return new GameObject("PlatformManager").AddComponent(new PlatformManager { androidClass = DesktopSDKHelper.ClassName });
+    }
+
     [Fact]
     public void HiddenAndUnclickableWhileCashFeaturesAreOff()
     {
+        Platform();
         Host.Step();
 
         Assert.Equal(0f, _group.Alpha);
@@ -33,30 +39,32 @@ public sealed class CashUpdateTests : ServiceTest
     }
 
     [Fact]
-    public void ShowsAndFollowsTheTotalOnceCashFeaturesAreOn()
+    public void TheRemoteCashSwitchShowsItAtOnceAndItFollowsTheTotal()
     {
+        var platform = Platform();
         Host.Step();
-        _shown = true;
-        Utils.SetCash(12.5);
+        platform.ReadConfig("""{"Cash":true}""");
         Host.Step();
 
         Assert.Equal(1f, _group.Alpha);
         Assert.True(_button.Enabled);
-        Assert.Equal("$ 12.50", _label.Text);
+        Assert.Equal("$ 0.00", _label.Text);
 
+        Utils.SetCash(12.5);
+        Host.Step();
+        Assert.Equal("$ 12.50", _label.Text);
         Global.SetOfferWallCash(1_230_000);
         Host.Step();
         Assert.Equal("$ 13.73", _label.Text);
     }
 
     [Fact]
-    public void TheStoredFlagTurnsCashFeaturesOnUntilARuleIsWired()
+    public void WithoutAPlatformManagerTheStoredFlagDecides()
     {
-        CashUpdate.isShowCash = CashUpdate.ShownByStoredFlag;
         Host.Step();
         Assert.Equal(0f, _group.Alpha);
 
-        Prefs.SetInt(PrefKeys.SOCIALNET_IS_LINK, 1);
+        Prefs.IsLink = true;
         Host.Step();
 
         Assert.Equal(1f, _group.Alpha);
@@ -65,8 +73,8 @@ public sealed class CashUpdateTests : ServiceTest
     [Fact]
     public void WorksWithoutLabelGroupOrButton()
     {
+        Platform().ReadConfig("""{"Cash":true}""");
         var bare = new GameObject("bare").AddComponent<CashUpdate>();
-        _shown = true;
 
         Host.Advance(0.1f);
 

@@ -222,4 +222,74 @@ public sealed class AnswerCheckTests : IDisposable
         Assert.Equal(["show", "hold", "hide", "Idle"], entered);
         Assert.True(_scene.Compliment.IsAvailable2Show());
     }
+
+    [Fact]
+    public void AWrongWordShakesThePreviewAndItComesToRest()
+    {
+        LoadCatLevel();
+        Preview.FadeIn();
+        var rest = Preview.content!.RectTransform.AnchoredPosition;
+
+        Board.CheckAnswer("TAC");
+        var offsets = new List<float>();
+        for (int i = 0; i < 24; i++)
+        {
+            _scene.Host.Advance(1f / 60);
+            offsets.Add(Preview.content.RectTransform.AnchoredPosition.X - rest.X);
+        }
+
+        Assert.Contains(offsets, x => x > 5);
+        Assert.Contains(offsets, x => x < -5);
+        Assert.All(offsets, x => Assert.InRange(x, -Theme.PreviewShakeDistance, Theme.PreviewShakeDistance));
+        _scene.Host.Advance(0.5f);
+        Assert.Equal(rest, Preview.content.RectTransform.AnchoredPosition);
+        Assert.False(Preview.existRing!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAnswerSwipedAgainFlashesItsLineAndRingsThePreview()
+    {
+        LoadCatLevel();
+        Board.CheckAnswer("CAT");
+        _scene.Host.Advance(1f);
+        var line = _scene.LineOf("CAT");
+        var other = _scene.LineOf("ACT");
+
+        Preview.FadeIn();
+        Assert.False(Preview.existRing!.ActiveSelf);
+        Board.CheckAnswer("CAT");
+        Assert.True(Preview.existRing.ActiveSelf);
+        _scene.Host.Advance(WordPuzzle_LineWord.FlashSeconds / 4);
+        Assert.All(line.cells, c => Assert.True(c.Transform.LocalScale.X > 1.05f));
+        Assert.All(line.cells, c => Assert.NotEqual(c.shownColor, c.tile!.Color));
+        Assert.All(other.cells, c => Assert.Equal(1f, c.Transform.LocalScale.X));
+
+        _scene.Host.Advance(1f);
+        Assert.All(line.cells, c => Assert.Equal(1f, c.Transform.LocalScale.X, 3));
+        Assert.All(line.cells, c => Assert.Equal(c.shownColor, c.tile!.Color));
+
+        // The next word's look has no ring.
+        Preview.FadeIn();
+        Assert.False(Preview.existRing.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachPraiseTypeShowsItsOwnDrawnBanner()
+    {
+        var compliment = _scene.Compliment;
+        Assert.Equal(WordPuzzle_Compliment.Texts.Length, compliment.sprites.Length);
+        foreach (var type in Enum.GetValues<WordPuzzle_Compliment.Type>())
+        {
+            compliment.Show(type);
+            _scene.Host.Advance(0.5f);
+            int i = (int)type;
+            Assert.All(compliment.sprites.Select((b, k) => (b, k)), p => Assert.Equal(p.k == i, p.b!.ActiveSelf));
+            Assert.Equal(WordPuzzle_Compliment.Texts[i], compliment.label!.Text);
+            Assert.True(_scene.Host.Recorder.IsTextVisible(WordPuzzle_Compliment.Texts[i]));
+            _scene.Host.Advance(2f);
+            Assert.True(compliment.IsAvailable2Show());
+        }
+
+        Assert.Equal(["Three hits!", "Four hits!", "Good job!", "Great!", "Well done!", "Excellent!", "Awesome!"], WordPuzzle_Compliment.Texts);
+    }
 }

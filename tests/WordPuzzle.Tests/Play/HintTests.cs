@@ -37,14 +37,15 @@ public sealed class HintTests : IDisposable
     public void NinetyNineCoinsOfferTheVideoAndTakeNothing()
     {
         LoadWithFirstTwoLettersHinted(99);
-        var requested = new List<int>();
-        _scene.Platform.onVideoRequested += requested.Add;
+        // The ad network is ready and has its videos loaded.
+        _scene.Host.Advance(1.5f);
         _scene.Hint.Click();
         Assert.Equal(99, MoneyManager.GetBalance());
         Assert.Equal("1100", Shown(Board.lines[0]));
-        Assert.Empty(requested);
+        Assert.False(_scene.AdOverlay.IsShowing);
         _scene.Host.Advance(0.25f);
-        Assert.Equal([(int)VideoRewardAdPos.FreeHint], requested);
+        Assert.True(_scene.AdOverlay.IsShowing);
+        Assert.Equal((int)VideoRewardAdPos.FreeHint, _scene.Ads._curVideoPos);
 
         // The reward, delivered through the game scene's video callback, grants the same hint for free.
         Board.HintHandler();

@@ -5,6 +5,8 @@ using Engine.Headless;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Scenes;
+using WordPuzzle.Tests.Platform;
 
 namespace WordPuzzle.Tests.Play;
 
@@ -30,6 +32,9 @@ public sealed class PlayScene : IDisposable
     public Button Hint { get; private set; } = null!;
     public PanelManager Panels { get; private set; } = null!;
     public PlatformManager Platform { get; private set; } = null!;
+    public Toast Toast { get; private set; } = null!;
+    public AdHelper Ads => AdHelper.Instance!;
+    public AdOverlay AdOverlay => AdOverlay.instance!;
     public WordPuzzle_SocialRegion Social { get; private set; } = null!;
     public GameManager Manager { get; private set; } = null!;
     public WordPuzzle_Compliment Compliment { get; private set; } = null!;
@@ -42,10 +47,12 @@ public sealed class PlayScene : IDisposable
 
     private readonly List<string> _errors = new();
 
-    public PlayScene()
+    /// <param name="settings">The platform settings of the run; <see cref="TestSettings.Fast"/> unless told.</param>
+    public PlayScene(PlatformSettings? settings = null)
     {
         Log.Written += OnLog;
         Game = new GameFixture();
+        PlatformSettingsLoader.Current = settings ?? TestSettings.Fast();
         MoneyManager.ResetListeners();
         Build();
     }
@@ -72,7 +79,12 @@ public sealed class PlayScene : IDisposable
         Manager = new GameObject("GameManager").AddComponent<GameManager>();
         Manager.Enabled = false;
         Panels = new GameObject("DialogController").AddComponent(new PanelManager { baseDialogs = WordPuzzle.Scenes.DialogTemplates.All() });
-        Platform = new GameObject("PlatformManager").AddComponent<PlatformManager>();
+        // The persistent services as the start-up object carries them: toast, ad overlay, ad helper, platform manager.
+        var services = new GameObject("Services", true);
+        services.AddComponent<Canvas>().SortingOrder = 1000;
+        Toast = ToastView.Create(services.Transform);
+        PlatformServices.Build(services.Transform);
+        Platform = PlatformManager.Instance!;
         Social = new GameObject("SocialRegion").AddComponent<WordPuzzle_SocialRegion>();
 
         var canvasGo = new GameObject("Canvas", true);

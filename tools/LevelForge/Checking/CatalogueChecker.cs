@@ -1,12 +1,13 @@
 using LevelForge.Catalogue;
 using LevelForge.Generation;
+using LevelForge.Layout;
 using LevelForge.Settings;
 using LevelForge.Words;
 
 namespace LevelForge.Checking;
 
 /// <summary>Checks a catalogue against every rule the generator promises; lists each broken rule.</summary>
-public sealed class CatalogueChecker(ForgeSettings settings, Lexicon lexicon, Blocklist blocklist, IReadOnlySet<string> notAnswers)
+public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabulary)
 {
     private const int MaxProblems = 50;
 
@@ -14,9 +15,8 @@ public sealed class CatalogueChecker(ForgeSettings settings, Lexicon lexicon, Bl
     {
         var problems = new List<string>();
         CheckLayout(data, problems);
-        var rater = new DifficultyRater(settings, lexicon);
+        var rater = new DifficultyRater(settings, vocabulary);
         var signatures = new Dictionary<string, int>(StringComparer.Ordinal);
-        var uses = new Dictionary<string, int>(StringComparer.Ordinal);
         var difficulty = new int[data.levels.Length];
         for (int i = 0; i < data.levels.Length && problems.Count < MaxProblems; i++)
         {
@@ -27,7 +27,7 @@ public sealed class CatalogueChecker(ForgeSettings settings, Lexicon lexicon, Bl
                 problems.Add($"{where}: id is {level.id}");
             }
 
-            CheckLevel(level, settings.BandOf(i + 1), where, problems);
+            CheckLevel(level, i, where, problems);
             string signature = LetterSet.Signature(level.letters);
             if (signatures.TryGetValue(signature, out int first))
             {
@@ -38,22 +38,10 @@ public sealed class CatalogueChecker(ForgeSettings settings, Lexicon lexicon, Bl
                 signatures[signature] = i + 1;
             }
 
-            foreach (string answer in level.answers)
-            {
-                uses[answer] = uses.GetValueOrDefault(answer) + 1;
-            }
-
-            difficulty[i] = rater.Rate(level.letters.Length, level.answers.Where(a => lexicon.AnswerSize(a) != Lexicon.NotListed));
+            difficulty[i] = rater.Rate(level.letters.Length, level.answers);
         }
 
-        foreach ((string word, int count) in uses.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            if (count > settings.MaxLevelsPerAnswer)
-            {
-                problems.Add($"answer \"{word}\" is used by {count} levels (at most {settings.MaxLevelsPerAnswer})");
-            }
-        }
-
+        CheckReuse(data, problems);
         CheckBreathers(data, difficulty, problems);
         return problems.Take(MaxProblems).ToList();
     }
@@ -85,29 +73,34 @@ public sealed class CatalogueChecker(ForgeSettings settings, Lexicon lexicon, Bl
         }
     }
 
-    private void CheckLevel(Level level, CurveBand band, string where, List<string> problems)
+    private void CheckLevel(Level level, int index, string where, List<string> problems)
     {
         string letters = level.letters;
-        if (!LetterSet.IsLowerAsciiWord(letters) || letters.Length < band.MinLetters || letters.Length > band.MaxLetters)
+        int subChapter = settings.SubChapterOf(index);
+        int wheel = subChapter < settings.SubChapterCount ? settings.WheelOfSubChapter(subChapter) : 0;
+        if (!LetterSet.IsLowerAsciiWord(letters) || letters.Length != wheel)
         {
-            problems.Add($"{where}: letters \"{letters}\" are not {band.MinLetters}-{band.MaxLetters} lower-case letters");
+            problems.Add($"{where}: letters \"{letters}\" are not the {wheel} lower-case letters of its sub-chapter's wheel");
             return;
         }
 
+        WheelAnswers counts = settings.BandOfSubChapter(subChapter).Band.AnswersFor(wheel);
         string[] answers = level.answers;
-        if (answers.Length < band.MinAnswers || answers.Length > band.MaxAnswers || answers.Length > settings.MaxAnswers)
+        if (answers.Length < counts.MinAnswers || answers.Length > counts.MaxAnswers || answers.Length > settings.MaxAnswers)
         {
-            problems.Add($"{where}: {answers.Length} answers, expected {band.MinAnswers}-{band.MaxAnswers}");
+            problems.Add($"{where}: {answers.Length} answers, expected {counts.MinAnswers}-{counts.MaxAnswers}");
         }
 
         if (!IsBoardOrdered(answers))
         {
             problems.Add($"{where}: answers are not shortest first, then alphabetical, without repeats");
+            return;
         }
 
-        if (!answers.Any(a => a.Length == letters.Length))
+        string[] full = answers.Where(a => a.Length == letters.Length).ToArray();
+        if (full.Length == 0 || full.All(vocabulary.IsPluralOfEveryday))
         {
-            problems.Add($"{where}: no answer uses all the letters \"{letters}\"");
+            problems.Add($"{where}: no answer uses all the letters \"{letters}\" without being the plural of an everyday word");
         }
 
         foreach (string answer in answers)
@@ -117,56 +110,133 @@ public sealed class CatalogueChecker(ForgeSettings settings, Lexicon lexicon, Bl
                 problems.Add($"{where}: answer \"{answer}\" cannot be spelled from \"{letters}\"");
             }
 
-            if (!CatalogueGenerator.MayBeAnswer(answer, settings, lexicon, blocklist, notAnswers))
+            if (!vocabulary.MayBeAnswer(answer))
             {
-                problems.Add($"{where}: \"{answer}\" may not be an answer (not common, blocked or excluded)");
+                problems.Add($"{where}: \"{answer}\" may not be an answer (not common enough, blocked or excluded)");
             }
 
-            if (answers.Any(other => Plurals.IsPlainPluralOf(answer, other)))
+            if (answers.Any(other => other != answer && Inflections.ArePair(answer, other, InflectionKind.Plural)))
             {
-                problems.Add($"{where}: answer \"{answer}\" is a plain plural of another answer");
+                problems.Add($"{where}: answer \"{answer}\" is the -s form of another answer");
             }
         }
 
+        if (AnswerPicker.InflectionPairs(answers) > settings.MaxInflectionPairs)
+        {
+            problems.Add($"{where}: more than {settings.MaxInflectionPairs} inflection pairs among the answers");
+        }
+
+        if (answers.Count(vocabulary.IsPlural) > AnswerPicker.MaxPlurals(settings, answers.Length))
+        {
+            problems.Add($"{where}: too many plurals among the answers");
+        }
+
+        BoardLayout board = BoardLayout.Of(answers, settings.Board);
+        if (!board.Fits || board.CellSize < settings.Board.MinCellSize)
+        {
+            problems.Add($"{where}: the board does not fit with cells of at least {settings.Board.MinCellSize} (cell {board.CellSize:0.0})");
+        }
+
         var answerSet = new HashSet<string>(answers, StringComparer.Ordinal);
-        string[] expectedValid = lexicon.FormableWords(LetterSet.Signature(letters), settings.MinWordLength)
-            .Where(w => !answerSet.Contains(w) && !blocklist.IsSlur(w)).ToArray();
+        string[] expectedValid = vocabulary.Lexicon.FormableWords(LetterSet.Signature(letters), settings.MinWordLength)
+            .Where(w => !answerSet.Contains(w) && vocabulary.IsAccepted(w)).ToArray();
         if (!expectedValid.SequenceEqual(level.validWords, StringComparer.Ordinal))
         {
             string[] missing = expectedValid.Except(level.validWords, StringComparer.Ordinal).Take(5).ToArray();
             string[] extra = level.validWords.Except(expectedValid, StringComparer.Ordinal).Take(5).ToArray();
-            problems.Add($"{where}: valid words differ from every other spelled word (missing: {string.Join(",", missing)}; unexpected: {string.Join(",", extra)})");
+            problems.Add($"{where}: valid words differ from every other accepted spelled word (missing: {string.Join(",", missing)}; unexpected: {string.Join(",", extra)})");
         }
     }
 
-    /// <summary>Every sub-chapter has a level easier than each neighbour in the same band.</summary>
-    private void CheckBreathers(LevelData data, int[] difficulty, List<string> problems)
+    /// <summary>The reuse gap between two uses of an answer, and the sharing limits between levels.</summary>
+    private void CheckReuse(LevelData data, List<string> problems)
+    {
+        var uses = new Dictionary<string, List<int>>(StringComparer.Ordinal);
+        for (int i = 0; i < data.levels.Length; i++)
+        {
+            foreach (string answer in data.levels[i].answers)
+            {
+                if (!uses.TryGetValue(answer, out List<int>? list))
+                {
+                    list = [];
+                    uses[answer] = list;
+                }
+
+                list.Add(i);
+            }
+        }
+
+        foreach ((string word, List<int> levels) in uses.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            for (int k = 1; k < levels.Count; k++)
+            {
+                if (levels[k] - levels[k - 1] < settings.MinReuseGap)
+                {
+                    problems.Add($"answer \"{word}\" comes back at level {levels[k] + 1}, {levels[k] - levels[k - 1]} levels after level {levels[k - 1] + 1} (at least {settings.MinReuseGap})");
+                }
+            }
+        }
+
+        foreach ((int a, int b, int shared) in SharedAnswers(data.levels))
+        {
+            int smaller = Math.Min(data.levels[a].answers.Length, data.levels[b].answers.Length);
+            if (shared * 2 > smaller)
+            {
+                problems.Add($"levels {a + 1} and {b + 1} share {shared} answers, more than half of {smaller}");
+            }
+            else if (b - a <= settings.NearWindow && shared > settings.NearMaxShared)
+            {
+                problems.Add($"levels {a + 1} and {b + 1}, {b - a} apart, share {shared} answers (at most {settings.NearMaxShared})");
+            }
+        }
+    }
+
+    /// <summary>Every pair of levels with a shared answer, earlier level first, and how many they share.</summary>
+    public static IEnumerable<(int A, int B, int Shared)> SharedAnswers(Level[] levels)
+    {
+        var levelsUsing = new Dictionary<string, List<int>>(StringComparer.Ordinal);
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var shared = new SortedDictionary<int, int>();
+            foreach (string answer in levels[i].answers)
+            {
+                if (levelsUsing.TryGetValue(answer, out List<int>? earlier))
+                {
+                    foreach (int e in earlier)
+                    {
+                        shared[e] = shared.GetValueOrDefault(e) + 1;
+                    }
+                }
+                else
+                {
+                    levelsUsing[answer] = [];
+                }
+
+                levelsUsing[answer].Add(i);
+            }
+
+            foreach ((int e, int count) in shared)
+            {
+                yield return (e, i, count);
+            }
+        }
+    }
+
+    /// <summary>Every sub-chapter long enough for a sawtooth (five levels) has a level in its middle easier than its neighbours.</summary>
+    private static void CheckBreathers(LevelData data, int[] difficulty, List<string> problems)
     {
         int start = 0;
         for (int p = 0; p < data.parts.Length && start < difficulty.Length; p++)
         {
             int end = Math.Min(difficulty.Length, start + data.parts[p].num_levels);
             bool found = false;
-            for (int i = start; i < end && !found; i++)
+            for (int i = start + 1; i < end - 1 && !found; i++)
             {
-                CurveBand band = settings.BandOf(i + 1);
-                bool hasNeighbour = false;
-                bool easier = true;
-                foreach (int n in new[] { i - 1, i + 1 })
-                {
-                    if (n < start || n >= end || !ReferenceEquals(settings.BandOf(n + 1), band))
-                    {
-                        continue;
-                    }
-
-                    hasNeighbour = true;
-                    easier &= difficulty[i] < difficulty[n];
-                }
-
-                found = hasNeighbour && easier && i > start;
+                found = difficulty[i] <= difficulty[i - 1] && difficulty[i] <= difficulty[i + 1]
+                    && (difficulty[i] < difficulty[i - 1] || difficulty[i] < difficulty[i + 1]);
             }
 
-            if (!found)
+            if (!found && end - start >= 5)
             {
                 problems.Add($"sub-chapter {p + 1}: no breather level easier than its neighbours");
             }

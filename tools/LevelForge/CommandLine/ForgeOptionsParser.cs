@@ -6,7 +6,7 @@ namespace LevelForge.CommandLine;
 public static class ForgeOptionsParser
 {
     private static readonly string[] PathOptions =
-        ["--settings", "--words", "--blocklist", "--not-answers", "--out-json", "--out-bytes", "--password"];
+        ["--settings", "--words", "--frequencies", "--blocklist", "--not-answers", "--out-json", "--out-bytes", "--password"];
 
     public static ForgeOptions Parse(IReadOnlyList<string> args, string currentFolder)
     {
@@ -17,7 +17,7 @@ public static class ForgeOptionsParser
             string arg = args[i];
             if (arg is "-h" or "--help")
             {
-                return new ForgeOptions("", "", "", "", "", "", "", false, ShowHelp: true);
+                return new ForgeOptions("", "", "", "", "", "", "", "", false, ShowHelp: true);
             }
 
             if (arg == "--report")
@@ -58,6 +58,7 @@ public static class ForgeOptionsParser
         return new ForgeOptions(
             PathOf("--settings", "content/forge-settings.json"),
             given.GetValueOrDefault("--words", ForgeOptions.DefaultWordFolder),
+            PathOf("--frequencies", ForgeOptions.DefaultFrequencies),
             PathOf("--blocklist", "content/blocklist.txt"),
             PathOf("--not-answers", "content/not-answers.txt"),
             PathOf("--out-json", "content/levels.json"),

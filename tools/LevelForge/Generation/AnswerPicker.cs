@@ -1,93 +1,84 @@
+using LevelForge.Layout;
 using LevelForge.Settings;
 using LevelForge.Words;
 
 namespace LevelForge.Generation;
 
 /// <summary>
-/// Chooses a level's answers from the words its letters spell: always a word using every letter,
-/// then the most common words first, spreading over word lengths and over the words used least,
-/// never a plain plural of another answer. Every other spelled word becomes a valid extra word.
+/// Chooses a level's answers from the words its letters spell: a word using every letter (never the
+/// plural of an everyday singular), then the everyday words spread over the word lengths, then rarer
+/// ones by commonness, up to the target count. Every answer must be free under the reuse gap; never a
+/// plural or -s pair, at most the allowed inflection pairs and plurals; the board must fit with
+/// readable cells. Every other accepted word the letters spell becomes a valid extra word.
 /// </summary>
-public sealed class AnswerPicker(ForgeSettings settings, Lexicon lexicon, Blocklist blocklist, DifficultyRater rater)
+public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, DifficultyRater rater)
 {
+    /// <summary>Cost, in hundredths, of an everyday word the letters spell that is left off the board for a rarer one.</summary>
+    public const int HiddenEverydayCost = 150;
+
+    /// <summary>Cost, in hundredths, of each answer fewer or more than the target.</summary>
+    public const int OffTargetCost = 60;
+
     /// <summary>
-    /// The level for <paramref name="candidate"/>, or null when fewer than <paramref name="minAnswers"/>
-    /// answers are possible. Words of the most common list size are taken up to <paramref name="maxAnswers"/>
-    /// (the board should hold the words every player finds); rarer ones only up to <paramref name="target"/>.
+    /// The level for <paramref name="candidate"/> placed from level index <paramref name="first"/> to
+    /// <paramref name="last"/>, or null when its rules leave fewer than <paramref name="minAnswers"/> answers.
     /// </summary>
-    public GeneratedLevel? Build(Candidate candidate, int target, int minAnswers, int maxAnswers, IReadOnlyDictionary<string, int> uses)
+    public GeneratedLevel? Build(Candidate candidate, int target, int minAnswers, int maxAnswers, ReuseTracker reuse, int first, int last)
     {
-        var available = new List<string>();
+        maxAnswers = Math.Min(maxAnswers, settings.MaxAnswers);
+        target = Math.Clamp(target, minAnswers, maxAnswers);
+        var free = new List<string>(candidate.AnswerWords.Length);
         foreach (string word in candidate.AnswerWords)
         {
-            if (uses.GetValueOrDefault(word) < settings.MaxLevelsPerAnswer)
+            if (reuse.MayUse(word, first))
             {
-                available.Add(word);
+                free.Add(word);
             }
         }
 
-        Comparison<string> preference = (a, b) =>
-        {
-            int c = lexicon.AnswerSize(a).CompareTo(lexicon.AnswerSize(b));
-            if (c == 0)
-            {
-                c = uses.GetValueOrDefault(a).CompareTo(uses.GetValueOrDefault(b));
-            }
-
-            return c != 0 ? c : string.CompareOrdinal(a, b);
-        };
-
-        List<string> full = available.Where(w => w.Length == candidate.Length).ToList();
-        if (full.Count == 0)
+        string? full = free.Find(w => w.Length == candidate.Length && !vocabulary.IsPluralOfEveryday(w));
+        if (full is null)
         {
             return null;
         }
 
-        full.Sort(preference);
-        var chosen = new List<string> { full[0] };
-        maxAnswers = Math.Min(maxAnswers, settings.MaxAnswers);
-        target = Math.Min(target, maxAnswers);
-        int commonest = settings.Sizes[0];
+        var chosen = new List<string> { full };
+        int maxPlurals = MaxPlurals(settings, target);
 
-        // Tier by tier (list size), take the preferred word of each length in turn, shortest length first.
-        foreach (int tier in available.Select(lexicon.AnswerSize).Distinct().Order())
+        // Everyday words first, one of each length in turn (shortest first), then the rest by commonness.
+        List<Queue<string>> everyday = free
+            .Where(w => w != full && vocabulary.IsEveryday(w))
+            .GroupBy(w => w.Length)
+            .OrderBy(g => g.Key)
+            .Select(g => new Queue<string>(g))
+            .ToList();
+        bool took = true;
+        while (took && chosen.Count < target)
         {
-            List<Queue<string>> byLength = available
-                .Where(w => lexicon.AnswerSize(w) == tier)
-                .GroupBy(w => w.Length)
-                .OrderBy(g => g.Key)
-                .Select(g =>
-                {
-                    List<string> words = g.ToList();
-                    words.Sort(preference);
-                    return new Queue<string>(words);
-                })
-                .ToList();
-            int limit = tier == commonest ? maxAnswers : target;
-            bool took = true;
-            while (chosen.Count < limit && took)
+            took = false;
+            foreach (Queue<string> queue in everyday)
             {
-                took = false;
-                foreach (Queue<string> queue in byLength)
+                while (chosen.Count < target && queue.Count > 0)
                 {
-                    if (chosen.Count >= limit)
+                    if (TryAdd(chosen, queue.Dequeue(), maxPlurals))
                     {
-                        break;
-                    }
-
-                    while (queue.Count > 0)
-                    {
-                        string word = queue.Dequeue();
-                        if (chosen.Contains(word) || chosen.Exists(c => Plurals.ArePluralPair(c, word)))
-                        {
-                            continue;
-                        }
-
-                        chosen.Add(word);
                         took = true;
                         break;
                     }
                 }
+            }
+        }
+
+        foreach (string word in free)
+        {
+            if (chosen.Count >= target)
+            {
+                break;
+            }
+
+            if (!chosen.Contains(word) && !vocabulary.IsEveryday(word))
+            {
+                TryAdd(chosen, word, maxPlurals);
             }
         }
 
@@ -97,8 +88,97 @@ public sealed class AnswerPicker(ForgeSettings settings, Lexicon lexicon, Blockl
         }
 
         chosen.Sort(WordOrder.Board);
+        while (!Readable(chosen))
+        {
+            // Drop the rarest word (never the one using every letter) whose leaving lets the board fit,
+            // else the rarest one, until it fits.
+            List<string> rarestFirst = chosen.Where(w => w != full).OrderBy(vocabulary.Score).ThenBy(w => w, StringComparer.Ordinal).ToList();
+            if (rarestFirst.Count == 0 || chosen.Count <= minAnswers)
+            {
+                return null;
+            }
+
+            string drop = rarestFirst.Find(w => Readable(chosen.Where(c => c != w).ToList())) ?? rarestFirst[0];
+            chosen.Remove(drop);
+        }
+
+        if (chosen.Count(vocabulary.IsPlural) > MaxPlurals(settings, chosen.Count) || reuse.SharesTooMuch(chosen, first, last))
+        {
+            return null;
+        }
+
         var answerSet = new HashSet<string>(chosen, StringComparer.Ordinal);
-        string[] valid = candidate.Formable.Where(w => !answerSet.Contains(w) && !blocklist.IsSlur(w)).ToArray();
-        return new GeneratedLevel(candidate.Signature, chosen.ToArray(), valid, rater.Rate(candidate.Length, chosen));
+        string[] valid = candidate.Formable.Where(w => !answerSet.Contains(w) && vocabulary.IsAccepted(w)).ToArray();
+        var level = new GeneratedLevel(candidate.Signature, chosen.ToArray(), valid, rater.Rate(candidate.Length, chosen))
+        {
+            Cost = Cost(candidate, chosen, target),
+        };
+        return level;
+    }
+
+    /// <summary>How many plurals a level of <paramref name="answers"/> answers may hold: the allowed share, at least one.</summary>
+    public static int MaxPlurals(ForgeSettings settings, int answers) => Math.Max(1, (int)Math.Floor(settings.MaxPluralShare * answers));
+
+    /// <summary>True when the answers' board fits the board area with cells no smaller than the minimum.</summary>
+    public bool Readable(IReadOnlyList<string> boardOrdered)
+    {
+        BoardLayout layout = BoardLayout.Of(boardOrdered, settings.Board);
+        return layout.Fits && layout.CellSize >= settings.Board.MinCellSize;
+    }
+
+    private bool TryAdd(List<string> chosen, string word, int maxPlurals)
+    {
+        if (chosen.Exists(c => Inflections.ArePair(c, word, InflectionKind.Plural)))
+        {
+            return false;
+        }
+
+        if (vocabulary.IsPlural(word) && chosen.Count(vocabulary.IsPlural) >= maxPlurals)
+        {
+            return false;
+        }
+
+        chosen.Add(word);
+        if (InflectionPairs(chosen) > settings.MaxInflectionPairs)
+        {
+            chosen.RemoveAt(chosen.Count - 1);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>How many pairs of the words are inflections of each other (use and used, walk and walking).</summary>
+    public static int InflectionPairs(IReadOnlyList<string> words)
+    {
+        int pairs = 0;
+        for (int i = 0; i < words.Count; i++)
+        {
+            for (int j = i + 1; j < words.Count; j++)
+            {
+                if (Inflections.ArePair(words[i], words[j]))
+                {
+                    pairs++;
+                }
+            }
+        }
+
+        return pairs;
+    }
+
+    /// <summary>Mean rarity of the answers, plus everyday words left off for rarer ones and the distance from the target count.</summary>
+    private long Cost(Candidate candidate, List<string> chosen, int target)
+    {
+        long cost = chosen.Sum(w => (long)rater.RarityCost(w)) * 100 / chosen.Count;
+        int rarestChosen = chosen.Min(vocabulary.Score);
+        foreach (string word in candidate.AnswerWords)
+        {
+            if (!chosen.Contains(word) && vocabulary.IsEveryday(word) && vocabulary.Score(word) > rarestChosen)
+            {
+                cost += HiddenEverydayCost * 100;
+            }
+        }
+
+        return cost + Math.Abs(chosen.Count - target) * OffTargetCost * 100;
     }
 }

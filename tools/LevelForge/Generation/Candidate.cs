@@ -1,6 +1,9 @@
 namespace LevelForge.Generation;
 
-/// <summary>A letter multiset that may become a level: the words it spells, split into possible answers and the rest.</summary>
+/// <summary>
+/// A letter multiset that may become a level: the words it spells that may be answers (most common
+/// first), every word it spells, and the order key of its pool.
+/// </summary>
 public sealed record Candidate(
     string Signature,
     string[] AnswerWords,
@@ -9,6 +12,9 @@ public sealed record Candidate(
 {
     public int Length => Signature.Length;
 
-    /// <summary>Difficulty with the most common answers and no reuse limits; orders the pool.</summary>
+    /// <summary>How hard the set's best words are, with no reuse limits; orders the pool (easiest first).</summary>
     public int StaticDifficulty { get; set; }
+
+    /// <summary>The set has become a level.</summary>
+    public bool Used { get; set; }
 }

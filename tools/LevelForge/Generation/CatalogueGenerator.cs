@@ -4,220 +4,190 @@ using LevelForge.Words;
 namespace LevelForge.Generation;
 
 /// <summary>
-/// Builds the levels in play order. Each band of the curve takes letter sets of its lengths, easiest
-/// first (by difficulty with the most common answers), spread over the easier part of the pool, with
-/// the answer count rising through the band. Within a band the levels are ordered by difficulty and
-/// the easiest ones go to one breather slot in every sub-chapter. Letter sets are never repeated and
-/// no word is an answer of more levels than the settings allow.
+/// Builds the levels in play order, one sub-chapter at a time. Every level of a sub-chapter has the
+/// wheel size its band gives that sub-chapter; the answer target rises through the band. For each
+/// level the pool of letter sets of that size is read easiest first and the cheapest of the next
+/// buildable sets wins (answers common and free under the reuse gap, near the target count). A
+/// sub-chapter's levels are then ordered as a sawtooth: the easiest first, the hardest last, the
+/// second easiest as a breather in the middle, the rest rising. Letter sets are never repeated.
 /// </summary>
 public sealed class CatalogueGenerator
 {
-    private readonly ForgeSettings _settings;
-    private readonly Lexicon _lexicon;
-    private readonly Blocklist _blocklist;
-    private readonly IReadOnlySet<string> _notAnswers;
-    private readonly AnswerPicker _picker;
-    private readonly Dictionary<string, int> _uses = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _usedSignatures = new(StringComparer.Ordinal);
+    /// <summary>Sets tried for one level before the generator gives up on it.</summary>
+    private const int MaxTries = 6000;
 
-    public CatalogueGenerator(ForgeSettings settings, Lexicon lexicon, Blocklist blocklist, IReadOnlySet<string> notAnswers)
+    private readonly ForgeSettings _settings;
+    private readonly Vocabulary _vocabulary;
+    private readonly AnswerPicker _picker;
+    private readonly ReuseTracker _reuse;
+    private readonly Dictionary<int, List<Candidate>> _pools = new();
+
+    public CatalogueGenerator(ForgeSettings settings, Vocabulary vocabulary)
     {
         _settings = settings;
-        _lexicon = lexicon;
-        _blocklist = blocklist;
-        _notAnswers = notAnswers;
-        Rater = new DifficultyRater(settings, lexicon);
-        _picker = new AnswerPicker(settings, lexicon, blocklist, Rater);
+        _vocabulary = vocabulary;
+        Rater = new DifficultyRater(settings, vocabulary);
+        _picker = new AnswerPicker(settings, vocabulary, Rater);
+        _reuse = new ReuseTracker(settings);
     }
 
     public DifficultyRater Rater { get; }
 
-    /// <summary>True when the word may be an answer: listed by an answer family within the answer size, not blocked, not excluded.</summary>
-    public static bool MayBeAnswer(string word, ForgeSettings settings, Lexicon lexicon, Blocklist blocklist, IReadOnlySet<string> notAnswers) =>
-        lexicon.AnswerSize(word) <= settings.AnswerMaxSize && !blocklist.BlocksAnswer(word) && !notAnswers.Contains(word);
-
-    /// <summary>The breather slots: one running index per sub-chapter, in its later two thirds.</summary>
-    public static bool[] BreatherSlots(ForgeSettings settings)
-    {
-        var slots = new bool[settings.TotalLevels];
-        SeededRandom random = SeededRandom.For(settings.Seed, -1);
-        int start = 0;
-        for (int s = 0; s < settings.SubChapterCount; s++)
-        {
-            int size = settings.SubChapterSize(s);
-            int low = Math.Min(size - 1, size / 3);
-            int high = Math.Max(low + 1, size - 1);
-            slots[start + random.Next(low, high)] = true;
-            start += size;
-        }
-
-        return slots;
-    }
+    /// <summary>The slot of the breather in a sub-chapter of <paramref name="size"/> levels: its middle.</summary>
+    public static int BreatherSlot(int size) => size / 2;
 
     public List<GeneratedLevel> Generate()
     {
-        int total = _settings.TotalLevels;
-        bool[] breather = BreatherSlots(_settings);
-        var levels = new GeneratedLevel[total];
-        int bandStart = 0;
-        for (int b = 0; b < _settings.Bands.Count && bandStart < total; b++)
+        var levels = new List<GeneratedLevel>(_settings.TotalLevels);
+        for (int s = 0; s < _settings.SubChapterCount; s++)
         {
-            CurveBand band = _settings.Bands[b];
-            int bandEnd = band.LastLevel == 0 ? total : Math.Min(total, band.LastLevel);
-            var regularSlots = new List<int>();
-            var breatherSlots = new List<int>();
-            for (int i = bandStart; i < bandEnd; i++)
-            {
-                (breather[i] ? breatherSlots : regularSlots).Add(i);
-            }
-
-            List<GeneratedLevel> picks = PickBand(b, band, bandEnd - bandStart);
-            picks.Sort((x, y) =>
-            {
-                int c = x.Difficulty.CompareTo(y.Difficulty);
-                if (c == 0)
-                {
-                    c = SeededRandom.Hash(_settings.Seed, x.Signature).CompareTo(SeededRandom.Hash(_settings.Seed, y.Signature));
-                }
-
-                return c != 0 ? c : string.CompareOrdinal(x.Signature, y.Signature);
-            });
-            for (int k = 0; k < breatherSlots.Count; k++)
-            {
-                picks[k].IsBreather = true;
-                levels[breatherSlots[k]] = picks[k];
-            }
-
-            for (int k = 0; k < regularSlots.Count; k++)
-            {
-                levels[regularSlots[k]] = picks[breatherSlots.Count + k];
-            }
-
-            bandStart = bandEnd;
+            levels.AddRange(BuildSubChapter(s));
         }
 
-        for (int i = 0; i < total; i++)
+        for (int i = 0; i < levels.Count; i++)
         {
             levels[i].Letters = Shuffle(levels[i], i + 1);
         }
 
-        return levels.ToList();
+        return levels;
     }
 
-    private List<GeneratedLevel> PickBand(int bandIndex, CurveBand band, int need)
+    private List<GeneratedLevel> BuildSubChapter(int subChapter)
     {
-        List<Candidate> pool = BuildPool(band);
-        int window = Math.Min(pool.Count, Math.Max(need, (int)Math.Ceiling(pool.Count * band.PoolFraction)));
-        double stride = window / (double)need;
-        var done = new bool[pool.Count];
-        var picks = new List<GeneratedLevel>(need);
-        int next = 0;
-        for (int k = 0; k < need; k++)
-        {
-            int target = band.MinAnswers + (int)Math.Round((band.MaxAnswers - band.MinAnswers) * (k / (double)Math.Max(1, need - 1)), MidpointRounding.AwayFromZero);
-            int start = Math.Max(next, (int)Math.Floor(k * stride));
-            GeneratedLevel? level = TakeFirst(pool, done, start, pool.Count, target, band, out int taken)
-                ?? TakeFirst(pool, done, 0, start, target, band, out taken);
-            if (level is null)
-            {
-                throw new GenerationException(
-                    $"band {bandIndex + 1} ({band.MinLetters}-{band.MaxLetters} letters, {band.MinAnswers}-{band.MaxAnswers} answers): only {k} of {need} levels could be built from {pool.Count} letter sets");
-            }
+        int first = _settings.SubChapterStart(subChapter);
+        int size = _settings.SubChapterSize(subChapter);
+        int last = first + size - 1;
+        (CurveBand band, _) = _settings.BandOfSubChapter(subChapter);
+        int letters = _settings.WheelOfSubChapter(subChapter);
+        WheelAnswers counts = band.AnswersFor(letters);
+        (int bandFirst, int bandLast) = BandRange(band);
+        List<Candidate> pool = PoolOf(letters);
 
-            next = Math.Max(next, taken + 1);
+        var picks = new List<GeneratedLevel>(size);
+        for (int k = 0; k < size; k++)
+        {
+            double progress = bandLast > bandFirst ? (first + k - bandFirst) / (double)(bandLast - bandFirst) : 1.0;
+            int target = counts.MinAnswers + (int)Math.Round((counts.MaxAnswers - counts.MinAnswers) * progress, MidpointRounding.AwayFromZero);
+            (GeneratedLevel level, Candidate candidate) = Pick(pool, target, counts, first, last)
+                ?? throw new GenerationException(
+                    $"sub-chapter {subChapter + 1} (levels {first + 1}-{last + 1}, {letters} letters, {counts.MinAnswers}-{counts.MaxAnswers} answers): no letter set left for its level {k + 1} among {pool.Count}");
+            candidate.Used = true;
+            _reuse.Add(first + k, level.Answers);
             picks.Add(level);
         }
 
-        return picks;
+        List<GeneratedLevel> ordered = Sawtooth(picks);
+        for (int k = 0; k < size; k++)
+        {
+            _reuse.Remove(first + k);
+        }
+
+        for (int k = 0; k < size; k++)
+        {
+            _reuse.Add(first + k, ordered[k].Answers);
+        }
+
+        return ordered;
     }
 
-    /// <summary>
-    /// Of the next buildable sets from <paramref name="from"/>, up to the look-ahead count, takes the one
-    /// whose answers are on average the most common now (earlier levels may have used up its best words)
-    /// and the least used by earlier levels.
-    /// </summary>
-    private GeneratedLevel? TakeFirst(List<Candidate> pool, bool[] done, int from, int to, int target, CurveBand band, out int taken)
+    /// <summary>Of the next buildable sets of the pool, up to the look-ahead count, the cheapest.</summary>
+    private (GeneratedLevel, Candidate)? Pick(List<Candidate> pool, int target, WheelAnswers counts, int first, int last)
     {
         GeneratedLevel? best = null;
-        long bestCost = long.MaxValue;
-        int bestIndex = -1;
+        Candidate? bestCandidate = null;
         int seen = 0;
-        for (int i = from; i < to && seen < _settings.Lookahead; i++)
+        int tries = 0;
+        for (int i = 0; i < pool.Count && seen < _settings.Lookahead && tries < MaxTries; i++)
         {
-            if (done[i])
+            Candidate candidate = pool[i];
+            if (candidate.Used)
             {
                 continue;
             }
 
-            GeneratedLevel? level = _picker.Build(pool[i], target, band.MinAnswers, band.MaxAnswers, _uses);
+            tries++;
+            GeneratedLevel? level = _picker.Build(candidate, target, counts.MinAnswers, counts.MaxAnswers, _reuse, first, last);
             if (level is null)
             {
-                // A set that cannot be built now never can: reuse counts only grow.
-                done[i] = true;
                 continue;
             }
 
             seen++;
-            long reuse = level.Answers.Sum(a => (long)_uses.GetValueOrDefault(a)) * _settings.ReuseWeight;
-            long cost = (level.Difficulty - _settings.LetterWeight * pool[i].Length + reuse) * 1000 / level.Answers.Length;
-            if (cost < bestCost)
+            if (best is null || level.Cost < best.Cost)
             {
                 best = level;
-                bestCost = cost;
-                bestIndex = i;
+                bestCandidate = candidate;
             }
         }
 
-        taken = bestIndex;
-        if (best is null)
-        {
-            return null;
-        }
-
-        done[bestIndex] = true;
-        foreach (string answer in best.Answers)
-        {
-            _uses[answer] = _uses.GetValueOrDefault(answer) + 1;
-        }
-
-        _usedSignatures.Add(best.Signature);
-        return best;
+        return best is null ? null : (best, bestCandidate!);
     }
 
-    private List<Candidate> BuildPool(CurveBand band)
+    /// <summary>Easiest first, hardest last, the second easiest in the middle as a breather, the rest rising.</summary>
+    private List<GeneratedLevel> Sawtooth(List<GeneratedLevel> picks)
     {
-        var pool = new List<Candidate>();
-        var noUses = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (int length = band.MinLetters; length <= band.MaxLetters; length++)
+        List<GeneratedLevel> byDifficulty = picks
+            .OrderBy(l => l.Difficulty)
+            .ThenBy(l => SeededRandom.Hash(_settings.Seed, l.Signature))
+            .ThenBy(l => l.Signature, StringComparer.Ordinal)
+            .ToList();
+        if (byDifficulty.Count < 3)
         {
-            foreach (string signature in _lexicon.AnswerSignatures(length))
+            return byDifficulty;
+        }
+
+        GeneratedLevel breather = byDifficulty[1];
+        breather.IsBreather = true;
+        byDifficulty.RemoveAt(1);
+        byDifficulty.Insert(BreatherSlot(picks.Count), breather);
+        return byDifficulty;
+    }
+
+    private (int First, int Last) BandRange(CurveBand band)
+    {
+        int previous = 0;
+        foreach (CurveBand b in _settings.Bands)
+        {
+            if (ReferenceEquals(b, band))
             {
-                if (_usedSignatures.Contains(signature))
-                {
-                    continue;
-                }
-
-                List<string> formable = _lexicon.FormableWords(signature, _settings.MinWordLength);
-                string[] answerWords = formable.Where(w => MayBeAnswer(w, _settings, _lexicon, _blocklist, _notAnswers)).ToArray();
-                if (!answerWords.Any(w => w.Length == length))
-                {
-                    continue;
-                }
-
-                var candidate = new Candidate(signature, answerWords, formable.ToArray(), SeededRandom.Hash(_settings.Seed, signature));
-                GeneratedLevel? easiest = _picker.Build(candidate, band.MaxAnswers, band.MinAnswers, band.MaxAnswers, noUses);
-                if (easiest is null)
-                {
-                    continue;
-                }
-
-                // Rated as if it had the band's most answers of the same commonness and length, so
-                // a set is ranked by how easy its words are, not by how few it spells.
-                int letterPart = _settings.LetterWeight * length;
-                candidate.StaticDifficulty = letterPart
-                    + (easiest.Difficulty - letterPart) * band.MaxAnswers / easiest.Answers.Length;
-                pool.Add(candidate);
+                int end = b.LastLevel == 0 ? _settings.TotalLevels : Math.Min(b.LastLevel, _settings.TotalLevels);
+                return (previous, end - 1);
             }
+
+            previous = b.LastLevel;
+        }
+
+        throw new InvalidOperationException("the band is not in the settings");
+    }
+
+    private List<Candidate> PoolOf(int letters)
+    {
+        if (_pools.TryGetValue(letters, out List<Candidate>? pool))
+        {
+            return pool;
+        }
+
+        pool = [];
+        foreach (string signature in _vocabulary.Lexicon.AnswerSignatures(letters))
+        {
+            List<string> formable = _vocabulary.Lexicon.FormableWords(signature, _settings.MinWordLength);
+            string[] answerWords = formable.Where(_vocabulary.MayBeAnswer)
+                .OrderByDescending(_vocabulary.Score).ThenBy(w => w, StringComparer.Ordinal).ToArray();
+            string[] full = answerWords.Where(w => w.Length == letters && !_vocabulary.IsPluralOfEveryday(w)).ToArray();
+            if (full.Length == 0)
+            {
+                continue;
+            }
+
+            // Ranked by its best word using every letter and its six most common other words.
+            int fullCost = Rater.RarityCost(full[0]);
+            int[] others = answerWords.Where(w => w != full[0]).Take(6).Select(Rater.RarityCost).ToArray();
+            int otherCost = others.Length == 0 ? DifficultyRater.CommonCeiling : (int)others.Average();
+            var candidate = new Candidate(signature, answerWords, formable.ToArray(), SeededRandom.Hash(_settings.Seed, signature))
+            {
+                StaticDifficulty = 2 * fullCost + otherCost + 100 * Math.Max(0, 6 - others.Length),
+            };
+            pool.Add(candidate);
         }
 
         pool.Sort((x, y) =>
@@ -230,6 +200,7 @@ public sealed class CatalogueGenerator
 
             return c != 0 ? c : string.CompareOrdinal(x.Signature, y.Signature);
         });
+        _pools[letters] = pool;
         return pool;
     }
 

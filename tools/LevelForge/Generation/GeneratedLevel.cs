@@ -10,4 +10,7 @@ public sealed record GeneratedLevel(
     public bool IsBreather { get; set; }
 
     public string Letters { get; set; } = "";
+
+    /// <summary>Cost of the level when it was compared with other sets for its slot (lower is better).</summary>
+    public long Cost { get; set; }
 }

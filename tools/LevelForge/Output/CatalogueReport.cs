@@ -1,48 +1,76 @@
 using System.Globalization;
 using System.Text;
 using LevelForge.Catalogue;
+using LevelForge.Checking;
+using LevelForge.Layout;
+using LevelForge.Settings;
 using LevelForge.Words;
 
 namespace LevelForge.Output;
 
-/// <summary>Per chapter: level count, letter and answer counts, and the rarest answer (the one first listed at the largest size).</summary>
+/// <summary>
+/// The catalogue's curve, per band of <see cref="BandSize"/> levels: wheel sizes, answer counts, the
+/// share of everyday answers and of plurals, the gaps before answers come back, and the smallest board
+/// cell (in board units and in pixels of the default 540 x 960 window).
+/// </summary>
 public static class CatalogueReport
 {
-    public static string Build(LevelData data, Lexicon lexicon, int subChaptersPerChapter)
+    public const int BandSize = 300;
+
+    /// <summary>Default window height over the design height: board units to window pixels.</summary>
+    public const float DefaultWindowScale = 960f / 1280f;
+
+    public static string Build(LevelData data, ForgeSettings settings, Vocabulary vocabulary)
     {
         var report = new StringBuilder();
         CultureInfo inv = CultureInfo.InvariantCulture;
-        report.AppendLine(inv, $"catalogue {data.version}: {data.levels.Length} levels, {data.parts.Length} sub-chapters, {data.all_words_amount} words");
-        int[] tiers = data.levels.SelectMany(l => l.answers).Select(lexicon.AnswerSize).Distinct().Order().ToArray();
-        string tierHeads = string.Join(" ", tiers.Select(t => t == Lexicon.NotListed ? "  ? " : $"s{t,-3}"));
-        report.AppendLine(inv, $"chapter  levels  letters (count x letters)        answers min-max avg  answers by list size: {tierHeads}  rarest answer");
-        int start = 0;
-        for (int p = 0; p < data.parts.Length; p += subChaptersPerChapter)
+        Level[] all = data.levels;
+        List<int>[] gapsByLevel = GapsByLevel(all);
+        report.AppendLine(inv, $"catalogue {data.version}: {all.Length} levels, {data.parts.Length} sub-chapters, {data.all_words_amount} words");
+        report.AppendLine("levels       letters (count x letters)        answers avg  everyday  plurals  reuse gap min/median  smallest cell (px at 540x960)");
+        for (int start = 0; start < all.Length; start += BandSize)
         {
-            int count = data.parts.Skip(p).Take(subChaptersPerChapter).Sum(s => s.num_levels);
-            Level[] levels = data.levels.Skip(start).Take(count).ToArray();
-            start += count;
-            if (levels.Length == 0)
-            {
-                continue;
-            }
-
-            string letters = string.Join(" ", levels.GroupBy(l => l.letters.Length).OrderBy(g => g.Key).Select(g => $"{g.Count()}x{g.Key}"));
-            int[] answers = levels.Select(l => l.answers.Length).ToArray();
-            string[] chapterAnswers = levels.SelectMany(l => l.answers).ToArray();
-            string shares = string.Join(" ", tiers.Select(t =>
-                string.Create(inv, $"{100.0 * chapterAnswers.Count(a => lexicon.AnswerSize(a) == t) / chapterAnswers.Length,3:0}%")));
-            string rarest = chapterAnswers
-                .OrderByDescending(lexicon.AnswerSize).ThenBy(w => w, StringComparer.Ordinal).First();
-            int size = lexicon.AnswerSize(rarest);
-            string sizeText = size == Lexicon.NotListed ? "not listed" : $"size {size}";
+            Level[] band = all.Skip(start).Take(BandSize).ToArray();
+            string letters = string.Join(" ", band.GroupBy(l => l.letters.Length).OrderBy(g => g.Key).Select(g => $"{g.Count()}x{g.Key}"));
+            int[] counts = band.Select(l => l.answers.Length).ToArray();
+            string[] answers = band.SelectMany(l => l.answers).ToArray();
+            double everyday = 100.0 * answers.Count(vocabulary.IsEveryday) / answers.Length;
+            double plurals = 100.0 * answers.Count(vocabulary.IsPlural) / answers.Length;
+            int[] reused = Enumerable.Range(start, band.Length).SelectMany(i => gapsByLevel[i]).Order().ToArray();
+            string gapText = reused.Length == 0 ? "none" : $"{reused[0]}/{reused[reused.Length / 2]}";
+            float cell = band.Min(l => BoardLayout.Of(l.answers, settings.Board).CellSize);
             report.AppendLine(inv,
-                $"{p / subChaptersPerChapter + 1,7}  {levels.Length,6}  {letters,-31}  {answers.Min(),3}-{answers.Max(),-3} {answers.Average(),4:0.0}  {"",22}{shares}  {rarest} ({sizeText})");
+                $"{start + 1,4}-{start + band.Length,-6}  {letters,-31}  {counts.Min(),2}-{counts.Max(),-2} {counts.Average(),4:0.0}  {everyday,7:0}%  {plurals,6:0}%  {gapText,20}  {cell,5:0.0} ({cell * DefaultWindowScale:0.0})");
         }
 
-        int distinct = data.levels.SelectMany(l => l.answers).Distinct(StringComparer.Ordinal).Count();
-        int mostUses = data.levels.SelectMany(l => l.answers).GroupBy(w => w, StringComparer.Ordinal).Max(g => g.Count());
-        report.AppendLine(inv, $"distinct answers {distinct}, most levels sharing one answer {mostUses}");
+        string[] every = all.SelectMany(l => l.answers).ToArray();
+        int distinct = every.Distinct(StringComparer.Ordinal).Count();
+        int mostUses = every.GroupBy(w => w, StringComparer.Ordinal).Max(g => g.Count());
+        int mostShared = CatalogueChecker.SharedAnswers(all).Select(p => p.Shared).DefaultIfEmpty(0).Max();
+        float smallest = all.Min(l => BoardLayout.Of(l.answers, settings.Board).CellSize);
+        report.AppendLine(inv, $"distinct answers {distinct}, most levels sharing one answer {mostUses}, most answers two levels share {mostShared}, smallest cell {smallest:0.0} ({smallest * DefaultWindowScale:0.0} px)");
         return report.ToString();
+    }
+
+    /// <summary>For every level, the gaps since the previous use of each of its answers that was used before.</summary>
+    private static List<int>[] GapsByLevel(Level[] levels)
+    {
+        var lastUse = new Dictionary<string, int>(StringComparer.Ordinal);
+        var gaps = new List<int>[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            gaps[i] = [];
+            foreach (string answer in levels[i].answers)
+            {
+                if (lastUse.TryGetValue(answer, out int last))
+                {
+                    gaps[i].Add(i - last);
+                }
+
+                lastUse[answer] = i;
+            }
+        }
+
+        return gaps;
     }
 }

@@ -49,23 +49,59 @@ public sealed class ForgeSettings
     [JsonPropertyName("maxAnswers")]
     public int MaxAnswers { get; set; } = 12;
 
-    [JsonPropertyName("maxLevelsPerAnswer")]
-    public int MaxLevelsPerAnswer { get; set; } = 8;
+    /// <summary>Levels that must pass before an answer may come back (its next use is at least this many levels later).</summary>
+    [JsonPropertyName("minReuseGap")]
+    public int MinReuseGap { get; set; } = 150;
+
+    /// <summary>Two levels at most this far apart share at most <see cref="NearMaxShared"/> answers.</summary>
+    [JsonPropertyName("nearWindow")]
+    public int NearWindow { get; set; } = 50;
+
+    [JsonPropertyName("nearMaxShared")]
+    public int NearMaxShared { get; set; } = 3;
+
+    /// <summary>At most one inflection pair (use and used, walk and walking) among a level's answers.</summary>
+    [JsonPropertyName("maxInflectionPairs")]
+    public int MaxInflectionPairs { get; set; } = 1;
+
+    /// <summary>At most this share of a level's answers are plurals (at least one is always allowed).</summary>
+    [JsonPropertyName("maxPluralShare")]
+    public double MaxPluralShare { get; set; } = 0.34;
+
+    /// <summary>scowl lists of capitalised words and names (file names in the word folder).</summary>
+    [JsonPropertyName("nameLists")]
+    public List<string> NameLists { get; set; } = [];
+
+    /// <summary>Share of a frequency count that counts for the word when the list spells it as a name.</summary>
+    [JsonPropertyName("nameCountShare")]
+    public double NameCountShare { get; set; } = 1.0;
+
+    /// <summary>Commonness bonus, in hundredths, of the smallest answer list size that holds a word.</summary>
+    [JsonPropertyName("sizeBonuses")]
+    public List<SizeBonus> SizeBonuses { get; set; } = [];
+
+    /// <summary>Commonness score (hundredths) from which a word counts as everyday.</summary>
+    [JsonPropertyName("everydayScore")]
+    public int EverydayScore { get; set; }
+
+    /// <summary>Lowest commonness score (hundredths) of an answer.</summary>
+    [JsonPropertyName("answerMinScore")]
+    public int AnswerMinScore { get; set; }
+
+    /// <summary>Lowest commonness score (hundredths) of an answer that is a plural: rarer plurals (hays, ruffs) are odd on a board.</summary>
+    [JsonPropertyName("pluralMinScore")]
+    public int PluralMinScore { get; set; }
 
     /// <summary>Difficulty added per letter of the wheel, in hundredths.</summary>
     [JsonPropertyName("letterWeight")]
     public int LetterWeight { get; set; }
 
-    /// <summary>How many buildable letter sets are compared for each level; the one with the most common answers wins.</summary>
+    /// <summary>How many buildable letter sets are compared for each level; the cheapest wins.</summary>
     [JsonPropertyName("lookahead")]
     public int Lookahead { get; set; } = 1;
 
-    /// <summary>When comparing sets for a level, the cost added per earlier level that already used one of its answers, in hundredths.</summary>
-    [JsonPropertyName("reuseWeight")]
-    public int ReuseWeight { get; set; }
-
-    [JsonPropertyName("rarityWeights")]
-    public List<RarityWeight> RarityWeights { get; set; } = [];
+    [JsonPropertyName("board")]
+    public BoardArea Board { get; set; } = new();
 
     [JsonPropertyName("bands")]
     public List<CurveBand> Bands { get; set; } = [];
@@ -126,18 +162,46 @@ public sealed class ForgeSettings
         throw new InvalidOperationException($"no band holds level {levelNumber}");
     }
 
-    public int RarityWeightOf(int size)
+    public int SizeBonusOf(int size)
     {
-        foreach (RarityWeight weight in RarityWeights)
+        foreach (SizeBonus bonus in SizeBonuses)
         {
-            if (weight.Size == size)
+            if (bonus.Size == size)
             {
-                return weight.Weight;
+                return bonus.Bonus;
             }
         }
 
-        throw new InvalidOperationException($"no rarity weight for size {size}");
+        throw new InvalidOperationException($"no size bonus for size {size}");
     }
+
+    /// <summary>The band and the sub-chapter's index within it, for sub-chapter <paramref name="subChapter"/>.</summary>
+    public (CurveBand Band, int IndexInBand) BandOfSubChapter(int subChapter)
+    {
+        int first = SubChapterStart(subChapter) + 1;
+        CurveBand band = BandOf(first);
+        int index = 0;
+        for (int s = subChapter - 1; s >= 0 && ReferenceEquals(BandOf(SubChapterStart(s) + 1), band); s--)
+        {
+            index++;
+        }
+
+        return (band, index);
+    }
+
+    /// <summary>The wheel size of every level of sub-chapter <paramref name="subChapter"/>.</summary>
+    public int WheelOfSubChapter(int subChapter)
+    {
+        (CurveBand band, int index) = BandOfSubChapter(subChapter);
+        return band.WheelOf(index);
+    }
+
+    /// <summary>Zero-based index of the first level of sub-chapter <paramref name="subChapter"/>.</summary>
+    public int SubChapterStart(int subChapter) => subChapter == 0 ? 0 : FirstSubChapterLevels + (subChapter - 1) * SubChapterLevels;
+
+    /// <summary>The sub-chapter holding the zero-based level index.</summary>
+    public int SubChapterOf(int levelIndex) =>
+        levelIndex < FirstSubChapterLevels ? 0 : 1 + (levelIndex - FirstSubChapterLevels) / SubChapterLevels;
 
     public void Validate(string source)
     {
@@ -164,15 +228,26 @@ public sealed class ForgeSettings
 
         foreach (int size in SizesUpTo(AnswerMaxSize))
         {
-            if (!RarityWeights.Exists(w => w.Size == size))
+            if (!SizeBonuses.Exists(w => w.Size == size))
             {
-                problems.Add($"rarityWeights has no weight for size {size}");
+                problems.Add($"sizeBonuses has no bonus for size {size}");
             }
         }
 
-        if (MinWordLength < 1 || MaxAnswers < 1 || MaxLevelsPerAnswer < 1 || Lookahead < 1 || ReuseWeight < 0 || LetterWeight < 0)
+        if (MinWordLength < 1 || MaxAnswers < 1 || Lookahead < 1 || LetterWeight < 0 || MinReuseGap < 1 || NearWindow < 0
+            || NearMaxShared < 0 || MaxInflectionPairs < 0 || MaxPluralShare is < 0 or > 1)
         {
-            problems.Add("minWordLength, maxAnswers, maxLevelsPerAnswer and lookahead must be at least 1, reuseWeight and letterWeight not negative");
+            problems.Add("minWordLength, maxAnswers, lookahead and minReuseGap must be at least 1; nearWindow, nearMaxShared, maxInflectionPairs and letterWeight not negative; maxPluralShare in [0, 1]");
+        }
+
+        if (NameCountShare is < 0 or > 1)
+        {
+            problems.Add("nameCountShare must be in [0, 1]");
+        }
+
+        if (Board.Width <= 0 || Board.Height <= 0 || Board.MinCellSize <= 0)
+        {
+            problems.Add("board width, height and minCellSize must be positive");
         }
 
         if (Bands.Count == 0 || Bands[^1].LastLevel != 0)
@@ -189,19 +264,34 @@ public sealed class ForgeSettings
                 problems.Add($"band {i + 1}: lastLevel must rise");
             }
 
-            if (band.MinLetters < MinWordLength || band.MaxLetters < band.MinLetters)
+            if (band.Wheels.Length == 0 || band.Wheels.Any(c => c is < '1' or > '9'))
             {
-                problems.Add($"band {i + 1}: letters must satisfy minWordLength <= minLetters <= maxLetters");
+                problems.Add($"band {i + 1}: wheels must be a non-empty list of digits");
+            }
+            else
+            {
+                foreach (int letters in band.WheelSizes)
+                {
+                    WheelAnswers? answers = band.Answers.Find(a => a.Letters == letters);
+                    if (letters < MinWordLength)
+                    {
+                        problems.Add($"band {i + 1}: a wheel of {letters} letters is shorter than minWordLength");
+                    }
+
+                    if (answers is null)
+                    {
+                        problems.Add($"band {i + 1}: no answer counts for {letters} letters");
+                    }
+                    else if (answers.MinAnswers < 1 || answers.MaxAnswers < answers.MinAnswers || answers.MaxAnswers > MaxAnswers)
+                    {
+                        problems.Add($"band {i + 1}, {letters} letters: answers must satisfy 1 <= minAnswers <= maxAnswers <= {MaxAnswers}");
+                    }
+                }
             }
 
-            if (band.MinAnswers < 1 || band.MaxAnswers < band.MinAnswers || band.MaxAnswers > MaxAnswers)
+            if (band.LastLevel != 0 && SubChapterCount > 0 && !Enumerable.Range(0, SubChapterCount).Any(s => SubChapterStart(s + 1) == band.LastLevel))
             {
-                problems.Add($"band {i + 1}: answers must satisfy 1 <= minAnswers <= maxAnswers <= {MaxAnswers}");
-            }
-
-            if (band.PoolFraction is <= 0 or > 1)
-            {
-                problems.Add($"band {i + 1}: poolFraction must be in (0, 1]");
+                problems.Add($"band {i + 1}: lastLevel {band.LastLevel} is not the last level of a sub-chapter");
             }
 
             previous = band.LastLevel;

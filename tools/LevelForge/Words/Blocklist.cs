@@ -1,24 +1,28 @@
 namespace LevelForge.Words;
 
 /// <summary>
-/// Words that may never be answers. Text format, one entry a line: a word or pattern ("*" at the
-/// start or end matches any letters); a leading "!" marks a slur, which is not accepted even as an
-/// extra word; "#" starts a comment; blank lines are ignored.
+/// Words that are never answers and never accepted, not even as extra words. Text format, one entry a
+/// line: a word or pattern ("*" at the start or end matches any letters); a leading "!" marks a slur
+/// (kept apart in the file; it is blocked the same way); "#" starts a comment; blank lines are ignored.
+/// A plural or verb form of a blocked word (-s, -es, -ed, -ing) is blocked too.
 /// </summary>
 public sealed class Blocklist
 {
-    private readonly List<WordPattern> _answerBlocks;
-    private readonly List<WordPattern> _slurs;
+    private const InflectionKind FormsOfAWord = InflectionKind.Plural | InflectionKind.Verb;
 
-    private Blocklist(List<WordPattern> answerBlocks, List<WordPattern> slurs)
+    private readonly List<WordPattern> _entries;
+    private readonly HashSet<string> _plain;
+
+    private Blocklist(List<WordPattern> entries)
     {
-        _answerBlocks = answerBlocks;
-        _slurs = slurs;
+        _entries = entries.Where(p => p.AnyPrefix || p.AnySuffix).ToList();
+        _plain = entries.Where(p => !p.AnyPrefix && !p.AnySuffix).Select(p => p.Core).ToHashSet(StringComparer.Ordinal);
+        Count = entries.Count;
     }
 
-    public static Blocklist Empty { get; } = new([], []);
+    public static Blocklist Empty { get; } = new([]);
 
-    public int Count => _answerBlocks.Count + _slurs.Count;
+    public int Count { get; }
 
     public static Blocklist Load(string path)
     {
@@ -37,8 +41,7 @@ public sealed class Blocklist
 
     public static Blocklist Parse(IEnumerable<string> lines, string source)
     {
-        var answerBlocks = new List<WordPattern>();
-        var slurs = new List<WordPattern>();
+        var entries = new List<WordPattern>();
         int number = 0;
         foreach (string raw in lines)
         {
@@ -50,11 +53,9 @@ public sealed class Blocklist
                 continue;
             }
 
-            bool slur = line.StartsWith('!');
             try
             {
-                WordPattern pattern = WordPattern.Parse(slur ? line[1..].Trim() : line);
-                (slur ? slurs : answerBlocks).Add(pattern);
+                entries.Add(WordPattern.Parse(line.StartsWith('!') ? line[1..].Trim() : line));
             }
             catch (FormatException ex)
             {
@@ -62,12 +63,11 @@ public sealed class Blocklist
             }
         }
 
-        return new Blocklist(answerBlocks, slurs);
+        return new Blocklist(entries);
     }
 
-    /// <summary>True when the word may not be an answer (any entry matches).</summary>
-    public bool BlocksAnswer(string word) => IsSlur(word) || _answerBlocks.Exists(p => p.Matches(word));
+    /// <summary>True when the word, or the word it is a plural or verb form of, matches an entry.</summary>
+    public bool Blocks(string word) => Matches(word) || Inflections.Stems(word, FormsOfAWord).Exists(Matches);
 
-    /// <summary>True when the word is not accepted at all, not even as an extra word.</summary>
-    public bool IsSlur(string word) => _slurs.Exists(p => p.Matches(word));
+    private bool Matches(string word) => _plain.Contains(word) || _entries.Exists(p => p.Matches(word));
 }

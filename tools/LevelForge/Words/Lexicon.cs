@@ -57,6 +57,39 @@ public sealed class Lexicon
         return new Lexicon(answerSize, anySize);
     }
 
+    /// <summary>The capitalised words (names and the like) of the settings' name lists, as written there.</summary>
+    public static HashSet<string> LoadNames(string folder, ForgeSettings settings)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string list in settings.NameLists)
+        {
+            string path = Path.Combine(folder, list);
+            if (!File.Exists(path))
+            {
+                throw new ContentFileException(
+                    $"name list \"{path}\" is missing; install the scowl package (apt-get install scowl) or point --words at the folder holding the lists");
+            }
+
+            try
+            {
+                foreach (string line in File.ReadAllLines(path, Encoding.UTF8))
+                {
+                    string name = line.Trim();
+                    if (name.Length > 0 && char.IsUpper(name[0]) && !name.Contains('\''))
+                    {
+                        names.Add(name);
+                    }
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentFileException($"cannot read the name list \"{path}\": {ex.Message}");
+            }
+        }
+
+        return names;
+    }
+
     /// <summary>The size at which an answer family first lists the word, or <see cref="NotListed"/>.</summary>
     public int AnswerSize(string word) => _answerSize.GetValueOrDefault(word, NotListed);
 

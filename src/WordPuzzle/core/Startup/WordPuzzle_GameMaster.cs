@@ -24,6 +24,9 @@ public sealed class WordPuzzle_GameMaster : Component
 
     public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
 
+    private DateOnly _lastBonus;
+    private bool _bonusReady;
+
     protected override void Awake() => StartUp();
 
     /// <summary>The start-up steps, in order.</summary>
@@ -52,11 +55,6 @@ public sealed class WordPuzzle_GameMaster : Component
         // 10. The screen fader.
         ScreenFader?.AddComponent<ScreenHelper>();
 
-        // 11. The stored date of the last new-day check (today when absent); nothing is written here.
-        m_CurrentYear = Prefs.CurrentYear;
-        m_CurrentMonth = Prefs.CurrentMonth;
-        m_CurrentDay = Prefs.CurrentDay;
-
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
         Global.LevelDataSplit();
@@ -72,6 +70,10 @@ public sealed class WordPuzzle_GameMaster : Component
         {
             Prefs.CheckUnlockedPosition();
             CheckSelectedPosition();
+            // 11. The date of the last new-day bonus, once the game can be played (an unusable level file
+            // writes nothing). A date not wholly stored is stored: the first day pays nothing, the first
+            // start of any later day pays.
+            ReadBonusDate();
         }
 
         // 14. What the player must know about the saved progress: damage found at start, saves that fail.
@@ -90,5 +92,55 @@ public sealed class WordPuzzle_GameMaster : Component
         GameState.currentWorld = Prefs.UnlockedChapter;
         GameState.currentSubWorld = Prefs.UnlockedSubChapter;
         GameState.currentLevel = Prefs.UnlockedLevel;
+    }
+
+    private void ReadBonusDate()
+    {
+        var stored = NewDayBonus.StoredDate();
+        if (stored == null || !Prefs.HasBonusDate())
+        {
+            stored ??= NewDayBonus.Today;
+            NewDayBonus.Store(stored.Value);
+            Prefs.Save();
+        }
+
+        SetBonusDate(stored.Value);
+        _bonusReady = true;
+    }
+
+    /// <summary>The new-day bonus: the first frame of a later calendar day pays 2000 coins once.</summary>
+    protected override void Update()
+    {
+        if (!_bonusReady)
+        {
+            return;
+        }
+
+        var today = NewDayBonus.Today;
+        if (today <= _lastBonus)
+        {
+            return;
+        }
+
+        // The new date and the coins reach the disk in one write.
+        using (Prefs.BeginAction())
+        {
+            SetBonusDate(today);
+            NewDayBonus.Store(today);
+            MoneyManager.CreditBalance(NewDayBonus.Coins);
+        }
+
+        if (WordPuzzle.Toast.instance.Alive())
+        {
+            WordPuzzle.Toast.instance!.ShowMessage(NewDayBonus.Message, 1.5f);
+        }
+    }
+
+    private void SetBonusDate(DateOnly date)
+    {
+        _lastBonus = date;
+        m_CurrentYear = date.Year;
+        m_CurrentMonth = date.Month;
+        m_CurrentDay = date.Day;
     }
 }

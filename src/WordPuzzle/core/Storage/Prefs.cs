@@ -221,7 +221,7 @@ public static class Prefs
     public static void SetIsGetCashReward(int value)
     {
         SetInt(CashRewardKey(), value);
-        // Hook: EventTracker.AnalyticsCash();   (the analytics tracker attaches this call)
+        EventTracker.Instance().AnalyticsCash();
     }
 
     /// <summary>Non-zero when the cash reward of the level being played has been taken.</summary>
@@ -280,21 +280,25 @@ public static class Prefs
     /// <summary>Date of the last new-day bonus check; an absent key reads as today's local date.</summary>
     public static int CurrentYear
     {
-        get => GetInt(PrefKeys.CURRENT_YEAR, DateTime.Now.Year);
+        get => GetInt(PrefKeys.CURRENT_YEAR, NewDayBonus.Today.Year);
         set => SetInt(PrefKeys.CURRENT_YEAR, value);
     }
 
     public static int CurrentMonth
     {
-        get => GetInt(PrefKeys.CURRENT_MONTH, DateTime.Now.Month);
+        get => GetInt(PrefKeys.CURRENT_MONTH, NewDayBonus.Today.Month);
         set => SetInt(PrefKeys.CURRENT_MONTH, value);
     }
 
     public static int CurrentDay
     {
-        get => GetInt(PrefKeys.CURRENT_DAY, DateTime.Now.Day);
+        get => GetInt(PrefKeys.CURRENT_DAY, NewDayBonus.Today.Day);
         set => SetInt(PrefKeys.CURRENT_DAY, value);
     }
+
+    /// <summary>Whether all three keys of the last bonus date are stored.</summary>
+    public static bool HasBonusDate() =>
+        HasKey(PrefKeys.CURRENT_YEAR) && HasKey(PrefKeys.CURRENT_MONTH) && HasKey(PrefKeys.CURRENT_DAY);
 
     /// <summary>The rating dialog has been answered.</summary>
     public static bool HasPriase

@@ -110,4 +110,16 @@ internal static class Widgets
     /// <summary>A coin drawn from the painted coin image.</summary>
     public static Image Coin(string name, Transform parent, Vector2 position, float diameter) =>
         Picture(name, parent, Icons.Coin, Color.White, new Vector2(diameter, diameter), position);
+
+    /// <summary>The flying coin: a world-space coin image drawn above the dialogs, carrying <see cref="RubyFly"/>.</summary>
+    public static Prefab FlyingCoin() => new("RubyFly", _ =>
+    {
+        var go = new GameObject("RubyFly");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Texture = Icons.Coin;
+        sprite.Size = new Vector2(Theme.CoinFlySize, Theme.CoinFlySize);
+        sprite.SortingOrder = Theme.CoinFlySortingOrder;
+        go.AddComponent<RubyFly>();
+        return go;
+    });
 }

@@ -28,7 +28,11 @@ public sealed class MusicManager : Component
     public AudioClip?[] musicClips = new AudioClip?[5];
     public Type currentType = Type.None;
 
+    /// <summary>Music volume while an ad plays.</summary>
+    public const float DuckedVolume = 0.2f;
+
     private Routine? _switching;
+    private bool _ducked;
 
     protected override void Awake() => instance = this;
 
@@ -74,6 +78,18 @@ public sealed class MusicManager : Component
     public void Play() => Play(currentType);
 
     public void Stop() => audioSource?.Stop();
+
+    /// <summary>Lowers the music to <see cref="DuckedVolume"/> (an ad is playing) or brings it back to full.</summary>
+    public void SetDucked(bool ducked)
+    {
+        _ducked = ducked;
+        if (audioSource != null)
+        {
+            audioSource.Volume = FullVolume;
+        }
+    }
+
+    private float FullVolume => _ducked ? DuckedVolume : 1f;
 
     private void UpdateSetting()
     {
@@ -121,6 +137,6 @@ public sealed class MusicManager : Component
             source.Play();
         }
 
-        source.Volume = 1f;
+        source.Volume = FullVolume;
     }
 }

@@ -1,0 +1,8 @@
+namespace WordPuzzle;
+
+/// <summary>Where the ad network places a banner.</summary>
+public enum BannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}

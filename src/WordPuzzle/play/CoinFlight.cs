@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Tweens;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// One reward's coins flying from a start point to the coin balance, launched one every 0.1 s along a
+/// curve through a bend point, each crediting as it lands (<see cref="RubyFly"/>). The flight lives on an
+/// object of its own, so it outlives the dialog that started it; coins it had not launched yet when it
+/// goes away (a scene change) are credited at once.
+/// </summary>
+public sealed class CoinFlight : Component
+{
+    /// <summary>World units per second.</summary>
+    public const float Speed = 30f;
+    public const float LaunchInterval = 0.1f;
+    public const float LandingScale = 0.7f;
+
+    public Prefab? coin;
+    public Vector3 from, to;
+    public float delta;
+    public int count;
+    public float startScale = 1f;
+
+    private int _launched;
+
+    /// <summary>Starts a flight of <paramref name="count"/> coins from <paramref name="from"/> to the object tagged "RubyBalance".</summary>
+    public static CoinFlight? Launch(Vector3 from, int count, float startScale, float delta)
+    {
+        var balance = GameObject.FindWithTag("RubyBalance");
+        var template = WordPuzzle_MonoUtils.instance.Alive() ? WordPuzzle_MonoUtils.instance!.rubyFly : null;
+        if (balance == null || template == null || count <= 0)
+        {
+            // Nowhere to fly: the coins are still the player's.
+            if (count > 0)
+            {
+                MoneyManager.CreditBalance(count * RubyFly.WorthOf(Global.FlyCoinType));
+            }
+
+            return null;
+        }
+
+        return new GameObject("CoinFlight").AddComponent(new CoinFlight
+        {
+            coin = template,
+            from = from,
+            to = balance.Transform.Position,
+            delta = delta,
+            count = count,
+            startScale = startScale,
+        });
+    }
+
+    protected override void Start() => StartRoutine(Fly());
+
+    private IEnumerator Fly()
+    {
+        var middle = Utils.GetMiddlePoint(from, to, delta);
+        while (_launched < count)
+        {
+            LaunchOne(middle);
+            _launched++;
+            if (_launched < count)
+            {
+                yield return Wait.Seconds(LaunchInterval);
+            }
+        }
+
+        GameObject.Destroy();
+    }
+
+    private void LaunchOne(Vector3 middle)
+    {
+        var go = coin!.Instantiate();
+        var fly = go.GetOrAddComponent<RubyFly>();
+        var t = go.Transform;
+        t.Position = from;
+        t.LocalScale = new Vector3(startScale, startScale, 1f);
+        t.MovePath([from, middle, to], Speed).SetSpeedBased().OnComplete(fly.OnMoveComplete);
+        t.ScaleTo(LandingScale, 0.3f);
+    }
+
+    protected override void OnDestroy()
+    {
+        int left = count - _launched;
+        _launched = count;
+        if (left > 0)
+        {
+            MoneyManager.CreditBalance(left * RubyFly.WorthOf(Global.FlyCoinType));
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using LevelForge.Generation;
+using LevelForge.Settings;
+using LevelForge.Words;
+
+namespace Tools.Tests.Forge;
+
+/// <summary>The word rules the generator builds on: inflections, the blocklist's reach, the reuse gap and sharing limits.</summary>
+public sealed class WordRulesTests
+{
+    [Theory]
+    [InlineData("walk", "walking", true)]
+    [InlineData("use", "used", true)]
+    [InlineData("use", "using", true)]
+    [InlineData("stop", "stopped", true)]
+    [InlineData("fly", "flies", true)]
+    [InlineData("happy", "happily", true)]
+    [InlineData("big", "bigger", true)]
+    [InlineData("wide", "wider", true)]
+    [InlineData("quick", "quickly", true)]
+    [InlineData("box", "boxes", true)]
+    [InlineData("hell", "hello", false)]
+    [InlineData("tea", "tease", false)]
+    [InlineData("note", "stone", false)]
+    [InlineData("ten", "tent", false)]
+    public void InflectionPairs(string a, string b, bool pair)
+    {
+        Assert.Equal(pair, Inflections.ArePair(a, b));
+        Assert.Equal(pair, Inflections.ArePair(b, a));
+    }
+
+    [Fact]
+    public void ALevelCountsEveryPairOfInflectedAnswers()
+    {
+        Assert.Equal(0, AnswerPicker.InflectionPairs(["cat", "act", "tack"]));
+        Assert.Equal(1, AnswerPicker.InflectionPairs(["use", "sue", "used"]));
+        Assert.Equal(3, AnswerPicker.InflectionPairs(["rat", "rate", "rated", "walk", "walked"]));
+    }
+
+    [Theory]
+    [InlineData("butt", true)]
+    [InlineData("butts", true)]
+    [InlineData("butted", true)]
+    [InlineData("butting", true)]
+    [InlineData("butter", false)]
+    [InlineData("fart", true)]
+    [InlineData("farting", true)]
+    [InlineData("fuckers", true)]
+    [InlineData("cocked", true)]
+    [InlineData("cockatoo", false)]
+    [InlineData("but", false)]
+    public void TheBlocklistReachesPluralAndVerbFormsOnly(string word, bool blocked)
+    {
+        Blocklist list = Blocklist.Parse(["# test", "butt", "fart", "*fuck*", "!cock"], "test");
+
+        Assert.Equal(blocked, list.Blocks(word));
+    }
+
+    [Fact]
+    public void AnAnswerComesBackAfterTheGapAndLevelsShareAtMostHalf()
+    {
+        var settings = new ForgeSettings { MinReuseGap = 150, NearWindow = 50, NearMaxShared = 3 };
+        var reuse = new ReuseTracker(settings);
+        reuse.Add(10, ["cat", "act", "tea", "eat", "ate", "ace"]);
+
+        Assert.False(reuse.MayUse("cat", 159));
+        Assert.True(reuse.MayUse("cat", 160));
+        Assert.True(reuse.MayUse("dog", 11));
+
+        // Far away: three of six is half, allowed; four of six is more than half.
+        Assert.False(reuse.SharesTooMuch(["cat", "act", "tea", "dog", "god", "odd"], 400, 417));
+        Assert.True(reuse.SharesTooMuch(["cat", "act", "tea", "eat", "god", "odd", "nod", "don"], 400, 417));
+
+        // Near (within 50): four shared is too many even among many answers.
+        reuse.Add(20, ["cat", "act", "tea", "eat", "one", "two", "six", "ten", "red"]);
+        Assert.True(reuse.SharesTooMuch(["cat", "act", "tea", "eat", "a1", "a2", "a3", "a4", "a5", "a6"], 60, 70));
+        Assert.False(reuse.SharesTooMuch(["cat", "act", "tea", "zz", "a1", "a2", "a3", "a4", "a5", "a6"], 60, 70));
+
+        reuse.Remove(20);
+        reuse.Remove(10);
+        Assert.True(reuse.MayUse("cat", 11));
+    }
+}

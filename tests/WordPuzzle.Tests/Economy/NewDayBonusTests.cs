@@ -1,0 +1,116 @@
+using Engine.Core;
+using WordPuzzle.Scenes;
+using WordPuzzle.Tests.Scenes;
+
+namespace WordPuzzle.Tests.Economy;
+
+/// <summary>The 2000-coin bonus of a new calendar day, paid by the start-up object.</summary>
+[Collection(GameCollection.Name)]
+public sealed class NewDayBonusTests : ServiceTest
+{
+    private DateTime _now;
+
+    public NewDayBonusTests()
+    {
+        GameSceneDriver.InstallCatalogue(Game);
+        NewDayBonus.Now = () => _now;
+        AddCamera();
+    }
+
+    private static void AddCamera()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        camera.AddComponent<Engine.Rendering.Camera>();
+    }
+
+    private void StoreDate(int y, int m, int d)
+    {
+        Prefs.CurrentYear = y;
+        Prefs.CurrentMonth = m;
+        Prefs.CurrentDay = d;
+    }
+
+    private WordPuzzle_GameMaster Start()
+    {
+        var master = GameSceneGameMaster.Template().Instantiate().GetComponent<WordPuzzle_GameMaster>()!;
+        Host.Step();
+        return master;
+    }
+
+    private (int, int, int) Stored() => (Prefs.CurrentYear, Prefs.CurrentMonth, Prefs.CurrentDay);
+
+    [Theory]
+    // stored year, month, day; today; coins paid at start; the date stored afterwards
+    [InlineData(2024, 12, 31, "2025-01-01", 2000, "2025-01-01")]
+    [InlineData(2025, 3, 10, "2025-03-11", 2000, "2025-03-11")]
+    [InlineData(2025, 3, 10, "2025-04-02", 2000, "2025-04-02")]
+    [InlineData(2025, 3, 10, "2025-03-10", 0, "2025-03-10")]
+    // The clock set back: no bonus, and the stored date stays, so the bonus is not paid again later that day.
+    [InlineData(2025, 3, 10, "2025-02-20", 0, "2025-03-10")]
+    [InlineData(2025, 1, 1, "2024-12-31", 0, "2025-01-01")]
+    // A stored date that is no calendar date is replaced by today without a bonus.
+    [InlineData(2025, 2, 31, "2025-03-05", 0, "2025-03-05")]
+    [InlineData(-4, 0, 99, "2025-03-05", 0, "2025-03-05")]
+    public void AtStartALaterCalendarDayPaysOnceAndAnEarlierOneNothing(int y, int m, int d, string today, int paid, string after)
+    {
+        StoreDate(y, m, d);
+        _now = DateOnly.Parse(today, System.Globalization.CultureInfo.InvariantCulture).ToDateTime(new TimeOnly(9, 30));
+
+        Start();
+        Host.Advance(0.5f);
+
+        Assert.Equal(100 + paid, MoneyManager.GetBalance());
+        var a = DateOnly.Parse(after, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((a.Year, a.Month, a.Day), Stored());
+        Assert.Equal(paid > 0, Host.Recorder.IsTextVisible(NewDayBonus.Message));
+
+        // Later frames of the same day pay nothing more.
+        Host.Advance(2f);
+        Assert.Equal(100 + paid, MoneyManager.GetBalance());
+    }
+
+    [Fact]
+    public void AFreshInstallStoresTodayAndPaysFromTheFirstStartOfALaterDay()
+    {
+        _now = new DateTime(2025, 6, 1, 23, 0, 0);
+        Start();
+        Host.Advance(0.2f);
+        Assert.Equal(100, MoneyManager.GetBalance());
+        Assert.Equal((2025, 6, 1), Stored());
+        Assert.True(Prefs.HasBonusDate());
+
+        // The next start, a day later, without the game having been open at midnight.
+        foreach (var root in Host.Roots.ToArray())
+        {
+            root.Destroy();
+        }
+
+        Host.Step();
+        AddCamera();
+        _now = new DateTime(2025, 6, 2, 8, 0, 0);
+        Start();
+        Host.Advance(0.2f);
+        Assert.Equal(2100, MoneyManager.GetBalance());
+        Assert.Equal((2025, 6, 2), Stored());
+    }
+
+    [Fact]
+    public void MidnightWhileRunningPaysAtTheFirstFrameOfTheNewDay()
+    {
+        _now = new DateTime(2025, 6, 1, 23, 59, 59);
+        var master = Start();
+        Host.Advance(0.5f);
+        Assert.Equal(100, MoneyManager.GetBalance());
+        Assert.Equal(1, NewDayBonus.SecondsToNextDay());
+
+        _now = new DateTime(2025, 6, 2, 0, 0, 1);
+        Host.Step();
+        Assert.Equal(2100, MoneyManager.GetBalance());
+        Assert.Equal((2025, 6, 2), (master.m_CurrentYear, master.m_CurrentMonth, master.m_CurrentDay));
+        Host.Advance(0.3f);
+        Assert.True(Host.Recorder.IsTextVisible("Congratulations on getting 2000 gold coins!"));
+        Host.Advance(1f);
+        Assert.Equal(2100, MoneyManager.GetBalance());
+    }
+}
