@@ -1,16 +1,11 @@
 namespace WordPuzzle;
 
-/// <summary>The home screen's controller; its back action asks whether to quit the game.</summary>
+/// <summary>The home screen's controller. Its back key is the platform's: it asks whether to quit the game.</summary>
 public sealed class HomeManager : BaseManager
 {
     /// <summary>The index of the play button for <see cref="OnClick"/>.</summary>
     public const int PLAY = 0;
     public const int HomeScene = 1;
-
-    protected override void Awake()
-    {
-        backAction ??= static () => PanelManager.instance?.ShowDialog(DialogType.QuitGame, DialogShow.REPLACE_CURRENT);
-    }
 
     protected override void Start()
     {

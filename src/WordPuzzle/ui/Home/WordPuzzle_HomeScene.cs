@@ -39,6 +39,7 @@ public sealed class WordPuzzle_HomeScene : Component
         if (PlatformManager.Instance.Alive())
         {
             PlatformManager.Instance!.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
+            PlatformManager.Instance.ShowBanner(0.1f);
         }
     }
 }

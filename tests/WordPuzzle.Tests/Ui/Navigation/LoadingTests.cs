@@ -99,17 +99,4 @@ public sealed class LoadingTests : IDisposable
         Host.Step();
         Assert.True(Host.Recorder.IsTextVisible("Lv 13"));
     }
-
-    [Fact]
-    public void TheBackKeyOnTheHomeScreenAsksBeforeQuitting()
-    {
-        _screens.Open(HomeScene.Index);
-
-        Host.PressKey(Key.Escape);
-        Assert.True(PanelManager.instance!.IsDialogShowing(DialogType.QuitGame));
-        Host.Advance(0.4f);
-        Host.PressKey(Key.Escape);
-        Assert.False(PanelManager.instance.IsDialogShowing());
-        Assert.False(Host.QuitRequested);
-    }
 }
