@@ -6,8 +6,8 @@ namespace WordPuzzle.Benchmarks;
 
 /// <summary>
 /// Start-up load of the shipped level catalogue: read the file, decipher, parse, check and split into
-/// chapters. The set-up also prints the memory the loaded catalogue keeps (a full collection before and
-/// after one load).
+/// chapters, warm, against the bare decipher-and-parse baseline. The set-up also prints the memory the
+/// loaded catalogue keeps (a full collection before and after one load).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -18,7 +18,7 @@ public class CatalogueLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost { Resources = new ResourceStore(FindAssets()) };
+        _host = new HeadlessHost { Resources = new ResourceStore(CatalogueBaseline.FindAssets()) };
         Load();
         if (Global.LevelLoadError != null)
         {
@@ -31,6 +31,9 @@ public class CatalogueLoadBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int DecipherAndParseDocument() => CatalogueBaseline.DecipherAndParse(_host.Resources.Root);
 
     [Benchmark]
     public int LoadCatalogue()
@@ -56,25 +59,5 @@ public class CatalogueLoadBenchmark
         long after = GC.GetTotalMemory(forceFullCollection: true);
         GC.KeepAlive(Global.Leveldata);
         return after - before;
-    }
-
-    /// <summary>The game's assets folder: next to the program, or the source folder found upward from it.</summary>
-    private static string FindAssets()
-    {
-        var local = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (File.Exists(Path.Combine(local, "normal_levels.bytes")))
-        {
-            return local;
-        }
-
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "WordPuzzle", "assets");
-            if (File.Exists(Path.Combine(candidate, "normal_levels.bytes")))
-            {
-                return candidate;
-            }
-        }
-        throw new FileNotFoundException("the shipped level file normal_levels.bytes was not found");
     }
 }

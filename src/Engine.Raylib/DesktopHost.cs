@@ -11,7 +11,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs a game in a desktop window: reads the command line, opens the data folder (log file and preference
-/// store), opens a resizable window at 60 frames a second with antialiasing, sound when there is a device,
+/// store), opens a resizable window (60 frames a second while anything the player follows moves, 20 while
+/// nothing but decoration does; shapes and text smooth their own edges, so no multisampling), sound when there is a device,
 /// and drives a <see cref="GameHost"/> until the window closes or the game quits. The game registers its
 /// scenes in the setup callback; scene 0 is loaded first.
 /// </summary>
@@ -95,8 +96,9 @@ public static class DesktopHost
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Rl.InitWindow(app.WindowWidth, app.WindowHeight, app.Title);
+            X11Display.Release();
             if (!Rl.IsWindowReady())
             {
                 Console.Error.WriteLine($"{program}: cannot open a window on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
@@ -107,6 +109,7 @@ public static class DesktopHost
         }
         catch (DllNotFoundException e)
         {
+            X11Display.Release();
             Console.Error.WriteLine($"{program}: cannot load the graphics library: {e.Message}");
             prefs.Dispose();
             Log.CloseFile();
@@ -121,7 +124,7 @@ public static class DesktopHost
         try
         {
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(60);
+            Rl.SetTargetFPS(FramePacer.FullRate);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
@@ -140,6 +143,16 @@ public static class DesktopHost
             }
 
             UpdateScreenSize(host);
+            var lost = host;
+            DisplayLoss.Watch(() =>
+            {
+                lost.Prefs.Save();
+                var message = $"lost the connection to the display {Environment.GetEnvironmentVariable("DISPLAY")}; the progress was saved";
+                Log.EchoToConsole = false;
+                Log.Error(message);
+                Log.CloseFile();
+                Console.Error.WriteLine($"{program}: {message}");
+            }, ExitFailure);
             setup(host);
             if (!host.Scenes.IsRegistered(0))
             {
@@ -151,30 +164,54 @@ public static class DesktopHost
         }
         catch (Exception e)
         {
-            Log.Error($"the game stopped: {e}");
+            Stopped(program, e);
             exit = ExitFailure;
         }
         finally
         {
+            // The progress first; then the rest of the way out, which must not keep the process from ending.
+            using var deadline = ExitDeadline.Start(() => exit);
             if (host != null)
             {
-                try { host.RequestQuit(); }
-                catch (Exception e) { Log.Error($"quitting failed: {e}"); }
-                host.Prefs.Save();
-                host.Dispose();
+                Quietly("quitting", host.RequestQuit);
+                Quietly("the last save", host.Prefs.Save);
+                Quietly("closing the game", host.Dispose);
             }
             else
             {
                 prefs.Dispose();
             }
 
-            audio?.Dispose();
-            input?.Dispose();
-            renderer?.Dispose();
-            Rl.CloseWindow();
+            Quietly("closing the sound", () => audio?.Dispose());
+            Quietly("closing the input", () => input?.Dispose());
+            Quietly("closing the renderer", () => renderer?.Dispose());
+            Quietly("closing the window", Rl.CloseWindow);
             Log.CloseFile();
         }
         return exit;
+    }
+
+    /// <summary>A failure that stopped the game: the details go to the log file, one line to the player.</summary>
+    private static void Stopped(string program, Exception e)
+    {
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        Log.Error($"the game stopped: {e}");
+        Log.EchoToConsole = echo;
+        Console.Error.WriteLine($"{program}: the game stopped: {e.Message} (details in the log file)");
+    }
+
+    /// <summary>Runs one step of the way out; a failure is logged, never thrown.</summary>
+    private static void Quietly(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what} failed: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -257,7 +294,7 @@ public static class DesktopHost
     {
         int exit = ExitOk;
         var stats = options.Stats ? new FrameStatistics() : null;
-        bool screenshotPending = options.ScreenshotPath != null, screenshotRequested = false;
+        bool screenshotPending = options.ScreenshotPath != null, screenshotRequested = false, screenshotFailed = false;
         renderer.ScreenshotTaken += (path, ok) =>
         {
             screenshotPending = false;
@@ -267,14 +304,19 @@ public static class DesktopHost
             }
             else
             {
+                // A screenshot asked for on the command line that cannot be written ends the game.
                 exit = ExitFailure;
+                screenshotFailed = true;
             }
         };
         bool everFocused = false;
+        var pacer = new FramePacer();
+        int frameRate = FramePacer.FullRate;
+        int lastWidth = host.ScreenWidth, lastHeight = host.ScreenHeight;
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
-        while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested)
+        while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested && !screenshotFailed)
         {
             double now = clock.Elapsed.TotalSeconds;
             float delta = frame == 0 ? 1f / 60f : (float)(now - last);
@@ -300,6 +342,16 @@ public static class DesktopHost
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
+            // The first frames and a resize count as motion too.
+            bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
+            (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
+            int rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            if (rate != frameRate)
+            {
+                Rl.SetTargetFPS(rate);
+                frameRate = rate;
+            }
+
             startup?.FrameShown(work, host.InteractiveMarked);
             if (stats != null && frame > WarmUpFrames)
             {

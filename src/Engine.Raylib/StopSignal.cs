@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
-/// <summary>Turns Ctrl+C and a termination signal into an orderly quit, so progress is saved.</summary>
+/// <summary>Turns Ctrl+C, a termination signal, a hang-up (the terminal closed) and a quit signal into an orderly quit, so progress is saved.</summary>
 internal sealed class StopSignal : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new();
@@ -10,7 +10,7 @@ internal sealed class StopSignal : IDisposable
 
     public StopSignal()
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
         {
             try
             {

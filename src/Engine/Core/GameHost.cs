@@ -39,6 +39,7 @@ public class GameHost : IDisposable
     private IRenderLayer[] _sorted = new IRenderLayer[16];
     private readonly List<Camera> _cameras = new();
     private bool _needsCompaction;
+    private bool _motion;
 
     public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running on this thread");
     public static bool HasCurrent => _current != null;
@@ -108,6 +109,17 @@ public class GameHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// True when the frame just run showed motion the player follows: input (a press, a drag, a key, the
+    /// pointer moving), a running tween (animators and dialogs move through tweens), a component that said
+    /// so with <see cref="MarkMotion"/>, or a scene change. Decorations turning on their own do not count,
+    /// so the desktop host may draw fewer frames while nothing else moves.
+    /// </summary>
+    public bool MotionThisFrame { get; private set; }
+
+    /// <summary>Says that something the player follows moved this frame (a gliding scroll view).</summary>
+    public void MarkMotion() => _motion = true;
+
     /// <summary>Called by a screen that takes input when it starts; the frame that draws it is the first interactive one.</summary>
     public void MarkInteractive() => InteractiveMarked = true;
 
@@ -149,14 +161,19 @@ public class GameHost : IDisposable
     {
         MakeCurrent();
         Clock.Advance(deltaSeconds);
+        var pointerBefore = InputState.PointerPosition;
+        int sceneBefore = Scenes.ActiveSceneIndex;
+        _motion = false;
         InputState.BeginFrame();
         PlatformInput?.Poll(InputState);
+        _motion |= InputState.AnyActivity || InputState.PointerPosition != pointerBefore;
         FitCanvases();
         RunStarts();
         Events.Process(InputState);
         RunStarts();
         RunUpdates(_updates, late: false);
         Routines.Step();
+        _motion |= Tweens.Count > 0;
         Tweens.Step();
         RunUpdates(_lateUpdates, late: true);
         Audio.Update();
@@ -169,6 +186,8 @@ public class GameHost : IDisposable
         {
             Compact();
         }
+
+        MotionThisFrame = _motion || Scenes.ActiveSceneIndex != sceneBefore;
     }
 
     private void FitCanvases()

@@ -21,6 +21,9 @@ public sealed class InputState
     public float ScrollDelta { get; set; }
 
     public IReadOnlyList<Key> KeysDown => _keysDown;
+
+    /// <summary>Whether a button, a key or the wheel is pressed, held or moved this frame.</summary>
+    public bool AnyActivity => PointerHeld || PointerPressed || PointerReleased || ScrollDelta != 0 || _keysDown.Count > 0 || _held.Count > 0 || _typed.Count > 0;
     public IReadOnlyList<char> TypedCharacters => _typed;
 
     /// <summary>Clears the per-frame edges before the platform reports a new frame.</summary>

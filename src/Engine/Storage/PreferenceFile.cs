@@ -170,7 +170,7 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>Writes the bytes as the new current version; throws when they could not be written.</summary>
     public void Save(ReadOnlySpan<byte> bytes)
     {
-        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None))
         {
             fs.Write(bytes);
             fs.Flush(true);

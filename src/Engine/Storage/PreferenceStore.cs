@@ -185,7 +185,7 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             bool first = SaveProblem == null;
-            SaveProblem = $"Progress cannot be saved in {_file.Folder}: {Reason(e)}. Trying again at the next change.";
+            SaveProblem = $"Progress cannot be saved in {_file.Folder} ({Reason(e)}). Trying again at the next change.";
             Log.Error($"could not save preferences to {_file.Path}: {e.Message}");
             if (first)
             {
@@ -194,13 +194,18 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    /// <summary>A short reason for the player: the system's message without the path it names.</summary>
-    private string Reason(Exception e)
+    /// <summary>A short reason for the player: the system's message, naming the file by its name only.</summary>
+    private static string Reason(Exception e)
     {
-        var message = e.Message.Replace($" : '{_file!.TempPath}'", "", StringComparison.Ordinal).Replace($" : '{_file.Path}'", "", StringComparison.Ordinal);
-        message = message.Replace(_file.TempPath, System.IO.Path.GetFileName(_file.TempPath), StringComparison.Ordinal)
-            .Replace(_file.Path, System.IO.Path.GetFileName(_file.Path), StringComparison.Ordinal);
-        return message.TrimEnd('.', ' ');
+        var message = e.Message.TrimEnd('.', ' ');
+        var named = System.Text.RegularExpressions.Regex.Match(message, @"^(.*?)\s*:\s*'([^']+)'$");
+        if (named.Success)
+        {
+            return $"{System.IO.Path.GetFileName(named.Groups[2].Value)}: {named.Groups[1].Value.TrimEnd('.', ' ')}";
+        }
+
+        var quoted = System.Text.RegularExpressions.Regex.Match(message, @"'([^']+)'");
+        return quoted.Success ? message.Replace(quoted.Groups[1].Value, System.IO.Path.GetFileName(quoted.Groups[1].Value), StringComparison.Ordinal) : message;
     }
 
     /// <summary>

@@ -232,6 +232,7 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
         {
             if (!_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero))
             {
+                Host.MarkMotion();
                 var start = content.AnchoredPosition;
                 float vx = _velocity.X, vy = _velocity.Y;
                 var position = new Vector2(Glide(start.X, offset.X, ref vx, dt), Glide(start.Y, offset.Y, ref vy, dt));

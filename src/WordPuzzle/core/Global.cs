@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -54,7 +56,10 @@ public static partial class Global
         LevelLoadError = null;
         try
         {
-            return LevelFileReader.Load(GameHost.Current.Resources, LevelFileName, static () => AESEncryptTool.Instance);
+            long start = Stopwatch.GetTimestamp();
+            var data = LevelFileReader.Load(GameHost.Current.Resources, LevelFileName, static () => AESEncryptTool.Instance);
+            Log.Info($"level file: {data.levels.Length} levels in {data.parts.Length} sub-chapters, read in {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
+            return data;
         }
         catch (LevelFileException e)
         {

@@ -132,11 +132,9 @@ public sealed class ExtraWord : Component
         if (existMessage == null) { isMessageShowing = false; yield break; }
         existMessage.SetActive(true);
         SetMessageAlpha(0f);
-        var fadeIn = Tweener.Value(this, 0f, 1f, 0.3f, SetMessageAlpha);
-        yield return Wait.Until(() => fadeIn.IsDone);
+        yield return Tweener.Value(this, 0f, 1f, 0.3f, SetMessageAlpha);
         yield return Wait.Seconds(0.5f);
-        var fadeOut = Tweener.Value(this, 1f, 0f, 0.3f, SetMessageAlpha);
-        yield return Wait.Until(() => fadeOut.IsDone);
+        yield return Tweener.Value(this, 1f, 0f, 0.3f, SetMessageAlpha);
         isMessageShowing = false;
     }
 

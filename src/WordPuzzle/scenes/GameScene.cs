@@ -72,7 +72,7 @@ public static class GameScene
     /// <summary>The praise banner over the middle of the board.</summary>
     private static GameObject BuildCompliment(Transform parent)
     {
-        var compliment = PlayTemplates.CreateCompliment(parent);
+        var compliment = ComplimentBanner.Build(parent);
         compliment.GameObject.RectTransform.AnchoredPosition = new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2);
         return compliment.GameObject;
     }

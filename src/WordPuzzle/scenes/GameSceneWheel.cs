@@ -80,7 +80,7 @@ internal static class GameSceneWheel
             backgroundRT = background.RectTransform,
             textRT = textGo.RectTransform,
             text = label,
-            existRing = PlayTemplates.ExistRing(background.Transform, Theme.PreviewHeight / 2),
+            existRing = ExistRing(background.Transform, Theme.PreviewHeight / 2),
             answerColor = Theme.PreviewAnswer,
             validColor = Theme.PreviewValid,
             wrongColor = Theme.PreviewWrong,
@@ -89,5 +89,20 @@ internal static class GameSceneWheel
         });
         content.SetActive(false);
         return preview;
+    }
+
+    /// <summary>The already-found ring around the preview bubble's background, hidden until asked for.</summary>
+    private static GameObject ExistRing(Transform background, float corner)
+    {
+        var ring = GameObject.CreateUI("ExistRing", background);
+        ring.RectTransform.Stretch();
+        var image = ring.AddComponent<Image>();
+        image.Shape = ShapeKind.RoundedRectangle;
+        image.CornerRadius = corner;
+        image.OutlineWidth = Theme.PreviewExistRingWidth;
+        image.Color = Theme.PreviewExistRing;
+        image.RaycastTarget = false;
+        ring.SetActive(false);
+        return ring;
     }
 }

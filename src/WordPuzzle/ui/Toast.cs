@@ -16,6 +16,8 @@ public sealed class Toast : Component
     public const float HideSeconds = 1f;
     /// <summary>Extra width of the background around the text.</summary>
     public const float BackgroundPadding = 30f;
+    /// <summary>Room left between a wrapped message's pill and each side of the screen.</summary>
+    public const float ScreenMargin = 30f;
     /// <summary>Length of the fade and slide of the look.</summary>
     public const float AnimationSeconds = 0.25f;
     /// <summary>How far below its place the strip starts, in canvas units.</summary>
@@ -34,6 +36,7 @@ public sealed class Toast : Component
     private bool _show;
     private float _look;
     private Vector2? _restPosition;
+    private float? _pillHeight;
 
     /// <summary>The "show" state of the strip's animation.</summary>
     public bool ShowState => _show;
@@ -87,8 +90,31 @@ public sealed class Toast : Component
                 return;
             }
 
-            backgroundTransform!.SetSize(new Vector2(label.PreferredWidth + BackgroundPadding, backgroundTransform.Size.Y));
+            FitBackground(label, backgroundTransform!);
         });
+    }
+
+    /// <summary>
+    /// Fits the pill to one line of text; a message wider than the screen wraps onto more lines in a pill that
+    /// leaves a margin at each side and is as tall as the lines.
+    /// </summary>
+    private void FitBackground(Label label, RectTransform background)
+    {
+        _pillHeight ??= background.Size.Y;
+        float screen = Transform is RectTransform own && own.Size.X > 0 ? own.Size.X : float.PositiveInfinity;
+        label.WordWrap = false;
+        float width = label.PreferredWidth;
+        if (width <= screen)
+        {
+            background.SetSize(new Vector2(width + BackgroundPadding, _pillHeight.Value));
+            return;
+        }
+
+        float room = screen - 2 * ScreenMargin;
+        label.WordWrap = true;
+        background.SetSize(new Vector2(room, _pillHeight.Value));
+        float height = label.PreferredHeight + (_pillHeight.Value - label.FontSize);
+        background.SetSize(new Vector2(room, MathF.Max(_pillHeight.Value, height)));
     }
 
     private void Hide()

@@ -45,8 +45,10 @@ public class ScrollAreaTests
         float atRelease = content.AnchoredPosition.Y;
         scene.Host.Advance(0.1f);
         Assert.True(content.AnchoredPosition.Y > atRelease + 50, "the content glides on after the release");
+        Assert.True(scene.Host.MotionThisFrame, "a glide keeps the full frame rate");
         scene.Host.Advance(6f);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.False(scene.Host.MotionThisFrame);
         float settled = content.AnchoredPosition.Y;
         Assert.InRange(settled, atRelease + 500, 2400);
         scene.Host.Advance(0.5f);

@@ -46,4 +46,22 @@ public class CatalogueJsonTests
         var e = Assert.Throws<LevelFileException>(() => Parse(json));
         Assert.Equal(LevelFileErrorKind.NotJson, e.Kind);
     }
+
+    [Theory]
+    [InlineData("\"total_levels\":3,")]
+    [InlineData("\"total_levels\":1,")]
+    [InlineData("\"total_levels\":0,")]
+    [InlineData("\"total_levels\":-4,")]
+    [InlineData("\"total_levels\":2000000000,")]
+    [InlineData("")]
+    public void EveryLevelIsReadWhateverLevelCountTheFileStates(string statedCount)
+    {
+        var levels = string.Join(",", Enumerable.Range(1, 300).Select(i => $$"""{"letters":"CAT","id":{{i}},"answers":["CAT"]}"""));
+        var data = Parse($$"""{{{statedCount}}"parts":[{"num_levels":300}],"levels":[{{levels}}]}""");
+        Assert.Equal(Enumerable.Range(1, 300), data.levels.Select(l => l.id));
+
+        // Stated after the list, the count cannot size it.
+        var after = Parse($$"""{"parts":[{"num_levels":300}],"levels":[{{levels}}],"total_levels":3}""");
+        Assert.Equal(300, after.levels.Length);
+    }
 }

@@ -213,7 +213,7 @@ public class LevelFileTests
         Prefs.Save();
         var before = File.ReadAllBytes(file.Path);
 
-        _ = new Scenes.GameSceneDriver(game.Host);
+        _ = new GameDriver(game.Host);
         game.Host.Advance(1f);
         // The desktop host saves once more at exit.
         Prefs.Save();
@@ -238,7 +238,7 @@ public class LevelFileTests
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
         var before = SavedValues();
 
-        _ = new Scenes.GameSceneDriver(game.Host);
+        _ = new GameDriver(game.Host);
         game.Host.Advance(1f);
 
         Assert.True(LevelFileErrorScreen.Current.Alive());

@@ -12,19 +12,22 @@ namespace WordPuzzle.Tests.Core;
 public sealed class SavedProgressTests
 {
     /// <summary>The game on the RACE level (0, 1, 0) with a store file, the catalogue installed and 1000 coins.</summary>
-    private static (GameFixture Game, TempStoreFile File, GameSceneDriver Scene) Open()
+    private static (GameFixture Game, TempStoreFile File, GameDriver Scene) Open()
     {
         var game = new GameFixture();
         var file = new TempStoreFile();
         file.OpenOn(game.Host);
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(0, 1, 0);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
         Prefs.Coins = 1000;
         Prefs.Save();
-        return (game, file, new GameSceneDriver(game.Host));
+        return (game, file, new GameDriver(game.Host));
     }
 
     private static PreferenceStore Store => PlayerPrefs.Store;
+
+    /// <summary>The texts on screen as one text (a wrapped message is drawn line by line).</summary>
+    private static string OnScreen(GameFixture game) => string.Join(" ", game.Host.Recorder.VisibleTexts().Select(t => t.Text));
 
     /// <summary>The store file as a fresh game would read it.</summary>
     private static PreferenceStore Reopen(TempStoreFile file)
@@ -56,7 +59,7 @@ public sealed class SavedProgressTests
                 // Every letter of RACE but the last, by hints; the last hint completes the board.
                 for (int i = 0; i < 3; i++)
                 {
-                    scene.Press("WP_Hint");
+                    scene.Click(scene.Hint);
                 }
             }
         }
@@ -68,11 +71,11 @@ public sealed class SavedProgressTests
         switch (action)
         {
             case "answer": scene.Spell("CAR"); break;
-            case "hint": scene.Press("WP_Hint"); break;
+            case "hint": scene.Click(scene.Hint); break;
             case "extra word": scene.Spell("ERA"); break;
-            case "shuffle": scene.Press("WP_Shuffle"); break;
+            case "shuffle": scene.Click(scene.Shuffle); break;
             case "winning answer": scene.Spell("RACE"); break;
-            case "winning hint": scene.Press("WP_Hint"); break;
+            case "winning hint": scene.Click(scene.Hint); break;
             case "coin credit": MoneyManager.CreditBalance(50); break;
         }
 
@@ -129,10 +132,10 @@ public sealed class SavedProgressTests
     public void AFullBoardSavedByAnOlderBuildCountsAsCompleted()
     {
         using var game = new GameFixture();
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(0, 1, 0);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
         Prefs.SetString(PrefKeys.LEVEL_PROGRESS, "111|111|111|1111|1111");
-        var scene = new GameSceneDriver(game.Host);
+        var scene = new GameDriver(game.Host);
         scene.Host.Advance(0.2f);
 
         Assert.True(GameManager.instance!.isGameComplete);
@@ -159,17 +162,17 @@ public sealed class SavedProgressTests
         using var game = new GameFixture();
         using var file = new TempStoreFile();
         file.OpenOn(game.Host);
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(world, subWorld, level);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(world, subWorld, level);
         Prefs.Save();
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
         var logged = new List<string>();
         void Keep(Engine.Diagnostics.LogLevel _, string message) => logged.Add(message);
         Engine.Diagnostics.Log.Written += Keep;
-        GameSceneDriver scene;
+        GameDriver scene;
         try
         {
-            scene = new GameSceneDriver(game.Host);
+            scene = new GameDriver(game.Host);
             scene.Host.Advance(0.5f);
         }
         finally
@@ -206,12 +209,13 @@ public sealed class SavedProgressTests
 
         scene.Spell("CAR");
         scene.Host.Advance(0.2f);
-        Assert.Contains(game.Host.Recorder.VisibleTexts(), t => t.Text!.Contains(folder, StringComparison.Ordinal) && t.Text.Contains("cannot be saved", StringComparison.Ordinal));
+        Assert.Contains("cannot be saved", OnScreen(game));
+        Assert.Contains(folder, OnScreen(game));
         scene.Host.Advance(SaveNotices.NoticeSeconds + 1.5f);
-        scene.Press("WP_Hint");
+        scene.Click(scene.Hint);
         scene.Spell("ARC");
         scene.Host.Advance(0.3f);
-        Assert.DoesNotContain(game.Host.Recorder.VisibleTexts(), t => t.Text!.Contains("cannot be saved", StringComparison.Ordinal));
+        Assert.DoesNotContain("cannot be saved", OnScreen(game));
         Assert.Empty(Toast.instance!.queue);
 
         // The obstacle gone, the next action writes everything played since.
@@ -238,11 +242,12 @@ public sealed class SavedProgressTests
         game.Host.Prefs.Dispose();
         File.WriteAllText(file.Path, "{ \"coins\": ");
         file.OpenOn(game.Host);
-        GameSceneDriver.InstallCatalogue(game);
-        _ = new GameSceneDriver(game.Host);
+        GameDriver.InstallCatalogue(game);
+        _ = new GameDriver(game.Host);
         game.Host.Advance(0.3f);
 
         Assert.Equal(250, MoneyManager.GetBalance());
-        Assert.Contains(game.Host.Recorder.VisibleTexts(), t => t.Text!.Contains("damaged", StringComparison.Ordinal) && t.Text.Contains("previous version", StringComparison.Ordinal));
+        Assert.Contains("damaged", OnScreen(game));
+        Assert.Contains("previous version", OnScreen(game));
     }
 }

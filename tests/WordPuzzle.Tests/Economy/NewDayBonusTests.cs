@@ -12,7 +12,7 @@ public sealed class NewDayBonusTests : ServiceTest
 
     public NewDayBonusTests()
     {
-        GameSceneDriver.InstallCatalogue(Game);
+        GameDriver.InstallCatalogue(Game);
         NewDayBonus.Now = () => _now;
         AddCamera();
     }

@@ -16,7 +16,7 @@ public sealed class BackKeyExitTests : IDisposable
     public BackKeyExitTests()
     {
         PlatformSettingsLoader.Current = TestSettings.Fast();
-        GameSceneDriver.InstallCatalogue(_game);
+        GameDriver.InstallCatalogue(_game);
     }
 
     public void Dispose() => _game.Dispose();
@@ -58,8 +58,8 @@ public sealed class BackKeyExitTests : IDisposable
     [Fact]
     public void OnTheGameScreenThePressPausesAndDoesNotAskToQuit()
     {
-        GameSceneDriver.Unlock(0, 1, 0);
-        _ = new GameSceneDriver(_game.Host);
+        GameDriver.Unlock(0, 1, 0);
+        _ = new GameDriver(_game.Host);
         _game.Host.Advance(0.5f);
         Assert.False(PanelManager.instance!.IsDialogShowing());
         _game.Host.PressKey(Key.Escape);

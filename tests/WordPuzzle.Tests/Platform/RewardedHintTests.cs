@@ -13,16 +13,16 @@ namespace WordPuzzle.Tests.Platform;
 public sealed class RewardedHintTests : IDisposable
 {
     private readonly GameFixture _game = new();
-    private GameSceneDriver _scene = null!;
+    private GameDriver _scene = null!;
 
     public void Dispose() => _game.Dispose();
 
     private void Open(float fillRate = 1f)
     {
         PlatformSettingsLoader.Current = TestSettings.Fast(fillRate);
-        GameSceneDriver.InstallCatalogue(_game);
-        GameSceneDriver.Unlock(0, 1, 0);
-        _scene = new GameSceneDriver(_game.Host);
+        GameDriver.InstallCatalogue(_game);
+        GameDriver.Unlock(0, 1, 0);
+        _scene = new GameDriver(_game.Host);
         MoneyManager.SetBalance(99);
         // The ad network gets ready after 0.5 s and loads its first videos 0.5 s later.
         _game.Host.Advance(2f);

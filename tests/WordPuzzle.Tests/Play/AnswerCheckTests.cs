@@ -9,18 +9,18 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class AnswerCheckTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
-    private WordRegion Board => _scene.Region;
+    private WordRegion Board => _scene.Board;
     private WordPuzzle_TextPreview Preview => _scene.Preview;
 
     private Color PreviewColor => Preview.backgroundRT!.GameObject.GetComponent<Image>()!.Color;
     private float PreviewAlpha => Preview.content!.GetComponent<CanvasGroup>()!.Alpha;
 
     private void LoadCatLevel() =>
-        _scene.Load(PlayScene.Level("CATS", ["CAT", "ACT", "CATS"], ["at", "TA", "Sac"]));
+        _scene.Load(GameDriver.Level("CATS", ["CAT", "ACT", "CATS"], ["at", "TA", "Sac"]));
 
     public enum Outcome { NewAnswer, AlreadyFound, Extra, Wrong }
 
@@ -89,7 +89,7 @@ public sealed class AnswerCheckTests : IDisposable
     [Fact]
     public void OfTwoLinesWithTheSameAnswerOnlyTheFirstIsEverAnswered()
     {
-        _scene.Load(PlayScene.Level("TAB", ["TAB", "TAB"]));
+        _scene.Load(GameDriver.Level("TAB", ["TAB", "TAB"]));
         Board.CheckAnswer("TAB");
         Board.CheckAnswer("TAB");
         Assert.Equal([true, false], Board.lines.Select(l => l.isShown));
@@ -196,7 +196,7 @@ public sealed class AnswerCheckTests : IDisposable
     [Fact]
     public void ABoardOfSixLinesPraisesTheWinOnce()
     {
-        _scene.Load(PlayScene.Level("AREA", ["ARE", "EAR", "ERA", "AREA", "RARE", "REAR"]));
+        _scene.Load(GameDriver.Level("AREAR", ["ARE", "EAR", "ERA", "AREA", "RARE", "REAR"]));
         var anim = _scene.Compliment.anim!;
         var entered = new List<string>();
         anim.StateEntered += entered.Add;
@@ -276,6 +276,8 @@ public sealed class AnswerCheckTests : IDisposable
     [Fact]
     public void EachPraiseTypeShowsItsOwnDrawnBanner()
     {
+        // The second level: the first opens How to play after a moment.
+        _scene.Load(GameDriver.Level("CATS", ["CAT", "ACT", "CATS"]), levelIndex: 1);
         var compliment = _scene.Compliment;
         Assert.Equal(WordPuzzle_Compliment.Texts.Length, compliment.sprites.Length);
         foreach (var type in Enum.GetValues<WordPuzzle_Compliment.Type>())

@@ -2,19 +2,20 @@ using System.Numerics;
 
 namespace WordPuzzle.Tests.Play;
 
-/// <summary>The board's columns, cell size and line positions on a 600 x 400 board, and its saved progress.</summary>
+/// <summary>The board's columns, cell size and line positions worked out on the shipped board resized to 600 x 400, and its saved progress.</summary>
 [Collection(GameCollection.Name)]
 public sealed class BoardLayoutTests : IDisposable
 {
     private const float Tolerance = 0.01f;
-    private readonly PlayScene _scene = new();
+    private static readonly Vector2 WorkedBoard = new(600, 400);
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
     private WordRegion LoadBoard(string letters, params string[] answers)
     {
-        _scene.Load(PlayScene.Level(letters, answers));
-        return _scene.Region;
+        _scene.Load(GameDriver.Level(letters, answers), boardSize: WorkedBoard);
+        return _scene.Board;
     }
 
     private static Vector2 LinePosition(WordPuzzle_LineWord line) => line.GameObject.RectTransform.AnchoredPosition;
@@ -49,7 +50,7 @@ public sealed class BoardLayoutTests : IDisposable
     [Fact]
     public void TwoColumnsWorkedExample()
     {
-        var board = LoadBoard("AREA", "ARE", "EAR", "ERA", "AREA", "RARE", "REAR");
+        var board = LoadBoard("AREAR", "ARE", "EAR", "ERA", "AREA", "RARE", "REAR");
         Assert.Equal(2, board.numCol);
         Assert.Equal(600 / 7.8f, board.cellSize, Tolerance);
         Assert.Equal(76.92f, board.cellSize, 0.005f);
@@ -112,7 +113,7 @@ public sealed class BoardLayoutTests : IDisposable
     public void TwoColumnsCentredWhenTheHeightLimits()
     {
         var answers = new[] { "AT", "TA", "AS", "SAT", "TAS", "AST", "ATS", "STA", "SA", "AA" };
-        var board = LoadBoard("SAT", answers);
+        var board = LoadBoard("SATA", answers);
         // Five rows: s = 400 / (6 * 0.08 + 5) = 72.99 beats 600 / c with L = 3 + 3.
         float c = 0.4f + 4 * 0.08f + 6;
         Assert.Equal(400 / 5.48f, board.cellSize, Tolerance);
@@ -155,15 +156,15 @@ public sealed class BoardLayoutTests : IDisposable
         Prefs.UnlockedSubChapter = 2;
         Prefs.UnlockedLevel = 5;
         Prefs.LevelProgress = ["111", "1100"];
-        _scene.Load(PlayScene.Level("AREA", ["ARE", "AREA"]), world: 0, subWorld: 0, levelIndex: 3);
-        Assert.All(_scene.Region.lines.SelectMany(l => l.cells), c => Assert.False(c.isShown));
+        _scene.Load(GameDriver.Level("AREA", ["ARE", "AREA"]), world: 0, subWorld: 0, levelIndex: 3);
+        Assert.All(_scene.Board.lines.SelectMany(l => l.cells), c => Assert.False(c.isShown));
 
-        _scene.Region.CheckAnswer("ARE");
-        _scene.Region.HintClick();
+        _scene.Board.CheckAnswer("ARE");
+        _scene.Board.HintClick();
         Assert.Equal(["111", "1100"], Prefs.LevelProgress);
 
         // Completing the replayed level leaves the unlocked level's progress alone.
-        _scene.Region.CheckAnswer("AREA");
+        _scene.Board.CheckAnswer("AREA");
         Assert.True(_scene.Manager.isGameComplete);
         Assert.Equal(["111", "1100"], Prefs.LevelProgress);
     }
@@ -171,7 +172,7 @@ public sealed class BoardLayoutTests : IDisposable
     [Fact]
     public void RightToLeftLevelsStillPlaceCellsLeftToRight()
     {
-        ConfigManager.Config.isWordRightToLeft = true;
+        _scene.UseConfig(c => c.isWordRightToLeft = true);
         try
         {
             var board = LoadBoard("DOG", "DOG");

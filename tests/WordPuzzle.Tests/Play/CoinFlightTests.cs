@@ -9,13 +9,13 @@ namespace WordPuzzle.Tests.Play;
 public sealed class CoinFlightTests : IDisposable
 {
     private readonly GameFixture _game = new();
-    private readonly GameSceneDriver _scene;
+    private readonly GameDriver _scene;
     private readonly List<int> _credits = new();
 
     public CoinFlightTests()
     {
-        GameSceneDriver.InstallCatalogue(_game);
-        _scene = new GameSceneDriver(_game.Host);
+        GameDriver.InstallCatalogue(_game);
+        _scene = new GameDriver(_game.Host);
         MoneyManager.onBallanceIncreased += _credits.Add;
     }
 

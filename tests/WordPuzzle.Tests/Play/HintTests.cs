@@ -4,17 +4,19 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class HintTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
-    private WordRegion Board => _scene.Region;
+    private WordRegion Board => _scene.Board;
 
     private static string Shown(WordPuzzle_LineWord line) => string.Concat(line.cells.Select(c => c.isShown ? '1' : '0'));
 
+    /// <summary>The second level, unlocked (the first opens How to play after a moment), with two letters hinted.</summary>
     private void LoadWithFirstTwoLettersHinted(int coinsAfter)
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOGS", "GOD"]));
+        GameDriver.Unlock(0, 0, 1);
+        _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]), levelIndex: 1);
         MoneyManager.SetBalance(200);
         Board.HintClick();
         Board.HintClick();
@@ -25,11 +27,11 @@ public sealed class HintTests : IDisposable
     public void AHundredCoinsRevealTheNextLetterOfTheFirstUnfinishedLine()
     {
         LoadWithFirstTwoLettersHinted(100);
-        _scene.Hint.Click();
+        _scene.Click(_scene.Hint);
         Assert.Equal("1110", Shown(Board.lines[0]));
         Assert.Equal(0, MoneyManager.GetBalance());
         Assert.Equal(["1110", "000"], Prefs.LevelProgress);
-        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 1));
         Assert.Equal("G", Board.lines[0].cells[2].letterText!.Text);
     }
 
@@ -39,7 +41,7 @@ public sealed class HintTests : IDisposable
         LoadWithFirstTwoLettersHinted(99);
         // The ad network is ready and has its videos loaded.
         _scene.Host.Advance(1.5f);
-        _scene.Hint.Click();
+        _scene.Click(_scene.Hint);
         Assert.Equal(99, MoneyManager.GetBalance());
         Assert.Equal("1100", Shown(Board.lines[0]));
         Assert.False(_scene.AdOverlay.IsShowing);
@@ -51,7 +53,7 @@ public sealed class HintTests : IDisposable
         Board.HintHandler();
         Assert.Equal("1110", Shown(Board.lines[0]));
         Assert.Equal(99, MoneyManager.GetBalance());
-        Assert.Equal(3, Prefs.GetNumHint(0, 0, 0));
+        Assert.Equal(3, Prefs.GetNumHint(0, 0, 1));
         Assert.Equal(["1110", "000"], Prefs.LevelProgress);
     }
 
@@ -59,7 +61,7 @@ public sealed class HintTests : IDisposable
     public void HintingTheLastHiddenLetterCompletesTheLineAndTheLevel()
     {
         Prefs.LevelProgress = ["110"];
-        _scene.Load(PlayScene.Level("GOD", ["GOD"]));
+        _scene.Load(GameDriver.Level("GOD", ["GOD"]));
         Board.HintClick();
         Assert.True(Board.lines[0].isShown);
         Assert.True(_scene.Manager.isGameComplete);
@@ -70,7 +72,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void AHintOnAFullBoardChargesNothing()
     {
-        _scene.Load(PlayScene.Level("GOD", ["GOD"]));
+        _scene.Load(GameDriver.Level("GOD", ["GOD"]));
         Board.CheckAnswer("GOD");
         MoneyManager.SetBalance(150);
         Board.HintClick();
@@ -82,10 +84,10 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void RightToLeftHintsStartAtTheRightAndAnswersFlyFromTheLastCell()
     {
-        ConfigManager.Config.isWordRightToLeft = true;
+        _scene.UseConfig(c => c.isWordRightToLeft = true);
         try
         {
-            _scene.Load(PlayScene.Level("DOGS", ["DOGS", "GOD"]));
+            _scene.Load(GameDriver.Level("DOGS", ["DOGS", "GOD"]));
             MoneyManager.SetBalance(200);
             Board.HintClick();
             Board.HintClick();

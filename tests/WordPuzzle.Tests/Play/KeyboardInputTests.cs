@@ -6,7 +6,7 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class KeyboardInputTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
@@ -15,7 +15,7 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void TypedLettersSpellInThePreviewAndLineAndEnterSubmitsThroughTheCheck()
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOG", "GOD", "DOGS"]));
+        _scene.Load(GameDriver.Level("DOGS", ["DOG", "GOD", "DOGS"]));
         _scene.Host.Type("gOd");
         Assert.Equal("GOD", PreviewText);
         Assert.Equal(_scene.SlotsFor("GOD"), _scene.Swipe.currentIndexes);
@@ -32,7 +32,7 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void ARepeatedLetterTakesTheNextUntouchedSlotAndALetterNotOnTheWheelIsIgnored()
     {
-        _scene.Load(PlayScene.Level("PAPA", ["PAPA"]));
+        _scene.Load(GameDriver.Level("PAPA", ["PAPA"]));
         _scene.Host.Type("PPPXA");
         Assert.Equal("PPA", PreviewText);
         var p = _scene.SlotsFor("PP");
@@ -42,9 +42,10 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void LettersAndAnswersInMixedCaseAreSpelledAndMatchedInUpperCase()
     {
-        _scene.Load(PlayScene.Level("DoGs", ["dog", "God"], ["so"]));
-        Assert.Equal(["DOG", "GOD"], _scene.Region.lines.Select(l => l.answer));
-        _scene.DragWord("DOG");
+        // The second level: the first opens How to play after a moment.
+        _scene.Load(GameDriver.Level("DoGs", ["dog", "God"], ["so"]), levelIndex: 1);
+        Assert.Equal(["DOG", "GOD"], _scene.Board.lines.Select(l => l.answer));
+        _scene.Spell("DOG");
         Assert.True(_scene.LineOf("DOG").isShown);
         _scene.Host.Type("gOd");
         Assert.Equal("GOD", PreviewText);
@@ -58,7 +59,7 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void BackspaceRemovesTheLastLetter()
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOGS", ["DOG"]));
         _scene.Host.Type("DOS");
         _scene.Press(Key.Backspace);
         Assert.Equal("DO", PreviewText);
@@ -78,7 +79,7 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void SpaceShufflesAndTheWordBeingTypedKeepsItsLetters()
     {
-        _scene.Load(PlayScene.Level("STREAM", ["STREAM"]));
+        _scene.Load(GameDriver.Level("STREAM", ["STREAM"]));
         _scene.Host.Type("SEA");
         var before = _scene.Pan.indexes.ToList();
         _scene.Press(Key.Space);
@@ -93,7 +94,7 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void TypingIsIgnoredWhileADialogOrTheSharingPanelIsOpen()
     {
-        _scene.Load(PlayScene.Level("DOG", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOG", ["DOG"]));
         var order = _scene.Pan.indexes.ToList();
         _scene.Panels.ShowDialog(DialogType.Ok, DialogShow.REPLACE_CURRENT);
         _scene.Host.Type("DOG");
@@ -111,9 +112,9 @@ public sealed class KeyboardInputTests : IDisposable
     [Fact]
     public void APressDuringATypedWordStartsAFreshSwipe()
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOGS", ["DOG"]));
         _scene.Host.Type("SO");
-        _scene.DragSlots(_scene.SlotsFor("DOG"));
+        _scene.DragThrough(_scene.SlotsFor("DOG"));
         Assert.Equal("DOG", PreviewText);
         Assert.True(_scene.LineOf("DOG").isShown);
     }

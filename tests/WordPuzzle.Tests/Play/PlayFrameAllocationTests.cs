@@ -4,7 +4,7 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class PlayFrameAllocationTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class PlayFrameAllocationTests : IDisposable
     [Fact]
     public void IdleAndHeldFramesAllocateNothing()
     {
-        _scene.Load(PlayScene.Level("PLANETS", ["ANT", "PAN", "PLAN", "SLEPT", "PLANE", "PANEL", "PLANET", "PLANETS"]));
+        _scene.Load(GameDriver.Level("PLANETS", ["ANT", "PAN", "PLAN", "SLEPT", "PLANE", "PANEL", "PLANET", "PLANETS"]));
         _scene.Host.Advance(1f);
         Assert.Equal(0, AllocatedOver(60));
 

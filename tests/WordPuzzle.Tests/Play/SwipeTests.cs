@@ -9,7 +9,7 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class SwipeTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
@@ -28,24 +28,26 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void ALevelSolvedByDraggingSavesAfterEachAnswerAndDeletesTheProgressWhenComplete()
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOG", "GOD", "DOGS"], ["do", "go"]));
+        // The second level, unlocked: the first opens How to play after a moment.
+        GameDriver.Unlock(0, 0, 1);
+        _scene.Load(GameDriver.Level("DOGS", ["DOG", "GOD", "DOGS"], ["do", "go"]), levelIndex: 1);
 
-        _scene.DragWord("GOD");
+        _scene.Spell("GOD");
         Assert.Equal(["000", "111", "0000"], _scene.StoredProgress());
         Assert.Equal("GOD", string.Concat(_scene.LineOf("GOD").cells.Select(c => c.letterText!.Text)));
 
-        _scene.DragWord("GO");
+        _scene.Spell("GO");
         Assert.Equal(["000", "111", "0000"], _scene.StoredProgress());
         Assert.Equal(1, Prefs.ExtraProgress);
 
-        _scene.DragWord("DOG");
+        _scene.Spell("DOG");
         Assert.Equal(["111", "111", "0000"], _scene.StoredProgress());
         Assert.False(_scene.Manager.isGameComplete);
 
-        _scene.DragWord("DOGS");
+        _scene.Spell("DOGS");
         Assert.False(Prefs.HasLevelProgress());
         Assert.True(_scene.Manager.isGameComplete);
-        Assert.All(_scene.Region.lines, l => Assert.True(l.isShown));
+        Assert.All(_scene.Board.lines, l => Assert.True(l.isShown));
         foreach (var word in new[] { "DOG", "GOD", "DOGS" })
         {
             Assert.NotNull(Host.Recorder.FindText(word[0].ToString()));
@@ -55,7 +57,7 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void WhileDraggingThePreviewSpellsTheWordAndTheLineFollowsTheFinger()
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOGS", ["DOG"]));
         var slots = _scene.SlotsFor("DOG");
         Host.PointerDown(_scene.SlotScreen(slots[0]));
         Assert.Equal("D", PreviewText);
@@ -76,7 +78,7 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void SteppingBackOntoThePreviousLetterRemovesTheLastOneAndOtherTouchedLettersDoNothing()
     {
-        _scene.Load(PlayScene.Level("ABCD", ["ABC"]));
+        _scene.Load(GameDriver.Level("ABCD", ["ABC"]));
         var a = _scene.SlotsFor("ABCD");
         Host.PointerDown(_scene.SlotScreen(a[0]));
         Host.PointerMove(_scene.SlotScreen(a[1]));
@@ -103,7 +105,7 @@ public sealed class SwipeTests : IDisposable
     [InlineData(0.50f, false)]
     public void ALetterIsTouchedWithinTheRadius(float distance, bool touched)
     {
-        _scene.Load(PlayScene.Level("ABCDE", ["ABC"]));
+        _scene.Load(GameDriver.Level("ABCDE", ["ABC"]));
         Host.PointerDown(OutFromSlot(2, distance));
         Assert.Equal(touched ? [2] : Array.Empty<int>(), Swipe.currentIndexes);
         Host.PointerUp();
@@ -112,6 +114,7 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void OfEquallyNearSlotsTheLowestNumberWins()
     {
+        _scene.Load(GameDriver.Level("DOG", ["DOG"]));
         List<Vector3> slots = [new(2, 0, 90), new(0, 1, 90), new(-1, 0, 90), new(0, -1, 90)];
         Assert.Equal(1, Swipe.GetNearestPosition(new Vector3(0, 0, 90), slots));
         Assert.Equal(2, Swipe.GetNearestPosition(new Vector3(-0.5f, -0.5f, 90), slots));
@@ -121,7 +124,7 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void TheLooseEndRunsToTheFingerForOneLetterAndOnlyOffTheLastLetterForMore()
     {
-        _scene.Load(PlayScene.Level("ABCDE", ["ABC"]));
+        _scene.Load(GameDriver.Level("ABCDE", ["ABC"]));
         Host.PointerDown(OutFromSlot(0, 0.1f));
         Assert.Equal(2, Swipe.points.Count);
         Assert.Equal(Swipe.mousePoint, Swipe.points[1]);
@@ -138,7 +141,7 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void APressOnNoLetterSubmitsTheEmptyWordAndTheBubbleStaysHidden()
     {
-        _scene.Load(PlayScene.Level("ABC", ["ABC"]));
+        _scene.Load(GameDriver.Level("ABC", ["ABC"]));
         Host.Tap(Host.ToScreen(_scene.CenterPoint.Position));
         Assert.False(_scene.Preview.content!.ActiveSelf);
         Assert.Equal(_scene.Preview.wrongColor, _scene.Preview.backgroundRT!.GameObject.GetComponent<Image>()!.Color);
@@ -148,10 +151,10 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void ADialogOrTheSharingPanelStopsTheSwipeAndItResumesWhenClosed()
     {
-        _scene.Load(PlayScene.Level("DOG", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOG", ["DOG"]));
         var s = _scene.SlotsFor("DOG");
         _scene.Panels.ShowDialog(DialogType.Ok, DialogShow.REPLACE_CURRENT);
-        _scene.DragSlots(s);
+        _scene.DragThrough(s);
         Assert.Equal("", PreviewText);
         Assert.False(_scene.LineOf("DOG").isShown);
 
@@ -170,11 +173,11 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void RightToLeftWordsAreSpelledAndSubmittedInReverse()
     {
-        ConfigManager.Config.isWordRightToLeft = true;
+        _scene.UseConfig(c => c.isWordRightToLeft = true);
         try
         {
-            _scene.Load(PlayScene.Level("DOG", ["GOD"]));
-            _scene.DragSlots(_scene.SlotsFor("DOG"));
+            _scene.Load(GameDriver.Level("DOG", ["GOD"]));
+            _scene.DragThrough(_scene.SlotsFor("DOG"));
             Assert.Equal("GOD", PreviewText);
             Assert.True(_scene.LineOf("GOD").isShown);
         }
@@ -184,12 +187,12 @@ public sealed class SwipeTests : IDisposable
     [Fact]
     public void ThePreviewWidensWithTheWordAndFadesOutLinearlyAfterTheCheck()
     {
-        _scene.Load(PlayScene.Level("DOGS", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOGS", ["DOG"]));
         var preview = _scene.Preview;
         preview.word = "DOGS";
         preview.SetIndexes([0, 1, 2]);
         Assert.Equal(preview.text!.PreferredWidth + 50, preview.backgroundRT!.SizeDelta.X, 0.01f);
-        Assert.Equal(84, preview.backgroundRT.SizeDelta.Y);
+        Assert.Equal(Theme.PreviewHeight, preview.backgroundRT.SizeDelta.Y);
 
         var group = preview.content!.GetComponent<CanvasGroup>()!;
         preview.FadeIn();

@@ -6,7 +6,7 @@ namespace WordPuzzle.Tests.Play;
 [Collection(GameCollection.Name)]
 public sealed class WheelTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private readonly GameDriver _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
@@ -15,7 +15,7 @@ public sealed class WheelTests : IDisposable
     [Fact]
     public void SlotsRunCounterClockwiseFromTheTopOnThePlaneOfTheWheel()
     {
-        _scene.Load(PlayScene.Level("ABCD", ["ABC"]));
+        _scene.Load(GameDriver.Level("ABCD", ["ABC"]));
         var centre = _scene.CenterPoint.Position;
         Assert.Equal(90, centre.Z, 1e-4f);
         Vector3[] expected = [new(0, 100, 0), new(-100, 0, 0), new(0, -100, 0), new(100, 0, 0)];
@@ -31,20 +31,20 @@ public sealed class WheelTests : IDisposable
     [Fact]
     public void SlotPositionsFollowTheWheelWhenTheViewIsRefitted()
     {
-        _scene.Load(PlayScene.Level("DOG", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOG", ["DOG"]));
         var list = Pan.letterPositions;
         _scene.Host.Roots.First(r => r.Name == "Main Camera").GetComponent<Engine.Rendering.Camera>()!.OrthographicSize = 8f;
         _scene.Host.Step();
         Assert.Same(list, _scene.Swipe.letterPositions);
         Assert.True(Vector3.Distance(_scene.CenterPoint.TransformPoint(Pan.letterLocalPositions[1]), list[1]) < 1e-4f);
-        _scene.DragWord("DOG");
+        _scene.Spell("DOG");
         Assert.True(_scene.LineOf("DOG").isShown);
     }
 
     [Fact]
     public void LabelsShowUpperCaseLettersTiltedAndMoveIntoTheirSlotsOnTheNextFrame()
     {
-        _scene.Load(PlayScene.Level("dogs", ["DOG"]));
+        _scene.Load(GameDriver.Level("dogs", ["DOG"]));
         Assert.Equal(["D", "O", "G", "S"], Pan.letterTexts.Select(l => l.Text));
         Assert.Equal("DOGS".Length, Pan.panWord.Length);
         Assert.Equal(Pan.panWord.ToUpperInvariant(), _scene.Preview.word);
@@ -64,7 +64,7 @@ public sealed class WheelTests : IDisposable
     [InlineData(1, 2, 11, "SILENT")]
     public void TheFirstOrderIsTheShuffleSeededWithTheLevelIndexAndIsSaved(int world, int subWorld, int level, string letters)
     {
-        _scene.Load(PlayScene.Level(letters, [letters]), world, subWorld, level);
+        _scene.Load(GameDriver.Level(letters, [letters]), world, subWorld, level);
         var expected = LetterShuffle.SeededOrder(letters.Length, level);
         Assert.Equal(expected, Pan.indexes);
         Assert.Equal(expected, Prefs.GetPanWordIndexes(world, subWorld, level));
@@ -75,7 +75,7 @@ public sealed class WheelTests : IDisposable
     public void AKeptOrderIsUsedAndAnOrderOfAnotherLengthOrADamagedOneIsReplaced()
     {
         Prefs.SetPanWordIndexes(0, 0, 0, [3, 1, 0, 2]);
-        _scene.Load(PlayScene.Level("DOGS", ["DOG"]));
+        _scene.Load(GameDriver.Level("DOGS", ["DOG"]));
         Assert.Equal([3, 1, 0, 2], Pan.indexes);
         Assert.Equal("SODG", Pan.panWord);
 
@@ -83,7 +83,7 @@ public sealed class WheelTests : IDisposable
         {
             _scene.Reload();
             Prefs.SetPanWordIndexes(0, 0, 0, stored);
-            _scene.Load(PlayScene.Level("DOGS", ["DOG"]));
+            _scene.Load(GameDriver.Level("DOGS", ["DOG"]));
             Assert.Equal(LetterShuffle.SeededOrder(4, 0), Pan.indexes);
             Assert.Equal(LetterShuffle.SeededOrder(4, 0), Prefs.GetPanWordIndexes(0, 0, 0));
         }
@@ -92,26 +92,27 @@ public sealed class WheelTests : IDisposable
     [Fact]
     public void LevelsWithTheSameIndexAndLetterCountStartAlikeAndKeepTheirOrderAcrossVisits()
     {
-        _scene.Load(PlayScene.Level("PLANETS", ["PLANET"]), world: 0, subWorld: 1, levelIndex: 4);
+        _scene.Load(GameDriver.Level("PLANETS", ["PLANET"]), world: 0, subWorld: 1, levelIndex: 4);
         var first = Pan.indexes.ToList();
         _scene.Reload();
-        _scene.Load(PlayScene.Level("STREAMS", ["STREAM"]), world: 3, subWorld: 2, levelIndex: 4);
+        _scene.Load(GameDriver.Level("STREAMS", ["STREAM"]), world: 3, subWorld: 2, levelIndex: 4);
         Assert.Equal(first, Pan.indexes);
         _scene.Reload();
-        _scene.Load(PlayScene.Level("PLANETS", ["PLANET"]), world: 0, subWorld: 1, levelIndex: 4);
+        _scene.Load(GameDriver.Level("PLANETS", ["PLANET"]), world: 0, subWorld: 1, levelIndex: 4);
         Assert.Equal(first, Pan.indexes);
     }
 
     [Fact]
     public void ShuffleAlwaysChangesTheOrderKeepsItAndTheNextLoadRestoresIt()
     {
-        _scene.Load(PlayScene.Level("AAB", ["ABA"]));
+        // The second level: the first opens How to play after a moment.
+        _scene.Load(GameDriver.Level("AAB", ["ABA"]), levelIndex: 1);
         for (int i = 0; i < 20; i++)
         {
             var before = Pan.indexes.ToList();
-            _scene.Shuffle.Click();
+            _scene.Click(_scene.Shuffle);
             Assert.NotEqual(before, Pan.indexes);
-            Assert.Equal(Pan.indexes, Prefs.GetPanWordIndexes(0, 0, 0));
+            Assert.Equal(Pan.indexes, Prefs.GetPanWordIndexes(0, 0, 1));
             Assert.Equal(string.Concat(Pan.indexes.Select(k => "AAB"[k])), _scene.Preview.word);
         }
         _scene.Host.Advance(0.2f);
@@ -122,22 +123,22 @@ public sealed class WheelTests : IDisposable
 
         var kept = Pan.indexes.ToList();
         _scene.Reload();
-        _scene.Load(PlayScene.Level("AAB", ["ABA"]));
+        _scene.Load(GameDriver.Level("AAB", ["ABA"]), levelIndex: 1);
         Assert.Equal(kept, Pan.indexes);
     }
 
     [Fact]
     public void AOneLetterWheelIgnoresShuffle()
     {
-        _scene.Load(PlayScene.Level("A", ["A"]));
-        _scene.Shuffle.Click();
+        _scene.Load(GameDriver.Level("A", ["A"]));
+        _scene.Click(_scene.Shuffle);
         Assert.Equal([0], Pan.indexes);
     }
 
     [Fact]
     public void TheLetterCountIsThatOfTheTrimmedWordTakenFromItsStart()
     {
-        _scene.Load(PlayScene.Level("CAT  ", ["CAT"]));
+        _scene.Load(GameDriver.Level("CAT  ", ["CAT"]));
         Assert.Equal(3, Pan.numLetters);
         Assert.Equal(3, Pan.letterPositions.Count);
     }

@@ -15,10 +15,10 @@ public sealed class GameSceneTests
     public void OpensOnTheUnlockedLevelWithItsLabelLettersAndOneLinePerAnswer()
     {
         using var game = new GameFixture();
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(0, 1, 0);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
         Assert.False(game.Host.InteractiveMarked);
-        var scene = new GameSceneDriver(game.Host);
+        var scene = new GameDriver(game.Host);
 
         // The board told the host that it takes input, for the start-up figures.
         Assert.True(game.Host.InteractiveMarked);
@@ -54,8 +54,8 @@ public sealed class GameSceneTests
         using var game = new GameFixture();
         game.Host.ScreenWidth = width;
         game.Host.ScreenHeight = height;
-        GameSceneDriver.InstallCatalogue(game);
-        _ = new GameSceneDriver(game.Host);
+        GameDriver.InstallCatalogue(game);
+        _ = new GameDriver(game.Host);
         game.Host.Scenes.LoadSceneNow(GameScene.Index);
         game.Host.Step();
 
@@ -76,8 +76,8 @@ public sealed class GameSceneTests
     public void ProvidesTheObjectsOtherPartsLookUp()
     {
         using var game = new GameFixture();
-        GameSceneDriver.InstallCatalogue(game);
-        var scene = new GameSceneDriver(game.Host);
+        GameDriver.InstallCatalogue(game);
+        var scene = new GameDriver(game.Host);
 
         var balance = GameObject.FindWithTag("RubyBalance");
         Assert.NotNull(balance);
@@ -101,9 +101,9 @@ public sealed class GameSceneTests
     public void HintButtonShowsThePriceOnlyWhenAHintCanBePaidFor(int coins, bool coinFace)
     {
         using var game = new GameFixture();
-        GameSceneDriver.InstallCatalogue(game);
+        GameDriver.InstallCatalogue(game);
         MoneyManager.SetBalance(coins);
-        new GameSceneDriver(game.Host);
+        new GameDriver(game.Host);
         var controller = GameObject.FindObjectOfType<WordPuzzle_GameScene>()!;
 
         Assert.Equal(coinFace, controller.hintCoin!.ActiveInHierarchy);
@@ -126,9 +126,9 @@ public sealed class GameSceneTests
         using var game = new GameFixture();
         game.Host.ScreenWidth = width;
         game.Host.ScreenHeight = height;
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(0, 1, 0);
-        var scene = new GameSceneDriver(game.Host);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
+        var scene = new GameDriver(game.Host);
 
         // The play area is centred and wholly in view whatever the window's shape.
         var wheel = game.Host.ToScreen(scene.Object("WP_CenterPoint").Transform.Position);
@@ -138,11 +138,11 @@ public sealed class GameSceneTests
 
         scene.Spell("CARE");
 
-        var line = scene.Line("CARE");
+        var line = scene.LineOf("CARE");
         Assert.True(line.isShown);
         Assert.Equal("CARE", string.Concat(line.cells.Select(c => c.letterText!.Text)));
         Assert.All(line.cells, c => Assert.Equal(Theme.TileRevealed, c.tile!.Color));
-        Assert.False(scene.Line("RACE").isShown);
+        Assert.False(scene.LineOf("RACE").isShown);
         Assert.Equal(["000", "000", "000", "1111", "0000"], Prefs.LevelProgress);
     }
 
@@ -150,11 +150,11 @@ public sealed class GameSceneTests
     public void AHalfSolvedBoardComesBackAfterTheGameIsKilled()
     {
         using var game = new GameFixture();
-        GameSceneDriver.InstallCatalogue(game);
+        GameDriver.InstallCatalogue(game);
         using var store = new TempStoreFile();
         store.OpenOn(game.Host);
-        GameSceneDriver.Unlock(0, 1, 0);
-        var first = new GameSceneDriver(game.Host);
+        GameDriver.Unlock(0, 1, 0);
+        var first = new GameDriver(game.Host);
         first.Spell("ACE");
         first.Spell("RACE");
         string wheelOrder = first.Pan.panWord;
@@ -165,12 +165,12 @@ public sealed class GameSceneTests
         GameFixture.ResetStatics();
         using var host = new HeadlessHost { Resources = new ResourceStore(game.AssetsDir!) };
         store.OpenOn(host);
-        var second = new GameSceneDriver(host);
+        var second = new GameDriver(host);
 
         Assert.Equal(wheelOrder, second.Pan.panWord);
         Assert.Equal(["ACE", "RACE"], second.Board.lines.Where(l => l.isShown).Select(l => l.answer));
-        Assert.Equal("ACE", string.Concat(second.Line("ACE").cells.Select(c => c.letterText!.Text)));
-        Assert.All(second.Line("CAR").cells, c => Assert.Equal("", c.letterText!.Text));
+        Assert.Equal("ACE", string.Concat(second.LineOf("ACE").cells.Select(c => c.letterText!.Text)));
+        Assert.All(second.LineOf("CAR").cells, c => Assert.Equal("", c.letterText!.Text));
         Assert.True(host.Recorder.IsTextVisible("Lv 13"));
     }
 
@@ -178,10 +178,10 @@ public sealed class GameSceneTests
     public void EveryEntryIsCountedFlushedAndPlaysMusicWithOneStartUpObject()
     {
         using var game = new GameFixture();
-        GameSceneDriver.InstallCatalogue(game);
+        GameDriver.InstallCatalogue(game);
         using var store = new TempStoreFile();
         store.OpenOn(game.Host);
-        new GameSceneDriver(game.Host);
+        new GameDriver(game.Host);
         Assert.Equal(1, StoredEntries(store.Path));
         Assert.True(Engine.Tweens.Tweener.Mode2D);
 
@@ -202,10 +202,10 @@ public sealed class GameSceneTests
     public void AHintBoughtWithTheLastHundredCoinsShowsALetterAndAZeroBalance()
     {
         using var game = new GameFixture();
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(0, 1, 0);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
         MoneyManager.SetBalance(100);
-        var scene = new GameSceneDriver(game.Host);
+        var scene = new GameDriver(game.Host);
         var controller = GameObject.FindObjectOfType<WordPuzzle_GameScene>()!;
         var balance = scene.Object("rubytext").GetComponent<Label>()!;
         Assert.Equal("100", balance.Text);
@@ -215,7 +215,7 @@ public sealed class GameSceneTests
 
         Assert.Equal(0, MoneyManager.GetBalance());
         Assert.Equal("0", balance.Text);
-        Assert.Equal("A", scene.Line("ACE").cells[0].letterText!.Text);
+        Assert.Equal("A", scene.LineOf("ACE").cells[0].letterText!.Text);
         Assert.False(controller.hintCoin!.ActiveInHierarchy);
         Assert.True(controller.hintVedio!.ActiveInHierarchy);
     }
@@ -226,9 +226,9 @@ public sealed class GameSceneTests
         using var game = new GameFixture();
         var audio = new Ui.RecordingAudio();
         game.Host.Audio = audio;
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(0, 1, 0);
-        var scene = new GameSceneDriver(game.Host);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
+        var scene = new GameDriver(game.Host);
         foreach (var word in new[] { "ACE", "ARC", "CAR", "CARE" })
         {
             scene.Spell(word);
@@ -259,9 +259,9 @@ public sealed class GameSceneTests
         using var game = new GameFixture();
         game.Host.ScreenWidth = width;
         game.Host.ScreenHeight = height;
-        GameSceneDriver.InstallCatalogue(game);
-        GameSceneDriver.Unlock(0, 1, 0);
-        var scene = new GameSceneDriver(game.Host);
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
+        var scene = new GameDriver(game.Host);
         var slot = scene.SlotScreen(0);
         game.Host.PointerDown(slot);
         var marks = game.Host.Recorder.Commands.Where(c => c.Kind == Engine.Headless.DrawCommandKind.Shape && c.Color == Theme.WheelSelected).ToArray();

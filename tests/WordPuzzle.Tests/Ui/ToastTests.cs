@@ -22,6 +22,10 @@ public sealed class ToastTests : ServiceTest
         _label = _toast.messageTransform!.GameObject.GetComponent<Label>()!;
     }
 
+    /// <summary>Whether the message is on screen, on one line or wrapped onto several.</summary>
+    private bool IsMessageVisible(string message) =>
+        string.Join(" ", Host.Recorder.VisibleTexts().Select(t => t.Text)).Contains(message, StringComparison.Ordinal);
+
     private bool ChildrenActive => _toast.Transform.Children.All(c => c.GameObject.ActiveSelf);
 
     [Fact]
@@ -38,6 +42,27 @@ public sealed class ToastTests : ServiceTest
     }
 
     [Fact]
+    public void AMessageWiderThanTheScreenWrapsInsideItAndAShortOneTakesOneLineAgain()
+    {
+        const string text = "Progress cannot be saved in /home/player/.local/share/wordpuzzle (prefs.json: Is a directory). Trying again at the next change.";
+        _toast.ShowMessage(text, 1f);
+        _toast.ShowMessage("Saved", 1f);
+        Host.Advance(0.5f);
+
+        var pill = _toast.backgroundTransform!;
+        float screen = ((RectTransform)_toast.Transform).Size.X;
+        Assert.True(IsMessageVisible(text));
+        Assert.True(Host.Recorder.VisibleTexts().Count() > 1);
+        Assert.InRange(pill.Size.X, screen / 2, screen - 2 * Toast.ScreenMargin + 0.5f);
+        Assert.True(pill.Size.Y > ToastView.PillHeight);
+
+        Host.Advance(2.2f);
+        Assert.True(Host.Recorder.IsTextVisible("Saved"));
+        Assert.Equal(ToastView.PillHeight, pill.Size.Y);
+        Assert.True(pill.Size.X < screen / 2);
+    }
+
+    [Fact]
     public void TwoMessagesInOneFrameShowOneAfterTheOther()
     {
         _toast.ShowMessage("Check your internet connection and try again");
@@ -45,7 +70,7 @@ public sealed class ToastTests : ServiceTest
 
         Host.Advance(1.45f);
         Assert.True(_toast.ShowState);
-        Assert.True(Host.Recorder.IsTextVisible("Check your internet connection and try again"));
+        Assert.True(IsMessageVisible("Check your internet connection and try again"));
 
         Host.Advance(0.4f);
         Assert.False(_toast.ShowState);
@@ -62,7 +87,7 @@ public sealed class ToastTests : ServiceTest
         Assert.Empty(_toast.queue);
 
         Host.Advance(0.5f);
-        Assert.True(Host.Recorder.IsTextVisible("Need at least $100 to withdraw"));
+        Assert.True(IsMessageVisible("Need at least $100 to withdraw"));
         Host.Advance(2f);
         Assert.False(_toast.isShowing);
         Assert.False(ChildrenActive);

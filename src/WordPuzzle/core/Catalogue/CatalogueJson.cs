@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace WordPuzzle;
@@ -5,12 +6,17 @@ namespace WordPuzzle;
 /// <summary>
 /// Reads the level catalogue's JSON into its records, member names matched exactly; unknown members
 /// and a sub-chapter's "levels" are skipped. A streaming reader over the UTF-8 bytes with shared
-/// strings keeps the start-up load fast. Malformed text or a member of the wrong type raises
+/// strings keeps the start-up load fast; its loops are compiled fully optimised at once, since the load
+/// runs once, at start-up, where a first quick compilation would be slow. Malformed text or a member of the wrong type raises
 /// <see cref="JsonException"/>.
 /// </summary>
 internal static class CatalogueJson
 {
+    /// <summary>The fewest bytes a level takes in the text: {"letters":"ab","answers":["ab"]}.</summary>
+    private const int MinLevelBytes = 32;
+
     /// <summary>The catalogue, or null for the JSON literal null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static LevelData? Read(ReadOnlySpan<byte> utf8)
     {
         if (utf8.StartsWith("\uFEFF"u8))
@@ -19,14 +25,14 @@ internal static class CatalogueJson
         }
 
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
-        using var pool = new StringPool();
+        var pool = new StringPool(utf8.Length);
         var scratch = new List<string>(64);
         if (!reader.Read())
         {
             throw new JsonException("the text is empty");
         }
 
-        LevelData? data = reader.TokenType == JsonTokenType.Null ? null : ReadLevelData(ref reader, pool, scratch);
+        LevelData? data = reader.TokenType == JsonTokenType.Null ? null : ReadLevelData(ref reader, pool, scratch, utf8.Length);
         if (reader.Read())
         {
             throw new JsonException("unexpected content after the catalogue");
@@ -35,7 +41,8 @@ internal static class CatalogueJson
         return data;
     }
 
-    private static LevelData ReadLevelData(ref Utf8JsonReader reader, StringPool pool, List<string> scratch)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static LevelData ReadLevelData(ref Utf8JsonReader reader, StringPool pool, List<string> scratch, int textLength)
     {
         Expect(ref reader, JsonTokenType.StartObject, "the catalogue");
         var data = new LevelData();
@@ -59,7 +66,7 @@ internal static class CatalogueJson
             }
             else if (reader.ValueTextEquals("levels"u8))
             {
-                data.levels = ReadLevels(ref reader, pool, scratch)!;
+                data.levels = ReadLevels(ref reader, pool, scratch, LevelCountHint(data.total_levels, textLength - reader.BytesConsumed))!;
             }
             else
             {
@@ -69,6 +76,7 @@ internal static class CatalogueJson
         return data;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static SubChapter[]? ReadSubChapters(ref Utf8JsonReader reader, StringPool pool)
     {
         reader.Read();
@@ -108,7 +116,8 @@ internal static class CatalogueJson
         return list.ToArray();
     }
 
-    private static Level[]? ReadLevels(ref Utf8JsonReader reader, StringPool pool, List<string> scratch)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Level[]? ReadLevels(ref Utf8JsonReader reader, StringPool pool, List<string> scratch, int expected)
     {
         reader.Read();
         if (reader.TokenType == JsonTokenType.Null)
@@ -117,10 +126,11 @@ internal static class CatalogueJson
         }
 
         Expect(ref reader, JsonTokenType.StartArray, "\"levels\"");
-        var list = new List<Level>(4096);
+        var list = new Level[expected];
+        int count = 0;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (reader.TokenType == JsonTokenType.Null) { list.Add(null!); continue; }
+            if (reader.TokenType == JsonTokenType.Null) { Add(ref list, ref count, null!); continue; }
             Expect(ref reader, JsonTokenType.StartObject, "a level");
             var level = new Level();
             while (NextMember(ref reader))
@@ -146,11 +156,37 @@ internal static class CatalogueJson
                     SkipValue(ref reader);
                 }
             }
-            list.Add(level);
+            Add(ref list, ref count, level);
         }
-        return list.ToArray();
+        // The stated level count is normally right, and then the array is used as it is.
+        if (count != list.Length)
+        {
+            Array.Resize(ref list, count);
+        }
+
+        return list;
     }
 
+    /// <summary>
+    /// The capacity to start the level list with: the catalogue's stated level count when the text that
+    /// is left could hold that many levels, else a modest start.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int LevelCountHint(int stated, long bytesLeft) =>
+        stated > 0 && stated <= bytesLeft / MinLevelBytes ? stated : 256;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Add(ref Level[] list, ref int count, Level level)
+    {
+        if (count == list.Length)
+        {
+            Array.Resize(ref list, Math.Max(16, list.Length * 2));
+        }
+
+        list[count++] = level;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string[]? ReadStrings(ref Utf8JsonReader reader, StringPool pool, List<string> scratch)
     {
         reader.Read();
@@ -180,12 +216,14 @@ internal static class CatalogueJson
     }
 
     /// <summary>Moves to the next member name of the current object; false at its end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool NextMember(ref Utf8JsonReader reader)
     {
         reader.Read();
         return reader.TokenType == JsonTokenType.PropertyName;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string? ReadString(ref Utf8JsonReader reader, StringPool pool)
     {
         reader.Read();
@@ -197,6 +235,7 @@ internal static class CatalogueJson
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int ReadInt(ref Utf8JsonReader reader)
     {
         reader.Read();
@@ -208,12 +247,14 @@ internal static class CatalogueJson
         throw new JsonException($"expected a whole number, found {reader.TokenType} (byte {reader.TokenStartIndex})");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SkipValue(ref Utf8JsonReader reader)
     {
         reader.Read();
         reader.Skip();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Expect(ref Utf8JsonReader reader, JsonTokenType type, string what)
     {
         if (reader.TokenType != type)

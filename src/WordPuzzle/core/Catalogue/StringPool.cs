@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 
@@ -6,27 +8,30 @@ namespace WordPuzzle;
 /// <summary>
 /// Turns the JSON strings of one catalogue parse into shared strings, so that a word repeated across
 /// thousands of levels becomes one object: far fewer allocations at load and less memory kept
-/// afterwards. Plain ASCII strings are pooled by their UTF-8 bytes in an open-addressing table that is
-/// reused between parses and emptied when the pool is disposed; other strings are read as usual.
-/// Main thread only.
+/// afterwards. Plain ASCII strings are pooled by their UTF-8 bytes in an open-addressing table sized
+/// for the text at the start, so that it rarely grows; the table lives only as long as the parse.
+/// Other strings are read as usual.
 /// </summary>
-internal sealed class StringPool : IDisposable
+internal sealed class StringPool
 {
     private const int MaxPooledLength = 64;
     private const uint FnvOffset = 2166136261, FnvPrime = 16777619;
-
-    [ThreadStatic] private static string?[]? _sharedTable;
+    private const int MinTableSize = 256;
+    /// <summary>JSON text per distinct string in a catalogue, about (a level's letters and words come to well over this).</summary>
+    private const int BytesPerDistinctString = 64;
 
     private string?[] _table;
     private int _count;
 
-    public StringPool()
+    /// <summary>A pool for parsing <paramref name="textLength"/> bytes of JSON.</summary>
+    public StringPool(int textLength)
     {
-        _table = _sharedTable ?? new string?[1 << 15];
-        _sharedTable = null;
+        int expected = Math.Max(MinTableSize, textLength / BytesPerDistinctString);
+        _table = new string?[BitOperations.RoundUpToPowerOf2((uint)expected)];
     }
 
     /// <summary>The string value at the reader (which must be on a string token).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public string Read(ref Utf8JsonReader reader)
     {
         if (reader.HasValueSequence || reader.ValueIsEscaped || reader.ValueSpan.Length > MaxPooledLength)
@@ -48,9 +53,11 @@ internal sealed class StringPool : IDisposable
         return Intern(bytes, hash);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private string Intern(ReadOnlySpan<byte> ascii, uint hash)
     {
-        if (_count * 2 >= _table.Length)
+        // Kept at most three quarters full.
+        if (_count * 4 >= _table.Length * 3)
         {
             Grow();
         }
@@ -74,6 +81,7 @@ internal sealed class StringPool : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool SameAscii(string s, ReadOnlySpan<byte> ascii)
     {
         if (s.Length != ascii.Length)
@@ -92,6 +100,7 @@ internal sealed class StringPool : IDisposable
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow()
     {
         var old = _table;
@@ -119,13 +128,5 @@ internal sealed class StringPool : IDisposable
             table[i] = s;
         }
         _table = table;
-    }
-
-    /// <summary>Releases the pooled strings and hands the emptied table to the next parse.</summary>
-    public void Dispose()
-    {
-        Array.Clear(_table);
-        _count = 0;
-        _sharedTable = _table;
     }
 }

@@ -102,7 +102,7 @@ public sealed class AESEncryptTool : Component
 
     /// <summary>
     /// Deciphers <paramref name="content"/> into <paramref name="destination"/> (at least as long as the
-    /// content) and returns the plaintext length. Throws <see cref="CryptographicException"/> like <see cref="Decipher(byte[])"/>.
+    /// content; it may be the content itself, deciphered in place) and returns the plaintext length. Throws <see cref="CryptographicException"/> like <see cref="Decipher(byte[])"/>.
     /// </summary>
     public int Decipher(ReadOnlySpan<byte> content, Span<byte> destination)
     {

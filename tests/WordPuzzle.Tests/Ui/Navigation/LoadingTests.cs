@@ -13,7 +13,7 @@ public sealed class LoadingTests : IDisposable
 
     public LoadingTests()
     {
-        GameSceneDriver.InstallCatalogue(_game);
+        GameDriver.InstallCatalogue(_game);
         _screens = new ScreensDriver(_game.Host);
     }
 
@@ -25,7 +25,7 @@ public sealed class LoadingTests : IDisposable
     public void OfflineTheTipStaysUpRetryChecksAgainTwoSecondsLaterAndOnlineTheHomeScreenFadesIn()
     {
         _screens.Online = false;
-        GameSceneDriver.Unlock(0, 1, 4);
+        GameDriver.Unlock(0, 1, 4);
         _screens.Start();
         Host.Advance(1f);
         Assert.Equal((0, 1, 4), (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
@@ -87,7 +87,7 @@ public sealed class LoadingTests : IDisposable
     [Fact]
     public void PlayStartsTheSelectedLevelThroughTheFader()
     {
-        GameSceneDriver.Unlock(0, 1, 0);
+        GameDriver.Unlock(0, 1, 0);
         Loading.SelectUnlockedLevel();
         _screens.Open(HomeScene.Index);
 

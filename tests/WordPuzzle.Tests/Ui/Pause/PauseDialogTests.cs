@@ -10,15 +10,15 @@ namespace WordPuzzle.Tests.Ui.Pause;
 public sealed class PauseDialogTests : IDisposable
 {
     private readonly GameFixture _game = new();
-    private readonly GameSceneDriver _scene;
+    private readonly GameDriver _scene;
     private readonly RecordingAudio _audio = new();
 
     public PauseDialogTests()
     {
         _game.Host.Audio = _audio;
-        GameSceneDriver.InstallCatalogue(_game);
-        GameSceneDriver.Unlock(0, 1, 0);
-        _scene = new GameSceneDriver(_game.Host);
+        GameDriver.InstallCatalogue(_game);
+        GameDriver.Unlock(0, 1, 0);
+        _scene = new GameDriver(_game.Host);
     }
 
     public void Dispose() => _game.Dispose();
@@ -93,7 +93,7 @@ public sealed class PauseDialogTests : IDisposable
         host.Advance(0.4f);
 
         _scene.Host.Drag(_scene.SlotsFor("CAR").Select(_scene.SlotScreen).ToArray());
-        Assert.False(_scene.Line("CAR").isShown);
+        Assert.False(_scene.LineOf("CAR").isShown);
 
         ButtonOf(Panels.current!, "Continue").Click();
         Assert.False(Panels.IsDialogShowing());
@@ -101,7 +101,7 @@ public sealed class PauseDialogTests : IDisposable
         Assert.False(PanelOverlayOf().overlay!.Enabled);
 
         _scene.Spell("CAR");
-        Assert.True(_scene.Line("CAR").isShown);
+        Assert.True(_scene.LineOf("CAR").isShown);
     }
 
     private static PanelOverlay PanelOverlayOf() => GameObject.FindObjectOfType<PanelOverlay>()!;

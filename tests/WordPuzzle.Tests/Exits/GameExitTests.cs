@@ -1,0 +1,252 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace WordPuzzle.Tests.Exits;
+
+/// <summary>
+/// The real game as a program, ended every way a player or the system can end it: each way saves the progress
+/// (the wheel order drawn when the level opened reaches the disk only with the last save) and ends within a
+/// second with exit code 0, or with one line saying why; no stack trace reaches the player. A display that
+/// cannot hold the window gives the message and exit code 1.
+/// </summary>
+public class GameExitTests
+{
+    private const string WheelOrderKey = "word_puzzle_pan_word_indexes_v3_0_0_0";
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(40);
+
+    public static TheoryData<string> Signals => new() { "SIGHUP", "SIGTERM", "SIGINT", "SIGQUIT", "full disk at exit" };
+
+    [Theory]
+    [MemberData(nameof(Signals))]
+    public void ASignalSavesAndEndsWithinASecond(string way)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var xvfb = VirtualScreen.Start();
+        using var folder = new TempStoreFile();
+        var data = Path.GetDirectoryName(folder.Path)!;
+        bool fullDisk = way == "full disk at exit";
+        if (fullDisk)
+        {
+            // Every write of the log fails, and so does the store's last save.
+            File.CreateSymbolicLink(Path.Combine(data, "log.txt"), "/dev/full");
+        }
+
+        using var game = GameProcess.Start(data, xvfb.Display);
+        game.WaitForFile(folder.Path, StartTimeout);
+        Assert.False(File.ReadAllText(folder.Path).Contains(WheelOrderKey, StringComparison.Ordinal));
+        if (fullDisk)
+        {
+            File.CreateSymbolicLink(folder.Path + ".tmp", "/dev/full");
+        }
+
+        var signal = way switch { "SIGHUP" => 1, "SIGINT" => 2, "SIGQUIT" => 3, _ => 15 };
+        var watch = Stopwatch.StartNew();
+        Assert.Equal(0, kill(game.Id, signal));
+        var exit = game.WaitForExit(TimeSpan.FromSeconds(5));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{way}: the game took {watch.Elapsed.TotalSeconds:F2} s to end");
+
+        Assert.Equal(0, exit);
+        Assert.DoesNotContain("   at ", game.Errors);
+        if (fullDisk)
+        {
+            Assert.Contains("could not save", game.Errors);
+        }
+        else
+        {
+            Assert.Contains(WheelOrderKey, File.ReadAllText(folder.Path));
+        }
+    }
+
+    [Fact]
+    public void ALostDisplaySavesAndEndsWithOneLine()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var xvfb = VirtualScreen.Start();
+        using var folder = new TempStoreFile();
+        using var game = GameProcess.Start(Path.GetDirectoryName(folder.Path)!, xvfb.Display);
+        game.WaitForFile(folder.Path, StartTimeout);
+
+        var watch = Stopwatch.StartNew();
+        xvfb.Dispose();
+        var exit = game.WaitForExit(TimeSpan.FromSeconds(5));
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1.5), $"the game took {watch.Elapsed.TotalSeconds:F2} s to end");
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.Contains("[info]", StringComparison.Ordinal));
+        Assert.Contains("lost the connection to the display", line);
+        Assert.Contains(WheelOrderKey, File.ReadAllText(folder.Path));
+    }
+
+    [Fact]
+    public void AnXServerWithoutOpenGlGivesTheMessageAndExitCodeOne()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var xvfb = VirtualScreen.Start("-extension", "GLX");
+        using var folder = new TempStoreFile();
+        using var game = GameProcess.Start(Path.GetDirectoryName(folder.Path)!, xvfb.Display);
+        var exit = game.WaitForExit(StartTimeout);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("cannot open a window", game.Errors);
+        Assert.Contains("GLX", game.Errors);
+        Assert.False(File.Exists(folder.Path));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>A virtual X screen of the test's own, ended on dispose.</summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process _server;
+
+        public string Display { get; }
+
+        private VirtualScreen(Process server, string display)
+        {
+            _server = server;
+            Display = display;
+        }
+
+        public static VirtualScreen Start(params string[] options)
+        {
+            for (int attempt = 0; attempt < 20; attempt++)
+            {
+                int number = Random.Shared.Next(200, 900);
+                if (File.Exists($"/tmp/.X{number}-lock"))
+                {
+                    continue;
+                }
+
+                var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+                foreach (var a in new[] { $":{number}", "-nolisten", "tcp", "-screen", "0", "1280x1024x24" }.Concat(options))
+                {
+                    info.ArgumentList.Add(a);
+                }
+
+                var server = Process.Start(info)!;
+                server.BeginErrorReadLine();
+                server.BeginOutputReadLine();
+                var deadline = DateTime.UtcNow.AddSeconds(10);
+                while (DateTime.UtcNow < deadline && !server.HasExited)
+                {
+                    if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                    {
+                        return new VirtualScreen(server, $":{number}");
+                    }
+
+                    Thread.Sleep(20);
+                }
+                if (!server.HasExited)
+                {
+                    server.Kill();
+                }
+            }
+            throw new Xunit.Sdk.XunitException("no virtual X screen (Xvfb) could be started");
+        }
+
+        public void Dispose()
+        {
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit();
+            }
+            _server.Dispose();
+        }
+    }
+
+    /// <summary>The game program started on a data folder and a display, its error output collected.</summary>
+    private sealed class GameProcess : IDisposable
+    {
+        private readonly Process _process;
+        private readonly StringBuilder _errors = new();
+
+        private GameProcess(Process process)
+        {
+            _process = process;
+            _process.ErrorDataReceived += (_, e) => { if (e.Data != null) { lock (_errors) { _errors.AppendLine(e.Data); } } };
+            _process.OutputDataReceived += (_, _) => { };
+            _process.BeginErrorReadLine();
+            _process.BeginOutputReadLine();
+        }
+
+        public int Id => _process.Id;
+
+        public string Errors
+        {
+            get { lock (_errors) { return _errors.ToString(); } }
+        }
+
+        public static GameProcess Start(string dataDir, string display)
+        {
+            var dll = Path.Combine(AppContext.BaseDirectory, "WordPuzzle.dll");
+            Assert.True(File.Exists(dll), $"missing {dll}");
+            var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            info.ArgumentList.Add(dll);
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(dataDir);
+            info.Environment["DISPLAY"] = display;
+            return new GameProcess(Process.Start(info)!);
+        }
+
+        public void WaitForFile(string path, TimeSpan timeout)
+        {
+            var deadline = DateTime.UtcNow + timeout;
+            while (!File.Exists(path))
+            {
+                Assert.False(_process.HasExited, $"the game ended early ({(_process.HasExited ? _process.ExitCode : 0)}): {Errors}");
+                Assert.True(DateTime.UtcNow < deadline, $"the game did not save within {timeout}: {Errors}");
+                Thread.Sleep(20);
+            }
+            // Past the scene's start: the level is on screen.
+            Thread.Sleep(300);
+        }
+
+        public int WaitForExit(TimeSpan timeout)
+        {
+            if (!_process.WaitForExit(timeout))
+            {
+                _process.Kill();
+                throw new Xunit.Sdk.XunitException($"the game did not end within {timeout}: {Errors}");
+            }
+            _process.WaitForExit();
+            return _process.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill();
+                _process.WaitForExit();
+            }
+            _process.Dispose();
+        }
+
+        private static string DotnetHost()
+        {
+            var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+            {
+                return fromSdk;
+            }
+
+            var self = Environment.ProcessPath;
+            return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        }
+    }
+}
