@@ -9,6 +9,8 @@ internal static class GameScenes
     {
         host.Scenes.Register(LoadingScene.Index, LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(HomeScene.Index, HomeScene.Name, HomeScene.Build);
+        host.Scenes.Register(ChapterScene.Index, ChapterScene.Name, ChapterScene.Build);
+        host.Scenes.Register(LevelScene.Index, LevelScene.Name, LevelScene.Build);
         host.Scenes.Register(GameScene.Index, GameScene.Name, GameScene.Build);
     }
 }

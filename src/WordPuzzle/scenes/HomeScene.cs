@@ -9,7 +9,7 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// Scene 1, the home screen: the coin balance, the title, a big pulsing Play button with the level it
-/// starts, the cash button, how to play, and the settings.
+/// starts, the cash button, how to play, the chapters and the settings.
 /// </summary>
 public static class HomeScene
 {
@@ -35,15 +35,22 @@ public static class HomeScene
         var playButton = play.AddComponent<Button>();
         play.AddComponent(new PingPong { speed = 0.25f, minSize = 1f, maxSize = 1.06f });
 
-        var levelPill = Box("LevelPill", area, new Vector2(0, -290), new Vector2(260, 70));
-        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 35);
-        var levelText = AddText(Fill("Text", levelPill.Transform), "Play", Theme.LevelLabelSize * 0.8f, Theme.TextLight, shadow: true);
+        var levelPill = Box("LevelPill", area, new Vector2(0, -290), new Vector2(320, 100));
+        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 50);
+        var levelText = AddText(Box("Text", levelPill.Transform, new Vector2(44, 0), new Vector2(220, 100)), "Play", Theme.LevelLabelSize * 0.8f, Theme.TextLight, shadow: true);
+        AddShape(Box("WheelDisc", levelPill.Transform, new Vector2(-112, 0), new Vector2(86, 86)), ShapeKind.Ellipse, Theme.WheelDisc, Theme.WheelDiscBottom);
+        var wheel = Box("LevelWheel", levelPill.Transform, new Vector2(-112, 0), new Vector2(1, 1));
+        wheel.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
+        templates.letter = GameSceneWheel.LetterTemplate();
 
         var cash = CashButton(area, new Vector2(0, -390));
 
         float y = -530;
-        var howto = MenuButton(area, "HowtoPlay", new Vector2(0, y), Icons.Question, "How to play");
+        var howto = MenuButton(area, "HowtoPlay", new Vector2(-110, y), Icons.Question, "How to play");
         howto.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.HowtoPlay, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
+        var chapters = MenuButton(area, "Chapters", new Vector2(110, y), Icons.Grid, "Chapters");
+        chapters.GameObject.AddComponent(new GotoScene { sceneIndex = ChapterScene.Index, useScreenFader = true });
 
         new GameObject("HomeScene").AddComponent(new WordPuzzle_HomeScene
         {
@@ -53,6 +60,7 @@ public static class HomeScene
             wp_play = playButton,
             cashBtn = cash,
             levelText = levelText,
+            levelWheel = wheel.Transform,
         });
     }
 

@@ -129,6 +129,19 @@ public static class Theme
     public const float DialogShowSeconds = 0.28f;
     public const float DialogHideSeconds = 0.2f;
 
+    // Chapter and level selection
+    public static readonly Color ChapterCard = Color.White.WithAlpha(0.14f);
+    public static readonly Color ChapterCardEdge = Color.White.WithAlpha(0.22f);
+    public static readonly Color LevelCurrent = Color.FromHex("#FFD36B");
+    public static readonly Color LevelLocked = Color.White.WithAlpha(0.3f);
+    public static readonly Color SubChapterBadge = Color.FromHex("#FF9A4D");
+    public static readonly Color SubChapterBadgeBottom = Color.FromHex("#F5702A");
+    public const float ChapterTitleSize = 40f;
+    public const float SubChapterNameSize = 24f;
+    public const float SubChapterNumberSize = 32f;
+    public const float ProgressTextSize = 22f;
+    public const float LevelNumberSize = 26f;
+
     // Screen fader and cover bars
     public static readonly Color Fader = Color.FromHex("#17123D");
     public static readonly Color CoverBar = Color.FromHex("#1B1747");
@@ -174,6 +187,8 @@ public static class Theme
     public static readonly Vector2 ExtraWordCenter = new(-290f, -540f);
     /// <summary>Design units per configured font-size point for wheel letters and flying words (14 gives 63 units).</summary>
     public const float FontUnitsPerPoint = 4.5f;
+    /// <summary>Design units per configured font-size point for the mini wheels of the level buttons (8 gives 28 units).</summary>
+    public const float MiniWheelUnitsPerPoint = 3.5f;
     /// <summary>Design units per configured font-size point for cell letters (12 gives 66 units in an 80-unit cell).</summary>
     public const float CellFontUnitsPerPoint = 5.5f;
     /// <summary>The swipe line's width in world units.</summary>

@@ -20,10 +20,12 @@ public sealed class WordPuzzle_HomeScene : Component
     public Button? cashBtn;
     /// <summary>Names the level the play button starts.</summary>
     public Label? levelText;
+    /// <summary>Centre of the small wheel of the selected level's letters.</summary>
+    public Transform? levelWheel;
 
     protected override void Awake()
     {
-        var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music });
+        var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music, levelWheel = levelWheel });
         manager.OnInit();
         wp_play?.GameObject.AddComponent(new GotoScene { sceneIndex = GameScene, useScreenFader = true, useKeyCode = false, keyCode = Engine.Input.Key.None });
         if (cashBtn != null)
