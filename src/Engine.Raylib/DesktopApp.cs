@@ -12,4 +12,16 @@ public sealed record DesktopApp(string Title, string DataFolderName)
     public string PreferencesFile { get; init; } = "prefs.json";
     /// <summary>File name of the log inside the data folder.</summary>
     public string LogFile { get; init; } = "log.txt";
+
+    /// <summary>
+    /// Font assets (names as the resource store takes them) whose glyph atlases are rasterised on worker
+    /// threads while the window opens, so the first frames only upload them.
+    /// </summary>
+    public IReadOnlyList<string> WarmFonts { get; init; } = [];
+
+    /// <summary>
+    /// Work the game does on a worker thread while the window opens (painting images, reading assets ahead).
+    /// It must not touch the game host; whatever it leaves undone or fails at is done again where it is needed.
+    /// </summary>
+    public Action? WarmUp { get; init; }
 }

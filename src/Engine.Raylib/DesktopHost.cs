@@ -25,6 +25,8 @@ public static class DesktopHost
     public const int ExitUsage = 2;
 
     private const int WarmUpFrames = 30;
+    /// <summary>At most this many frames go unshown while the game has no camera yet.</summary>
+    private const int MaxHiddenFrames = 10;
     private static int _windowOpen;
 
     /// <summary>Runs the game and returns the process exit code. Only one window can be open in a process.</summary>
@@ -53,6 +55,7 @@ public static class DesktopHost
             return ExitFailure;
         }
         var startup = options.Stats ? new StartupStatistics(StartupStatistics.CurrentProcessStart()) : null;
+        StartWarmUp(app);
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
         {
             throw new InvalidOperationException("a desktop window is already open in this process");
@@ -65,6 +68,28 @@ public static class DesktopHost
         finally
         {
             Volatile.Write(ref _windowOpen, 0);
+        }
+    }
+
+    /// <summary>Starts the game's warm-up work and the font rasterising on worker threads; the window opens meanwhile.</summary>
+    private static void StartWarmUp(DesktopApp app)
+    {
+        var assets = ResourceStore.Default();
+        foreach (var name in app.WarmFonts)
+        {
+            if (assets.Resolve(name) is { } path)
+            {
+                PreparedFontAtlases.Prepare(path, FontFace.AtlasSizes, FontFace.Codepoints);
+            }
+        }
+
+        if (app.WarmUp is { } warmUp)
+        {
+            Task.Run(() =>
+            {
+                try { warmUp(); }
+                catch (Exception e) { Log.Warn($"warming up before the first frame failed (done again when needed): {e.Message}"); }
+            });
         }
     }
 
@@ -337,11 +362,18 @@ public static class DesktopHost
                 screenshotRequested = true;
             }
             UpdateScreenSize(host);
+            // Until the game has a camera there is nothing to show: such a frame would be an empty one.
+            renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
             double start = clock.Elapsed.TotalSeconds;
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
+            if (frame == WarmUpFrames)
+            {
+                PreparedFontAtlases.DiscardUntaken();
+            }
+
             // The first frames and a resize count as motion too.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
@@ -352,7 +384,11 @@ public static class DesktopHost
                 frameRate = rate;
             }
 
-            startup?.FrameShown(work, host.InteractiveMarked);
+            if (renderer.LastFrameShown)
+            {
+                startup?.FrameShown(renderer.LastShownAt, work, host.InteractiveDrawn);
+            }
+
             if (stats != null && frame > WarmUpFrames)
             {
                 stats.Add(Math.Max(0, work - renderer.LastDrawSeconds), renderer.LastDrawSeconds, delta);

@@ -134,9 +134,12 @@ internal sealed unsafe class FontFace : IDisposable
         return _large;
     }
 
+    /// <summary>The full-set atlas sizes, for rasterising ahead (see <see cref="PreparedFontAtlases"/>).</summary>
+    internal static IReadOnlyList<int> AtlasSizes => Sizes;
+
     private RFont? Load(int size, int[] codepoints)
     {
-        var font = Rl.LoadFontEx(_path!, size, codepoints, codepoints.Length);
+        var font = PreparedFontAtlases.Take(_path!, size, codepoints) ?? Rl.LoadFontEx(_path!, size, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == Rl.GetFontDefault().Texture.Id || font.GlyphCount != codepoints.Length)
         {
             if (font.Texture.Id != 0 && font.Texture.Id != Rl.GetFontDefault().Texture.Id)

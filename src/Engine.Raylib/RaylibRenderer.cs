@@ -34,6 +34,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _lineDepthSlot;
     private string? _screenshotPath;
     private bool _disposed;
+    private bool _hiddenFrame;
 
     /// <summary>Seconds from the start of the last frame's drawing until everything was handed to the GPU.</summary>
     public double LastDrawSeconds { get; private set; }
@@ -41,6 +42,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public double LastPresentSeconds { get; private set; }
     /// <summary>Seconds the last frame spent writing a screenshot (not part of drawing).</summary>
     public double LastScreenshotSeconds { get; private set; }
+    /// <summary>
+    /// While set, frames are neither drawn nor shown (window events are still read): the frames before the game
+    /// has anything to show, so that the first frame the player sees is the game's, not an empty one.
+    /// </summary>
+    public bool Hidden { get; set; }
+    /// <summary>Whether the last frame was shown, and when (local time, right after the buffer swap).</summary>
+    public bool LastFrameShown { get; private set; }
+    public DateTime LastShownAt { get; private set; }
     /// <summary>Raised once a requested screenshot was attempted, with its full path and whether it was written.</summary>
     public event Action<string, bool>? ScreenshotTaken;
 
@@ -59,6 +68,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _height = height;
         _lineDepthSlot = 0;
         _clips.Clear();
+        _hiddenFrame = Hidden;
+        if (_hiddenFrame)
+        {
+            return;
+        }
+
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRaylib(clear));
         Rl.BeginShaderMode(_shader);
@@ -66,6 +81,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        if (_hiddenFrame)
+        {
+            Rl.PollInputEvents();
+            LastDrawSeconds = LastScreenshotSeconds = LastPresentSeconds = 0;
+            LastFrameShown = false;
+            return;
+        }
+
         if (_clips.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -83,6 +106,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var presentStart = _watch.Elapsed.TotalSeconds;
         Rl.EndDrawing();
+        LastShownAt = DateTime.Now;
+        LastFrameShown = true;
         LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
     }
 

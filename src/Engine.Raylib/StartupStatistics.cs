@@ -30,15 +30,14 @@ public sealed class StartupStatistics
     public double? InteractiveMs { get; private set; }
     public IReadOnlyList<double> FirstFramesMs => _frameMs;
 
-    private double Now() => (DateTime.Now - _processStart).TotalMilliseconds;
-
-    /// <summary>Notes one presented frame: its work time, and whether it showed a screen that takes input.</summary>
-    public void FrameShown(double workSeconds, bool interactive)
+    /// <summary>Notes one frame shown at <paramref name="shownAt"/> (local time): its work time, and whether it showed a screen that takes input.</summary>
+    public void FrameShown(DateTime shownAt, double workSeconds, bool interactive)
     {
-        FirstFrameMs ??= Now();
+        double ms = (shownAt - _processStart).TotalMilliseconds;
+        FirstFrameMs ??= ms;
         if (interactive)
         {
-            InteractiveMs ??= Now();
+            InteractiveMs ??= ms;
         }
 
         if (_frameMs.Count < FramesKept)

@@ -1,10 +1,20 @@
 using Engine.Raylib;
+using Engine.Storage;
 using WordPuzzle.Scenes;
 
 namespace WordPuzzle;
 
 internal static class Program
 {
-    private static int Main(string[] args) =>
-        DesktopHost.Run(args, new DesktopApp("Word Puzzle", "wordpuzzle"), GameScenes.Register);
+    private static int Main(string[] args)
+    {
+        // Work that needs no window goes to worker threads while the window opens.
+        LevelFilePreload.Start(ResourceStore.Default());
+        var app = new DesktopApp("Word Puzzle", "wordpuzzle")
+        {
+            WarmFonts = [Theme.FontAsset],
+            WarmUp = Icons.PaintAll,
+        };
+        return DesktopHost.Run(args, app, GameScenes.Register);
+    }
 }

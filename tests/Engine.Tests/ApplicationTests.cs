@@ -33,4 +33,28 @@ public class ApplicationTests
         up = true;
         Assert.True(Application.IsNetworkReachable);
     }
+
+    private sealed class Menu : Component
+    {
+        protected internal override void Awake() => Application.MarkInteractive();
+    }
+
+    [Fact]
+    public void AScreenThatTakesInputCountsAsDrawnFromTheFirstFrameDrawnAfterItSaidSo()
+    {
+        using var host = new HeadlessHost();
+        host.Scenes.Register(0, "loading", () => { });
+        host.Scenes.Register(1, "menu", () => new GameObject("menu").AddComponent<Menu>());
+        host.Scenes.LoadSceneNow(0);
+        host.Step();
+        Assert.False(host.InteractiveMarked);
+
+        // Built at the end of a frame: that frame showed the loading screen, the next one the menu.
+        host.Scenes.LoadScene(1);
+        host.Step();
+        Assert.True(host.InteractiveMarked);
+        Assert.False(host.InteractiveDrawn);
+        host.Step();
+        Assert.True(host.InteractiveDrawn);
+    }
 }

@@ -63,6 +63,8 @@ public sealed class GameFixture : IDisposable
         PlatformManager.ResetStatics();
         AdHelper.Instance = null;
         AdOverlay.instance = null;
+        OfferWallManager.Instance = null;
+        OfferWallOverlay.instance = null;
         PlatformSettingsLoader.Reset();
         EventTracker.ResetInstance();
         WordPuzzle_SocialRegion.instance = null;

@@ -61,8 +61,10 @@ public class GameHost : IDisposable
     public int ScreenHeight { get; set; } = 1280;
     public bool QuitRequested { get; private set; }
     public bool Paused { get; private set; }
-    /// <summary>True once a screen that takes input has said so (<see cref="MarkInteractive"/>); the desktop host notes when it is first drawn.</summary>
+    /// <summary>True once a screen that takes input has said so (<see cref="MarkInteractive"/>).</summary>
     public bool InteractiveMarked { get; private set; }
+    /// <summary>True once a frame was drawn after <see cref="MarkInteractive"/>: the desktop host notes when that first happened.</summary>
+    public bool InteractiveDrawn { get; private set; }
     /// <summary>Network reachability; the default asks the machine's interfaces.</summary>
     public Func<bool> NetworkReachable { get; set; } = Application.AnyInterfaceUp;
     /// <summary>Opens an address in the browser; the default only logs it.</summary>
@@ -256,6 +258,7 @@ public class GameHost : IDisposable
 
     private void Render()
     {
+        InteractiveDrawn |= InteractiveMarked;
         var ctx = RenderContext;
         ctx.Reset();
         ctx.Renderer = Renderer;

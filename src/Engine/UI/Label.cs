@@ -74,6 +74,14 @@ public sealed class Label : Graphic
         _lines.Clear();
         _lineWidths.Clear();
         var renderer = GameHost.Current.Renderer;
+        // One unwrapped line needs no splitting: a label whose text changes often then makes no garbage.
+        if ((!_wordWrap || float.IsInfinity(width)) && !_text.Contains('\n'))
+        {
+            _lines.Add(_text);
+            _lineWidths.Add(renderer.MeasureText(_font, _text, _fontSize).X);
+            return;
+        }
+
         foreach (var raw in _text.Split('\n'))
         {
             if (!_wordWrap || float.IsInfinity(width))

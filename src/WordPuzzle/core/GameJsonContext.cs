@@ -13,6 +13,7 @@ namespace WordPuzzle;
 [JsonSerializable(typeof(LevelData))]
 [JsonSerializable(typeof(PlatformSettings))]
 [JsonSerializable(typeof(GameData))]
+[JsonSerializable(typeof(OfferWallBalance))]
 internal sealed partial class GameJsonContext : JsonSerializerContext
 {
 }

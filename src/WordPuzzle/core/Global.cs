@@ -48,8 +48,8 @@ public static partial class Global
     }
 
     /// <summary>
-    /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played.
-    /// Returns null, with the reason in <see cref="LevelLoadError"/> and the log, when any step fails.
+    /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played (or takes
+    /// the catalogue <see cref="LevelFilePreload"/> read ahead from the same assets). Returns null, with the reason in <see cref="LevelLoadError"/> and the log, when any step fails.
     /// </summary>
     public static LevelData? LoadLevelData()
     {
@@ -57,8 +57,10 @@ public static partial class Global
         try
         {
             long start = Stopwatch.GetTimestamp();
-            var data = LevelFileReader.Load(GameHost.Current.Resources, LevelFileName, static () => AESEncryptTool.Instance);
-            Log.Info($"level file: {data.levels.Length} levels in {data.parts.Length} sub-chapters, read in {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
+            var resources = GameHost.Current.Resources;
+            var preloaded = LevelFilePreload.Take(resources);
+            var data = preloaded ?? LevelFileReader.Load(resources, LevelFileName, static () => AESEncryptTool.Instance);
+            Log.Info($"level file: {data.levels.Length} levels in {data.parts.Length} sub-chapters, {(preloaded != null ? "read ahead, handed over" : "read")} in {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
             return data;
         }
         catch (LevelFileException e)

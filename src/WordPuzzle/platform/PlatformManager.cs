@@ -316,6 +316,7 @@ public sealed class PlatformManager : Component
             return;
         }
 
+        Log.Info($"PlatformManager: downloading the remote configuration from {url}");
         StartRoutine(DownloadConfig(url));
     }
 

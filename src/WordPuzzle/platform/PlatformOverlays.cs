@@ -1,9 +1,25 @@
 using Engine.Core;
+using Engine.Input;
 
 namespace WordPuzzle;
 
-/// <summary>The full-window screens of the platform stand-ins, which take all input while shown.</summary>
+/// <summary>The full-window screens of the platform stand-ins (ads, the offer wall), which take all input while shown.</summary>
 public static class PlatformOverlays
 {
-    public static bool IsAnyShowing() => AdOverlay.instance.Alive() && AdOverlay.instance!.IsShowing;
+    public static bool IsAnyShowing() =>
+        (AdOverlay.instance.Alive() && AdOverlay.instance!.IsShowing)
+        || (OfferWallOverlay.instance.Alive() && OfferWallOverlay.instance!.IsShowing);
+
+    /// <summary>Takes every key press and typed character of this frame from the screens below; true when Escape was among them.</summary>
+    public static bool TakeKeyboard()
+    {
+        bool escape = GameInput.ConsumeKey(Key.Escape);
+        foreach (var key in GameHost.Current.InputState.KeysDown)
+        {
+            GameInput.ConsumeKey(key);
+        }
+
+        GameInput.ConsumeTypedCharacters();
+        return escape;
+    }
 }

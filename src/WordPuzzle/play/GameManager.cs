@@ -85,13 +85,86 @@ public sealed class GameManager : BaseManager
         Timer.Schedule(this, 1f, OnLevelCompleted);
     }
 
+    /// <summary>The level-selection scene, where the level-complete dialog's way back leads.</summary>
+    public const int LevelListScene = 3;
+
+    public const string CashNoteText = "When the cash is above $95, you can only get it through Special Offers.";
+    public const string AllCompletedText = "Congratulations on completing all the tasks, we will update more levels.Coming soon\uFF01";
+    public const string TipsTitle = "TIPS";
+
+    /// <summary>
+    /// Which dialog follows the completed level: the cash award while it is due (not taken, cash shown,
+    /// and the curve still paying), else the one-time note once the cash is above $95, else the level-complete dialog.
+    /// </summary>
+    public static CompletionDialog ChooseCompletionDialog()
+    {
+        if (Prefs.GetIsGetCashReward() == 0 && IsShowCash() && Global.GetAddCash() != 0)
+        {
+            return CompletionDialog.CashReward;
+        }
+
+        if (Global.GetTotalCash() > 95 && !Prefs.UserFirst95)
+        {
+            return CompletionDialog.CashNote;
+        }
+
+        return CompletionDialog.Win;
+    }
+
+    /// <summary>The platform manager's cash rule; without one, the stored flag that keeps cash on once set.</summary>
+    private static bool IsShowCash() =>
+        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
+
     private void OnLevelCompleted()
     {
         Log.Info($"level {gameLevel?.level} ({world}, {subWorld}, {level}) is complete");
+        var panels = PanelManager.instance;
+        switch (ChooseCompletionDialog())
+        {
+            case CompletionDialog.CashReward:
+                panels?.ShowDialog(DialogType.CashReward, DialogShow.REPLACE_CURRENT);
+                break;
+            case CompletionDialog.CashNote:
+                Prefs.UserFirst95 = true;
+                Prefs.Save();
+                panels?.ShowOkDialog(TipsTitle, CashNoteText, () =>
+                {
+                    panels.CloseDialog(DialogType.Ok);
+                    panels.ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
+                }, DialogShow.REPLACE_CURRENT);
+                break;
+            default:
+                panels?.ShowDialog(DialogType.Win, DialogShow.REPLACE_CURRENT);
+                break;
+        }
+
         if (SoundManager.instance.Alive())
         {
             SoundManager.instance!.Play(SoundManager.Others.Win, 1f);
         }
+    }
+
+    /// <summary>
+    /// Past the last level of the catalogue: shows the all-levels-completed message, whose OK leads to the
+    /// level list, and returns true; otherwise false.
+    /// </summary>
+    public bool CheckLevelAllCompleted()
+    {
+        int count = Global.Leveldata?.levels?.Length ?? 0;
+        if (gameLevel != null && gameLevel.level < count)
+        {
+            return false;
+        }
+
+        PanelManager.instance?.ShowOkDialog(TipsTitle, AllCompletedText, OpenLevelList, DialogShow.REPLACE_CURRENT);
+        return true;
+    }
+
+    /// <summary>Leaves for the level list (through the fader); while no level list is built, the game screen reopens instead.</summary>
+    public static void OpenLevelList()
+    {
+        bool listBuilt = GameHost.Current.Scenes.IsRegistered(LevelListScene);
+        Utils.LoadScene(listBuilt ? LevelListScene : Scenes.GameScene.Index, true);
     }
 
     protected override void OnDestroy()

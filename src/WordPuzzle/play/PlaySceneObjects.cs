@@ -20,6 +20,8 @@ public sealed class PlaySceneObjects
     public Button? WP_Hint;
     /// <summary>The swipe line object; must carry a line renderer.</summary>
     public GameObject? WP_LineDrawer;
+    /// <summary>The object carrying the marks under touched wheel letters, if the scene has them.</summary>
+    public GameObject? WP_Selection;
     /// <summary>The extra-word area and its scene parts.</summary>
     public GameObject? WP_ExtraWords;
     public GameObject? existMessage;

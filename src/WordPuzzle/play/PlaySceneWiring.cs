@@ -72,6 +72,13 @@ public static class PlaySceneWiring
             Skipped("WP_LineDrawer", "the swipe line and typing");
         }
 
+        var marks = o.WP_Selection?.GetComponent<WheelSelectionMarks>();
+        if (marks != null)
+        {
+            marks.pan = pan;
+            marks.swipe = swipe;
+        }
+
         ExtraWord? extra = null;
         if (o.WP_ExtraWords != null)
         {

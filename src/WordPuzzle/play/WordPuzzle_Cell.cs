@@ -23,7 +23,7 @@ public sealed class WordPuzzle_Cell : Component
     public Color shownColor = Theme.TileRevealed;
     public Color? shownColorBottom = Theme.TileRevealedBottom;
     /// <summary>Corner radius of the tile as a fraction of the cell's side.</summary>
-    public float tileCornerRatio = 0.2f;
+    public float tileCornerRatio = Theme.CellCornerRatio;
 
     protected override void Start()
     {

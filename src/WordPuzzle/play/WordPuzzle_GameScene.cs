@@ -27,6 +27,8 @@ public sealed class WordPuzzle_GameScene : Component
     public GameObject? WP_LightOpen;
     public Button? WP_ExtraWord;
     public GameObject? WP_LineDrawer;
+    /// <summary>The marks under touched wheel letters.</summary>
+    public GameObject? WP_Selection;
     public GameObject? WP_ExtraWords;
     public GameObject? existMessage;
     public Transform? beginPoint;
@@ -58,6 +60,7 @@ public sealed class WordPuzzle_GameScene : Component
             WP_Shuffle = WP_Shuffle,
             WP_Hint = WP_Hint,
             WP_LineDrawer = WP_LineDrawer,
+            WP_Selection = WP_Selection,
             WP_ExtraWords = WP_ExtraWords,
             existMessage = existMessage,
             beginPoint = beginPoint,
@@ -71,6 +74,9 @@ public sealed class WordPuzzle_GameScene : Component
         {
             WP_LightOpen.AddComponent<CRotate>().speed = -40f;
         }
+
+        // The extra-word button opens its dialog unless another is open.
+        WP_ExtraWord?.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.ExtraWord, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
     }
 
     protected override void Start()

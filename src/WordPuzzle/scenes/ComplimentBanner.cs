@@ -62,7 +62,7 @@ internal static class ComplimentBanner
         var h = Theme.ComplimentRibbonHeight;
         foreach (float side in new[] { -1f, 1f })
         {
-            var tail = Box("Tail", banner.Transform, new Vector2(side * (w / 2 - 30), -28), new Vector2(120, h * 0.8f));
+            var tail = Box("Tail", banner.Transform, new Vector2(side * (w / 2 - 44), -20), new Vector2(76, h * 0.72f));
             AddShape(tail, ShapeKind.RoundedRectangle, Theme.Shade(bottom, 0.25f), Theme.Shade(bottom, 0.4f), corner: 18);
         }
 

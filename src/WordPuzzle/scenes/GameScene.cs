@@ -58,6 +58,7 @@ public static class GameScene
             WP_LightOpen = buttons.LightOpen,
             WP_ExtraWord = buttons.ExtraWordButton,
             WP_LineDrawer = wheel.LineDrawer,
+            WP_Selection = wheel.Selection,
             WP_ExtraWords = buttons.ExtraWords,
             existMessage = existMessage,
             beginPoint = buttons.BeginPoint,

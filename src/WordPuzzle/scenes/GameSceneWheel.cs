@@ -15,7 +15,7 @@ internal static class GameSceneWheel
     public const int LineSortingOrder = 5;
     public const int LetterSortingOrder = 10;
 
-    public sealed record Parts(GameObject Pan, Transform CenterPoint, WordPuzzle_TextPreview Preview, GameObject LineDrawer);
+    public sealed record Parts(GameObject Pan, Transform CenterPoint, WordPuzzle_TextPreview Preview, GameObject LineDrawer, GameObject Selection);
 
     public static Parts Build(Transform area)
     {
@@ -45,9 +45,8 @@ internal static class GameSceneWheel
         line.Color = Theme.Line;
         line.SortingOrder = LineSortingOrder;
 
-        var look = selection.AddComponent<GameSceneWheelLook>();
-        look.marks = selection.Transform;
-        return new Parts(pan, center.Transform, preview, lineDrawer);
+        selection.AddComponent<WheelSelectionMarks>().marks = selection.Transform;
+        return new Parts(pan, center.Transform, preview, lineDrawer, selection);
     }
 
     /// <summary>A wheel letter: a large bold label centred on its slot.</summary>

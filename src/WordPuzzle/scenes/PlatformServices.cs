@@ -4,8 +4,9 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// The persistent objects of the platform services, built under the start-up object: the ad overlay,
-/// the ad network with the ad helper (which must exist before the platform manager), then the platform
-/// manager. Their settings come from the platform settings file.
+/// the ad network with the ad helper (which must exist before the platform manager), the platform
+/// manager, the offer wall with its overlay and manager, and attribution. Their settings come from the
+/// platform settings file.
 /// </summary>
 internal static class PlatformServices
 {
@@ -31,6 +32,22 @@ internal static class PlatformServices
         }
 
         Child(parent, "PlatformManager").AddComponent(platform);
+
+        var wallOverlay = OfferWallView.Build(parent);
+        var wall = Child(parent, "OfferWallManager");
+        wall.AddComponent(new OfferWallManager
+        {
+            sdk = wall.AddComponent(SimulatedOfferWall.FromSettings(settings, wallOverlay)),
+            placementName = settings.offerWallPlacement,
+        });
+
+        var attribution = Child(parent, "AttributionManager");
+        attribution.AddComponent(new AttributionManager
+        {
+            sdk = attribution.AddComponent(SettingsAttribution.FromSettings(settings)),
+            devKey = settings.attributionDevKey,
+            appId = settings.attributionAppId,
+        });
     }
 
     private static GameObject Child(Transform parent, string name)

@@ -197,9 +197,32 @@ public static class Theme
     /// <summary><paramref name="color"/> darkened towards black by <paramref name="amount"/> (0..1), its alpha kept.</summary>
     public static Color Shade(Color color, float amount) => Color.Lerp(color, Color.Black, amount).WithAlpha(color.A);
 
+    // Level-complete, extra-word, cash and rating dialogs
+    public static readonly Color CoinText = Color.FromHex("#F29A0E");
+    public static readonly Color CoinTextOutline = Color.FromHex("#FFF4D0");
+    public static readonly Color CashText = Color.FromHex("#1FA463");
+    public static readonly Color ButtonWarm = Color.FromHex("#FFB23F");
+    public static readonly Color ButtonWarmBottom = Color.FromHex("#F08A1C");
+    public static readonly Color ProgressTrack = Color.FromHex("#D9CFF5");
+    public static readonly Color ProgressFill = Color.FromHex("#FFC94A");
+    public static readonly Color ProgressFillBottom = Color.FromHex("#F29A1E");
+    public static readonly Color CashNote = Color.FromHex("#43C47E");
+    public static readonly Color CashNoteBottom = Color.FromHex("#24985A");
+    public static readonly Color CashNoteMark = Color.White.WithAlpha(0.45f);
+    public static readonly Color PayPal = Color.FromHex("#2F7BE0");
+    public static readonly Color PayPalBottom = Color.FromHex("#1D5BB8");
+    public static readonly Color StarEmpty = Color.FromHex("#D9CFF5");
+    public const float DialogSmallTextSize = 28f;
+    public const float WinCoinTextSize = 80f;
+    public const float BadgeTextSize = 22f;
+    public const float ProgressTextSize = 30f;
+    public const float ExtraWordListSize = 32f;
+    public const float CashAwardTextSize = 72f;
+    public const float ExchangeCashTextSize = 76f;
+
     // Desktop ad overlay, banner and offer wall (the platform stand-ins' screens)
     public const int PlatformOverlaySortingOrder = 3000;
-    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.94f);
+    public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.97f);
     public static readonly Color AdFrameTop = Color.FromHex("#5B3FD0");
     public static readonly Color AdFrameBottom = Color.FromHex("#E0609A");
     public static readonly Color AdFrameShadow = Color.Black.WithAlpha(0.45f);
@@ -228,4 +251,40 @@ public static class Theme
     public static readonly Vector2 OfferCardSize = new(640f, 150f);
     public const float OfferTextSize = 28f;
     public const float OfferSmallTextSize = 22f;
+
+    // The header bar: the back button, the level pill and the coin pill with its add button.
+    public const float HeaderBackSize = 84f;
+    public static readonly Vector2 HeaderBackCenter = new(-292f, 0f);
+    public static readonly Vector2 HeaderLevelPillSize = new(170f, 70f);
+    /// <summary>The title pill of the selection screens, wider than the level pill.</summary>
+    public static readonly Vector2 HeaderTitlePillSize = new(290f, 70f);
+    public static readonly Vector2 HeaderCoinPillSize = new(206f, 66f);
+    public const float HeaderCoinSize = 70f;
+    public static readonly Color HeaderAddButtonBottom = Color.FromHex("#2E9C63");
+
+    /// <summary>Corner radius of a board tile as a fraction of the cell's side.</summary>
+    public const float CellCornerRatio = 0.2f;
+
+    // The toast: a dark pill low on the screen with white text.
+    public const float ToastPillHeight = 72f;
+    public const float ToastTextSize = 30f;
+    /// <summary>Height of the toast pill's centre above the bottom of the screen, in canvas units.</summary>
+    public const float ToastBottomOffset = 260f;
+    public static readonly Color ToastPill = new(0.11f, 0.11f, 0.15f, 0.9f);
+    public static readonly Color ToastShadow = new(0f, 0f, 0f, 0.25f);
+    public static readonly Color ToastText = Color.White;
+
+    // The level-file message screen: a light card on a dark backdrop, a red title and quit button.
+    public static readonly Color ErrorScreenBackdrop = Color.FromHex("#1E2A3A");
+    public static readonly Color ErrorScreenPanel = Color.FromHex("#F7F3EA");
+    public static readonly Color ErrorScreenInk = Color.FromHex("#2B2B33");
+    public static readonly Color ErrorScreenAccent = Color.FromHex("#D9534F");
+    public static readonly Color ErrorScreenShadow = new(0f, 0f, 0f, 0.35f);
+    public static readonly Vector2 ErrorScreenPanelSize = new(600f, 640f);
+    public const float ErrorScreenCorner = 36f;
+    public const float ErrorScreenTitleSize = 44f;
+    public const float ErrorScreenReasonSize = 28f;
+    public const float ErrorScreenNoteSize = 24f;
+    public static readonly Vector2 ErrorScreenQuitSize = new(260f, 84f);
+    public const float ErrorScreenQuitTextSize = 34f;
 }

@@ -13,11 +13,10 @@ namespace WordPuzzle;
 /// </summary>
 public static class ToastView
 {
-    public const float PillHeight = 72f;
-    public const float FontSize = 30f;
+    public const float PillHeight = Theme.ToastPillHeight;
+    public const float FontSize = Theme.ToastTextSize;
     /// <summary>Height of the pill's centre above the bottom of the screen, in canvas units.</summary>
-    public const float BottomOffset = 260f;
-    public static readonly Color PillColor = new(0.11f, 0.11f, 0.15f, 0.9f);
+    public const float BottomOffset = Theme.ToastBottomOffset;
 
     /// <summary>The objects a <see cref="Toast"/> is handed: its own object, the pill and the text.</summary>
     public readonly record struct Parts(GameObject Toast, RectTransform Background, RectTransform Message);
@@ -37,8 +36,8 @@ public static class ToastView
         var image = pill.AddComponent<Image>();
         image.Shape = ShapeKind.RoundedRectangle;
         image.CornerRadius = PillHeight / 2;
-        image.Color = PillColor;
-        image.ShadowColor = new Color(0, 0, 0, 0.25f);
+        image.Color = Theme.ToastPill;
+        image.ShadowColor = Theme.ToastShadow;
         image.ShadowOffset = new Vector2(0, -4);
         image.RaycastTarget = false;
 
@@ -51,7 +50,7 @@ public static class ToastView
         }
 
         label.FontSize = FontSize;
-        label.Color = Color.White;
+        label.Color = Theme.ToastText;
         label.Alignment = TextAlignment.MiddleCenter;
 
         return new Parts(toast, pillRect, message.RectTransform);

@@ -5,7 +5,8 @@ namespace WordPuzzle;
 /// <summary>
 /// A screen's top bar. Create it with its scene references set: when it wakes it connects the back button
 /// (the pause dialog, or the screen of <see cref="sceneIndex"/> also on the back key), keeps the coin label
-/// showing the balance, spins the light behind the add button and gives the clock label its countdown.
+/// showing the balance, makes the add button open its dialog (the free-coins offer), spins the light behind it
+/// and gives the clock label its countdown to the next daily bonus.
 /// </summary>
 public sealed class WordPuzzle_Header : Component
 {
@@ -16,6 +17,9 @@ public sealed class WordPuzzle_Header : Component
     public GameObject? time;
     /// <summary>Where the back button leads; -1 opens the pause dialog instead of leaving the screen.</summary>
     public int sceneIndex = -1;
+    /// <summary>What the add button opens.</summary>
+    public DialogType dialogType = DialogType.RewardedVideo;
+    public DialogShow dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
 
     protected override void Awake()
     {
@@ -37,9 +41,15 @@ public sealed class WordPuzzle_Header : Component
             open_light.AddComponent<CRotate>().speed = -40f;
         }
 
+        addbtn?.AddComponent(new OpenPanel { dialogType = dialogType, dialogShow = dialogShow });
+
+        // The clock's labels ("Hours", "Minutes", "Seconds") count down to the next daily bonus.
         if (time != null)
         {
-            time.AddComponent<TimerText>().countUp = false;
+            time.AddComponent(new BonusClock { hours = LabelOf(time, "Hours"), minutes = LabelOf(time, "Minutes"), seconds = LabelOf(time, "Seconds") });
         }
     }
+
+    private static Engine.UI.Label? LabelOf(GameObject parent, string name) =>
+        parent.Transform.Find(name)?.GameObject.GetComponent<Engine.UI.Label>();
 }

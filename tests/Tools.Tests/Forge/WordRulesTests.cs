@@ -56,6 +56,20 @@ public sealed class WordRulesTests
     }
 
     [Fact]
+    public void ANameSpelledWithACapitalCountsOnlyItsShareForTheWord()
+    {
+        var names = new HashSet<string> { "Sue", "Bill" };
+        FrequencyList list = FrequencyList.FromCounts(
+            [new("Sue", 1500), new("use", 17000), new("What", 500000), new("bill", 40), new("Bill", 6000)], names, 0.1);
+
+        Assert.Equal(150, list.CountOf("sue"));
+        Assert.Equal(17000, list.CountOf("use"));
+        Assert.Equal(500000, list.CountOf("what"));
+        Assert.Equal(640, list.CountOf("bill"));
+        Assert.Equal(0, list.CountOf("cat"));
+    }
+
+    [Fact]
     public void AnAnswerComesBackAfterTheGapAndLevelsShareAtMostHalf()
     {
         var settings = new ForgeSettings { MinReuseGap = 150, NearWindow = 50, NearMaxShared = 3 };

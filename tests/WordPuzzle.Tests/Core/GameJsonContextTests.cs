@@ -59,6 +59,7 @@ public class GameJsonContextTests
         nameof(SubChapter) => ((LevelData)Sample(nameof(LevelData))).parts[0],
         nameof(Level) => ((LevelData)Sample(nameof(LevelData))).levels[0],
         nameof(GameData) => new GameData { Cash = true, Enable = false },
+        nameof(OfferWallBalance) => new OfferWallBalance { tokens = 2_500_000, completed = ["a", "b"] },
         nameof(PlatformSettings) => new PlatformSettings
         {
             configServerUrl = "http://127.0.0.1:1",
@@ -112,7 +113,7 @@ public class GameJsonContextTests
     [Fact]
     public void TheContextCoversTheRecordsTheGameReads()
     {
-        Assert.Superset(new HashSet<string> { nameof(AEDEncryptPassword), nameof(GameConfig), nameof(LevelData), nameof(PlatformSettings), nameof(GameData) }, ((IEnumerable<object[]>)Records).Select(r => (string)r[0]).ToHashSet());
+        Assert.Superset(new HashSet<string> { nameof(AEDEncryptPassword), nameof(GameConfig), nameof(LevelData), nameof(PlatformSettings), nameof(GameData), nameof(OfferWallBalance) }, ((IEnumerable<object[]>)Records).Select(r => (string)r[0]).ToHashSet());
     }
 
     [Fact]

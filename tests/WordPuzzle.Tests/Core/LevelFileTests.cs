@@ -87,6 +87,38 @@ public class LevelFileTests
         Assert.Contains(game.Host.Recorder.VisibleTexts(), t => screen.reasonLabel.Text.StartsWith(t.Text!, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadLevelFileReadAheadIsReportedAsIfReadAtStartUp(string fault, LevelFileErrorKind kind)
+    {
+        using var game = new GameFixture();
+        PrepareBadFile(game, fault);
+        LevelFilePreload.Start(game.Host.Resources);
+
+        StartGame(game);
+
+        Assert.Equal(kind, Global.LevelLoadError?.Kind);
+        Assert.Null(Global.Leveldata);
+        Assert.Null(LevelFilePreload.Take(game.Host.Resources));
+    }
+
+    [Fact]
+    public void AGoodLevelFileReadAheadIsHandedOverOnceAndOnlyForItsOwnAssets()
+    {
+        using var game = new GameFixture();
+        game.WriteLevelFile(GoodJson);
+        LevelFilePreload.Start(game.Host.Resources);
+        Assert.Null(LevelFilePreload.Take(new Engine.Storage.ResourceStore(Path.GetTempPath())));
+
+        StartGame(game);
+
+        Assert.Null(Global.LevelLoadError);
+        Assert.Equal("CAT|ACT|", Utils.Load(0, 0, 0).answers);
+        // Read off the main thread, with no cipher object in the scene.
+        Assert.Null(AESEncryptTool.instance);
+        Assert.Null(LevelFilePreload.Take(game.Host.Resources));
+    }
+
     private static void PrepareBadFile(GameFixture game, string fault)
     {
         switch (fault)

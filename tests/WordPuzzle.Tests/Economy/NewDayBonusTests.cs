@@ -1,6 +1,5 @@
 using Engine.Core;
 using WordPuzzle.Scenes;
-using WordPuzzle.Tests.Scenes;
 
 namespace WordPuzzle.Tests.Economy;
 
@@ -112,5 +111,20 @@ public sealed class NewDayBonusTests : ServiceTest
         Assert.True(Host.Recorder.IsTextVisible("Congratulations on getting 2000 gold coins!"));
         Host.Advance(1f);
         Assert.Equal(2100, MoneyManager.GetBalance());
+    }
+
+    [Fact]
+    public void TheHeaderClockCountsDownToTheNextBonus()
+    {
+        _now = new DateTime(2025, 6, 1, 21, 59, 50);
+        _ = new GameDriver(Host);
+        Host.Advance(0.2f);
+        var clock = GameObject.FindObjectOfType<BonusClock>()!;
+        Assert.Equal("02:00:10", clock.Text);
+        Assert.True(Host.Recorder.IsTextVisible("02") && Host.Recorder.IsTextVisible("10"));
+
+        _now = _now.AddSeconds(15);
+        Host.Step();
+        Assert.Equal("01:59:55", clock.Text);
     }
 }

@@ -18,12 +18,8 @@ public sealed class AdHelperTests : ServiceTest
     public AdHelperTests()
     {
         PlatformSettingsLoader.Current = Fast();
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
-        var canvas = new GameObject("UI", true);
-        canvas.AddComponent<Canvas>();
-        _toast = ToastView.Create(canvas.Transform);
+        var canvas = Stage.Canvas();
+        _toast = ToastView.Create(canvas);
         var helper = new AdHelper { adSdkManager = _net };
         helper.SetUnits(Fast());
         _ads = new GameObject("AdHelper").AddComponent(helper);

@@ -16,12 +16,8 @@ public sealed class PlatformManagerTests : ServiceTest
 
     public PlatformManagerTests()
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
-        var canvas = new GameObject("UI", true);
-        canvas.AddComponent<Canvas>();
-        _toast = ToastView.Create(canvas.Transform);
+        var canvas = Stage.Canvas();
+        _toast = ToastView.Create(canvas);
     }
 
     private PlatformManager Create(PlatformSettings? settings = null, string helper = DesktopSDKHelper.ClassName)

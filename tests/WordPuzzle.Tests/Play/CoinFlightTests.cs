@@ -1,6 +1,5 @@
 using Engine.Core;
 using WordPuzzle.Scenes;
-using WordPuzzle.Tests.Scenes;
 
 namespace WordPuzzle.Tests.Play;
 

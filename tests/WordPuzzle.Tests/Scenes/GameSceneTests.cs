@@ -73,26 +73,58 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void ProvidesTheObjectsOtherPartsLookUp()
+    public void ANewExtraWordFlashesTheExtraWordButtonAndARepeatedOneShowsTheAlreadyFoundMessage()
     {
         using var game = new GameFixture();
         GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
         var scene = new GameDriver(game.Host);
+        var recorder = game.Host.Recorder;
+        var flash = scene.Scene.lightEffect!;
 
-        var balance = GameObject.FindWithTag("RubyBalance");
-        Assert.NotNull(balance);
-        Assert.True(game.Host.Recorder.IsTextVisible(MoneyManager.GetBalance().ToString()));
-        var utils = WordPuzzle_MonoUtils.instance!;
-        Assert.NotNull(utils.letter);
-        Assert.NotNull(utils.cell);
-        Assert.NotNull(utils.lineWord);
-        Assert.True(utils.textFlyTransform.Alive());
-        Assert.NotNull(scene.Object("WP_LineDrawer").GetComponent<DrawLine>());
-        Assert.NotNull(scene.Object("WP_ExtraWords").GetComponent<ExtraWord>());
-        Assert.Same(scene.Pan, scene.Object("WP_Pan").GetComponent<PanObject>());
-        Assert.Same(scene.Board, scene.Object("WP_WordRegion").GetComponent<WordRegion>());
-        Assert.NotNull(GameObject.FindObjectOfType<WordPuzzle_Header>());
-        Assert.NotNull(DonotDestroyOnLoad.instance);
+        // The new word flies to the button for 0.3 s; the flash turns once it lands, then goes out.
+        scene.DragThrough(scene.SlotsFor("ERA"));
+        Assert.False(flash.ActiveSelf);
+        game.Host.Advance(0.35f);
+        Assert.True(flash.ActiveSelf);
+        float turned = flash.Transform.Rotation;
+        game.Host.Advance(0.1f);
+        Assert.NotEqual(turned, flash.Transform.Rotation);
+        game.Host.Advance(0.5f);
+        Assert.False(flash.ActiveSelf);
+        Assert.False(recorder.IsTextVisible("Already found"));
+
+        // The same word again: the message fades in, stays and fades out; the flash stays dark.
+        scene.DragThrough(scene.SlotsFor("ERA"));
+        game.Host.Advance(0.4f);
+        Assert.True(recorder.IsTextVisible("Already found"));
+        Assert.False(flash.ActiveSelf);
+        game.Host.Advance(0.5f);
+        Assert.True(recorder.IsTextVisible("Already found"));
+        game.Host.Advance(0.4f);
+        Assert.False(recorder.IsTextVisible("Already found"));
+        Assert.Equal(1, Prefs.ExtraProgress);
+    }
+
+    [Fact]
+    public void TheExtraWordThatFillsTheBonusLightsTheTurningGlow()
+    {
+        using var game = new GameFixture();
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
+        Prefs.ExtraProgress = Prefs.ExtraTarget - 1;
+        var scene = new GameDriver(game.Host);
+        var glow = scene.Scene.lightOpenEffect!;
+        var rays = scene.Scene.WP_LightOpen!.Transform;
+        Assert.False(glow.ActiveSelf);
+
+        scene.Spell("ACRE");
+
+        Assert.True(glow.ActiveSelf);
+        float angle = rays.LocalRotation;
+        game.Host.Advance(0.5f);
+        float turnedBy = ((rays.LocalRotation - angle) % 360 + 540) % 360 - 180;
+        Assert.Equal(-20f, turnedBy, 1f);
     }
 
     [Theory]

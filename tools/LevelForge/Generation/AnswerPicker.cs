@@ -88,6 +88,11 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
         }
 
         chosen.Sort(WordOrder.Board);
+        if (chosen.Count > 10 && !Readable(chosen))
+        {
+            Compact(chosen, free, full, maxPlurals);
+        }
+
         while (!Readable(chosen))
         {
             // Drop the rarest word (never the one using every letter) whose leaving lets the board fit,
@@ -124,6 +129,51 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     {
         BoardLayout layout = BoardLayout.Of(boardOrdered, settings.Board);
         return layout.Fits && layout.CellSize >= settings.Board.MinCellSize;
+    }
+
+    /// <summary>
+    /// A three-column board fits when its first two columns end with words of the same length b: at
+    /// most rows - 1 words shorter than b and at least 2 × rows no longer. Swaps the rarest words that
+    /// break this for free words of length b, most common first, for b = 3 and then 4.
+    /// </summary>
+    private void Compact(List<string> chosen, List<string> free, string full, int maxPlurals)
+    {
+        int rows = (chosen.Count + 2) / 3;
+        foreach (int b in new[] { 3, 4 })
+        {
+            var trial = new List<string>(chosen);
+            for (int swaps = 0; swaps < chosen.Count; swaps++)
+            {
+                int shorter = trial.Count(w => w.Length < b);
+                int upToB = trial.Count(w => w.Length <= b);
+                if (shorter <= rows - 1 && upToB >= 2 * rows)
+                {
+                    break;
+                }
+
+                Func<string, bool> breaks = shorter > rows - 1 ? w => w.Length < b : w => w.Length > b && w != full;
+                string? rare = trial.Where(breaks).OrderBy(vocabulary.Score).ThenBy(w => w, StringComparer.Ordinal).FirstOrDefault();
+                if (rare is null)
+                {
+                    break;
+                }
+
+                trial.Remove(rare);
+                string? word = free.Find(w => w.Length == b && !trial.Contains(w) && w != rare && TryAdd(trial, w, maxPlurals));
+                if (word is null)
+                {
+                    break;
+                }
+            }
+
+            trial.Sort(WordOrder.Board);
+            if (trial.Count == chosen.Count && Readable(trial))
+            {
+                chosen.Clear();
+                chosen.AddRange(trial);
+                return;
+            }
+        }
     }
 
     private bool TryAdd(List<string> chosen, string word, int maxPlurals)

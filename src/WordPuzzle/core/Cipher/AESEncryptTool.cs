@@ -52,6 +52,20 @@ public sealed class AESEncryptTool : Component
         SetKey(password);
     }
 
+    /// <summary>
+    /// A tool on no scene object, keyed by <paramref name="password"/>, for reading the level file off the main
+    /// thread; null, and nothing logged, when the texts are not a usable key and IV.
+    /// </summary>
+    public static AESEncryptTool? Detached(AEDEncryptPassword password)
+    {
+        var tool = new AESEncryptTool
+        {
+            _keyBytes = Encoding.UTF8.GetBytes(password.CryptKey ?? ""),
+            _ivBytes = Encoding.UTF8.GetBytes(password.CryptIV ?? ""),
+        };
+        return tool.HasKey ? tool : null;
+    }
+
     /// <summary>Uses the texts of <paramref name="password"/> as key and IV.</summary>
     public void SetKey(AEDEncryptPassword password)
     {

@@ -18,10 +18,6 @@ public sealed class LevelFileErrorScreen : Component
     public const string KeptNote = "Your saved progress has not been touched. Reinstall the game to restore its level file.";
     public const string QuitText = "QUIT";
 
-    private static readonly Color Backdrop = Color.FromHex("#1E2A3A");
-    private static readonly Color Panel = Color.FromHex("#F7F3EA");
-    private static readonly Color Ink = Color.FromHex("#2B2B33");
-    private static readonly Color Accent = Color.FromHex("#D9534F");
 
     public Label? titleLabel;
     public Label? reasonLabel;
@@ -59,39 +55,39 @@ public sealed class LevelFileErrorScreen : Component
         {
             var cam = new GameObject("LevelFileErrorCamera");
             cam.Transform.SetParent(root.Transform, false);
-            cam.AddComponent<Camera>().Background = Backdrop;
+            cam.AddComponent<Camera>().Background = Theme.ErrorScreenBackdrop;
         }
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
 
         var backdrop = GameObject.CreateUI("Backdrop", root.Transform);
         backdrop.RectTransform.Stretch();
-        backdrop.AddComponent<Image>().Color = Backdrop;
+        backdrop.AddComponent<Image>().Color = Theme.ErrorScreenBackdrop;
 
         var panel = GameObject.CreateUI("Panel", root.Transform);
-        panel.RectTransform.SizeDelta = new Vector2(600, 640);
+        panel.RectTransform.SizeDelta = Theme.ErrorScreenPanelSize;
         var panelImage = panel.AddComponent<Image>();
         panelImage.Shape = ShapeKind.RoundedRectangle;
-        panelImage.CornerRadius = 36;
-        panelImage.Color = Panel;
-        panelImage.ShadowColor = new Color(0, 0, 0, 0.35f);
+        panelImage.CornerRadius = Theme.ErrorScreenCorner;
+        panelImage.Color = Theme.ErrorScreenPanel;
+        panelImage.ShadowColor = Theme.ErrorScreenShadow;
 
-        var title = Text(panel.Transform, "Title", new Vector2(0, 220), new Vector2(540, 90), 44, Accent);
-        var reason = Text(panel.Transform, "Reason", new Vector2(0, 40), new Vector2(520, 250), 28, Ink);
+        var title = Text(panel.Transform, "Title", new Vector2(0, 220), new Vector2(540, 90), Theme.ErrorScreenTitleSize, Theme.ErrorScreenAccent);
+        var reason = Text(panel.Transform, "Reason", new Vector2(0, 40), new Vector2(520, 250), Theme.ErrorScreenReasonSize, Theme.ErrorScreenInk);
         reason.WordWrap = true;
         reason.BestFit = true;
-        var note = Text(panel.Transform, "Note", new Vector2(0, -140), new Vector2(520, 110), 24, Ink);
+        var note = Text(panel.Transform, "Note", new Vector2(0, -140), new Vector2(520, 110), Theme.ErrorScreenNoteSize, Theme.ErrorScreenInk);
         note.WordWrap = true;
         note.Text = KeptNote;
 
         var quit = GameObject.CreateUI("Quit", panel.Transform);
-        quit.RectTransform.SizeDelta = new Vector2(260, 84);
+        quit.RectTransform.SizeDelta = Theme.ErrorScreenQuitSize;
         quit.RectTransform.AnchoredPosition = new Vector2(0, -250);
         var quitImage = quit.AddComponent<Image>();
         quitImage.Shape = ShapeKind.RoundedRectangle;
-        quitImage.CornerRadius = 42;
-        quitImage.Color = Accent;
-        var quitLabel = Text(quit.Transform, "Label", Vector2.Zero, new Vector2(260, 84), 34, Color.White);
+        quitImage.CornerRadius = Theme.ErrorScreenQuitSize.Y / 2;
+        quitImage.Color = Theme.ErrorScreenAccent;
+        var quitLabel = Text(quit.Transform, "Label", Vector2.Zero, Theme.ErrorScreenQuitSize, Theme.ErrorScreenQuitTextSize, Theme.TextLight);
         quitLabel.Text = QuitText;
         var button = quit.AddComponent<Button>();
         button.Clicked += Application.Quit;

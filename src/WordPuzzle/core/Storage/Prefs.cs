@@ -202,6 +202,11 @@ public static class Prefs
     public static void SetExtraWords(int world, int subWorld, int level, string[] extraWords) =>
         SetString(ExtraWordsKey(world, subWorld, level), string.Join('|', extraWords));
 
+    /// <summary>How many times the scene <paramref name="sceneName"/> has been entered (0 when never).</summary>
+    public static int GetNumOfEnterScene(string sceneName) => GetInt(PrefKeys.NUMOF_ENTER_SCENE_PREFIX + sceneName);
+
+    public static void SetNumOfEnterScene(string sceneName, int value) => SetInt(PrefKeys.NUMOF_ENTER_SCENE_PREFIX + sceneName, value);
+
     /// <summary>The extra words found on a level; an absent key gives one empty item.</summary>
     public static string[] GetExtraWords(int world, int subWorld, int level) =>
         GetString(ExtraWordsKey(world, subWorld, level)).Split('|');

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace WordPuzzle;
@@ -176,14 +175,7 @@ public sealed class AdOverlay : Component
 
     private void SwallowKeys()
     {
-        bool escape = GameInput.ConsumeKey(Key.Escape);
-        foreach (var key in GameHost.Current.InputState.KeysDown)
-        {
-            GameInput.ConsumeKey(key);
-        }
-
-        GameInput.ConsumeTypedCharacters();
-        if (escape && (_mode == Mode.Rewarded || _elapsed >= _skipAfter))
+        if (PlatformOverlays.TakeKeyboard() && (_mode == Mode.Rewarded || _elapsed >= _skipAfter))
         {
             Close();
         }

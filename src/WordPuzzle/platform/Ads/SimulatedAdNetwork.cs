@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Routines;
 
 namespace WordPuzzle;
 
@@ -65,7 +63,7 @@ public sealed class SimulatedAdNetwork : Component, IAdNetwork
         player = player,
     };
 
-    protected override void Start() => StartRoutine(After(initSeconds, Initialise));
+    protected override void Start() => StartRoutine(StandInDelay.After(initSeconds, Initialise));
 
     private void Initialise()
     {
@@ -107,7 +105,7 @@ public sealed class SimulatedAdNetwork : Component, IAdNetwork
     {
         if (player == null || player.IsShowing || !_loadedVideos.Remove(id))
         {
-            StartRoutine(After(0f, () => RewardedVideoFailedToPlay?.Invoke(id, "no video loaded for this unit")));
+            StartRoutine(StandInDelay.After(0f, () => RewardedVideoFailedToPlay?.Invoke(id, "no video loaded for this unit")));
             return;
         }
 
@@ -127,7 +125,7 @@ public sealed class SimulatedAdNetwork : Component, IAdNetwork
     {
         if (player == null || player.IsShowing || !_loadedInterstitials.Remove(id))
         {
-            StartRoutine(After(0f, () => InterstitialFailed?.Invoke(id, "not ready")));
+            StartRoutine(StandInDelay.After(0f, () => InterstitialFailed?.Invoke(id, "not ready")));
             return;
         }
 
@@ -145,7 +143,7 @@ public sealed class SimulatedAdNetwork : Component, IAdNetwork
             return;
         }
 
-        StartRoutine(After(loadSeconds, () =>
+        StartRoutine(StandInDelay.After(loadSeconds, () =>
         {
             if (!units.Contains(id))
             {
@@ -156,7 +154,7 @@ public sealed class SimulatedAdNetwork : Component, IAdNetwork
                 double at = Time.UnscaledNow;
                 loaded[id] = at;
                 onLoaded(id);
-                StartRoutine(After(expirySeconds, () =>
+                StartRoutine(StandInDelay.After(expirySeconds, () =>
                 {
                     // Only this load expires: a unit shown and loaded again meanwhile has a new time.
                     if (loaded.TryGetValue(id, out double still) && still == at)
@@ -180,9 +178,4 @@ public sealed class SimulatedAdNetwork : Component, IAdNetwork
     private void RaiseVideoExpired(string id) => RewardedVideoExpired?.Invoke(id);
     private void RaiseInterstitialExpired(string id) => InterstitialExpired?.Invoke(id);
 
-    private static IEnumerator After(float seconds, Action action)
-    {
-        yield return Wait.UnscaledSeconds(seconds);
-        action();
-    }
 }

@@ -1,9 +1,15 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Routines;
 using Engine.Tweens;
 
 namespace WordPuzzle;
 
-/// <summary>The sharing panel: slides in over an overlay; gameplay input is ignored while <see cref="isShowing"/>.</summary>
+/// <summary>
+/// The share panel of the home screen: it slides in over an overlay and out again; gameplay input is
+/// ignored while <see cref="isShowing"/>. Sharing itself is one step that sends nothing: the panel slides
+/// out and the bottom banner shows for one frame.
+/// </summary>
 public sealed class WordPuzzle_SocialRegion : Component
 {
     public static WordPuzzle_SocialRegion? instance;
@@ -25,6 +31,9 @@ public sealed class WordPuzzle_SocialRegion : Component
         }
     }
 
+    /// <summary>Seconds the panel takes to slide in or out.</summary>
+    public const float SlideSeconds = 0.3f;
+
     public void ShowPanel()
     {
         overlay?.SetActive(true);
@@ -38,7 +47,7 @@ public sealed class WordPuzzle_SocialRegion : Component
 
             if (panelIn != null)
             {
-                panel.Transform.MoveTo(panelIn.Position, 0.3f);
+                panel.Transform.MoveTo(panelIn.Position, SlideSeconds);
             }
         }
         isShowing = true;
@@ -49,9 +58,35 @@ public sealed class WordPuzzle_SocialRegion : Component
         overlay?.SetActive(false);
         if (panel != null && panelOut != null)
         {
-            panel.Transform.MoveTo(panelOut.Position, 0.3f);
+            panel.Transform.MoveTo(panelOut.Position, SlideSeconds);
         }
 
         isShowing = false;
+    }
+
+    /// <summary>The share button: the panel when the social features are on, otherwise straight to sharing.</summary>
+    public void OnSocialClick()
+    {
+        if (ConfigManager.Config.enableSocialnetFeatures)
+        {
+            ShowPanel();
+        }
+        else
+        {
+            StartRoutine(TakeScreenshotAndShare());
+        }
+    }
+
+    public void OnAskFriendClick() => StartRoutine(TakeScreenshotAndShare());
+
+    /// <summary>The one-step sharing: the panel slides out, then the bottom banner shows for one frame.</summary>
+    private IEnumerator TakeScreenshotAndShare()
+    {
+        yield return Wait.EndOfFrame;
+        HidePanel();
+        yield return Wait.Seconds(0.35f);
+        bottomBanner?.SetActive(true);
+        yield return Wait.EndOfFrame;
+        bottomBanner?.SetActive(false);
     }
 }

@@ -19,13 +19,13 @@ internal static class DialogTemplates
         Set(DialogType.Ok, OkDialogTemplate.Create());
         Set(DialogType.InviteFriends, MessageDialogTemplate.Create(DialogType.InviteFriends, "Invite Friends", "Word puzzles are more fun together: tell your friends about the game!", "OK", Icons.Star));
         Set(DialogType.HowtoPlay, HowtoPlayDialogTemplate.Create());
-        Set(DialogType.ExtraWord, MessageDialogTemplate.Create(DialogType.ExtraWord, "Extra Words", "Real words that are not on the board are extra words. Collect them for bonus coins.", "OK", Icons.Star));
-        Set(DialogType.Win, MessageDialogTemplate.Create(DialogType.Win, "Well done!", "Level complete.", "Next", Icons.Star));
-        Set(DialogType.RewardedVideo, MessageDialogTemplate.Create(DialogType.RewardedVideo, "Free Coins", "Watch a short video to earn free coins.", "OK", Icons.Play));
+        Set(DialogType.ExtraWord, ExtraWordDialogTemplate.Create());
+        Set(DialogType.Win, WinDialogTemplate.Create());
+        Set(DialogType.RewardedVideo, RewardedVideoDialogTemplate.Create());
         Set(DialogType.RateGame, MessageDialogTemplate.Create(DialogType.RateGame, "Enjoying the game?", "Tell us what you think: your rating helps us a lot.", "OK", Icons.Star));
-        Set(DialogType.Exchange, MessageDialogTemplate.Create(DialogType.Exchange, "Cash", "Your cash grows as you complete levels.", "OK", Icons.Coin));
-        Set(DialogType.CashReward, MessageDialogTemplate.Create(DialogType.CashReward, "Cash Reward", "You earned a cash reward for this level.", "Collect", Icons.Coin));
-        Set(DialogType.Priase, MessageDialogTemplate.Create(DialogType.Priase, "Rate Us", "Do you like the game? Rate it and get 500 coins.", "OK", Icons.Star));
+        Set(DialogType.Exchange, ExchangeDialogTemplate.Create());
+        Set(DialogType.CashReward, CashRewardDialogTemplate.Create());
+        Set(DialogType.Priase, PriaseDialogTemplate.Create());
         return all;
     }
 }

@@ -20,18 +20,18 @@ internal static class HeaderBuilder
     {
         var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
 
-        var back = withBack ? RoundButton("back", bar.Transform, new Vector2(-292, 0), 84, Icons.Back, 0.5f) : null;
+        var back = withBack ? RoundButton("back", bar.Transform, Theme.HeaderBackCenter, Theme.HeaderBackSize, Icons.Back, 0.5f) : null;
 
         var levelPill = title == null
-            ? Box("LevelPill", bar.Transform, new Vector2(-8, 0), new Vector2(170, 70))
-            : Box("TitlePill", bar.Transform, new Vector2(-62, 0), new Vector2(290, 70));
-        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 35);
+            ? Box("LevelPill", bar.Transform, new Vector2(-8, 0), Theme.HeaderLevelPillSize)
+            : Box("TitlePill", bar.Transform, new Vector2(-62, 0), Theme.HeaderTitlePillSize);
+        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderLevelPillSize.Y / 2);
         levelPill.SetActive(withTitle);
         var levelLabel = AddText(Fill("LevelText", levelPill.Transform), title ?? "", title == null ? Theme.LevelLabelSize : Theme.HeaderTitleSize, Theme.TextLight, shadow: true);
 
-        var pill = Box("CoinPill", bar.Transform, new Vector2(222, 0), new Vector2(206, 66));
-        AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 33);
-        var coin = Coin("RubyBalance", pill.Transform, new Vector2(-96, 0), 70);
+        var pill = Box("CoinPill", bar.Transform, new Vector2(222, 0), Theme.HeaderCoinPillSize);
+        AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderCoinPillSize.Y / 2);
+        var coin = Coin("RubyBalance", pill.Transform, new Vector2(-96, 0), Theme.HeaderCoinSize);
         coin.GameObject.Tag = "RubyBalance";
         var rubytext = Box("rubytext", pill.Transform, new Vector2(-6, 0), new Vector2(120, 60));
         AddText(rubytext, "", Theme.CoinTextSize, Theme.TextLight, shadow: true);
@@ -39,13 +39,23 @@ internal static class HeaderBuilder
         var openLight = Box("open_light", pill.Transform, new Vector2(100, 0), new Vector2(110, 110));
         AddPicture(openLight, Icons.Rays, Theme.Light.WithAlpha(0.45f));
         var add = Box("addbtn", pill.Transform, new Vector2(100, 0), new Vector2(50, 50));
-        AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Color.FromHex("#2E9C63"), hits: true);
+        AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Theme.HeaderAddButtonBottom, hits: true);
         Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 
-        var time = Box("time", bar.Transform, new Vector2(0, -64), new Vector2(160, 36));
-        AddText(time, "", Theme.PriceTextSize, Theme.TextLight, shadow: true);
-        time.SetActive(false);
+        // Under the coins, the time left until the next daily bonus.
+        var clock = Box("BonusClock", bar.Transform, new Vector2(222, -62), new Vector2(176, 40));
+        AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
+        Picture("Gift", clock.Transform, Icons.Star, Theme.CoinInner, new Vector2(28, 28), new Vector2(-64, 0));
+        var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
+        string[] parts = ["Hours", ":", "Minutes", ":", "Seconds"];
+        float[] xs = [-44, -22, 0, 22, 44];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            bool digits = parts[i] != ":";
+            var part = Box(digits ? parts[i] : "Colon", time.Transform, new Vector2(xs[i], 0), new Vector2(digits ? 40 : 12, 36));
+            AddText(part, digits ? "00" : ":", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+        }
 
         var header = bar.AddComponent(new WordPuzzle_Header
         {
@@ -55,6 +65,8 @@ internal static class HeaderBuilder
             open_light = openLight,
             time = time,
             sceneIndex = sceneIndex,
+            dialogType = DialogType.RewardedVideo,
+            dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING,
         });
         return new Parts(header, levelLabel, coin.GameObject);
     }

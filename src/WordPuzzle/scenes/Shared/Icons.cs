@@ -188,6 +188,17 @@ internal static class Icons
 
     private static readonly Lazy<Texture> _rays = new(() => PaintRays(12));
 
+    /// <summary>Paints every image now (safe on any thread), so that screens find them ready.</summary>
+    public static void PaintAll()
+    {
+        Texture[] all =
+        [
+            Shuffle, Bulb, Play, Back, Plus, Star, Coin, Glow, SoftDisc, Close, Music, Speaker, MusicOn, MusicOff,
+            SoundOn, SoundOff, Slash, Question, Grid, Power, Lock, Check, Hand, KeyCap, Rays,
+        ];
+        GC.KeepAlive(all);
+    }
+
     /// <summary>Two crossing arrows.</summary>
     public static Texture Shuffle => _shuffle.Value;
     /// <summary>A light bulb (the hint).</summary>

@@ -3,36 +3,36 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace WordPuzzle.Scenes;
+namespace WordPuzzle;
 
 /// <summary>
 /// Marks the wheel letters of the word being spelled: a coloured disc under every touched slot and the
-/// letter drawn light on it. Reads the wheel and the swipe every frame; allocates only when a wheel with
-/// more letters than marks so far appears.
+/// letter drawn light on it. Reads the wheel and the swipe it was wired to after they have moved
+/// (LateUpdate); allocates only when a wheel with more letters than marks so far appears.
 /// </summary>
-internal sealed class GameSceneWheelLook : Component
+public sealed class WheelSelectionMarks : Component
 {
     /// <summary>Parent of the marks; placed and scaled like the wheel centre.</summary>
     public Transform? marks;
+    public PanObject? pan;
+    public DrawLine? swipe;
 
     private readonly List<GameObject> _marks = new();
 
     protected override void LateUpdate()
     {
-        var pan = PanObject.instance;
-        var swipe = DrawLine.instance;
-        if (marks == null || pan == null || swipe == null)
+        if (marks == null || !pan.Alive() || !swipe.Alive())
         {
             return;
         }
 
-        int n = Math.Min(pan.letterLocalPositions.Count, pan.indexes.Count);
+        int n = Math.Min(pan!.letterLocalPositions.Count, pan.indexes.Count);
         while (_marks.Count < n)
         {
             _marks.Add(NewMark());
         }
 
-        var touched = swipe.currentIndexes;
+        var touched = swipe!.currentIndexes;
         for (int j = 0; j < _marks.Count; j++)
         {
             bool on = j < n && touched.Contains(j);

@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using RFont = Raylib_cs.Font;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Glyph atlases rasterised ahead on worker threads, by font file and pixel size, so that the first frames
+/// do not spend tens of milliseconds rasterising: <see cref="Prepare"/> while the window opens, then the
+/// font face takes its atlas on first use and only uploads the texture. The result is what raylib's own
+/// font loading gives (the same glyph data, padding and atlas), made in two halves: the rasterising, which
+/// needs no graphics context, and the upload on the main thread.
+/// </summary>
+internal static unsafe class PreparedFontAtlases
+{
+    /// <summary>Raylib's padding around each glyph in a TrueType atlas.</summary>
+    private const int GlyphPadding = 4;
+
+    private sealed class Atlas
+    {
+        public required GlyphInfo* Glyphs;
+        public required Rectangle* Recs;
+        public required Image Image;
+        public required int Count;
+    }
+
+    private static readonly ConcurrentDictionary<(string Path, int Size), Lazy<Task<Atlas?>>> _atlases = new();
+
+    /// <summary>Starts rasterising the font file at each size for <paramref name="codepoints"/> (once per file and size).</summary>
+    public static void Prepare(string path, IEnumerable<int> sizes, int[] codepoints)
+    {
+        foreach (int size in sizes)
+        {
+            _atlases.GetOrAdd((path, size), key => new Lazy<Task<Atlas?>>(() => Task.Run(() => Rasterise(key.Path, key.Size, codepoints))));
+            _ = _atlases[(path, size)].Value;
+        }
+    }
+
+    /// <summary>
+    /// The prepared font of that file and size, its texture uploaded now (main thread, open window), waiting
+    /// for the rasterising if it is still going; null when none was prepared or it failed. Taken once.
+    /// </summary>
+    public static RFont? Take(string path, int size, int[] codepoints)
+    {
+        if (!_atlases.TryRemove((path, size), out var pending))
+        {
+            return null;
+        }
+
+        var atlas = pending.Value.GetAwaiter().GetResult();
+        if (atlas == null)
+        {
+            return null;
+        }
+
+        if (atlas.Count != codepoints.Length)
+        {
+            Free(atlas);
+            return null;
+        }
+
+        var texture = Rl.LoadTextureFromImage(atlas.Image);
+        Rl.UnloadImage(atlas.Image);
+        return new RFont
+        {
+            BaseSize = size,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
+        };
+    }
+
+    /// <summary>Frees the atlases nobody took (start-up is over; a size needed later is rasterised when it is).</summary>
+    public static void DiscardUntaken()
+    {
+        foreach (var key in _atlases.Keys)
+        {
+            if (_atlases.TryRemove(key, out var pending) && pending.Value.GetAwaiter().GetResult() is { } atlas)
+            {
+                Free(atlas);
+            }
+        }
+    }
+
+    private static void Free(Atlas atlas)
+    {
+        Rl.UnloadFontData(atlas.Glyphs, atlas.Count);
+        Rl.MemFree(atlas.Recs);
+        Rl.UnloadImage(atlas.Image);
+    }
+
+    private static Atlas? Rasterise(string path, int size, int[] codepoints)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Rl.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            // As raylib keeps them: each glyph's image cut from the atlas.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Rl.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Rl.ImageFromImage(image, recs[i]);
+            }
+
+            return new Atlas { Glyphs = glyphs, Recs = recs, Image = image, Count = codepoints.Length };
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace WordPuzzle;
+
+/// <summary>The rating dialog's panel; the dialog's own description holds its behaviour.</summary>
+public sealed class PriasePanel : BasePanel;

@@ -1,0 +1,9 @@
+namespace WordPuzzle;
+
+/// <summary>A request the offer wall's content makes of the game (a purchase or a reward); the game marks it done.</summary>
+public interface IOfferWallActionRequest
+{
+    string RequestId { get; }
+
+    void Completed();
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The desktop offer wall's content: a full-window list of demo offers, each with what it pays and a
+/// button that completes it, the wall's own token balance, and a close button. While shown it takes
+/// the keyboard; Escape closes it.
+/// </summary>
+public sealed class OfferWallOverlay : Component
+{
+    /// <summary>One offer's row.</summary>
+    public sealed class Row
+    {
+        public DemoOffer offer = null!;
+        public Button? button;
+        public Label? buttonLabel;
+        public Image? buttonFace;
+    }
+
+    public static OfferWallOverlay? instance;
+
+    public GameObject? panel;
+    public Label? balanceLabel;
+    public Button? closeButton;
+    public Row[] rows = [];
+
+    /// <summary>Called with the offer whose button was pressed.</summary>
+    public Action<DemoOffer>? completeOffer;
+    /// <summary>Called when the content has been closed.</summary>
+    public Action? closed;
+
+    public bool IsShowing => panel != null && panel.ActiveSelf;
+
+    protected override void Awake()
+    {
+        instance = this;
+        panel?.SetActive(false);
+        if (closeButton != null)
+        {
+            closeButton.Clicked += Close;
+        }
+
+        foreach (var row in rows)
+        {
+            var offer = row.offer;
+            if (row.button != null)
+            {
+                row.button.Clicked += () => completeOffer?.Invoke(offer);
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    public void Show(OfferWallBalance balance)
+    {
+        panel?.SetActive(true);
+        Refresh(balance);
+    }
+
+    /// <summary>Shows the balance and which offers are done.</summary>
+    public void Refresh(OfferWallBalance balance)
+    {
+        balanceLabel.SetText(string.Create(CultureInfo.InvariantCulture, $"Your balance: {balance.tokens:N0} {SimulatedOfferWall.CurrencyName}"));
+        foreach (var row in rows)
+        {
+            bool done = balance.completed.Contains(row.offer.Id);
+            row.buttonLabel.SetText(done ? "Done" : "Complete");
+            if (row.button != null)
+            {
+                row.button.Interactable = !done;
+            }
+
+            if (row.buttonFace != null)
+            {
+                row.buttonFace.Color = done ? Theme.OfferDone : Theme.OfferButton;
+                row.buttonFace.GradientBottom = done ? Theme.OfferDone : Theme.OfferButtonBottom;
+            }
+        }
+    }
+
+    public void Close()
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        panel!.SetActive(false);
+        closed?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        if (PlatformOverlays.TakeKeyboard())
+        {
+            Close();
+        }
+    }
+}

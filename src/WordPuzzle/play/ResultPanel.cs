@@ -1,0 +1,47 @@
+using Engine.Animation;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The level-complete dialog's panel: 0.35 s after it starts it plays the title animation, and when it
+/// starts it moves the selected level on (<see cref="CheckUnlock"/>), once for the dialog's life.
+/// </summary>
+public sealed class ResultPanel : BasePanel
+{
+    public const float TitleDelay = 0.35f;
+
+    public Animator? titleAnim;
+    public int numLevels;
+    public bool isLastLevel;
+    public int subWorld;
+    public int level;
+    /// <summary>The move found a level after the won one; false after the last level of the catalogue.</summary>
+    public bool advanced;
+
+    private bool _checked;
+
+    protected override void Start()
+    {
+        base.Start();
+        Timer.Schedule(this, TitleDelay, ShowTitle);
+        CheckUnlock();
+    }
+
+    private void ShowTitle() => titleAnim?.SetTrigger(ShowTrigger);
+
+    /// <summary>Applies the level-advance rule; a second call changes nothing.</summary>
+    public void CheckUnlock()
+    {
+        if (_checked)
+        {
+            return;
+        }
+
+        _checked = true;
+        numLevels = Utils.GetNumLevels(GameState.currentWorld, GameState.currentSubWorld);
+        subWorld = GameState.currentSubWorld;
+        level = GameState.currentLevel;
+        isLastLevel = Prefs.IsLastLevel();
+        advanced = LevelAdvance.Apply();
+    }
+}

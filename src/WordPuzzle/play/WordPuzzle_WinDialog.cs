@@ -1,0 +1,222 @@
+using System.Globalization;
+using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The level-complete dialog. It offers the level's coins: Next takes them and plays the next level,
+/// the video button triples them after a rewarded video, Back leaves for the level list without them.
+/// Coins fly from the offered figure to the coin balance and are credited as they land.
+/// </summary>
+public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
+{
+    public const float NextDelay = 0.8f;
+    public const float VideoDelay = 1.5f;
+    public const float ButtonDelay = 1f;
+
+    public Button? back;
+    public Button? next;
+    public GameObject? light1, light2;
+    public Animator? titleAnim;
+    public Label? addCoin;
+    public Button? vedioBtn;
+    public Label? tipLab;
+    /// <summary>Shown only while the level's cash reward has not been taken.</summary>
+    public GameObject? sign;
+    /// <summary>Hidden for the dialog's first second.</summary>
+    public GameObject? button;
+    public int _rewardCoin;
+    public ResultPanel? panel;
+    /// <summary>Back and Next are accepted.</summary>
+    public bool _isClick;
+
+    private AdHelper? _ads;
+
+
+    protected override void Awake()
+    {
+        panel = CreatePanel(new ResultPanel { titleAnim = titleAnim });
+        if (back != null)
+        {
+            back.Clicked += OnBack;
+        }
+
+        if (next != null)
+        {
+            next.Clicked += OnNext;
+        }
+
+        if (vedioBtn != null)
+        {
+            vedioBtn.Clicked += OnVideo;
+        }
+
+        foreach (var light in new[] { light1, light2 })
+        {
+            if (light != null)
+            {
+                light.AddComponent<CRotate>().speed = -40f;
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        Subscribe();
+        PlatformManager.Instance?.InitVideoReward((int)VideoRewardAdPos.DoubleCoins);
+
+        bool cashTaken = Prefs.GetIsGetCashReward() != 0;
+        _rewardCoin = cashTaken ? Global.CoinReward : Global.FirstCoinReward;
+        sign?.SetActive(!cashTaken);
+        addCoin.SetText("+" + _rewardCoin.ToString(CultureInfo.InvariantCulture));
+        tipLab.SetText("If you skip the reward,you will lose " + (2 * _rewardCoin).ToString(CultureInfo.InvariantCulture) + " coins.");
+        _isClick = true;
+
+        var played = Utils.Load(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel);
+        if (!Prefs.GetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level))
+        {
+            EventTracker.Instance().AchievedLevel();
+            Prefs.SetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level);
+            Prefs.Save();
+        }
+
+        if (button != null)
+        {
+            button.SetActive(false);
+            Timer.Schedule(this, ButtonDelay, () => button.SetActive(true));
+        }
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void OnNext()
+    {
+        if (!_isClick)
+        {
+            return;
+        }
+
+        PlayCoinAnim(Global.CoinReward / 10);
+        Leave();
+        Timer.Schedule(this, NextDelay, () =>
+        {
+            PlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Result, 0.1f);
+            GoToNextLevel();
+            panel?.PlayButton();
+            PlayRandomMainMusic();
+        });
+    }
+
+    private void OnBack()
+    {
+        if (!_isClick)
+        {
+            return;
+        }
+
+        panel?.Close();
+        GameManager.OpenLevelList();
+        Leave();
+    }
+
+    private void OnVideo()
+    {
+        _isClick = false;
+        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.DoubleCoins, "0", 0, 0.1f);
+    }
+
+    /// <summary>A granted rewarded video: only the triple-coins purpose is this dialog's.</summary>
+    public void OnVedioCallback(int pos)
+    {
+        if (pos != (int)VideoRewardAdPos.DoubleCoins)
+        {
+            return;
+        }
+
+        PlayCoinAnim(3 * (Global.CoinReward / 10));
+        Leave();
+        Timer.Schedule(this, VideoDelay, () =>
+        {
+            GoToNextLevel();
+            PlayRandomMainMusic();
+        });
+    }
+
+    public void OnVedioFailedCallback(string msg) => _isClick = true;
+
+    public void OnVedioClosedCallback(string msg) => _isClick = true;
+
+    /// <summary>Flies <paramref name="count"/> level coins (10 each) from the offered figure to the coin balance.</summary>
+    public void PlayCoinAnim(int count)
+    {
+        Global.FlyCoinType = 1;
+        var from = addCoin.Alive() ? addCoin!.Transform.Position : Transform.Position;
+        CoinFlight.Launch(from, count, 1.2f, -0.4f);
+    }
+
+    /// <summary>A leaving path has started: the buttons and the back key are done, the video callbacks gone.</summary>
+    private void Leave()
+    {
+        Unsubscribe();
+        _isClick = false;
+        if (panel != null)
+        {
+            panel.enableEscape = false;
+        }
+    }
+
+    /// <summary>The next level's game screen; after the last level of the catalogue, the all-levels-completed message.</summary>
+    private void GoToNextLevel()
+    {
+        if (panel is { advanced: false })
+        {
+            if (GameManager.instance?.CheckLevelAllCompleted() != true)
+            {
+                panel.Close();
+                GameManager.OpenLevelList();
+            }
+
+            return;
+        }
+
+        panel?.Close();
+        Utils.LoadScene(Scenes.GameScene.Index, true);
+    }
+
+    private static void PlayRandomMainMusic()
+    {
+        if (MusicManager.instance.Alive())
+        {
+            MusicManager.instance!.Play(MusicManager.Type.Main_0 + Random.Shared.Next(3));
+        }
+    }
+
+    private void Subscribe()
+    {
+        _ads = AdHelper.Instance.Alive() ? AdHelper.Instance : null;
+        if (_ads == null)
+        {
+            return;
+        }
+
+        _ads.OnVedioCallback += OnVedioCallback;
+        _ads.OnVedioFailedCallback += OnVedioFailedCallback;
+        _ads.OnVedioClosedCallback += OnVedioClosedCallback;
+    }
+
+    /// <summary>Removes the three video callbacks; safe to call again, and called however the dialog goes away.</summary>
+    private void Unsubscribe()
+    {
+        if (_ads == null)
+        {
+            return;
+        }
+
+        _ads.OnVedioCallback -= OnVedioCallback;
+        _ads.OnVedioFailedCallback -= OnVedioFailedCallback;
+        _ads.OnVedioClosedCallback -= OnVedioClosedCallback;
+        _ads = null;
+    }
+}
