@@ -139,7 +139,7 @@ public static class Theme
     public const float ChapterTitleSize = 40f;
     public const float SubChapterNameSize = 24f;
     public const float SubChapterNumberSize = 32f;
-    public const float ProgressTextSize = 22f;
+    public const float SubChapterProgressSize = 22f;
     public const float LevelNumberSize = 26f;
 
     // Screen fader and cover bars

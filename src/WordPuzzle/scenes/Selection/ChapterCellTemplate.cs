@@ -56,7 +56,7 @@ internal static class ChapterCellTemplate
         var back = Box("itemNumberBack", tile.Transform, new Vector2(0, 22), new Vector2(60, 60));
         var badge = AddShape(back, ShapeKind.Ellipse, Theme.SubChapterBadge, Theme.SubChapterBadgeBottom);
         var number = AddText(Fill("itemNumber", back.Transform), (index + 1).ToString(CultureInfo.InvariantCulture), Theme.SubChapterNumberSize, Theme.TextLight);
-        var progress = AddText(Box("processText", tile.Transform, new Vector2(0, -30), new Vector2(TileWidth - 6, 32)), "", Theme.ProgressTextSize, Theme.DialogText);
+        var progress = AddText(Box("processText", tile.Transform, new Vector2(0, -30), new Vector2(TileWidth - 6, 32)), "", Theme.SubChapterProgressSize, Theme.DialogText);
         var play = Picture("play", tile.Transform, Icons.PlayBadge, Color.White, new Vector2(46, 46), new Vector2(0, -70));
         tile.AddComponent(new WordPuzzle_ChapterItem
         {
