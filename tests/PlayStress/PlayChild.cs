@@ -39,7 +39,8 @@ public static class PlayChild
         }
 
         GameScenes.Register(host);
-        host.Scenes.LoadSceneNow(GameScenes.Start);
+        Loading.SelectUnlockedLevel();
+        host.Scenes.LoadSceneNow(GameScene.Index);
         host.Advance(0.1f);
         Console.WriteLine($"ready {PlayState.Describe(host.Prefs, data)}");
 
