@@ -58,6 +58,8 @@ public sealed class GameFixture : IDisposable
 
         PanelManager.instance = null;
         ScreenHelper.instance = null;
+        ScreenHelper.arriveFadedOut = false;
+        UICamera.instance = null;
         PlatformManager.ResetStatics();
         AdHelper.Instance = null;
         AdOverlay.instance = null;

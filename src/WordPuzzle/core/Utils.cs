@@ -169,11 +169,9 @@ public static partial class Utils
     /// <summary>A uniformly chosen element of <paramref name="arr"/>.</summary>
     public static T GetRandom<T>(T[] arr) => arr[Random.Shared.Next(arr.Length)];
 
-    public static void SetNumofEnterScene(string sceneName, int value) =>
-        Prefs.SetInt(PrefKeys.NUMOF_ENTER_SCENE_PREFIX + sceneName, value);
+    public static void SetNumofEnterScene(string sceneName, int value) => Prefs.SetNumOfEnterScene(sceneName, value);
 
-    public static int GetNumofEnterScene(string sceneName) =>
-        Prefs.GetInt(PrefKeys.NUMOF_ENTER_SCENE_PREFIX + sceneName);
+    public static int GetNumofEnterScene(string sceneName) => Prefs.GetNumOfEnterScene(sceneName);
 
     /// <summary>Adds one to the scene's entry count, stores it and returns the new count.</summary>
     public static int IncreaseNumofEnterScene(string sceneName)

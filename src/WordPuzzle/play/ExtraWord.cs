@@ -107,12 +107,13 @@ public sealed class ExtraWord : Component
         using var action = Prefs.BeginAction();
         extraWords.Add(word);
         Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
-        Prefs.ExtraProgress += 1;
+        int progress = ExtraWordClaim.ReadProgress();
+        Prefs.ExtraProgress = progress == int.MaxValue ? progress : progress + 1;
         Prefs.TotalExtraAdded += 1;
     }
 
     /// <summary>The glow shows while a claim is available.</summary>
-    public void UpdateUI() => lightOpenEffect?.SetActive(Prefs.ExtraProgress >= Prefs.ExtraTarget);
+    public void UpdateUI() => lightOpenEffect?.SetActive(ExtraWordClaim.ReadProgress() >= ExtraWordClaim.ReadTarget());
 
     private void OnTextMoveToComplete(Label label)
     {

@@ -18,24 +18,29 @@ public static class ExtraWordClaim
         return target > 0 ? target : FirstTarget;
     }
 
+    /// <summary>The stored progress; a damaged negative one reads as none.</summary>
+    public static int ReadProgress() => Math.Max(0, Prefs.ExtraProgress);
+
     /// <summary>Flying coins of a claim at <paramref name="target"/> steps.</summary>
     public static int CoinsFor(int target) => target / 5 * 2;
 
     /// <summary>
-    /// Takes one claim off <paramref name="bar"/> and the store and returns the coins to fly; 0 and no
-    /// change when no claim is due. Not flushed: the claimed coins' credits write it.
+    /// Takes one claim off <paramref name="bar"/> and the store (one write) and returns the coins to fly;
+    /// 0 and no change when no claim is due. The coins are credited as they land.
     /// </summary>
     public static int Take(ExtraProgress bar)
     {
+        using var action = Prefs.BeginAction();
         int target = (int)bar.target;
-        if (target <= 0 || bar.current < target)
+        int progress = ReadProgress();
+        if (target <= 0 || progress < target)
         {
             return 0;
         }
 
         int coins = CoinsFor(target);
-        bar.current -= target;
-        Prefs.ExtraProgress = (int)bar.current;
+        Prefs.ExtraProgress = progress - target;
+        bar.current = progress - target;
         if (Prefs.ExtraTarget == FirstTarget && Prefs.TotalExtraAdded > RaiseAfterWords)
         {
             Prefs.ExtraTarget = LaterTarget;

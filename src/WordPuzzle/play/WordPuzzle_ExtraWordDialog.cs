@@ -57,7 +57,7 @@ public sealed class WordPuzzle_ExtraWordDialog : WordPuzzle_BaseDialog
         if (_panel?.extraProgress is { } bar)
         {
             bar.target = ExtraWordClaim.ReadTarget();
-            bar.current = Prefs.ExtraProgress;
+            bar.current = ExtraWordClaim.ReadProgress();
             bar.UpdateUI();
         }
 
@@ -72,10 +72,11 @@ public sealed class WordPuzzle_ExtraWordDialog : WordPuzzle_BaseDialog
             ? ExtraWord.instance!.extraWords
             : Prefs.GetExtraWords(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
         var found = new List<string>();
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var w in words)
         {
             var word = w.Trim();
-            if (word.Length > 0 && !found.Contains(word))
+            if (word.Length > 0 && seen.Add(word))
             {
                 found.Add(word);
             }

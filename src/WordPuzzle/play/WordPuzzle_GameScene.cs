@@ -74,6 +74,9 @@ public sealed class WordPuzzle_GameScene : Component
         {
             WP_LightOpen.AddComponent<CRotate>().speed = -40f;
         }
+
+        // The extra-word button opens its dialog unless another is open.
+        WP_ExtraWord?.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.ExtraWord, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
     }
 
     protected override void Start()

@@ -8,7 +8,7 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// Scene 4, the game screen: one level's board, wheel, preview and buttons on a 720 x 1280 play area
-/// centred in the window (the canvas matches the window's height, or its width in a narrow window; the backdrop fills the rest), the
+/// centred in the fitted view (the backdrop fills the rest), the
 /// templates of the play pieces, and the controller that wires them when it wakes.
 /// </summary>
 public static class GameScene
@@ -19,19 +19,7 @@ public static class GameScene
 
     public static void Build()
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = Theme.DesignHeight / 2 / Camera.PixelsPerUnit;
-        cam.Background = Theme.CameraClear;
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-
-        GameSceneBackground.Build();
-
-        var canvasGo = new GameObject("Canvas", rect: true);
-        var fit = canvasGo.AddComponent<GameSceneCanvasFit>();
-        fit.canvas = canvasGo.AddComponent<Canvas>();
-        fit.Fit();
-        var area = Box("PlayArea", canvasGo.Transform, Vector2.Zero, new Vector2(Theme.DesignWidth, Theme.DesignHeight)).Transform;
+        var area = ScreenBuilder.Screen().Area;
 
         var header = HeaderBuilder.Build(area);
         var board = GameSceneBoard.Build(area);

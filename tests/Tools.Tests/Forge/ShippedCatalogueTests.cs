@@ -66,7 +66,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     }
 
     [Fact]
-    public void AnswersAreShortestFirstThenAlphabeticalAndOneUsesEveryLetter()
+    public void AnswersAreShortestFirstThenAlphabeticalOneUsesEveryLetterAndTheWheelSpellsNone()
     {
         Assert.All(_data.levels, l =>
         {
@@ -75,6 +75,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
             Assert.Equal(l.answers.OrderBy(a => a.Length).ThenBy(a => a, StringComparer.Ordinal), l.answers);
             Assert.Equal(l.answers.Length, l.answers.Distinct().Count());
             Assert.Contains(l.answers, a => a.Length == l.letters.Length);
+            Assert.DoesNotContain(l.letters, l.answers.Concat(l.validWords));
         });
     }
 
@@ -125,6 +126,20 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
         {
             Assert.True(shipped.Blocklist.Blocks(crude), crude);
         }
+    }
+
+    [Theory]
+    [InlineData("archaic", "thee thou thy nay lest unto wilt anon")]
+    [InlineData("rare comparatives", "wronger uniquer tireder realer")]
+    [InlineData("British-only", "mum twee pram gob tonne petrol")]
+    [InlineData("odd plurals", "hays rares ruffs")]
+    [InlineData("forms of excluded words", "laded metes miens")]
+    [InlineData("drugs, fluids, insults", "heroin cocaine urine vomit snot idiot moron")]
+    public void OddWordsAreNeverAnswers(string kind, string words)
+    {
+        var answers = _data.levels.SelectMany(l => l.answers).ToHashSet();
+
+        Assert.All(words.Split(' '), w => Assert.False(answers.Contains(w), $"{kind}: {w}"));
     }
 
     [Fact]

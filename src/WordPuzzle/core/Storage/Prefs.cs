@@ -202,6 +202,11 @@ public static class Prefs
     public static void SetExtraWords(int world, int subWorld, int level, string[] extraWords) =>
         SetString(ExtraWordsKey(world, subWorld, level), string.Join('|', extraWords));
 
+    /// <summary>How many times the scene <paramref name="sceneName"/> has been entered (0 when never).</summary>
+    public static int GetNumOfEnterScene(string sceneName) => GetInt(PrefKeys.NUMOF_ENTER_SCENE_PREFIX + sceneName);
+
+    public static void SetNumOfEnterScene(string sceneName, int value) => SetInt(PrefKeys.NUMOF_ENTER_SCENE_PREFIX + sceneName, value);
+
     /// <summary>The extra words found on a level; an absent key gives one empty item.</summary>
     public static string[] GetExtraWords(int world, int subWorld, int level) =>
         GetString(ExtraWordsKey(world, subWorld, level)).Split('|');
@@ -257,6 +262,17 @@ public static class Prefs
     {
         get => GetInt(PrefKeys.COINS, StartingCoins);
         set => SetInt(PrefKeys.COINS, value);
+    }
+
+    /// <summary>
+    /// Coins of rewards and claims launched toward the balance but not credited yet (0 when none): booked in the
+    /// write of the action that launched them, taken off as each lands, and credited at the next start when the
+    /// game ended while they flew.
+    /// </summary>
+    public static int CoinsInFlight
+    {
+        get => GetInt(PrefKeys.COINS_IN_FLIGHT, 0);
+        set => SetInt(PrefKeys.COINS_IN_FLIGHT, value);
     }
 
     /// <summary>Cash earned in game, in dollars.</summary>
