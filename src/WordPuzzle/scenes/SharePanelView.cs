@@ -51,7 +51,7 @@ internal static class SharePanelView
         banner.SetActive(false);
 
         var share = RoundButton("Share", area, buttonPosition, 84, Icons.Share, 0.56f);
-        share.GameObject.SetActive(ConfigManager.Config.enableSocialnetFeatures);
+        share.GameObject.AddComponent<ShownWithSocialFeatures>();
 
         var region = new GameObject("WordPuzzle_SocialRegion").AddComponent(new WordPuzzle_SocialRegion
         {
