@@ -251,6 +251,9 @@ public static class Theme
     public static readonly Vector2 OfferCardSize = new(640f, 150f);
     public const float OfferTextSize = 28f;
     public const float OfferSmallTextSize = 22f;
+    /// <summary>The home screen's share panel: above the screen, below the dialogs.</summary>
+    public const int SharePanelSortingOrder = 150;
+    public static readonly Vector2 ShareSheetSize = new(700f, 380f);
 
     // The header bar: the back button, the level pill and the coin pill with its add button.
     public const float HeaderBackSize = 84f;
