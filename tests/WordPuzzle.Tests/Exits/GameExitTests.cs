@@ -15,11 +15,11 @@ public class GameExitTests
     private const string WheelOrderKey = "word_puzzle_pan_word_indexes_v3_0_0_0";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(40);
 
-    public static TheoryData<string> Signals => new() { "SIGHUP", "SIGTERM", "SIGINT", "SIGQUIT", "full disk at exit" };
+    public static TheoryData<string> Signals => new() { "window close", "SIGHUP", "SIGTERM", "SIGINT", "SIGQUIT", "full disk at exit" };
 
     [Theory]
     [MemberData(nameof(Signals))]
-    public void ASignalSavesAndEndsWithinASecond(string way)
+    public void EveryWayOutSavesAndEndsWithinASecond(string way)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -46,7 +46,15 @@ public class GameExitTests
 
         var signal = way switch { "SIGHUP" => 1, "SIGINT" => 2, "SIGQUIT" => 3, _ => 15 };
         var watch = Stopwatch.StartNew();
-        Assert.Equal(0, kill(game.Id, signal));
+        if (way == "window close")
+        {
+            Assert.True(WindowCloser.RequestClose(xvfb.Display, "Word Puzzle"), "no game window found");
+        }
+        else
+        {
+            Assert.Equal(0, kill(game.Id, signal));
+        }
+
         var exit = game.WaitForExit(TimeSpan.FromSeconds(5));
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{way}: the game took {watch.Elapsed.TotalSeconds:F2} s to end");
 
