@@ -113,6 +113,27 @@ public class GameExitTests
         Assert.False(File.Exists(folder.Path));
     }
 
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenEndsTheGameWithExitCodeOne()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var xvfb = VirtualScreen.Start();
+        using var folder = new TempStoreFile();
+        var data = Path.GetDirectoryName(folder.Path)!;
+        Directory.CreateDirectory(data);
+        // A file where the screenshot's folder should be.
+        File.WriteAllText(Path.Combine(data, "shots"), "");
+        using var game = GameProcess.Start(data, xvfb.Display, "--screenshot", Path.Combine(data, "shots", "a.png"), "--screenshot-after", "0.5");
+
+        Assert.Equal(1, game.WaitForExit(StartTimeout));
+        Assert.Contains("cannot write the screenshot", game.Errors);
+        Assert.DoesNotContain("   at ", game.Errors);
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
@@ -199,7 +220,7 @@ public class GameExitTests
             get { lock (_errors) { return _errors.ToString(); } }
         }
 
-        public static GameProcess Start(string dataDir, string display)
+        public static GameProcess Start(string dataDir, string display, params string[] options)
         {
             var dll = Path.Combine(AppContext.BaseDirectory, "WordPuzzle.dll");
             Assert.True(File.Exists(dll), $"missing {dll}");
@@ -207,6 +228,11 @@ public class GameExitTests
             info.ArgumentList.Add(dll);
             info.ArgumentList.Add("--data-dir");
             info.ArgumentList.Add(dataDir);
+            foreach (var option in options)
+            {
+                info.ArgumentList.Add(option);
+            }
+
             info.Environment["DISPLAY"] = display;
             return new GameProcess(Process.Start(info)!);
         }
