@@ -120,11 +120,13 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     public void BlockedWordsAreNeitherAnswersNorValidWordsAndExcludedWordsAreNeverAnswers()
     {
         Assert.True(shipped.Blocklist.Count > 100);
-        Assert.DoesNotContain(_data.levels.SelectMany(l => l.answers.Concat(l.validWords)), shipped.Blocklist.Blocks);
+        string[] words = _data.levels.SelectMany(l => l.answers.Concat(l.validWords)).Distinct().ToArray();
+        var accepted = words.ToHashSet();
+        Assert.DoesNotContain(words, w => shipped.Blocklist.Blocks(w, accepted.Contains));
         Assert.DoesNotContain(_data.levels.SelectMany(l => l.answers), shipped.NotAnswers.Contains);
         foreach (string crude in new[] { "git", "hos", "prat", "perv", "fart", "farts", "fatso", "limey", "mick", "pussier" })
         {
-            Assert.True(shipped.Blocklist.Blocks(crude), crude);
+            Assert.True(shipped.Blocklist.Blocks(crude, _ => false), crude);
         }
     }
 

@@ -70,6 +70,8 @@ public sealed class WordPuzzle_GameMaster : Component
         {
             Prefs.CheckUnlockedPosition();
             CheckSelectedPosition();
+            // Coins that were flying to the balance when the game last ended are the player's.
+            MoneyManager.CreditCoinsLeftInFlight();
             // 11. The date of the last new-day bonus, once the game can be played (an unusable level file
             // writes nothing). A date not wholly stored is stored: the first day pays nothing, the first
             // start of any later day pays.
