@@ -58,7 +58,6 @@ public sealed class GameFixture : IDisposable
 
         PanelManager.instance = null;
         ScreenHelper.instance = null;
-        ScreenHelper.arriveFadedOut = false;
         UICamera.instance = null;
         PlatformManager.ResetStatics();
         AdHelper.Instance = null;

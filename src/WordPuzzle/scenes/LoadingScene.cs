@@ -35,13 +35,8 @@ public static class LoadingScene
         AddText(Box("Text", waiting.Transform, new Vector2(0, -70), new Vector2(300, 50)), "Loading", Theme.MessageTextSize, Theme.TextLight, shadow: true);
 
         var tip = BuildTip(area, out var retry);
-        var fader = Fill("Fader", screen.Canvas.Transform);
-        AddShape(fader, ShapeKind.Rectangle, Theme.Fader, hits: true);
-        var group = fader.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        fader.SetActive(false);
 
-        var loading = new GameObject("Loading").AddComponent(new Loading { tipPanel = tip, waiting = waiting, fader = group });
+        var loading = new GameObject("Loading").AddComponent(new Loading { tipPanel = tip, waiting = waiting });
         retry.Clicked += () =>
         {
             SoundManager.instance?.PlayButton();

@@ -1,14 +1,13 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Scenes;
-using Engine.Tweens;
 using Engine.UI;
 
 namespace WordPuzzle;
 
 /// <summary>
-/// The loading screen: it selects the unlocked level, loads the home screen in the background and lets
-/// it take over once a network connection has been seen and the music is ready, fading out first.
+/// The loading screen: it selects the unlocked level, starts making the music, loads the home screen in
+/// the background and lets it take over as soon as it is ready once a network connection has been seen.
 /// Without a connection <see cref="tipPanel"/> says so; its Retry button calls <see cref="ReCheckNetwork"/>.
 /// </summary>
 public sealed class Loading : Component
@@ -21,8 +20,6 @@ public sealed class Loading : Component
     public GameObject? tipPanel;
     /// <summary>Shown while the screen waits without a tip (loading, or a retry checking).</summary>
     public GameObject? waiting;
-    /// <summary>Covers the screen at the end, so that the home screen fades in from it.</summary>
-    public CanvasGroup? fader;
 
     private bool _networkSeen;
 
@@ -48,22 +45,15 @@ public sealed class Loading : Component
     {
         var op = GameHost.Current.Scenes.LoadSceneAsync(HomeScene);
         operation = op;
-        op.AllowSceneActivation = false;
         _networkSeen = Application.IsNetworkReachable;
+        // Online, the home screen takes over as soon as it is ready; its music starts once synthesised.
+        op.AllowSceneActivation = _networkSeen;
         ShowTip(!_networkSeen);
-        while (!_networkSeen || !GameSounds.AreSongsReady)
+        while (!_networkSeen)
         {
             yield return null;
         }
 
-        if (fader != null)
-        {
-            fader.GameObject.SetActive(true);
-            var tween = Tweener.Alpha(fader, fader.Alpha, 1f, ScreenHelper.DURATION, a => fader.Alpha = a);
-            yield return tween;
-        }
-
-        ScreenHelper.arriveFadedOut = true;
         op.AllowSceneActivation = true;
         while (!op.IsDone)
         {

@@ -20,9 +20,6 @@ public sealed class ScreenHelper : Component
 
     public static ScreenHelper? instance;
 
-    /// <summary>The next fader to wake starts faded out (the screen before it faded out on its own), so the first scene fades in.</summary>
-    public static bool arriveFadedOut;
-
     public Animator? anim;
     public Image? image;
 
@@ -31,27 +28,6 @@ public sealed class ScreenHelper : Component
         instance = this;
         anim ??= GetComponent<Animator>();
         image ??= GetComponent<Image>();
-        if (arriveFadedOut)
-        {
-            arriveFadedOut = false;
-            ShowFadedOut();
-        }
-    }
-
-    /// <summary>Covers the screen at once, as at the end of a fade-out; the next scene load fades in.</summary>
-    public void ShowFadedOut()
-    {
-        anim?.Play(FadedOutState);
-        if (image != null)
-        {
-            image.Enabled = true;
-        }
-
-        var group = GetComponent<CanvasGroup>();
-        if (group != null)
-        {
-            group.Alpha = 1f;
-        }
     }
 
     protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;

@@ -22,7 +22,7 @@ public sealed class LoadingTests : IDisposable
     private Engine.Headless.HeadlessHost Host => _game.Host;
 
     [Fact]
-    public void OfflineTheTipStaysUpRetryChecksAgainTwoSecondsLaterAndOnlineTheHomeScreenFadesIn()
+    public void OfflineTheTipStaysUpRetryChecksAgainTwoSecondsLaterAndOnlineTheHomeScreenTakesOver()
     {
         _screens.Online = false;
         GameDriver.Unlock(0, 1, 4);
@@ -50,21 +50,23 @@ public sealed class LoadingTests : IDisposable
         _screens.Click("Retry");
         _screens.StepUntil(() => _screens.Scene == HomeScene.Index);
 
-        var fader = ScreenHelper.instance!;
-        Assert.True(fader.image!.Enabled);
-        Host.Advance(ScreenHelper.DURATION + 0.05f);
-        Assert.False(fader.image.Enabled);
+        // The home screen shows at once, with nothing over it.
+        Host.Step();
+        Assert.False(ScreenHelper.instance!.image!.Enabled);
         Assert.True(Host.Recorder.IsTextVisible("Level 17"));
     }
 
     [Fact]
-    public void OnlineTheHomeScreenFollowsWithoutATip()
+    public void OnlineTheHomeScreenTakesOverAtTheEndOfTheFirstFrameWithoutATip()
     {
         _screens.Start();
-        var loading = GameObject.FindObjectOfType<Loading>()!;
-        Assert.False(loading.tipPanel!.ActiveSelf);
-        _screens.StepUntil(() => _screens.Scene == HomeScene.Index);
-        Assert.True(GameSounds.AreSongsReady);
+        var loading = GameObject.FindObjectOfType<Loading>();
+        // The first frame drew the loading screen and built the home screen at its end.
+        Assert.False(loading.Alive());
+        Assert.Equal(HomeScene.Index, _screens.Scene);
+        Host.Step();
+        Assert.True(Host.Recorder.IsTextVisible("Level 1"));
+        Assert.True(Host.InteractiveDrawn);
     }
 
     [Fact]
