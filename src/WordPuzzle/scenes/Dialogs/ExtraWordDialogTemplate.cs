@@ -30,10 +30,10 @@ internal static class ExtraWordDialogTemplate
         var fill = Box("Progress", track.Transform, new Vector2(6, 0), new Vector2(BarWidth, BarHeight), new Vector2(0f, 0.5f));
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
         AddShape(fill, ShapeKind.RoundedRectangle, Theme.ProgressFill, Theme.ProgressFillBottom, corner: BarHeight / 2);
-        var count = AddText(Fill("progressText", track.Transform), "0/5", Theme.ProgressTextSize, Theme.DialogText);
+        var count = AddText(Fill("progressText", track.Transform), "0/5", Theme.ProgressTextSize, Theme.TextLight, shadow: true);
 
-        // This level's words, below the bar.
-        var list = Box("Words", card, new Vector2(0, top - 500), new Vector2(520, 200));
+        // This level's words.
+        var list = Box("Words", card, new Vector2(0, -60), new Vector2(520, 200));
         AddShape(list, ShapeKind.RoundedRectangle, Theme.DialogWell, corner: 30);
         AddText(Box("Caption", list.Transform, new Vector2(0, 74), new Vector2(480, 40)), "Found in this level", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
         var words = AddText(Box("wordList", list.Transform, new Vector2(0, -16), new Vector2(480, 130)), "", Theme.ExtraWordListSize, Theme.DialogText);
