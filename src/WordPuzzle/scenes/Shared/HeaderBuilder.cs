@@ -39,18 +39,6 @@ internal static class HeaderBuilder
         Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 
-        // Under the back button, the cash total (shown while cash features are on), which opens the exchange.
-        var cash = Box("CashPill", bar.Transform, new Vector2(-236, -62), new Vector2(176, 40));
-        cash.AddComponent<CanvasGroup>();
-        AddShape(cash, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20, hits: true);
-        var dollar = Box("Dollar", cash.Transform, new Vector2(-66, 0), new Vector2(30, 30));
-        AddShape(dollar, ShapeKind.Ellipse, Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
-        AddText(Fill("Sign", dollar.Transform), "$", Theme.PriceTextSize, Theme.TextLight);
-        var cashLab = AddText(Box("CashLab", cash.Transform, new Vector2(16, 0), new Vector2(134, 36)), "", Theme.PriceTextSize, Theme.TextLight, shadow: true);
-        var cashButton = cash.AddComponent<Button>();
-        cash.AddComponent(new CashUpdate { cashLab = cashLab });
-        cash.AddComponent(new WordPuzzle_OpenCash { reward = cashButton });
-
         // Under the coins, the time left until the next daily bonus.
         var clock = Box("BonusClock", bar.Transform, new Vector2(222, -62), new Vector2(176, 40));
         AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
