@@ -36,7 +36,7 @@ for i in $(seq "$runs"); do
   sed -n 's/.*first frame shown \([0-9]*\),.*/\1/p' "$work/game.out" >> "$work/game-first"
   sed -n 's/.*first screen taking input shown \([0-9]*\);.*/\1/p' "$work/game.out" >> "$work/game-interactive"
   sed -n "s/.*first frames' work ms: \(.*\)/\1/p" "$work/game.out" >> "$work/game-frames"
-  sed -n 's/.*read in \([0-9.]*\) ms.*/\1/p' "$work/data/log.txt" >> "$work/game-catalogue"
+  sed -n 's/.*level file: .* in \([0-9.]*\) ms.*/\1/p' "$work/data/log.txt" >> "$work/game-catalogue"
 done
 
 for i in 1 2; do

@@ -162,6 +162,11 @@ public static class DesktopHost
                 Prefs = prefs,
                 DataPath = dataDir,
             };
+            if (options.Offline)
+            {
+                host.NetworkReachable = static () => false;
+            }
+
             UpdateScreenSize(host);
             var lost = host;
             DisplayLoss.Watch(() =>

@@ -15,6 +15,8 @@ public sealed class DesktopOptions
     /// <summary>Seconds of real time after which the game quits by itself; null to run until closed.</summary>
     public float? QuitAfter { get; private set; }
     public bool Stats { get; private set; }
+    /// <summary>Report the network as unreachable, whatever the machine says.</summary>
+    public bool Offline { get; private set; }
     public bool Help { get; private set; }
 
     public static string Usage(string program, string appFolderName) =>
@@ -25,6 +27,7 @@ public sealed class DesktopOptions
           --screenshot-after SECS   when to take the screenshot (default {DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture)})
           --quit-after SECS         quit by itself after SECS seconds
           --stats                   print frame-time statistics at exit
+          --offline                 behave as if there were no network connection
           --help                    show this help
         """;
 
@@ -58,6 +61,9 @@ public sealed class DesktopOptions
                     break;
                 case "--stats":
                     o.Stats = true;
+                    break;
+                case "--offline":
+                    o.Offline = true;
                     break;
                 case "--help":
                 case "-h":

@@ -7,17 +7,19 @@ public class DesktopOptionsTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var o = DesktopOptions.Parse(["--data-dir", "/tmp/x", "--screenshot", "out.png", "--screenshot-after", "1.5", "--quit-after", "3", "--stats"]);
+        var o = DesktopOptions.Parse(["--data-dir", "/tmp/x", "--screenshot", "out.png", "--screenshot-after", "1.5", "--quit-after", "3", "--stats", "--offline"]);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("out.png", o.ScreenshotPath);
         Assert.Equal(1.5f, o.ScreenshotAfter);
         Assert.Equal(3f, o.QuitAfter);
         Assert.True(o.Stats);
+        Assert.True(o.Offline);
         Assert.False(o.Help);
 
         var defaults = DesktopOptions.Parse([]);
         Assert.Null(defaults.DataDir);
         Assert.Null(defaults.QuitAfter);
+        Assert.False(defaults.Offline);
         Assert.Equal(DesktopOptions.DefaultScreenshotAfter, defaults.ScreenshotAfter);
     }
 

@@ -16,8 +16,7 @@ namespace WordPuzzle.Tests;
 /// <para>
 /// <c>new GameDriver()</c> gives a test its own game (fixture, host and in-memory store) whose
 /// <see cref="Load"/> opens the game scene on any level record; <c>new GameDriver(host)</c> opens the game on
-/// an existing host as the desktop does (the opening step selects the unlocked level of the installed
-/// catalogue). The dialog, platform and sharing services that other screens will bring are added when the
+/// an existing host on the unlocked level of the installed catalogue, as the loading screen selects it. The dialog, platform and sharing services that other screens will bring are added when the
 /// scene has none, so that their checks (a dialog open, the share panel up) can be driven.
 /// </para>
 /// </summary>
@@ -41,13 +40,14 @@ public sealed class GameDriver : IDisposable
         GameScenes.Register(Host);
     }
 
-    /// <summary>Opens the game on <paramref name="host"/> as the desktop does, on the furthest unlocked level.</summary>
+    /// <summary>Opens the game on <paramref name="host"/> on the furthest unlocked level, as the loading screen selects it.</summary>
     public GameDriver(HeadlessHost host)
     {
         Host = host;
         MoneyManager.ResetListeners();
         GameScenes.Register(host);
-        host.Scenes.LoadSceneNow(GameScenes.Start);
+        Loading.SelectUnlockedLevel();
+        host.Scenes.LoadSceneNow(GameScene.Index);
         host.Advance(0.1f);
         AddMissingServices();
     }

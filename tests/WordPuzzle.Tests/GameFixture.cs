@@ -58,6 +58,7 @@ public sealed class GameFixture : IDisposable
 
         PanelManager.instance = null;
         ScreenHelper.instance = null;
+        UICamera.instance = null;
         PlatformManager.ResetStatics();
         AdHelper.Instance = null;
         AdOverlay.instance = null;

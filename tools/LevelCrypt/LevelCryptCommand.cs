@@ -50,6 +50,7 @@ public static class LevelCryptCommand
             jsonPath_folder = options.JsonFolder,
             dataPath_folder = options.DataFolder,
             KeptFiles = [keyFile],
+            DeleteOtherFiles = options.DeleteOtherFiles,
         };
 
         try

@@ -38,4 +38,21 @@ public static class Mathf
         }
         return output;
     }
+
+    /// <summary>A triangle wave: rises from 0 to <paramref name="length"/> as <paramref name="t"/> goes from 0 to length, falls back by 2 × length, and repeats.</summary>
+    public static float PingPong(float t, float length)
+    {
+        if (length <= 0)
+        {
+            return 0;
+        }
+
+        float m = t % (2 * length);
+        if (m < 0)
+        {
+            m += 2 * length;
+        }
+
+        return m <= length ? m : 2 * length - m;
+    }
 }

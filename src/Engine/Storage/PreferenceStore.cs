@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Engine.Diagnostics;
 
@@ -17,8 +18,10 @@ public sealed class PreferenceStore : IDisposable
     private readonly PreferenceFile? _file;
     private readonly HashSet<string> _readAsOtherKind = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _buffer = new(64 * 1024);
-    /// <summary>The keys in file order; null when a key was added or removed since.</summary>
-    private string[]? _sortedKeys;
+    /// <summary>Each key's entry as written to the file, until its value changes.</summary>
+    private readonly Dictionary<string, byte[]> _encoded = new(StringComparer.Ordinal);
+    /// <summary>The keys in file order (ordinal), kept in step with every key added or removed.</summary>
+    private readonly List<string> _sortedKeys;
     private bool _dirty;
     private int _batchDepth;
     private bool _savePending;
@@ -34,6 +37,8 @@ public sealed class PreferenceStore : IDisposable
                 _values[kv.Key] = kv.Value;
             }
         }
+        _sortedKeys = [.. _values.Keys];
+        _sortedKeys.Sort(StringComparer.Ordinal);
     }
 
     /// <summary>A store that lives in memory only (tests, tools).</summary>
@@ -122,7 +127,8 @@ public sealed class PreferenceStore : IDisposable
         if (_values.Remove(key))
         {
             _dirty = true;
-            _sortedKeys = null;
+            _sortedKeys.RemoveAt(_sortedKeys.BinarySearch(key, StringComparer.Ordinal));
+            _encoded.Remove(key);
         }
     }
 
@@ -130,7 +136,8 @@ public sealed class PreferenceStore : IDisposable
     {
         _values.Clear();
         _dirty = true;
-        _sortedKeys = null;
+        _sortedKeys.Clear();
+        _encoded.Clear();
     }
 
     public IEnumerable<string> Keys => _values.Keys;
@@ -142,10 +149,11 @@ public sealed class PreferenceStore : IDisposable
         slot = value;
         if (!existed)
         {
-            _sortedKeys = null;
+            _sortedKeys.Insert(~_sortedKeys.BinarySearch(key, StringComparer.Ordinal), key);
         }
 
         _readAsOtherKind.Remove(key);
+        _encoded.Remove(key);
         _dirty = true;
     }
 
@@ -260,41 +268,54 @@ public sealed class PreferenceStore : IDisposable
 
     public void Dispose() => _file?.Dispose();
 
-    /// <summary>The file's bytes for the values as they are now: one object per key, in ordinal key order.</summary>
+    /// <summary>
+    /// The file's bytes for the values as they are now: one indented object per key, in ordinal key order. Each
+    /// entry's bytes are kept until its value changes, so a write re-encodes only what the action changed.
+    /// </summary>
     private ReadOnlySpan<byte> Serialize()
     {
-        if (_sortedKeys == null)
-        {
-            _sortedKeys = [.. _values.Keys];
-            Array.Sort(_sortedKeys, StringComparer.Ordinal);
-        }
         _buffer.ResetWrittenCount();
-        using (var w = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true }))
+        _buffer.Write("{"u8);
+        for (int i = 0; i < _sortedKeys.Count; i++)
         {
-            w.WriteStartObject();
-            Span<char> number = stackalloc char[32];
-            foreach (var key in _sortedKeys)
+            var key = _sortedKeys[i];
+            if (!_encoded.TryGetValue(key, out var entry))
             {
-                var value = _values[key];
-                w.WriteStartObject(key);
-                switch (value.Kind)
-                {
-                    case PreferenceKind.Int:
-                        w.WriteNumber("i", value.Int);
-                        break;
-                    case PreferenceKind.Float:
-                        value.Float.TryFormat(number, out int written, "R", CultureInfo.InvariantCulture);
-                        w.WriteString("f", number[..written]);
-                        break;
-                    default:
-                        w.WriteString("s", value.Text);
-                        break;
-                }
-                w.WriteEndObject();
+                entry = EncodeEntry(key, _values[key]);
+                _encoded[key] = entry;
             }
-            w.WriteEndObject();
+            _buffer.Write(i == 0 ? "\n"u8 : ",\n"u8);
+            _buffer.Write(entry);
         }
+        _buffer.Write("\n}"u8);
         return _buffer.WrittenSpan;
+    }
+
+    /// <summary>One entry as the file holds it: <c>  "key": {\n    "i": 5\n  }</c>.</summary>
+    private static byte[] EncodeEntry(string key, PreferenceValue value)
+    {
+        var sb = new ArrayBufferWriter<byte>(64);
+        sb.Write("  \""u8);
+        sb.Write(JsonEncodedText.Encode(key).EncodedUtf8Bytes);
+        switch (value.Kind)
+        {
+            case PreferenceKind.Int:
+                sb.Write("\": {\n    \"i\": "u8);
+                sb.Write(Encoding.UTF8.GetBytes(value.Int.ToString(CultureInfo.InvariantCulture)));
+                sb.Write("\n  }"u8);
+                break;
+            case PreferenceKind.Float:
+                sb.Write("\": {\n    \"f\": \""u8);
+                sb.Write(Encoding.UTF8.GetBytes(value.Float.ToString("R", CultureInfo.InvariantCulture)));
+                sb.Write("\"\n  }"u8);
+                break;
+            default:
+                sb.Write("\": {\n    \"s\": \""u8);
+                sb.Write(JsonEncodedText.Encode(value.Text ?? "").EncodedUtf8Bytes);
+                sb.Write("\"\n  }"u8);
+                break;
+        }
+        return sb.WrittenSpan.ToArray();
     }
 
     /// <summary>

@@ -26,6 +26,36 @@ public static class MoneyManager
         onBallanceIncreased?.Invoke(value);
     }
 
+    /// <summary>Books <paramref name="value"/> coins that start flying to the balance; the launching action's write stores them.</summary>
+    public static void BeginFlight(int value)
+    {
+        if (value > 0)
+        {
+            Prefs.CoinsInFlight += value;
+        }
+    }
+
+    /// <summary>Credits coins that landed and takes them off the coins in flight, in one write.</summary>
+    public static void CreditLanded(int value)
+    {
+        using var action = Prefs.BeginAction();
+        Prefs.CoinsInFlight = Math.Max(0, Prefs.CoinsInFlight - value);
+        CreditBalance(value);
+    }
+
+    /// <summary>Credits the coins still flying when the game last ended (a start-up step), in one write.</summary>
+    public static void CreditCoinsLeftInFlight()
+    {
+        int left = Prefs.CoinsInFlight;
+        if (left <= 0)
+        {
+            return;
+        }
+
+        Engine.Diagnostics.Log.Info($"{left} coins were still flying to the balance when the game ended; credited now");
+        CreditLanded(left);
+    }
+
     /// <summary>Takes <paramref name="value"/> coins when the balance covers it; otherwise changes nothing and returns false.</summary>
     public static bool DebitBalance(int value)
     {

@@ -43,6 +43,8 @@ public sealed class CoinFlight : Component
             return null;
         }
 
+        // Booked with the launching action's write, so that coins in the air are never lost to a crash.
+        MoneyManager.BeginFlight(count * RubyFly.WorthOf(Global.FlyCoinType));
         return new GameObject("CoinFlight").AddComponent(new CoinFlight
         {
             coin = template,
@@ -117,7 +119,7 @@ public sealed class CoinFlight : Component
         _launched = count;
         if (left > 0)
         {
-            MoneyManager.CreditBalance(left * RubyFly.WorthOf(Global.FlyCoinType));
+            MoneyManager.CreditLanded(left * RubyFly.WorthOf(Global.FlyCoinType));
         }
     }
 }

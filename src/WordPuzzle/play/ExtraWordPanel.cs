@@ -32,6 +32,8 @@ public sealed class ExtraWordPanel : BasePanel
     /// <summary>Takes one claim: the target's steps come off the progress and its coins fly (50 at target 5, 100 at 10).</summary>
     public void Claim()
     {
+        // The progress taken and the coins set flying reach the disk in one write.
+        using var action = Prefs.BeginAction();
         if (extraProgress == null)
         {
             return;

@@ -28,6 +28,8 @@ public sealed class GameManager : BaseManager
     {
         base.Awake();
         instance = this;
+        // The back key with no dialog in front opens the pause dialog.
+        backAction = static () => PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
 
     protected override void Start()
@@ -65,15 +67,6 @@ public sealed class GameManager : BaseManager
         if (world == 0 && subWorld == 0 && level == 0)
         {
             Timer.Schedule(this, HowtoPlayDelay, ShowHowtoPlay);
-        }
-    }
-
-    /// <summary>The back key with no dialog in front opens the pause dialog.</summary>
-    protected override void Update()
-    {
-        if (BackKey.TakeForScreen())
-        {
-            PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         }
     }
 

@@ -152,7 +152,7 @@ public sealed class PanObject : Component
     }
 
     /// <summary>A saved order is used only when it holds each of 0 .. n-1 once.</summary>
-    private static bool IsPermutation(IReadOnlyList<int> order, int n)
+    internal static bool IsPermutation(IReadOnlyList<int> order, int n)
     {
         if (order.Count != n)
         {

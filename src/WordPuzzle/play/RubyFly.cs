@@ -87,7 +87,7 @@ public sealed class RubyFly : Component
         _creditsLeft--;
         if (_creditAmount > 0)
         {
-            MoneyManager.CreditBalance(_creditAmount);
+            MoneyManager.CreditLanded(_creditAmount);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed class RubyFly : Component
         _creditsLeft = 0;
         if (amount > 0)
         {
-            MoneyManager.CreditBalance(amount);
+            MoneyManager.CreditLanded(amount);
         }
     }
 }

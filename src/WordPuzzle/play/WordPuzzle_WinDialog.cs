@@ -151,6 +151,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
     /// <summary>Flies <paramref name="count"/> level coins (10 each) from the offered figure to the coin balance.</summary>
     public void PlayCoinAnim(int count)
     {
+        using var action = Prefs.BeginAction();
         Global.FlyCoinType = 1;
         var from = addCoin.Alive() ? addCoin!.Transform.Position : Transform.Position;
         CoinFlight.Launch(from, count, 1.2f, -0.4f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -8,7 +9,7 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// Scene 4, the game screen: one level's board, wheel, preview and buttons on a 720 x 1280 play area
-/// centred in the window (the canvas matches the window's height, or its width in a narrow window; the backdrop fills the rest), the
+/// centred in the fitted view (the backdrop fills the rest), the
 /// templates of the play pieces, and the controller that wires them when it wakes.
 /// </summary>
 public static class GameScene
@@ -19,19 +20,7 @@ public static class GameScene
 
     public static void Build()
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = Theme.DesignHeight / 2 / Camera.PixelsPerUnit;
-        cam.Background = Theme.CameraClear;
-        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-
-        GameSceneBackground.Build();
-
-        var canvasGo = new GameObject("Canvas", rect: true);
-        var fit = canvasGo.AddComponent<GameSceneCanvasFit>();
-        fit.canvas = canvasGo.AddComponent<Canvas>();
-        fit.Fit();
-        var area = Box("PlayArea", canvasGo.Transform, Vector2.Zero, new Vector2(Theme.DesignWidth, Theme.DesignHeight)).Transform;
+        var area = ScreenBuilder.Screen().Area;
 
         var header = HeaderBuilder.Build(area);
         var board = GameSceneBoard.Build(area);
@@ -46,6 +35,7 @@ public static class GameScene
         effectsCanvas.SortingOrder = EffectsSortingOrder;
         var compliment = BuildCompliment(effects.Transform);
         var textFly = Fill("TextFly", effects.Transform);
+        BuildSwipeHint(effects.Transform);
 
         var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
         templates.letter = GameSceneWheel.LetterTemplate();
@@ -80,6 +70,16 @@ public static class GameScene
             hintCoin = buttons.HintCoin,
             hintVedio = buttons.HintVedio,
         });
+    }
+
+    /// <summary>The hand that shows a new player how to swipe: a white hand with a soft shadow, its pivot at the fingertip.</summary>
+    private static void BuildSwipeHint(Transform parent)
+    {
+        var hand = Box("SwipeHand", parent, Vector2.Zero, new Vector2(130, 130));
+        hand.RectTransform.Pivot = new Vector2(0.42f, 0.9f);
+        Picture("Shadow", hand.Transform, Icons.Hand, Theme.ButtonShadow, new Vector2(130, 130), new Vector2(6, -8));
+        Picture("Hand", hand.Transform, Icons.Hand, Color.White, new Vector2(130, 130));
+        new GameObject("SwipeHint").AddComponent(new SwipeHint { hand = hand.RectTransform });
     }
 
     /// <summary>The praise banner over the middle of the board.</summary>

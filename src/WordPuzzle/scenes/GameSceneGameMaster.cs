@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
@@ -18,6 +19,8 @@ internal static class GameSceneGameMaster
     public const int OverlaySortingOrder = 1000;
     /// <summary>The dimming layer: above the screens, below the dialogs.</summary>
     public const int OverlayLayerOrder = PanelManager.DialogSortingOrder - 10;
+    /// <summary>The cover bars: over the screens and dialogs, under the toast.</summary>
+    public const int CoverLayerOrder = 900;
     /// <summary>The fader covers everything, the toast and the cover bars too.</summary>
     public const int FaderLayerOrder = 2000;
 
@@ -27,16 +30,24 @@ internal static class GameSceneGameMaster
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = OverlaySortingOrder;
         // Fitted like the screens, so that the toast stays in view in a narrow window.
-        root.AddComponent<GameSceneCanvasFit>().canvas = canvas;
+        canvas.FollowCamera = true;
         var overlay = Layer("DialogOverlay", root.Transform, OverlayLayerOrder);
         AddShape(overlay, ShapeKind.Rectangle, Theme.Overlay, hits: true);
         var audio = AudioControllers.Build(root.Transform);
         var toast = ToastView.Build(root.Transform, Theme.Font);
+        var cover = Layer("Cover", root.Transform, CoverLayerOrder);
+        cover.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var fader = BuildFader(root.Transform);
         root.AddComponent(new WordPuzzle_GameMaster
         {
             DialogController = Child(root, "DialogController"),
+            UI = root,
             DialogOverlay = overlay,
+            Cover = cover,
+            Left = Bar("Left", cover.Transform, new Vector2(1, 0.5f), true),
+            Right = Bar("Right", cover.Transform, new Vector2(0, 0.5f), true),
+            Above = Bar("Above", cover.Transform, new Vector2(0.5f, 0), false),
+            Below = Bar("Below", cover.Transform, new Vector2(0.5f, 1), false),
             ScreenFader = fader,
             dialogs = DialogTemplates.All(),
             SoundController = audio.SoundController,
@@ -62,6 +73,26 @@ internal static class GameSceneGameMaster
         canvas.OverrideSorting = true;
         canvas.SortingOrder = order;
         return go;
+    }
+
+    /// <summary>
+    /// One cover bar: a deep gradient with a faint line along the design area's edge. It hangs from the
+    /// canvas centre by <paramref name="pivot"/>, which sits on that edge, so it grows away from the design area.
+    /// </summary>
+    private static RectTransform Bar(string name, Transform parent, Vector2 pivot, bool side)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.RectTransform;
+        rt.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), pivot);
+        rt.SizeDelta = side ? new Vector2(0, 4000) : new Vector2(4000, 0);
+        AddShape(go, ShapeKind.Rectangle, Theme.CoverBar, Theme.CoverBarBottom);
+        var edge = GameObject.CreateUI("Edge", go.Transform);
+        var e = edge.RectTransform;
+        e.SetAnchors(pivot, pivot, pivot);
+        e.SizeDelta = side ? new Vector2(3, 4000) : new Vector2(4000, 3);
+        AddShape(edge, ShapeKind.Rectangle, Theme.CoverEdge);
+        go.SetActive(false);
+        return rt;
     }
 
     /// <summary>The screen fader: a dark layer over everything, clear until its animator fades it out and back in.</summary>

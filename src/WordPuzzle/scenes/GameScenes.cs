@@ -2,23 +2,15 @@ using Engine.Core;
 
 namespace WordPuzzle.Scenes;
 
-/// <summary>The game's scenes by build index; the host opens scene 0 first.</summary>
+/// <summary>The game's scenes by build index; the host opens scene 0, the loading screen, first.</summary>
 internal static class GameScenes
 {
-    public const int Start = 0;
-
     public static void Register(GameHost host)
     {
-        host.Scenes.Register(Start, "Start", OpenUnlockedLevel);
+        host.Scenes.Register(LoadingScene.Index, LoadingScene.Name, LoadingScene.Build);
+        host.Scenes.Register(HomeScene.Index, HomeScene.Name, HomeScene.Build);
+        host.Scenes.Register(ChapterScene.Index, ChapterScene.Name, ChapterScene.Build);
+        host.Scenes.Register(LevelScene.Index, LevelScene.Name, LevelScene.Build);
         host.Scenes.Register(GameScene.Index, GameScene.Name, GameScene.Build);
-    }
-
-    /// <summary>Until the loading and home screens exist: select the furthest unlocked level and open the game on it.</summary>
-    private static void OpenUnlockedLevel()
-    {
-        Global.CurrentWorld = GameState.currentWorld = Prefs.UnlockedChapter;
-        Global.CurrentSubWorld = GameState.currentSubWorld = Prefs.UnlockedSubChapter;
-        Global.CurrentLevel = GameState.currentLevel = Prefs.UnlockedLevel;
-        GameHost.Current.Scenes.LoadScene(GameScene.Index);
     }
 }

@@ -17,6 +17,11 @@ public class BaseManager : Component
     public MusicManager.Type music;
     /// <summary>Entries into this scene so far, this one included.</summary>
     public int numofEnterScene;
+    /// <summary>
+    /// The screen's own back action, run when the back key goes down while no dialog is in front (the
+    /// dialog in front takes the key first); none leaves the key to the screen's other components.
+    /// </summary>
+    public Action? backAction;
 
     protected override void Awake() { }
 
@@ -34,6 +39,14 @@ public class BaseManager : Component
         if (MusicManager.instance.Alive())
         {
             MusicManager.instance!.Play(music);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (backAction != null && BackKey.TakeForScreen())
+        {
+            backAction();
         }
     }
 

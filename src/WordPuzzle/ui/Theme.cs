@@ -8,9 +8,11 @@ namespace WordPuzzle;
 /// <summary>The game's look in one place: colours, the font, and the sizes of the game screen (design pixels).</summary>
 public static class Theme
 {
-    // Design area: every screen is laid out for 720 x 1280 and scaled to the window's height.
+    // Design area: every screen is laid out for 720 x 1280; the camera fits it to the window (UICamera).
     public const float DesignWidth = 720f;
     public const float DesignHeight = 1280f;
+    /// <summary>The tallest design area: taller screens show the extra height under cover bars.</summary>
+    public const float DesignMaxHeight = 1560f;
 
     /// <summary>The shipped rounded bold font, by its asset name.</summary>
     public const string FontAsset = "fonts/GameFont-Bold";
@@ -127,6 +129,19 @@ public static class Theme
     public const float DialogShowSeconds = 0.28f;
     public const float DialogHideSeconds = 0.2f;
 
+    // Chapter and level selection
+    public static readonly Color ChapterCard = Color.White.WithAlpha(0.14f);
+    public static readonly Color ChapterCardEdge = Color.White.WithAlpha(0.22f);
+    public static readonly Color LevelCurrent = Color.FromHex("#FFD36B");
+    public static readonly Color LevelLocked = Color.White.WithAlpha(0.3f);
+    public static readonly Color SubChapterBadge = Color.FromHex("#FF9A4D");
+    public static readonly Color SubChapterBadgeBottom = Color.FromHex("#F5702A");
+    public const float ChapterTitleSize = 40f;
+    public const float SubChapterNameSize = 24f;
+    public const float SubChapterNumberSize = 32f;
+    public const float SubChapterProgressSize = 22f;
+    public const float LevelNumberSize = 26f;
+
     // Screen fader and cover bars
     public static readonly Color Fader = Color.FromHex("#17123D");
     public static readonly Color CoverBar = Color.FromHex("#1B1747");
@@ -135,6 +150,7 @@ public static class Theme
 
     // Font sizes (design pixels)
     public const float LevelLabelSize = 46f;
+    public const float HeaderTitleSize = 36f;
     public const float CoinTextSize = 36f;
     public const float PriceTextSize = 26f;
     public const float PreviewTextSize = 50f;
@@ -150,8 +166,8 @@ public static class Theme
 
     // Layout of the game screen: positions relative to the centre of the design area, y up.
     public const float HeaderHeight = 128f;
-    /// <summary>The board takes the space between the header and the word preview above the wheel.</summary>
-    public static readonly Vector2 BoardSize = new(690f, 510f);
+    /// <summary>The board takes the space between the header (with the timer under its coin pill) and the word preview above the wheel.</summary>
+    public static readonly Vector2 BoardSize = new(690f, 490f);
     public static readonly Vector2 BoardLowerLeft = new(-345f, -10f);
     /// <summary>The word preview sits just above the wheel, below the board.</summary>
     public static readonly Vector2 PreviewCenter = new(0f, -58f);
@@ -171,6 +187,8 @@ public static class Theme
     public static readonly Vector2 ExtraWordCenter = new(-290f, -540f);
     /// <summary>Design units per configured font-size point for wheel letters and flying words (14 gives 63 units).</summary>
     public const float FontUnitsPerPoint = 4.5f;
+    /// <summary>Design units per configured font-size point for the mini wheels of the level buttons (8 gives 28 units).</summary>
+    public const float MiniWheelUnitsPerPoint = 3.5f;
     /// <summary>Design units per configured font-size point for cell letters (12 gives 66 units in an 80-unit cell).</summary>
     public const float CellFontUnitsPerPoint = 5.5f;
     /// <summary>The swipe line's width in world units.</summary>
@@ -233,11 +251,16 @@ public static class Theme
     public static readonly Vector2 OfferCardSize = new(640f, 150f);
     public const float OfferTextSize = 28f;
     public const float OfferSmallTextSize = 22f;
+    /// <summary>The home screen's share panel: above the screen, below the dialogs.</summary>
+    public const int SharePanelSortingOrder = 150;
+    public static readonly Vector2 ShareSheetSize = new(700f, 380f);
 
     // The header bar: the back button, the level pill and the coin pill with its add button.
     public const float HeaderBackSize = 84f;
     public static readonly Vector2 HeaderBackCenter = new(-292f, 0f);
     public static readonly Vector2 HeaderLevelPillSize = new(170f, 70f);
+    /// <summary>The title pill of the selection screens, wider than the level pill.</summary>
+    public static readonly Vector2 HeaderTitlePillSize = new(290f, 70f);
     public static readonly Vector2 HeaderCoinPillSize = new(206f, 66f);
     public const float HeaderCoinSize = 70f;
     public static readonly Color HeaderAddButtonBottom = Color.FromHex("#2E9C63");

@@ -66,7 +66,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     }
 
     [Fact]
-    public void AnswersAreShortestFirstThenAlphabeticalAndOneUsesEveryLetter()
+    public void AnswersAreShortestFirstThenAlphabeticalOneUsesEveryLetterAndTheWheelSpellsNone()
     {
         Assert.All(_data.levels, l =>
         {
@@ -75,6 +75,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
             Assert.Equal(l.answers.OrderBy(a => a.Length).ThenBy(a => a, StringComparer.Ordinal), l.answers);
             Assert.Equal(l.answers.Length, l.answers.Distinct().Count());
             Assert.Contains(l.answers, a => a.Length == l.letters.Length);
+            Assert.DoesNotContain(l.letters, l.answers.Concat(l.validWords));
         });
     }
 
@@ -119,12 +120,28 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     public void BlockedWordsAreNeitherAnswersNorValidWordsAndExcludedWordsAreNeverAnswers()
     {
         Assert.True(shipped.Blocklist.Count > 100);
-        Assert.DoesNotContain(_data.levels.SelectMany(l => l.answers.Concat(l.validWords)), shipped.Blocklist.Blocks);
+        string[] words = _data.levels.SelectMany(l => l.answers.Concat(l.validWords)).Distinct().ToArray();
+        var accepted = words.ToHashSet();
+        Assert.DoesNotContain(words, w => shipped.Blocklist.Blocks(w, accepted.Contains));
         Assert.DoesNotContain(_data.levels.SelectMany(l => l.answers), shipped.NotAnswers.Contains);
         foreach (string crude in new[] { "git", "hos", "prat", "perv", "fart", "farts", "fatso", "limey", "mick", "pussier" })
         {
-            Assert.True(shipped.Blocklist.Blocks(crude), crude);
+            Assert.True(shipped.Blocklist.Blocks(crude, _ => false), crude);
         }
+    }
+
+    [Theory]
+    [InlineData("archaic", "thee thou thy nay lest unto wilt anon")]
+    [InlineData("rare comparatives", "wronger uniquer tireder realer")]
+    [InlineData("British-only", "mum twee pram gob tonne petrol")]
+    [InlineData("odd plurals", "hays rares ruffs")]
+    [InlineData("forms of excluded words", "laded metes miens")]
+    [InlineData("drugs, fluids, insults", "heroin cocaine urine vomit snot idiot moron")]
+    public void OddWordsAreNeverAnswers(string kind, string words)
+    {
+        var answers = _data.levels.SelectMany(l => l.answers).ToHashSet();
+
+        Assert.All(words.Split(' '), w => Assert.False(answers.Contains(w), $"{kind}: {w}"));
     }
 
     [Fact]

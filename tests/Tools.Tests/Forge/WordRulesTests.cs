@@ -48,11 +48,17 @@ public sealed class WordRulesTests
     [InlineData("cocked", true)]
     [InlineData("cockatoo", false)]
     [InlineData("but", false)]
-    public void TheBlocklistReachesPluralAndVerbFormsOnly(string word, bool blocked)
+    [InlineData("hos", true)]
+    [InlineData("hoses", false)]
+    [InlineData("hosing", false)]
+    [InlineData("spiced", false)]
+    [InlineData("spics", true)]
+    public void TheBlocklistReachesPluralAndVerbFormsOfNoOtherWord(string word, bool blocked)
     {
-        Blocklist list = Blocklist.Parse(["# test", "butt", "fart", "*fuck*", "!cock"], "test");
+        Blocklist list = Blocklist.Parse(["# test", "butt", "fart", "*fuck*", "!cock", "hos", "!spic"], "test");
+        var listed = new HashSet<string> { "hose", "spice", "spic", "hos", "fart" };
 
-        Assert.Equal(blocked, list.Blocks(word));
+        Assert.Equal(blocked, list.Blocks(word, listed.Contains));
     }
 
     [Fact]

@@ -64,4 +64,18 @@ public class CatalogueJsonTests
         var after = Parse($$"""{"parts":[{"num_levels":300}],"levels":[{{levels}}],"total_levels":3}""");
         Assert.Equal(300, after.levels.Length);
     }
+
+    [Fact]
+    public void ManyDistinctWordsAndWordsThatDifferOnlyInTheMiddleAllComeBackExactly()
+    {
+        // More distinct words than the pool's first table holds, and long words alike at both ends.
+        var words = Enumerable.Range(0, 1500).Select(i => $"w{i}").Concat(["abcdefgh-MIDDLE-12345678", "abcdefgh-OTHERS-12345678", "abcdefgh-MIDDLE-12345678"]).ToArray();
+        var json = $$"""{"parts":[{"num_levels":1}],"levels":[{"letters":"W","id":1,"answers":["W"],"validWords":[{{string.Join(",", words.Select(w => $"\"{w}\""))}}]}]}""";
+
+        var read = Parse(json).levels[0].validWords;
+
+        Assert.Equal(words, read);
+        Assert.NotEqual(read[1500], read[1501]);
+        Assert.Same(read[1500], read[1502]);
+    }
 }

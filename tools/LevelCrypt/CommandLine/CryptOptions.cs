@@ -8,7 +8,8 @@ public sealed record CryptOptions(
     string? DataFolder,
     string? PasswordFile,
     int OnceWriteFileMaxCount,
-    bool ShowHelp)
+    bool ShowHelp,
+    bool DeleteOtherFiles = false)
 {
     public const string HelpText =
         """
@@ -16,7 +17,7 @@ public sealed record CryptOptions(
 
         Usage:
           LevelCrypt [--json-file DIR --data-file DIR] [--json-folder DIR --data-folder DIR]
-                     [--password FILE] [--once-write-max N]
+                     [--password FILE] [--once-write-max N] [--delete-other-files]
 
         File pass (--json-file, --data-file):
           every *.json file under the source folder, in all its sub-folders, is enciphered into the
@@ -29,15 +30,19 @@ public sealed record CryptOptions(
         a pair. Relative paths are taken from the current folder.
 
         WARNING: each pass deletes its target folder with everything in it before writing. A target
-        that is or holds the source folder of either pass, lies inside a source and holds JSON files,
-        holds the key file, is a filesystem root, or is or holds the home folder is refused and
-        nothing is deleted. Use a dedicated output folder.
+        that holds anything but the tool's own output (".bytes" files; for the folder pass, sub-folders
+        of them) is refused unless --delete-other-files is given. A target that is or holds the source
+        folder of either pass, lies inside a source and holds JSON files, holds the key file, is a
+        filesystem root, or is or holds the home folder is always refused. Every input file is read
+        before anything is deleted; when a target is refused or an input cannot be read, nothing is
+        deleted or written. Use a dedicated output folder.
 
         Options:
           --password FILE      key object {"CryptIV": 16 characters, "CryptKey": 16, 24 or 32 characters};
                                default: src/WordPuzzle/assets/AESEncryptPassword.json in the repository
                                that holds the current folder (found by its WordPuzzle.slnx)
           --once-write-max N   flush the log after every N files (default 10)
+          --delete-other-files delete a target folder even when it holds files the tool did not write
           -h, --help           show this text
 
         Exit codes: 0 done; 1 a file could not be read, written or enciphered; 2 wrong arguments, bad

@@ -9,6 +9,7 @@ public static class CryptOptionsParser
     {
         string? jsonFile = null, dataFile = null, jsonFolder = null, dataFolder = null, password = null;
         int onceMax = 10;
+        bool deleteOtherFiles = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -31,6 +32,9 @@ public static class CryptOptionsParser
                     break;
                 case "--password":
                     password = SetOnce(password, arg, Value(args, ref i));
+                    break;
+                case "--delete-other-files":
+                    deleteOtherFiles = true;
                     break;
                 case "--once-write-max":
                     string text = Value(args, ref i);
@@ -59,7 +63,8 @@ public static class CryptOptionsParser
             Absolute(dataFolder, currentFolder),
             Absolute(password, currentFolder),
             onceMax,
-            ShowHelp: false);
+            ShowHelp: false,
+            DeleteOtherFiles: deleteOtherFiles);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

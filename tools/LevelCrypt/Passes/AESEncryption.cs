@@ -29,6 +29,9 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
     /// <summary>Files the run still needs (the key object); no target may hold them.</summary>
     public IReadOnlyList<string> KeptFiles { get; init; } = [];
 
+    /// <summary>Delete a target even when it holds files the tool did not write.</summary>
+    public bool DeleteOtherFiles { get; init; }
+
     /// <summary>How many passes (or sub-folder runs) found their source folder missing.</summary>
     public int MissingSourceCount { get; private set; }
 
@@ -60,6 +63,76 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
                 guard.CheckKeeps(file, target);
             }
         }
+
+        CheckOwnOutput(PairedTarget(jsonPath_file, dataPath_file), folderPass: false);
+        CheckOwnOutput(PairedTarget(jsonPath_folder, dataPath_folder), folderPass: true);
+    }
+
+    /// <summary>
+    /// Refuses a target that holds anything but what a pass writes there: ".bytes" files, and for the folder pass
+    /// sub-folders (without a dot in the name) of them. <see cref="DeleteOtherFiles"/> lifts the refusal.
+    /// </summary>
+    private void CheckOwnOutput(string? target, bool folderPass)
+    {
+        if (target is null || DeleteOtherFiles || !Directory.Exists(target))
+        {
+            return;
+        }
+
+        if (ForeignEntry(target, folderPass) is { } foreign)
+        {
+            throw new TargetRefusedException($"refusing the target folder \"{target}\": it holds \"{foreign}\", which this tool did not write. The target is deleted before it is written, so nothing was deleted or written; give --delete-other-files to delete it anyway, or use a dedicated output folder.");
+        }
+    }
+
+    /// <summary>
+    /// The first entry under <paramref name="folder"/> that a pass would not have written, or null: the file pass
+    /// writes ".bytes" files only; the folder pass writes only sub-folders without a dot, each of ".bytes" files.
+    /// </summary>
+    private static string? ForeignEntry(string folder, bool subFolders)
+    {
+        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(e => e.Name, StringComparer.Ordinal))
+        {
+            if (entry.LinkTarget is not null)
+            {
+                return entry.FullName;
+            }
+
+            if (entry is DirectoryInfo dir)
+            {
+                if (!subFolders || dir.Name.Contains('.', StringComparison.Ordinal))
+                {
+                    return dir.FullName;
+                }
+
+                if (ForeignEntry(dir.FullName, subFolders: false) is { } inner)
+                {
+                    return inner;
+                }
+            }
+            else if (subFolders || !entry.Name.EndsWith(".bytes", StringComparison.Ordinal))
+            {
+                return entry.FullName;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Reads every input file of both passes, so that an unreadable one stops the run before anything is deleted.</summary>
+    public void CheckInputs()
+    {
+        if (jsonPath_file is not null && dataPath_file is not null && Directory.Exists(jsonPath_file))
+        {
+            ReadInputs(jsonPath_file);
+        }
+
+        if (jsonPath_folder is not null && dataPath_folder is not null && Directory.Exists(jsonPath_folder))
+        {
+            foreach (string entry in FolderPassEntries(jsonPath_folder))
+            {
+                ReadInputs(entry);
+            }
+        }
     }
 
     private static string? PairedTarget(string? source, string? target) => source is null ? null : target;
@@ -73,6 +146,7 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         }
 
         CheckTargets();
+        CheckInputs();
         if (jsonPath_file is not null && dataPath_file is not null)
         {
             WriteEncryptFile(jsonPath_file, dataPath_file);
@@ -95,19 +169,15 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         }
 
         guard.Check(jsonPath, dataPath);
+        CheckOwnOutput(dataPath, folderPass: false);
+        // Every input is read and enciphered before the old output is deleted.
+        var inputs = ReadInputs(jsonPath);
+        var outputs = inputs.Select(input => (input.File, CipherText: tool.Encrypt(input.Bytes))).ToList();
         RecreateFolder(dataPath);
-        string[] files = Directory.GetFiles(jsonPath, "*.json", SearchOption.AllDirectories);
-        Array.Sort(files, StringComparer.Ordinal);
         int count = 0;
-        for (int i = 0; i < files.Length; i++)
+        for (int i = 0; i < outputs.Count; i++)
         {
-            string file = files[i];
-            if (!file.EndsWith(".json", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            byte[] cipherText = tool.Encrypt(File.ReadAllBytes(file));
+            var (file, cipherText) = outputs[i];
             File.WriteAllBytes(Path.Combine(dataPath, OutputName(file)), cipherText);
             count++;
             if (i % OnceWriteFileMaxCount == 0)
@@ -129,18 +199,17 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         }
 
         guard.Check(jsonPath, dataPath);
+        CheckOwnOutput(dataPath, folderPass: true);
+        var entries = FolderPassEntries(jsonPath);
+        foreach (string entry in entries)
+        {
+            ReadInputs(entry);
+        }
+
         RecreateFolder(dataPath);
-        string[] entries = Directory.GetFileSystemEntries(jsonPath);
-        Array.Sort(entries, StringComparer.Ordinal);
         int folderCount = 0;
         foreach (string entry in entries)
         {
-            // An entry whose full path holds no dot is taken as a folder.
-            if (entry.Contains('.', StringComparison.Ordinal))
-            {
-                continue;
-            }
-
             WriteEncryptFile(entry, Path.Combine(dataPath, Path.GetFileName(entry)));
             folderCount++;
             endOfFrame();
@@ -161,6 +230,35 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         guard.CheckDeletable(jsonPath);
         Directory.Delete(jsonPath, recursive: true);
         log.WriteLine(FolderDeletedText);
+    }
+
+    /// <summary>The entries the folder pass processes: those directly inside the folder whose full path holds no dot.</summary>
+    private static List<string> FolderPassEntries(string jsonPath)
+    {
+        string[] entries = Directory.GetFileSystemEntries(jsonPath);
+        Array.Sort(entries, StringComparer.Ordinal);
+        return entries.Where(e => !e.Contains('.', StringComparison.Ordinal)).ToList();
+    }
+
+    /// <summary>The "*.json" files under a folder, in all sub-folders, in ordinal order, with their bytes.</summary>
+    private static List<(string File, byte[] Bytes)> ReadInputs(string jsonPath)
+    {
+        var inputs = new List<(string File, byte[] Bytes)>();
+        if (!Directory.Exists(jsonPath))
+        {
+            return inputs;
+        }
+
+        string[] files = Directory.GetFiles(jsonPath, "*.json", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (string file in files)
+        {
+            if (file.EndsWith(".json", StringComparison.Ordinal))
+            {
+                inputs.Add((file, File.ReadAllBytes(file)));
+            }
+        }
+        return inputs;
     }
 
     /// <summary>The input file name with every "json" replaced by "bytes".</summary>

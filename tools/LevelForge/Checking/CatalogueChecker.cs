@@ -97,6 +97,11 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
             return;
         }
 
+        if (answers.Contains(letters) || level.validWords.Contains(letters))
+        {
+            problems.Add($"{where}: the wheel's letters \"{letters}\" spell one of the level's words");
+        }
+
         string[] full = answers.Where(a => a.Length == letters.Length).ToArray();
         if (full.Length == 0 || full.All(vocabulary.IsPluralOfEveryday))
         {

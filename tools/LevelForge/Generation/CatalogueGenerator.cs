@@ -67,7 +67,7 @@ public sealed class CatalogueGenerator
         for (int k = 0; k < size; k++)
         {
             double progress = bandLast > bandFirst ? (first + k - bandFirst) / (double)(bandLast - bandFirst) : 1.0;
-            int target = counts.MinAnswers + (int)Math.Round((counts.MaxAnswers - counts.MinAnswers) * progress, MidpointRounding.AwayFromZero);
+            int target = counts.TargetAt(progress);
             (GeneratedLevel level, Candidate candidate) = Pick(pool, target, counts, first, last)
                 ?? throw new GenerationException(
                     $"sub-chapter {subChapter + 1} (levels {first + 1}-{last + 1}, {letters} letters, {counts.MinAnswers}-{counts.MaxAnswers} answers): no letter set left for its level {k + 1} among {pool.Count}");
@@ -204,7 +204,7 @@ public sealed class CatalogueGenerator
         return pool;
     }
 
-    /// <summary>The wheel's letters: the set in a seeded order that spells none of the answers.</summary>
+    /// <summary>The wheel's letters: the set in a seeded order that spells none of the level's words.</summary>
     private string Shuffle(GeneratedLevel level, int levelNumber)
     {
         SeededRandom random = SeededRandom.For(_settings.Seed, levelNumber);
@@ -219,7 +219,7 @@ public sealed class CatalogueGenerator
             }
 
             result = new string(letters);
-            if (Array.IndexOf(level.Answers, result) < 0)
+            if (Array.IndexOf(level.Answers, result) < 0 && Array.IndexOf(level.ValidWords, result) < 0)
             {
                 break;
             }

@@ -10,8 +10,9 @@ namespace LevelForge.Output;
 
 /// <summary>
 /// The catalogue's curve, per band of <see cref="BandSize"/> levels: wheel sizes, answer counts, the
-/// share of everyday answers and of plurals, the gaps before answers come back, and the smallest board
-/// cell (in board units and in pixels of the default 540 x 960 window).
+/// share of everyday answers and of plurals, the gaps before answers come back, the boards of one, two
+/// and three columns, and the smallest board cell (in board units and in pixels of the default 540 x 960
+/// window).
 /// </summary>
 public static class CatalogueReport
 {
@@ -27,7 +28,7 @@ public static class CatalogueReport
         Level[] all = data.levels;
         List<int>[] gapsByLevel = GapsByLevel(all);
         report.AppendLine(inv, $"catalogue {data.version}: {all.Length} levels, {data.parts.Length} sub-chapters, {data.all_words_amount} words");
-        report.AppendLine("levels       letters (count x letters)        answers avg  everyday  plurals  reuse gap min/median  smallest cell (px at 540x960)");
+        report.AppendLine("levels       letters (count x letters)        answers avg  everyday  plurals  reuse gap min/median  columns 1/2/3  smallest cell (px at 540x960)");
         for (int start = 0; start < all.Length; start += BandSize)
         {
             Level[] band = all.Skip(start).Take(BandSize).ToArray();
@@ -38,9 +39,11 @@ public static class CatalogueReport
             double plurals = 100.0 * answers.Count(vocabulary.IsPlural) / answers.Length;
             int[] reused = Enumerable.Range(start, band.Length).SelectMany(i => gapsByLevel[i]).Order().ToArray();
             string gapText = reused.Length == 0 ? "none" : $"{reused[0]}/{reused[reused.Length / 2]}";
-            float cell = band.Min(l => BoardLayout.Of(l.answers, settings.Board).CellSize);
+            BoardLayout[] boards = band.Select(l => BoardLayout.Of(l.answers, settings.Board)).ToArray();
+            float cell = boards.Min(b => b.CellSize);
+            string columns = string.Join("/", Enumerable.Range(1, 3).Select(c => boards.Count(b => b.Columns == c)));
             report.AppendLine(inv,
-                $"{start + 1,4}-{start + band.Length,-6}  {letters,-31}  {counts.Min(),2}-{counts.Max(),-2} {counts.Average(),4:0.0}  {everyday,7:0}%  {plurals,6:0}%  {gapText,20}  {cell,5:0.0} ({cell * DefaultWindowScale:0.0})");
+                $"{start + 1,4}-{start + band.Length,-6}  {letters,-31}  {counts.Min(),2}-{counts.Max(),-2} {counts.Average(),4:0.0}  {everyday,7:0}%  {plurals,6:0}%  {gapText,20}  {columns,13}  {cell,5:0.0} ({cell * DefaultWindowScale:0.0})");
         }
 
         string[] every = all.SelectMany(l => l.answers).ToArray();

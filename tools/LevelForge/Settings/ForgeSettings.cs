@@ -286,6 +286,12 @@ public sealed class ForgeSettings
                     {
                         problems.Add($"band {i + 1}, {letters} letters: answers must satisfy 1 <= minAnswers <= maxAnswers <= {MaxAnswers}");
                     }
+                    else if (answers.TargetFrom is < 0 || answers.TargetTo is < 0
+                        || (answers.TargetFrom ?? answers.MinAnswers) is var from && (from < answers.MinAnswers || from > answers.MaxAnswers)
+                        || (answers.TargetTo ?? answers.MaxAnswers) is var to && (to < answers.MinAnswers || to > answers.MaxAnswers))
+                    {
+                        problems.Add($"band {i + 1}, {letters} letters: targetFrom and targetTo must lie within minAnswers and maxAnswers");
+                    }
                 }
             }
 

@@ -2,7 +2,10 @@ using System.Text.Json.Serialization;
 
 namespace LevelForge.Settings;
 
-/// <summary>The answer counts of a band's levels with one wheel size.</summary>
+/// <summary>
+/// The answer counts of a band's levels with one wheel size: the limits every level keeps, and the
+/// target that rises through the band (from the minimum to the maximum unless told otherwise).
+/// </summary>
 public sealed class WheelAnswers
 {
     [JsonPropertyName("letters")]
@@ -13,4 +16,18 @@ public sealed class WheelAnswers
 
     [JsonPropertyName("maxAnswers")]
     public int MaxAnswers { get; set; }
+
+    [JsonPropertyName("targetFrom")]
+    public int? TargetFrom { get; set; }
+
+    [JsonPropertyName("targetTo")]
+    public int? TargetTo { get; set; }
+
+    /// <summary>The target answer count at <paramref name="progress"/> (0 to 1) through the band.</summary>
+    public int TargetAt(double progress)
+    {
+        int from = TargetFrom ?? MinAnswers;
+        int to = TargetTo ?? MaxAnswers;
+        return from + (int)Math.Round((to - from) * progress, MidpointRounding.AwayFromZero);
+    }
 }

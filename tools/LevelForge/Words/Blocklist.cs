@@ -4,7 +4,8 @@ namespace LevelForge.Words;
 /// Words that are never answers and never accepted, not even as extra words. Text format, one entry a
 /// line: a word or pattern ("*" at the start or end matches any letters); a leading "!" marks a slur
 /// (kept apart in the file; it is blocked the same way); "#" starts a comment; blank lines are ignored.
-/// A plural or verb form of a blocked word (-s, -es, -ed, -ing) is blocked too.
+/// A plural or verb form of a blocked word (-s, -es, -ed, -ing) is blocked too, unless it is also the
+/// form of another listed word ("hoses" is "hose" + s as well as "hos" + es; "spiced" is "spice" + d).
 /// </summary>
 public sealed class Blocklist
 {
@@ -66,8 +67,21 @@ public sealed class Blocklist
         return new Blocklist(entries);
     }
 
-    /// <summary>True when the word, or the word it is a plural or verb form of, matches an entry.</summary>
-    public bool Blocks(string word) => Matches(word) || Inflections.Stems(word, FormsOfAWord).Exists(Matches);
+    /// <summary>
+    /// True when the word matches an entry, or is a plural or verb form of a word that does and of no
+    /// other word <paramref name="listed"/> holds.
+    /// </summary>
+    public bool Blocks(string word, Func<string, bool> listed)
+    {
+        if (Matches(word))
+        {
+            return true;
+        }
 
-    private bool Matches(string word) => _plain.Contains(word) || _entries.Exists(p => p.Matches(word));
+        List<string> stems = Inflections.Stems(word, FormsOfAWord);
+        return stems.Exists(Matches) && !stems.Exists(s => listed(s) && !Matches(s));
+    }
+
+    /// <summary>True when an entry matches the word itself.</summary>
+    public bool Matches(string word) => _plain.Contains(word) || _entries.Exists(p => p.Matches(word));
 }

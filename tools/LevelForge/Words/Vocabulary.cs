@@ -55,7 +55,9 @@ public sealed class Vocabulary
     public bool IsEveryday(string word) => Score(word) >= _settings.EverydayScore && MayBeAnswer(word);
 
     /// <summary>True when the word is accepted in a level: listed up to the valid size and not blocked.</summary>
-    public bool IsAccepted(string word) => Lexicon.AnySize(word) <= _settings.ValidMaxSize && !Blocklist.Blocks(word);
+    public bool IsAccepted(string word) => Lexicon.AnySize(word) <= _settings.ValidMaxSize && !Blocklist.Blocks(word, IsListed);
+
+    private bool IsListed(string word) => Lexicon.AnySize(word) <= _settings.ValidMaxSize;
 
     /// <summary>True when the word may be on a board: an answer-list word, common enough, accepted and not excluded.</summary>
     public bool MayBeAnswer(string word)

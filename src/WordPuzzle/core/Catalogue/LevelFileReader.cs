@@ -10,42 +10,49 @@ public static class LevelFileReader
 {
     /// <summary>
     /// Reads the named resource, deciphers it with the tool <paramref name="cipher"/> gives (asked only once
-    /// the file exists), parses and checks it. The file is read into one buffer of its own size, deciphered
-    /// in place and parsed from there; nothing of it is kept once the catalogue is built.
+    /// the file exists), parses and checks it. The file is read into one buffer of its own size outside the
+    /// collected heap, deciphered in place and parsed from there; the buffer is freed once the catalogue is built.
     /// </summary>
     public static LevelData Load(ResourceStore resources, string name, Func<AESEncryptTool> cipher)
     {
         var path = resources.Resolve(name)
             ?? throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" is missing from the game's assets");
-        byte[] content;
-        int length;
+        NativeBuffer? content = null;
         try
         {
-            using var handle = File.OpenHandle(path);
-            long size = RandomAccess.GetLength(handle);
-            if (size > int.MaxValue / 2)
+            int length;
+            try
             {
-                throw new IOException($"the file is too large ({size} bytes)");
-            }
-
-            content = GC.AllocateUninitializedArray<byte>((int)size);
-            length = 0;
-            while (length < size)
-            {
-                int n = RandomAccess.Read(handle, content.AsSpan(length, (int)size - length), length);
-                if (n == 0)
+                using var handle = File.OpenHandle(path);
+                long size = RandomAccess.GetLength(handle);
+                if (size > int.MaxValue / 2)
                 {
-                    break;
+                    throw new IOException($"the file is too large ({size} bytes)");
                 }
 
-                length += n;
+                content = new NativeBuffer((int)size);
+                length = 0;
+                while (length < size)
+                {
+                    int n = RandomAccess.Read(handle, content.Span[length..], length);
+                    if (n == 0)
+                    {
+                        break;
+                    }
+
+                    length += n;
+                }
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
+            }
+            return ReadInPlace(content.Span[..length], cipher(), () => File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        finally
         {
-            throw new LevelFileException(LevelFileErrorKind.Missing, $"the level file \"{name}\" cannot be read ({e.Message})");
+            content?.Dispose();
         }
-        return ReadInPlace(content.AsSpan(0, length), cipher(), () => File.ReadAllBytes(path));
     }
 
     /// <summary>Deciphers, parses and checks the file's bytes (left as they are).</summary>

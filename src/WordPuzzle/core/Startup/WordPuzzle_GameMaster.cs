@@ -44,12 +44,14 @@ public sealed class WordPuzzle_GameMaster : Component
         // 4, 5. Sound and music.
         SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
         MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
-        // 6. Hook: UI?.AddComponent<CameraUI>();
+        // 6. The persistent interface canvas follows each scene's camera.
+        UI?.AddComponent<CameraUI>();
         // 7. The dimming layer behind dialogs.
         DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. The toast.
         Toast?.AddComponent(new WordPuzzle.Toast { backgroundTransform = Background, messageTransform = Message });
-        // 9. Hook: Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
+        // 9. The cover bars over the margins.
+        Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. The screen fader.
         ScreenFader?.AddComponent<ScreenHelper>();
 
@@ -68,6 +70,8 @@ public sealed class WordPuzzle_GameMaster : Component
         {
             Prefs.CheckUnlockedPosition();
             CheckSelectedPosition();
+            // Coins that were flying to the balance when the game last ended are the player's.
+            MoneyManager.CreditCoinsLeftInFlight();
             // 11. The date of the last new-day bonus, once the game can be played (an unusable level file
             // writes nothing). A date not wholly stored is stored: the first day pays nothing, the first
             // start of any later day pays.

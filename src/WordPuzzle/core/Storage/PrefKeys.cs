@@ -18,6 +18,8 @@ public static class PrefKeys
     public const string ACHIEVED_LEVEL_PREFIX = "Level_";
     public const string HAS_GETCASH_PREFIX = "word_puzzle_has_getcash_";
     public const string COINS = Const.CURRENCY;
+    /// <summary>Coins of a reward or claim that are flying to the balance and not credited yet.</summary>
+    public const string COINS_IN_FLIGHT = "word_puzzle_coins_in_flight";
     public const string GAME_CASH = "word_puzzle_game_cash";
     public const string REWARDWALL_CASH = "word_puzzle_game_rewardwall_cash";
     public const string REWARDWALL_CASH_V1 = "word_puzzle_game_rewardwall_cash_v1";

@@ -264,6 +264,17 @@ public static class Prefs
         set => SetInt(PrefKeys.COINS, value);
     }
 
+    /// <summary>
+    /// Coins of rewards and claims launched toward the balance but not credited yet (0 when none): booked in the
+    /// write of the action that launched them, taken off as each lands, and credited at the next start when the
+    /// game ended while they flew.
+    /// </summary>
+    public static int CoinsInFlight
+    {
+        get => GetInt(PrefKeys.COINS_IN_FLIGHT, 0);
+        set => SetInt(PrefKeys.COINS_IN_FLIGHT, value);
+    }
+
     /// <summary>Cash earned in game, in dollars.</summary>
     public static double GameCash
     {

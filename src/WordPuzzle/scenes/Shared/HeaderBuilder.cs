@@ -8,22 +8,26 @@ using static WordPuzzle.Scenes.Widgets;
 namespace WordPuzzle.Scenes;
 
 /// <summary>
-/// The game screen's top bar: a back button on the left, the level label in the middle and the coin
-/// balance pill with its add button on the right.
+/// A screen's top bar: a back button on the left (or none), the level label or the screen's title in the
+/// middle and the coin balance pill with its add button on the right. The back button opens the pause
+/// dialog (<paramref name="sceneIndex"/> -1) or leads to that scene, also on the back key.
 /// </summary>
 internal static class HeaderBuilder
 {
     public sealed record Parts(WordPuzzle_Header Header, Label LevelLabel, GameObject RubyBalance);
 
-    public static Parts Build(Transform area)
+    public static Parts Build(Transform area, int sceneIndex = -1, string? title = null, bool withBack = true, bool withTitle = true)
     {
         var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
 
-        var back = RoundButton("back", bar.Transform, Theme.HeaderBackCenter, Theme.HeaderBackSize, Icons.Back, 0.5f);
+        var back = withBack ? RoundButton("back", bar.Transform, Theme.HeaderBackCenter, Theme.HeaderBackSize, Icons.Back, 0.5f) : null;
 
-        var levelPill = Box("LevelPill", bar.Transform, new Vector2(-8, 0), Theme.HeaderLevelPillSize);
+        var levelPill = title == null
+            ? Box("LevelPill", bar.Transform, new Vector2(-8, 0), Theme.HeaderLevelPillSize)
+            : Box("TitlePill", bar.Transform, new Vector2(-62, 0), Theme.HeaderTitlePillSize);
         AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderLevelPillSize.Y / 2);
-        var levelLabel = AddText(Fill("LevelText", levelPill.Transform), "", Theme.LevelLabelSize, Theme.TextLight, shadow: true);
+        levelPill.SetActive(withTitle);
+        var levelLabel = AddText(Fill("LevelText", levelPill.Transform), title ?? "", title == null ? Theme.LevelLabelSize : Theme.HeaderTitleSize, Theme.TextLight, shadow: true);
 
         var pill = Box("CoinPill", bar.Transform, new Vector2(222, 0), Theme.HeaderCoinPillSize);
         AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderCoinPillSize.Y / 2);
@@ -55,12 +59,12 @@ internal static class HeaderBuilder
 
         var header = bar.AddComponent(new WordPuzzle_Header
         {
-            back = back.GameObject,
+            back = back?.GameObject,
             rubytext = rubytext,
             addbtn = add,
             open_light = openLight,
             time = time,
-            sceneIndex = -1,
+            sceneIndex = sceneIndex,
             dialogType = DialogType.RewardedVideo,
             dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING,
         });

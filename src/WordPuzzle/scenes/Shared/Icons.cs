@@ -43,6 +43,14 @@ internal static class Icons
         .Fill(P.Capsule(0.24f, 0.5f, 0.76f, 0.5f, 0.085f), Ink)
         .ToTexture("icon-plus"));
 
+    private static readonly Lazy<Texture> _share = new(() => new P(IconSize)
+        .Fill(P.Capsule(0.3f, 0.5f, 0.7f, 0.27f, 0.045f), Ink)
+        .Fill(P.Capsule(0.3f, 0.5f, 0.7f, 0.73f, 0.045f), Ink)
+        .Fill(P.Circle(0.3f, 0.5f, 0.13f), Ink)
+        .Fill(P.Circle(0.7f, 0.27f, 0.13f), Ink)
+        .Fill(P.Circle(0.7f, 0.73f, 0.13f), Ink)
+        .ToTexture("icon-share"));
+
     private static readonly Lazy<Texture> _star = new(() => new P(IconSize)
         .Fill(P.Polygon(0.025f, StarPoints(0.5f, 0.53f, 0.38f, 0.16f)), Ink)
         .ToTexture("icon-star"));
@@ -68,6 +76,12 @@ internal static class Icons
         .Fill(P.Capsule(0.72f, 0.28f, 0.28f, 0.72f, 0.075f), Ink)
         .ToTexture("icon-close"));
 
+    private static readonly P.Distance LockShape = P.Union(
+        P.Intersect(P.Ring(0.5f, 0.4f, 0.17f, 0.06f), P.Polygon(0f, -0.1f, -0.1f, 1.1f, -0.1f, 1.1f, 0.42f, -0.1f, 0.42f)),
+        P.Capsule(0.33f, 0.4f, 0.33f, 0.5f, 0.06f),
+        P.Capsule(0.67f, 0.4f, 0.67f, 0.5f, 0.06f),
+        P.RoundedBox(0.5f, 0.66f, 0.26f, 0.2f, 0.06f));
+
     private static readonly P.Distance MusicShape = P.Union(
         P.Circle(0.33f, 0.72f, 0.12f),
         P.Circle(0.7f, 0.64f, 0.12f),
@@ -88,6 +102,52 @@ internal static class Icons
     private static readonly Lazy<Texture> _musicOff = new(() => PaintToggle(MusicShape, false, "toggle-music-off"));
     private static readonly Lazy<Texture> _soundOn = new(() => PaintToggle(SpeakerShape, true, "toggle-sound-on"));
     private static readonly Lazy<Texture> _soundOff = new(() => PaintToggle(SpeakerShape, false, "toggle-sound-off"));
+
+    private static readonly Lazy<Texture> _gear = new(() =>
+    {
+        var teeth = new P.Distance[8];
+        for (int i = 0; i < teeth.Length; i++)
+        {
+            float a = i * MathF.PI / 4;
+            teeth[i] = P.Capsule(0.5f + 0.2f * MathF.Cos(a), 0.5f + 0.2f * MathF.Sin(a), 0.5f + 0.33f * MathF.Cos(a), 0.5f + 0.33f * MathF.Sin(a), 0.07f);
+        }
+
+        return new P(IconSize)
+            .Fill(P.Union(teeth), Ink)
+            .Fill(P.Circle(0.5f, 0.5f, 0.27f), Ink)
+            .Erase(P.Circle(0.5f, 0.5f, 0.11f))
+            .ToTexture("icon-gear");
+    });
+
+    private static readonly Lazy<Texture> _wifiOff = new(() => new P(IconSize)
+        .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.56f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
+        .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.37f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
+        .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.18f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
+        .Fill(P.Circle(0.5f, 0.8f, 0.06f), Ink)
+        .Erase(P.Capsule(0.16f, 0.12f, 0.86f, 0.9f, 0.09f))
+        .Fill(P.Capsule(0.16f, 0.12f, 0.86f, 0.9f, 0.045f), Ink)
+        .ToTexture("icon-wifi-off"));
+
+    private static readonly Lazy<Texture> _dollar = new(() => new P(IconSize)
+        .Fill(P.Stroke(0.06f, 0.68f, 0.3f, 0.6f, 0.25f, 0.42f, 0.25f, 0.33f, 0.33f, 0.33f, 0.43f, 0.42f, 0.5f, 0.58f, 0.5f, 0.67f, 0.57f, 0.67f, 0.67f, 0.58f, 0.75f, 0.4f, 0.75f, 0.32f, 0.7f), Ink)
+        .Fill(P.Capsule(0.5f, 0.13f, 0.5f, 0.87f, 0.05f), Ink)
+        .ToTexture("icon-dollar"));
+
+    private static readonly Lazy<Texture> _playBadge = new(() => new P(96)
+        .Fill(P.Circle(0.5f, 0.53f, 0.46f), Theme.ButtonPrimaryBottom)
+        .Fill(P.Circle(0.5f, 0.5f, 0.44f), Theme.ButtonPrimary)
+        .Fill(P.Polygon(0.05f, 0.4f, 0.3f, 0.4f, 0.7f, 0.72f, 0.5f), Ink)
+        .ToTexture("badge-play"));
+
+    private static readonly Lazy<Texture> _lockBadge = new(() => new P(96)
+        .Fill(P.Circle(0.5f, 0.53f, 0.46f), Theme.ButtonOffBottom)
+        .Fill(P.Circle(0.5f, 0.5f, 0.44f), Theme.ButtonOff)
+        .Fill(P.Scaled(LockShape, 0.6f), Ink)
+        .ToTexture("badge-lock"));
+
+    private static readonly Lazy<Texture> _levelSolved = new(() => PaintLevelTile(Theme.TileRevealed, Theme.ButtonPrimary, P.Stroke(0.08f, 0.26f, 0.52f, 0.43f, 0.68f, 0.74f, 0.34f), "level-solved"));
+    private static readonly Lazy<Texture> _levelCurrent = new(() => PaintLevelTile(Theme.LevelCurrent, Theme.WheelSelectedBottom, P.Polygon(0.05f, 0.38f, 0.28f, 0.38f, 0.72f, 0.74f, 0.5f), "level-current"));
+    private static readonly Lazy<Texture> _levelLocked = new(() => PaintLevelTile(Theme.LevelLocked, Theme.ButtonOffBottom, P.Scaled(LockShape, 0.72f), "level-locked"));
 
     private static readonly Lazy<Texture> _slash = new(() => new P(IconSize)
         .Fill(P.Capsule(0.18f, 0.18f, 0.82f, 0.82f, 0.075f), Ink)
@@ -112,11 +172,7 @@ internal static class Icons
         .ToTexture("icon-power"));
 
     private static readonly Lazy<Texture> _lock = new(() => new P(IconSize)
-        .Fill(P.Ring(0.5f, 0.4f, 0.17f, 0.06f), Ink)
-        .Erase(P.Polygon(0f, 0f, 0.45f, 1f, 0.45f, 1f, 1f, 0f, 1f))
-        .Fill(P.Capsule(0.33f, 0.4f, 0.33f, 0.5f, 0.06f), Ink)
-        .Fill(P.Capsule(0.67f, 0.4f, 0.67f, 0.5f, 0.06f), Ink)
-        .Fill(P.RoundedBox(0.5f, 0.66f, 0.26f, 0.2f, 0.06f), Ink)
+        .Fill(LockShape, Ink)
         .Erase(P.Circle(0.5f, 0.64f, 0.05f))
         .ToTexture("icon-lock"));
 
@@ -159,6 +215,8 @@ internal static class Icons
     public static Texture Play => _play.Value;
     public static Texture Back => _back.Value;
     public static Texture Plus => _plus.Value;
+    /// <summary>Three linked dots (share).</summary>
+    public static Texture Share => _share.Value;
     public static Texture Star => _star.Value;
     /// <summary>A gold coin in its own colours (draw it untinted).</summary>
     public static Texture Coin => _coin.Value;
@@ -178,6 +236,20 @@ internal static class Icons
     public static Texture MusicOff => _musicOff.Value;
     public static Texture SoundOn => _soundOn.Value;
     public static Texture SoundOff => _soundOff.Value;
+    /// <summary>A cog wheel (settings).</summary>
+    public static Texture Gear => _gear.Value;
+    /// <summary>A wireless sign struck through (no network).</summary>
+    public static Texture WifiOff => _wifiOff.Value;
+    /// <summary>A dollar sign (cash).</summary>
+    public static Texture Dollar => _dollar.Value;
+    /// <summary>A green disc with a play triangle (a playable sub-chapter).</summary>
+    public static Texture PlayBadge => _playBadge.Value;
+    /// <summary>A grey disc with a padlock (a locked sub-chapter).</summary>
+    public static Texture LockBadge => _lockBadge.Value;
+    /// <summary>Level button faces: solved (a tick badge), current (bright, a play badge), locked (faint, a padlock badge).</summary>
+    public static Texture LevelSolved => _levelSolved.Value;
+    public static Texture LevelCurrent => _levelCurrent.Value;
+    public static Texture LevelLocked => _levelLocked.Value;
     /// <summary>A diagonal bar laid over an icon to show it off.</summary>
     public static Texture Slash => _slash.Value;
     public static Texture Question => _question.Value;
@@ -228,6 +300,14 @@ internal static class Icons
 
         return painter.ToTexture(name);
     }
+
+    /// <summary>A rounded level tile in <paramref name="face"/> with a small badge of <paramref name="badge"/> colour in its top-right corner.</summary>
+    private static Texture PaintLevelTile(Color face, Color badge, P.Distance mark, string name) => new P(150)
+        .Fill(P.RoundedBox(0.5f, 0.52f, 0.46f, 0.46f, 0.16f), Theme.TileShadow)
+        .Fill(P.RoundedBox(0.5f, 0.49f, 0.46f, 0.46f, 0.16f), face)
+        .Fill(P.Circle(0.84f, 0.16f, 0.13f), badge)
+        .Fill(P.Scaled(mark, 0.2f, 0.34f, -0.34f), Ink)
+        .ToTexture(name);
 
     private static Texture PaintRays(int count)
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI;
 
 namespace WordPuzzle;
@@ -31,6 +32,14 @@ public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog
         if (Quit != null)
         {
             Quit.Clicked += panel.OnQuitClick;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (PlatformManager.Instance.Alive())
+        {
+            PlatformManager.Instance!.ShowInterstitial((int)InterstitialAdPos.Setting, 0.1f);
         }
     }
 }

@@ -163,6 +163,24 @@ public sealed class PauseDialogTests : IDisposable
     }
 
     [Fact]
+    public void ChaptersLeadsToTheChapterScreenThroughAFadeWithNoDialogLeft()
+    {
+        var pause = OpenPause();
+
+        ButtonOf(pause, "Chapters").Click();
+        Assert.True(ScreenHelper.instance!.image!.Enabled);
+        Assert.Equal(WordPuzzle.Scenes.GameScene.Index, _scene.Host.Scenes.ActiveSceneIndex);
+        _scene.Host.Advance(ScreenHelper.DURATION + 0.05f);
+
+        Assert.Equal(WordPuzzle.Scenes.ChapterScene.Index, _scene.Host.Scenes.ActiveSceneIndex);
+        Assert.False(Panels.IsDialogShowing());
+        Assert.Empty(Panels.dialogs);
+        _scene.Host.Advance(ScreenHelper.DURATION + 0.05f);
+        Assert.False(ScreenHelper.instance.image.Enabled);
+        Assert.True(_scene.Host.Recorder.IsTextVisible("Chapter 1"));
+    }
+
+    [Fact]
     public void QuitFlushesTheStoreAndEndsTheGame()
     {
         var pause = OpenPause();

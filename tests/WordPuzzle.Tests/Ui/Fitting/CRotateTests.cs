@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle.Tests.Ui;
+namespace WordPuzzle.Tests.Ui.Fitting;
 
 [Collection(GameCollection.Name)]
 public sealed class CRotateTests : ServiceTest

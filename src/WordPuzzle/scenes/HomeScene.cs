@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+using static WordPuzzle.Scenes.Widgets;
+
+namespace WordPuzzle.Scenes;
+
+/// <summary>
+/// Scene 1, the home screen: the coin balance, the title, a big pulsing Play button with the level it
+/// starts, the cash button, how to play, the chapters, the settings, and the share panel (its button
+/// shown while the social features are on).
+/// </summary>
+public static class HomeScene
+{
+    public const int Index = 1;
+    public const string Name = "HomeScene";
+
+    public static void Build()
+    {
+        var area = ScreenBuilder.Screen().Area;
+        HeaderBuilder.Build(area, withBack: false, withTitle: false);
+        var settings = RoundButton("Settings", area, new Vector2(-292, Theme.DesignHeight / 2 - Theme.HeaderHeight / 2 - 6), 84, Icons.Gear, 0.56f);
+        settings.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.Settings, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
+
+        LogoBuilder.Build(area, new Vector2(0, 290));
+
+        var play = Box("wp_play", area, new Vector2(0, -90), new Vector2(280, 280));
+        Picture("Glow", play.Transform, Icons.Glow, Theme.Light, new Vector2(420, 420));
+        Picture("Shadow", play.Transform, Icons.SoftDisc, Theme.ButtonShadow, new Vector2(300, 300), new Vector2(0, -16));
+        AddShape(Box("Rim", play.Transform, new Vector2(0, -8), new Vector2(260, 260)), ShapeKind.Ellipse, Theme.ButtonPrimaryBottom);
+        AddShape(Box("Face", play.Transform, Vector2.Zero, new Vector2(260, 260)), ShapeKind.Ellipse, Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, hits: true);
+        AddShape(Box("Shine", play.Transform, new Vector2(0, 78), new Vector2(150, 40)), ShapeKind.Ellipse, Color.White.WithAlpha(0.25f));
+        Picture("Icon", play.Transform, Icons.Play, Color.White, new Vector2(140, 140), new Vector2(10, 0));
+        var playButton = play.AddComponent<Button>();
+        play.AddComponent(new PingPong { speed = 0.25f, minSize = 1f, maxSize = 1.06f });
+
+        var levelPill = Box("LevelPill", area, new Vector2(0, -290), new Vector2(320, 100));
+        AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: 50);
+        var levelText = AddText(Box("Text", levelPill.Transform, new Vector2(44, 0), new Vector2(220, 100)), "Play", Theme.LevelLabelSize * 0.8f, Theme.TextLight, shadow: true);
+        AddShape(Box("WheelDisc", levelPill.Transform, new Vector2(-112, 0), new Vector2(86, 86)), ShapeKind.Ellipse, Theme.WheelDisc, Theme.WheelDiscBottom);
+        var wheel = Box("LevelWheel", levelPill.Transform, new Vector2(-112, 0), new Vector2(1, 1));
+        wheel.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
+        templates.letter = GameSceneWheel.LetterTemplate();
+
+        var cash = CashButton(area, new Vector2(0, -390));
+
+        float y = -530;
+        var howto = MenuButton(area, "HowtoPlay", new Vector2(-110, y), Icons.Question, "How to play");
+        howto.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.HowtoPlay, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
+        var chapters = MenuButton(area, "Chapters", new Vector2(110, y), Icons.Grid, "Chapters");
+        chapters.GameObject.AddComponent(new GotoScene { sceneIndex = ChapterScene.Index, useScreenFader = true });
+
+        SharePanelView.Build(area, new Vector2(-196, Theme.DesignHeight / 2 - Theme.HeaderHeight / 2 - 6));
+
+        new GameObject("HomeScene").AddComponent(new WordPuzzle_HomeScene
+        {
+            gameMaster = GameSceneGameMaster.Template(),
+            sceneName = Name,
+            music = MusicManager.Type.Menu,
+            wp_play = playButton,
+            cashBtn = cash,
+            levelText = levelText,
+            levelWheel = wheel.Transform,
+        });
+    }
+
+    /// <summary>The cash pill: a dollar badge and the total; shown only while cash features are on.</summary>
+    private static Button CashButton(Transform area, Vector2 position)
+    {
+        var go = Box("cashBtn", area, position, new Vector2(230, 64));
+        go.AddComponent<CanvasGroup>();
+        AddShape(Fill("Face", go.Transform), ShapeKind.RoundedRectangle, Theme.Pill, corner: 32, hits: true);
+        var badge = Box("Badge", go.Transform, new Vector2(-82, 0), new Vector2(52, 52));
+        AddShape(badge, ShapeKind.Ellipse, Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        Picture("Icon", badge.Transform, Icons.Dollar, Color.White, new Vector2(38, 38));
+        var label = AddText(Box("Cash", go.Transform, new Vector2(22, 0), new Vector2(160, 56)), "", Theme.CoinTextSize * 0.85f, Theme.TextLight, shadow: true);
+        var button = go.AddComponent<Button>();
+        go.AddComponent(new CashUpdate { cashLab = label });
+        return button;
+    }
+
+    private static Button MenuButton(Transform area, string name, Vector2 position, Texture icon, string caption)
+    {
+        var button = RoundButton(name, area, position, 104, icon, 0.5f);
+        AddText(Box(name + "Caption", area, position + new Vector2(0, -84), new Vector2(170, 40)), caption, 26, Theme.TextLight, shadow: true);
+        return button;
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>Points the persistent interface canvas at the current scene's main camera, at start and after every scene load.</summary>
+public sealed class CameraUI : Component
+{
+    protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void Start() => SetCamera();
+
+    private void OnSceneLoaded(int buildIndex) => SetCamera();
+
+    public void SetCamera()
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas != null)
+        {
+            canvas.WorldCamera = Camera.Main;
+        }
+    }
+}

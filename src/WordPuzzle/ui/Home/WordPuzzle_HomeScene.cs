@@ -1,0 +1,47 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The home screen's view controller. Create it with its scene references set: when it wakes it attaches
+/// the <see cref="HomeManager"/>, makes the play button start the game on the selected level through the
+/// fader and the cash button open the exchange dialog over whatever is open.
+/// </summary>
+public sealed class WordPuzzle_HomeScene : Component
+{
+    public const int GameScene = 4;
+
+    public Prefab? gameMaster;
+    public string sceneName = "HomeScene";
+    public MusicManager.Type music = MusicManager.Type.Menu;
+    public Button? wp_play;
+    public Button? cashBtn;
+    /// <summary>Names the level the play button starts.</summary>
+    public Label? levelText;
+    /// <summary>Centre of the small wheel of the selected level's letters.</summary>
+    public Transform? levelWheel;
+
+    protected override void Awake()
+    {
+        var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music, levelWheel = levelWheel });
+        manager.OnInit();
+        wp_play?.GameObject.AddComponent(new GotoScene { sceneIndex = GameScene, useScreenFader = true, useKeyCode = false, keyCode = Engine.Input.Key.None });
+        if (cashBtn != null)
+        {
+            cashBtn.Clicked += static () => PanelManager.instance?.ShowDialog(DialogType.Exchange, DialogShow.OVER_CURRENT);
+        }
+    }
+
+    protected override void Start()
+    {
+        var level = Utils.Load(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel).level;
+        levelText.SetText(level > 0 ? "Level " + level.ToString(CultureInfo.InvariantCulture) : "Play");
+        if (PlatformManager.Instance.Alive())
+        {
+            PlatformManager.Instance!.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
+            PlatformManager.Instance.ShowBanner(0.1f);
+        }
+    }
+}

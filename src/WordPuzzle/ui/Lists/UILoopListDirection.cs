@@ -1,0 +1,8 @@
+namespace WordPuzzle;
+
+/// <summary>The scrolling direction of a <see cref="UILoopList"/>.</summary>
+public enum UILoopListDirection
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

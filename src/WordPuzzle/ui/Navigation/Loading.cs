@@ -1,0 +1,84 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The loading screen: it selects the unlocked level, starts making the music, loads the home screen in
+/// the background and lets it take over as soon as it is ready once a network connection has been seen.
+/// Without a connection <see cref="tipPanel"/> says so; its Retry button calls <see cref="ReCheckNetwork"/>.
+/// </summary>
+public sealed class Loading : Component
+{
+    public const int HomeScene = 1;
+    /// <summary>Seconds a retry waits before it checks the network again.</summary>
+    public const float RecheckDelay = 2f;
+
+    public SceneLoadOperation? operation;
+    public GameObject? tipPanel;
+    /// <summary>Shown while the screen waits without a tip (loading, or a retry checking).</summary>
+    public GameObject? waiting;
+
+    private bool _networkSeen;
+
+    /// <summary>Whether the background load may take over.</summary>
+    public bool NetworkSeen => _networkSeen;
+
+    protected override void Start()
+    {
+        _ = GameSounds.SongsReady;
+        StartRoutine(LoadingRoutine());
+        SelectUnlockedLevel();
+    }
+
+    /// <summary>The level being played and the selected level both become the unlocked one.</summary>
+    public static void SelectUnlockedLevel()
+    {
+        Global.CurrentWorld = GameState.currentWorld = Prefs.UnlockedChapter;
+        Global.CurrentSubWorld = GameState.currentSubWorld = Prefs.UnlockedSubChapter;
+        Global.CurrentLevel = GameState.currentLevel = Prefs.UnlockedLevel;
+    }
+
+    private IEnumerator LoadingRoutine()
+    {
+        var op = GameHost.Current.Scenes.LoadSceneAsync(HomeScene);
+        operation = op;
+        _networkSeen = Application.IsNetworkReachable;
+        // Online, the home screen takes over as soon as it is ready; its music starts once synthesised.
+        op.AllowSceneActivation = _networkSeen;
+        ShowTip(!_networkSeen);
+        while (!_networkSeen)
+        {
+            yield return null;
+        }
+
+        op.AllowSceneActivation = true;
+        while (!op.IsDone)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Hides the tip and checks the network again <see cref="RecheckDelay"/> seconds later; still none shows the tip again.</summary>
+    public void ReCheckNetwork()
+    {
+        ShowTip(false);
+        Timer.Schedule(this, RecheckDelay, () =>
+        {
+            _networkSeen = Application.IsNetworkReachable;
+            ShowTip(!_networkSeen);
+        });
+    }
+
+    private void ShowTip(bool show)
+    {
+        tipPanel?.SetActive(show);
+        waiting?.SetActive(!show);
+        if (show)
+        {
+            Application.MarkInteractive();
+        }
+    }
+}

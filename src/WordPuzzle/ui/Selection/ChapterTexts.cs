@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The texts of the chapter list, made once and reused, so that refilling recycled cells while the list
+/// scrolls makes no new strings.
+/// </summary>
+public static class ChapterTexts
+{
+    private static readonly Dictionary<(int Done, int Total), string> ProgressTexts = new();
+    private static readonly Dictionary<(int World, int SubWorld), string> Names = new();
+
+    /// <summary>"done/total".</summary>
+    public static string Progress(int done, int total)
+    {
+        if (!ProgressTexts.TryGetValue((done, total), out var text))
+        {
+            text = done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+            ProgressTexts[(done, total)] = text;
+        }
+
+        return text;
+    }
+
+    /// <summary>The sub-chapter's name from the catalogue ("2-4"), or its numbers when it has none.</summary>
+    public static string SubChapterName(int world, int subWorld)
+    {
+        var chapters = Global.Chapters;
+        if (chapters == null)
+        {
+            return (world + 1).ToString(CultureInfo.InvariantCulture) + "-" + (subWorld + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (!Names.TryGetValue((world, subWorld), out var text))
+        {
+            var part = world >= 0 && world < chapters.Count && subWorld >= 0 && subWorld < chapters[world].parts.Count
+                ? chapters[world].parts[subWorld]
+                : null;
+            text = string.IsNullOrWhiteSpace(part?.name)
+                ? (world + 1).ToString(CultureInfo.InvariantCulture) + "-" + (subWorld + 1).ToString(CultureInfo.InvariantCulture)
+                : part!.name;
+            Names[(world, subWorld)] = text;
+        }
+
+        return text;
+    }
+
+    /// <summary>The level screen's title: "Level 2-4", the sub-chapter's name.</summary>
+    public static string LevelScreenTitle(int world, int subWorld) => "Level " + SubChapterName(world, subWorld);
+
+    /// <summary>Makes every text the list can show for chapters 0 .. <paramref name="lastChapter"/>, before it scrolls.</summary>
+    public static void Prepare(int lastChapter)
+    {
+        Names.Clear();
+        int uc = Prefs.UnlockedChapter, us = Prefs.UnlockedSubChapter, ul = Prefs.UnlockedLevel;
+        for (int w = 0; w <= lastChapter; w++)
+        {
+            for (int s = 0; s < Const.NUM_SUBWORLD; s++)
+            {
+                int n = Utils.GetNumLevels(w, s);
+                SubChapterName(w, s);
+                Progress(n, n);
+                if (w == uc && s == us)
+                {
+                    Progress(ul, n);
+                }
+            }
+        }
+    }
+}

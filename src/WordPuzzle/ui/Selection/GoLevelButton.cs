@@ -1,0 +1,26 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace WordPuzzle;
+
+/// <summary>Starts the game on the current level from the exchange dialog: one press closes the dialog and changes scene through the fader.</summary>
+public sealed class GoLevelButton : Component
+{
+    public const int GameScene = 4;
+
+    public Button? button;
+
+    protected override void Start()
+    {
+        button = GetComponent<Button>();
+        if (button == null)
+        {
+            return;
+        }
+
+        button.Clicked += OnButtonClick;
+        GameObject.AddComponent(new GotoScene { sceneIndex = GameScene, useScreenFader = true, useKeyCode = false });
+    }
+
+    public void OnButtonClick() => PanelManager.instance?.CloseDialog(DialogType.Exchange);
+}

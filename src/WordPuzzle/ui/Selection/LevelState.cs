@@ -1,0 +1,9 @@
+namespace WordPuzzle;
+
+/// <summary>A level button's look: before, at or after the unlocked position.</summary>
+public enum LevelState
+{
+    Solved,
+    Current,
+    Locked,
+}

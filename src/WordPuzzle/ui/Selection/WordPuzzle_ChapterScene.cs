@@ -1,0 +1,48 @@
+using Engine.Core;
+
+namespace WordPuzzle;
+
+/// <summary>
+/// The chapter selection's view controller: it attaches the screen's controller and, before the first
+/// frame, lists the chapters up to the unlocked one (at least two, so a new player sees the locked
+/// second) in the looping list, scrolled so that the unlocked chapter is in view.
+/// </summary>
+public sealed class WordPuzzle_ChapterScene : Component
+{
+    public Prefab? gameMaster;
+    public string sceneName = "ChapterScene";
+    public MusicManager.Type music = MusicManager.Type.Menu;
+    public UILoopList? chapterList;
+
+    protected override void Awake()
+    {
+        var manager = GameObject.AddComponent(new BaseManager { donotDestroyOnLoad = gameMaster, sceneName = sceneName, music = music });
+        manager.OnInit();
+    }
+
+    protected override void Start()
+    {
+        if (PlatformManager.Instance.Alive())
+        {
+            PlatformManager.Instance!.ShowBanner(0.1f);
+            PlatformManager.Instance.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
+        }
+
+        int u = Prefs.UnlockedChapter;
+        var chapters = Global.Chapters ?? [];
+        var list = new List<object>();
+        for (int i = 0; i <= Math.Max(u, 1) && i < chapters.Count; i++)
+        {
+            list.Add(chapters[i]);
+        }
+
+        ChapterTexts.Prepare(list.Count - 1);
+        if (chapterList != null)
+        {
+            chapterList.Data(list);
+            chapterList.SetIndexToBottom(u - 3);
+        }
+
+        Application.MarkInteractive();
+    }
+}

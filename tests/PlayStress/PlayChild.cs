@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Storage;
+using WordPuzzle;
+using WordPuzzle.Scenes;
+
+namespace PlayStress;
+
+/// <summary>
+/// The child process: opens the game scene on a headless host with the real store file and plays the stress
+/// catalogue through it as a player would (typed answers and extra words, the hint and shuffle buttons, the
+/// next level after a win), telling the parent "begin N kind" before each action and "done N digest end" after
+/// it, until it is killed.
+/// </summary>
+public static class PlayChild
+{
+    public static int Run(string dataDir, string assetsDir, int seed)
+    {
+        Log.EchoToConsole = Environment.GetEnvironmentVariable("PLAYSTRESS_TRACE") != null;
+        // One calendar day for every run: no new-day bonus changes the coins.
+        NewDayBonus.Now = static () => new DateTime(2025, 6, 1, 12, 0, 0);
+        var data = StressCatalogue.Build();
+        using var host = new HeadlessHost();
+        host.Resources = new ResourceStore(assetsDir);
+        host.Prefs.Dispose();
+        host.Prefs = PreferenceStore.Open(Path.Combine(dataDir, "prefs.json"));
+        if (!host.Prefs.HasKey(PrefKeys.COINS))
+        {
+            // The first start: coins for every hint, and the second level (the first opens the how-to-play dialog).
+            using (host.Prefs.Batch())
+            {
+                host.Prefs.SetInt(PrefKeys.COINS, PlayState.StartingCoins);
+                host.Prefs.SetInt(PrefKeys.UNLOCKED_LEVEL, 1);
+            }
+        }
+
+        GameScenes.Register(host);
+        Loading.SelectUnlockedLevel();
+        host.Scenes.LoadSceneNow(GameScene.Index);
+        host.Advance(0.1f);
+        Console.WriteLine($"ready {PlayState.Describe(host.Prefs, data)} {CrashRounds.LineEnd}");
+
+        var random = new Random(seed);
+        for (int n = 0; ; n++)
+        {
+            string kind = NextAction(random);
+            Console.WriteLine($"begin {n} {kind}");
+            if (!Play(host, kind, random))
+            {
+                Console.WriteLine("finished");
+                Thread.Sleep(Timeout.Infinite);
+            }
+
+            Console.WriteLine($"done {n} {PlayState.Describe(host.Prefs, data)} {CrashRounds.LineEnd}");
+            // Now and then a player's pause between actions: a kill there finds every finished action on disk.
+            if (random.Next(3) == 0)
+            {
+                Thread.Sleep(random.Next(1, 4));
+            }
+        }
+    }
+
+    private static string NextAction(Random random)
+    {
+        if (GameManager.instance is { isGameComplete: true })
+        {
+            return "next-level";
+        }
+
+        int roll = random.Next(8);
+        var board = WordRegion.instance!;
+        if (roll < 5 && StressCatalogue.PlayedWithHints(CurrentLevel()))
+        {
+            return board.lines.Sum(l => l.cells.Count(c => !c.isShown)) == 1 ? "winning-hint" : "hint";
+        }
+
+        if (roll < 5)
+        {
+            return board.lines.Count(l => !l.isShown) == 1 ? "winning-answer" : "answer";
+        }
+
+        return roll < 7 ? "extra-word" : "shuffle";
+    }
+
+    private static Level CurrentLevel() =>
+        StressCatalogue.At(StressCatalogue.Build(), GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel)!;
+
+    /// <summary>Plays one action; false when the catalogue has no level left.</summary>
+    private static bool Play(HeadlessHost host, string kind, Random random)
+    {
+        var board = WordRegion.instance!;
+        switch (kind)
+        {
+            case "answer":
+            case "winning-answer":
+                var line = board.lines.First(l => !l.isShown);
+                Submit(host, line.answer);
+                break;
+            case "hint":
+            case "winning-hint":
+                Press(host, "WP_Hint");
+                break;
+            case "extra-word":
+                var valid = CurrentLevel().validWords;
+                Submit(host, valid[random.Next(valid.Length)]);
+                break;
+            case "shuffle":
+                host.PressKey(Key.Space);
+                break;
+            case "next-level":
+                // What the level-complete dialog's next button does: the level-advance rule, then the game scene again.
+                host.Advance(0.2f);
+                if (!LevelAdvance.Apply())
+                {
+                    return false;
+                }
+
+                host.Scenes.LoadSceneNow(GameScene.Index);
+                host.Advance(0.1f);
+                return true;
+        }
+        host.Step();
+        return true;
+    }
+
+    private static void Submit(HeadlessHost host, string word)
+    {
+        host.Type(word);
+        host.PressKey(Key.Enter);
+    }
+
+    private static void Press(HeadlessHost host, string name)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GameObject.Find(name)!.RectTransform.GetWorldCorners(corners);
+        var cam = Camera.Main!;
+        var centre = (cam.WorldToScreenPoint(corners[0]) + cam.WorldToScreenPoint(corners[2])) * 0.5f;
+        host.Tap(new Vector2(centre.X, centre.Y));
+    }
+}

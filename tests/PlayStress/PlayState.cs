@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Text;
+using Engine.Storage;
+using WordPuzzle;
+
+namespace PlayStress;
+
+/// <summary>
+/// What the store says about the play, read straight from it: a digest of every value a player action changes,
+/// and the rules no half action can break (coins and bought letters agree, a full board is a completed level,
+/// the extra-word counters match the lists).
+/// </summary>
+public static class PlayState
+{
+    /// <summary>The coins the child starts with: enough for every hint of the catalogue.</summary>
+    public const int StartingCoins = 100_000;
+
+    private static IEnumerable<(int World, int SubWorld, int Level, Level Data)> Levels(LevelData data)
+    {
+        for (int w = 0; w < StressCatalogue.Chapters; w++)
+        {
+            for (int s = 0; s < 5; s++)
+            {
+                for (int l = 0; l < StressCatalogue.LevelsPerSubChapter; l++)
+                {
+                    if (StressCatalogue.At(data, w, s, l) is { } level)
+                    {
+                        yield return (w, s, l, level);
+                    }
+                }
+            }
+        }
+    }
+
+    private static string Suffix(int w, int s, int l) => PrefKeys.LevelSuffix(w, s, l);
+
+    private static (int World, int SubWorld, int Level) Unlocked(PreferenceStore store) =>
+        (store.GetInt(PrefKeys.UNLOCKED_CHAPTER), store.GetInt(PrefKeys.UNLOCKED_SUB_CHAPTER), store.GetInt(PrefKeys.UNLOCKED_LEVEL));
+
+    private static int Cells(Level level) => level.answers.Sum(a => a.Length);
+
+    private static int ExtraWordsFound(string text) => text.Split('|').Count(w => w.Length > 0);
+
+    /// <summary>The wheel order the game shows on a level: the stored one when it is whole, else the level's first order.</summary>
+    private static string WheelOrder(PreferenceStore store, int w, int s, int l, Level level)
+    {
+        int n = level.letters.Length;
+        var stored = store.GetString(PrefKeys.PAN_WORD_INDEXES_PREFIX + Suffix(w, s, l));
+        var items = stored.Split('|', StringSplitOptions.RemoveEmptyEntries);
+        if (items.Length == n && items.All(i => int.TryParse(i, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v < n) && items.Distinct().Count() == n)
+        {
+            return stored;
+        }
+
+        return string.Join('|', LetterShuffle.SeededOrder(n, l));
+    }
+
+    /// <summary>Every value a player action changes, as one text; equal texts mean equal play.</summary>
+    public static string Describe(PreferenceStore store, LevelData data)
+    {
+        var sb = new StringBuilder();
+        sb.Append("coins=").Append(store.HasKey(PrefKeys.COINS) ? store.GetInt(PrefKeys.COINS).ToString(CultureInfo.InvariantCulture) : "-");
+        var (uw, us, ul) = Unlocked(store);
+        sb.Append(";at=").Append(Suffix(uw, us, ul));
+        sb.Append(";board=").Append(store.HasKey(PrefKeys.LEVEL_PROGRESS) ? store.GetString(PrefKeys.LEVEL_PROGRESS) : "-");
+        sb.Append(";extra=").Append(store.GetInt(PrefKeys.EXTRA_PROGRESS)).Append('/').Append(store.GetInt(PrefKeys.TOTAL_EXTRA_ADDED));
+        foreach (var (w, s, l, level) in Levels(data))
+        {
+            int hints = store.GetInt(PrefKeys.HINT_COUNT_USED_PREFIX + Suffix(w, s, l));
+            var words = store.GetString(PrefKeys.EXTRA_WORDS_PREFIX + Suffix(w, s, l));
+            if (hints != 0 || words.Length > 0)
+            {
+                sb.Append(';').Append(Suffix(w, s, l)).Append(":h").Append(hints).Append(":x").Append(words);
+            }
+        }
+        if (StressCatalogue.At(data, uw, us, ul) is { } current)
+        {
+            sb.Append(";wheel=").Append(WheelOrder(store, uw, us, ul, current));
+        }
+
+        return sb.ToString();
+    }
+
+    /// <summary>The rules the store breaks, each as a sentence; empty when it holds no half action.</summary>
+    public static List<string> Problems(PreferenceStore store, LevelData data)
+    {
+        var problems = new List<string>();
+        int hintsBought = 0, extraFound = 0;
+        foreach (var (w, s, l, level) in Levels(data))
+        {
+            int hints = store.GetInt(PrefKeys.HINT_COUNT_USED_PREFIX + Suffix(w, s, l));
+            hintsBought += hints;
+            extraFound += ExtraWordsFound(store.GetString(PrefKeys.EXTRA_WORDS_PREFIX + Suffix(w, s, l)));
+            if (!StressCatalogue.PlayedWithHints(level) && hints != 0)
+            {
+                problems.Add($"level {level.id}, played without hints, counts {hints} hints");
+            }
+        }
+
+        if (!store.HasKey(PrefKeys.COINS))
+        {
+            if (hintsBought != 0)
+            {
+                problems.Add($"no coins stored, but {hintsBought} hints counted");
+            }
+        }
+        else if (store.GetInt(PrefKeys.COINS) + 100 * hintsBought != StartingCoins)
+        {
+            problems.Add($"coins and letters disagree: {store.GetInt(PrefKeys.COINS)} coins after {hintsBought} hints of 100 from {StartingCoins}");
+        }
+
+        int progress = store.GetInt(PrefKeys.EXTRA_PROGRESS), total = store.GetInt(PrefKeys.TOTAL_EXTRA_ADDED);
+        if (progress != extraFound || total != extraFound)
+        {
+            problems.Add($"extra-word counters {progress} and {total} do not match the {extraFound} words in the lists");
+        }
+
+        var (uw, us, ul) = Unlocked(store);
+        var current = StressCatalogue.At(data, uw, us, ul);
+        if (current == null)
+        {
+            problems.Add($"the unlocked position {Suffix(uw, us, ul)} is not in the catalogue");
+            return problems;
+        }
+
+        int cells = Cells(current);
+        int bought = store.GetInt(PrefKeys.HINT_COUNT_USED_PREFIX + Suffix(uw, us, ul));
+        if (store.HasKey(PrefKeys.LEVEL_PROGRESS))
+        {
+            var lines = store.GetString(PrefKeys.LEVEL_PROGRESS).Split('|');
+            if (lines.Length != current.answers.Length || lines.Where((t, i) => t.Length != current.answers[i].Length).Any())
+            {
+                problems.Add($"the board \"{store.GetString(PrefKeys.LEVEL_PROGRESS)}\" does not fit level {current.id}");
+                return problems;
+            }
+
+            int shown = lines.Sum(t => t.Count(c => c == '1'));
+            if (shown == cells)
+            {
+                problems.Add($"level {current.id} is stored as a full board that is not complete");
+            }
+
+            if (StressCatalogue.PlayedWithHints(current) && (bought < shown || (bought - shown) % cells != 0))
+            {
+                problems.Add($"level {current.id} shows {shown} letters but {bought} hints were bought");
+            }
+
+            if (!StressCatalogue.PlayedWithHints(current) && lines.Any(t => t.Contains('1') && t.Contains('0')))
+            {
+                problems.Add($"level {current.id}, played with answers only, has a half-shown line: \"{store.GetString(PrefKeys.LEVEL_PROGRESS)}\"");
+            }
+        }
+        else if (StressCatalogue.PlayedWithHints(current) && bought % cells != 0)
+        {
+            problems.Add($"level {current.id} has no board stored but {bought} hints of its {cells} letters were bought");
+        }
+
+        foreach (var (w, s, l, level) in Levels(data))
+        {
+            int hints = store.GetInt(PrefKeys.HINT_COUNT_USED_PREFIX + Suffix(w, s, l));
+            if ((w, s, l) != (uw, us, ul) && StressCatalogue.PlayedWithHints(level) && hints % Cells(level) != 0)
+            {
+                problems.Add($"level {level.id}, left behind, counts {hints} hints for its {Cells(level)} letters");
+            }
+        }
+
+        return problems;
+    }
+}
