@@ -13,6 +13,9 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
 {
     private static readonly TimeSpan LineTimeout = TimeSpan.FromSeconds(60);
 
+    /// <summary>Ends every state line of the child; a line cut short by the kill lacks it and tells nothing.</summary>
+    public const string LineEnd = "end";
+
     /// <summary>What the rounds found.</summary>
     public sealed class Report
     {
@@ -162,19 +165,19 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
         bool inFlight = false;
         foreach (var line in lines)
         {
-            if (line.StartsWith("ready ", StringComparison.Ordinal))
-            {
-                finished = line["ready ".Length..];
-            }
-            else if (line.StartsWith("begin ", StringComparison.Ordinal))
+            if (line.StartsWith("begin ", StringComparison.Ordinal))
             {
                 inFlight = true;
             }
-            else if (line.StartsWith("done ", StringComparison.Ordinal))
+            else if (line.EndsWith(" " + LineEnd, StringComparison.Ordinal) && line.StartsWith("ready ", StringComparison.Ordinal))
+            {
+                finished = line["ready ".Length..^(LineEnd.Length + 1)];
+            }
+            else if (line.EndsWith(" " + LineEnd, StringComparison.Ordinal) && line.StartsWith("done ", StringComparison.Ordinal))
             {
                 inFlight = false;
                 report.ActionsDone++;
-                finished = line[(line.IndexOf(' ', 5) + 1)..];
+                finished = line[(line.IndexOf(' ', 5) + 1)..^(LineEnd.Length + 1)];
             }
         }
         if (inFlight)

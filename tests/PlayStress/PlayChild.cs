@@ -13,14 +13,14 @@ namespace PlayStress;
 /// <summary>
 /// The child process: opens the game scene on a headless host with the real store file and plays the stress
 /// catalogue through it as a player would (typed answers and extra words, the hint and shuffle buttons, the
-/// next level after a win), telling the parent "begin N kind" before each action and "done N digest" after it,
-/// until it is killed.
+/// next level after a win), telling the parent "begin N kind" before each action and "done N digest end" after
+/// it, until it is killed.
 /// </summary>
 public static class PlayChild
 {
     public static int Run(string dataDir, string assetsDir, int seed)
     {
-        Log.EchoToConsole = false;
+        Log.EchoToConsole = Environment.GetEnvironmentVariable("PLAYSTRESS_TRACE") != null;
         // One calendar day for every run: no new-day bonus changes the coins.
         NewDayBonus.Now = static () => new DateTime(2025, 6, 1, 12, 0, 0);
         var data = StressCatalogue.Build();
@@ -42,7 +42,7 @@ public static class PlayChild
         Loading.SelectUnlockedLevel();
         host.Scenes.LoadSceneNow(GameScene.Index);
         host.Advance(0.1f);
-        Console.WriteLine($"ready {PlayState.Describe(host.Prefs, data)}");
+        Console.WriteLine($"ready {PlayState.Describe(host.Prefs, data)} {CrashRounds.LineEnd}");
 
         var random = new Random(seed);
         for (int n = 0; ; n++)
@@ -55,7 +55,7 @@ public static class PlayChild
                 Thread.Sleep(Timeout.Infinite);
             }
 
-            Console.WriteLine($"done {n} {PlayState.Describe(host.Prefs, data)}");
+            Console.WriteLine($"done {n} {PlayState.Describe(host.Prefs, data)} {CrashRounds.LineEnd}");
             // Now and then a player's pause between actions: a kill there finds every finished action on disk.
             if (random.Next(3) == 0)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -34,6 +35,7 @@ public static class GameScene
         effectsCanvas.SortingOrder = EffectsSortingOrder;
         var compliment = BuildCompliment(effects.Transform);
         var textFly = Fill("TextFly", effects.Transform);
+        BuildSwipeHint(effects.Transform);
 
         var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
         templates.letter = GameSceneWheel.LetterTemplate();
@@ -68,6 +70,16 @@ public static class GameScene
             hintCoin = buttons.HintCoin,
             hintVedio = buttons.HintVedio,
         });
+    }
+
+    /// <summary>The hand that shows a new player how to swipe: a white hand with a soft shadow, its pivot at the fingertip.</summary>
+    private static void BuildSwipeHint(Transform parent)
+    {
+        var hand = Box("SwipeHand", parent, Vector2.Zero, new Vector2(130, 130));
+        hand.RectTransform.Pivot = new Vector2(0.42f, 0.9f);
+        Picture("Shadow", hand.Transform, Icons.Hand, Theme.ButtonShadow, new Vector2(130, 130), new Vector2(6, -8));
+        Picture("Hand", hand.Transform, Icons.Hand, Color.White, new Vector2(130, 130));
+        new GameObject("SwipeHint").AddComponent(new SwipeHint { hand = hand.RectTransform });
     }
 
     /// <summary>The praise banner over the middle of the board.</summary>

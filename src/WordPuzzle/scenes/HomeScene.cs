@@ -9,7 +9,8 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// Scene 1, the home screen: the coin balance, the title, a big pulsing Play button with the level it
-/// starts, the cash button, how to play, the chapters and the settings.
+/// starts, the cash button, how to play, the chapters, the settings, and the share panel (its button
+/// shown while the social features are on).
 /// </summary>
 public static class HomeScene
 {
@@ -51,6 +52,8 @@ public static class HomeScene
         howto.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.HowtoPlay, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
         var chapters = MenuButton(area, "Chapters", new Vector2(110, y), Icons.Grid, "Chapters");
         chapters.GameObject.AddComponent(new GotoScene { sceneIndex = ChapterScene.Index, useScreenFader = true });
+
+        SharePanelView.Build(area, new Vector2(-196, Theme.DesignHeight / 2 - Theme.HeaderHeight / 2 - 6));
 
         new GameObject("HomeScene").AddComponent(new WordPuzzle_HomeScene
         {

@@ -166,8 +166,8 @@ public static class Theme
 
     // Layout of the game screen: positions relative to the centre of the design area, y up.
     public const float HeaderHeight = 128f;
-    /// <summary>The board takes the space between the header and the word preview above the wheel.</summary>
-    public static readonly Vector2 BoardSize = new(690f, 510f);
+    /// <summary>The board takes the space between the header (with the timer under its coin pill) and the word preview above the wheel.</summary>
+    public static readonly Vector2 BoardSize = new(690f, 490f);
     public static readonly Vector2 BoardLowerLeft = new(-345f, -10f);
     /// <summary>The word preview sits just above the wheel, below the board.</summary>
     public static readonly Vector2 PreviewCenter = new(0f, -58f);
@@ -251,6 +251,9 @@ public static class Theme
     public static readonly Vector2 OfferCardSize = new(640f, 150f);
     public const float OfferTextSize = 28f;
     public const float OfferSmallTextSize = 22f;
+    /// <summary>The home screen's share panel: above the screen, below the dialogs.</summary>
+    public const int SharePanelSortingOrder = 150;
+    public static readonly Vector2 ShareSheetSize = new(700f, 380f);
 
     // The header bar: the back button, the level pill and the coin pill with its add button.
     public const float HeaderBackSize = 84f;

@@ -39,7 +39,7 @@ public sealed class ForgeFixture : IDisposable
           "pluralMinScore": 230,
           "letterWeight": 200,
           "lookahead": 3,
-          "board": { "width": 690, "height": 510, "minCellSize": 40 },
+          "board": { "width": 690, "height": 490, "minCellSize": 40 },
           "bands": [
             { "lastLevel": 3, "wheels": "3", "answers": [{ "letters": 3, "minAnswers": 2, "maxAnswers": 3 }] },
             { "lastLevel": 0, "wheels": "5", "answers": [{ "letters": 5, "minAnswers": 2, "maxAnswers": 4 }] }

@@ -15,11 +15,11 @@ public class GameExitTests
     private const string WheelOrderKey = "word_puzzle_pan_word_indexes_v3_0_0_0";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(40);
 
-    public static TheoryData<string> Signals => new() { "SIGHUP", "SIGTERM", "SIGINT", "SIGQUIT", "full disk at exit" };
+    public static TheoryData<string> Signals => new() { "window close", "SIGHUP", "SIGTERM", "SIGINT", "SIGQUIT", "full disk at exit" };
 
     [Theory]
     [MemberData(nameof(Signals))]
-    public void ASignalSavesAndEndsWithinASecond(string way)
+    public void EveryWayOutSavesAndEndsWithinASecond(string way)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -46,7 +46,15 @@ public class GameExitTests
 
         var signal = way switch { "SIGHUP" => 1, "SIGINT" => 2, "SIGQUIT" => 3, _ => 15 };
         var watch = Stopwatch.StartNew();
-        Assert.Equal(0, kill(game.Id, signal));
+        if (way == "window close")
+        {
+            Assert.True(WindowCloser.RequestClose(xvfb.Display, "Word Puzzle"), "no game window found");
+        }
+        else
+        {
+            Assert.Equal(0, kill(game.Id, signal));
+        }
+
         var exit = game.WaitForExit(TimeSpan.FromSeconds(5));
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{way}: the game took {watch.Elapsed.TotalSeconds:F2} s to end");
 
@@ -103,6 +111,27 @@ public class GameExitTests
         Assert.Contains("cannot open a window", game.Errors);
         Assert.Contains("GLX", game.Errors);
         Assert.False(File.Exists(folder.Path));
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenEndsTheGameWithExitCodeOne()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var xvfb = VirtualScreen.Start();
+        using var folder = new TempStoreFile();
+        var data = Path.GetDirectoryName(folder.Path)!;
+        Directory.CreateDirectory(data);
+        // A file where the screenshot's folder should be.
+        File.WriteAllText(Path.Combine(data, "shots"), "");
+        using var game = GameProcess.Start(data, xvfb.Display, "--screenshot", Path.Combine(data, "shots", "a.png"), "--screenshot-after", "0.5");
+
+        Assert.Equal(1, game.WaitForExit(StartTimeout));
+        Assert.Contains("cannot write the screenshot", game.Errors);
+        Assert.DoesNotContain("   at ", game.Errors);
     }
 
     [DllImport("libc", SetLastError = true)]
@@ -191,7 +220,7 @@ public class GameExitTests
             get { lock (_errors) { return _errors.ToString(); } }
         }
 
-        public static GameProcess Start(string dataDir, string display)
+        public static GameProcess Start(string dataDir, string display, params string[] options)
         {
             var dll = Path.Combine(AppContext.BaseDirectory, "WordPuzzle.dll");
             Assert.True(File.Exists(dll), $"missing {dll}");
@@ -199,6 +228,11 @@ public class GameExitTests
             info.ArgumentList.Add(dll);
             info.ArgumentList.Add("--data-dir");
             info.ArgumentList.Add(dataDir);
+            foreach (var option in options)
+            {
+                info.ArgumentList.Add(option);
+            }
+
             info.Environment["DISPLAY"] = display;
             return new GameProcess(Process.Start(info)!);
         }

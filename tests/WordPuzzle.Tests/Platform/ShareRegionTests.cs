@@ -1,86 +1,107 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.UI;
+using WordPuzzle.Scenes;
+using WordPuzzle.Tests.Scenes;
 
 namespace WordPuzzle.Tests.Platform;
 
-/// <summary>The share panel: its slides and the one-step sharing routine.</summary>
+/// <summary>The home screen's share panel: its button, its slides and the one-step sharing routine.</summary>
 [Collection(GameCollection.Name)]
-public sealed class ShareRegionTests : ServiceTest
+public sealed class ShareRegionTests : IDisposable
 {
-    private readonly WordPuzzle_SocialRegion _region;
-    private readonly GameObject _overlay, _panel, _banner;
-    private readonly Transform _in, _out;
+    private const string BannerText = "Word Puzzle: come and play!";
+
+    private readonly GameFixture _game = new();
+    private readonly ScreensDriver _screens;
 
     public ShareRegionTests()
     {
-        var canvas = Stage.Canvas();
-        _overlay = GameObject.CreateUI("Overlay", canvas);
-        _panel = GameObject.CreateUI("Panel", canvas);
-        _banner = GameObject.CreateUI("BottomBanner", canvas);
-        _banner.AddComponent<Label>().Text = "Shared!";
-        _banner.SetActive(false);
-        _overlay.SetActive(false);
-        _in = GameObject.CreateUI("PanelIn", canvas).Transform;
-        _out = GameObject.CreateUI("PanelOut", canvas).Transform;
-        _in.Position = new Vector3(0, 0, 0);
-        _out.Position = new Vector3(0, -8, 0);
-        _panel.Transform.Position = _out.Position;
-        _region = new GameObject("SocialRegion").AddComponent(new WordPuzzle_SocialRegion
+        PlatformSettingsLoader.Current = TestSettings.Fast();
+        GameDriver.InstallCatalogue(_game);
+        GameDriver.Unlock(0, 1, 0);
+        _screens = new ScreensDriver(_game.Host);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private Engine.Headless.HeadlessHost Host => _game.Host;
+
+    private WordPuzzle_SocialRegion Region => WordPuzzle_SocialRegion.instance!;
+
+    private void OpenHome(bool socialFeatures)
+    {
+        if (socialFeatures)
         {
-            overlay = _overlay,
-            panel = _panel,
-            bottomBanner = _banner,
-            panelIn = _in,
-            panelOut = _out,
-        });
-        Host.Step();
+            Prefs.GameConfigText = """{"enableSocialnetFeatures":true}""";
+        }
+
+        _screens.Open(HomeScene.Index);
+        Host.Advance(1f);
     }
 
-    [Fact]
-    public void ThePanelSlidesInOverTheOverlayAndOutAgain()
+    /// <summary>Steps a second of frames and counts those that drew the sharing banner.</summary>
+    private int FramesWithBanner()
     {
-        _region.ShowPanel();
-        Assert.True(_region.isShowing && _overlay.ActiveSelf);
-        Host.Advance(WordPuzzle_SocialRegion.SlideSeconds + 0.05f);
-        Assert.Equal(_in.Position, _panel.Transform.Position);
-
-        _region.HidePanel();
-        Assert.False(_region.isShowing || _overlay.ActiveSelf);
-        Host.Advance(WordPuzzle_SocialRegion.SlideSeconds + 0.05f);
-        Assert.Equal(_out.Position, _panel.Transform.Position);
-        Assert.True(_panel.ActiveSelf);
-    }
-
-    [Fact]
-    public void WithTheDefaultConfigurationTheShareButtonSharesAtOnceShowingTheBannerForOneFrame()
-    {
-        int framesWithBanner = 0;
-        _region.OnSocialClick();
-        Assert.False(_overlay.ActiveSelf);
+        int frames = 0;
         for (int i = 0; i < 60; i++)
         {
             Host.Step();
-            framesWithBanner += Host.Recorder.IsTextVisible("Shared!") ? 1 : 0;
+            frames += Host.Recorder.IsTextVisible(BannerText) ? 1 : 0;
         }
 
-        Assert.Equal(1, framesWithBanner);
-        Assert.False(_region.isShowing);
-        Assert.False(_banner.ActiveSelf);
+        return frames;
     }
 
     [Fact]
-    public void WithSocialFeaturesOnTheShareButtonOpensThePanel()
+    public void WithTheDefaultConfigurationThereIsNoShareButtonAndSharingShowsOnlyTheBannerForOneFrame()
     {
-        ConfigManager.Config.enableSocialnetFeatures = true;
-        try
+        OpenHome(socialFeatures: false);
+        Assert.False(Region.panel!.ActiveSelf && Region.isShowing);
+        Assert.Null(Engine.Core.GameObject.Find("Share"));
+
+        Region.OnSocialClick();
+        Assert.False(Region.isShowing);
+        Assert.Equal(1, FramesWithBanner());
+        Assert.False(Region.bottomBanner!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheShareButtonSlidesThePanelInAndAskingAFriendSlidesItOutWithTheBannerForOneFrame()
+    {
+        OpenHome(socialFeatures: true);
+        _screens.Click("Share");
+        Assert.True(Region.isShowing);
+        Assert.True(Region.overlay!.ActiveSelf);
+        Host.Advance(WordPuzzle_SocialRegion.SlideSeconds + 0.05f);
+        Assert.Equal(Region.panelIn!.Position, Region.panel!.Transform.Position);
+        Assert.True(Host.Recorder.IsTextVisible("Invite friends"));
+
+        _screens.Click("AskFriend");
+        Assert.Equal(1, FramesWithBanner());
+        Assert.False(Region.isShowing);
+        Assert.False(Region.overlay.ActiveSelf);
+        Assert.Equal(Region.panelOut!.Position, Region.panel.Transform.Position);
+    }
+
+    [Fact]
+    public void ATapOnTheOverlayOrTheCloseButtonSlidesThePanelOut()
+    {
+        OpenHome(socialFeatures: true);
+        foreach (var closer in new[] { "Overlay", "Close" })
         {
-            _region.OnSocialClick();
-            Assert.True(_region.isShowing);
-            _region.OnAskFriendClick();
+            _screens.Click("Share");
             Host.Advance(0.5f);
-            Assert.False(_region.isShowing);
+            Assert.True(Region.isShowing);
+            if (closer == "Close")
+            {
+                Host.Tap(_screens.ScreenCenter(Region.panel!.Transform.Find("Close")!.GameObject.RectTransform));
+            }
+            else
+            {
+                Host.Tap(new System.Numerics.Vector2(Host.ScreenWidth / 2f, 80));
+            }
+
+            Host.Advance(0.5f);
+            Assert.False(Region.isShowing);
+            Assert.Equal(Region.panelOut!.Position, Region.panel!.Transform.Position);
         }
-        finally { ConfigManager.Config.enableSocialnetFeatures = false; }
     }
 }

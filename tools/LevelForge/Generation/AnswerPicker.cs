@@ -7,7 +7,8 @@ namespace LevelForge.Generation;
 /// <summary>
 /// Chooses a level's answers from the words its letters spell: a word using every letter (never the
 /// plural of an everyday singular), then the everyday words spread over the word lengths, then rarer
-/// ones by commonness, up to the target count. Every answer must be free under the reuse gap; never a
+/// ones by commonness, up to the target count. No word using every letter is the plural of an
+/// everyday word. Every answer must be free under the reuse gap; never a
 /// plural or -s pair, at most the allowed inflection pairs and plurals; the board must fit with
 /// readable cells. Every other accepted word the letters spell becomes a valid extra word.
 /// </summary>
@@ -36,7 +37,10 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
             }
         }
 
-        string? full = free.Find(w => w.Length == candidate.Length && !vocabulary.IsPluralOfEveryday(w));
+        // No word using every letter is the plural of an everyday word: the singular is the better
+        // board word, and the plural stays an extra.
+        free.RemoveAll(w => w.Length == candidate.Length && vocabulary.IsPluralOfEveryday(w));
+        string? full = free.Find(w => w.Length == candidate.Length);
         if (full is null)
         {
             return null;

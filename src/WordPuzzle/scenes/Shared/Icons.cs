@@ -43,6 +43,14 @@ internal static class Icons
         .Fill(P.Capsule(0.24f, 0.5f, 0.76f, 0.5f, 0.085f), Ink)
         .ToTexture("icon-plus"));
 
+    private static readonly Lazy<Texture> _share = new(() => new P(IconSize)
+        .Fill(P.Capsule(0.3f, 0.5f, 0.7f, 0.27f, 0.045f), Ink)
+        .Fill(P.Capsule(0.3f, 0.5f, 0.7f, 0.73f, 0.045f), Ink)
+        .Fill(P.Circle(0.3f, 0.5f, 0.13f), Ink)
+        .Fill(P.Circle(0.7f, 0.27f, 0.13f), Ink)
+        .Fill(P.Circle(0.7f, 0.73f, 0.13f), Ink)
+        .ToTexture("icon-share"));
+
     private static readonly Lazy<Texture> _star = new(() => new P(IconSize)
         .Fill(P.Polygon(0.025f, StarPoints(0.5f, 0.53f, 0.38f, 0.16f)), Ink)
         .ToTexture("icon-star"));
@@ -207,6 +215,8 @@ internal static class Icons
     public static Texture Play => _play.Value;
     public static Texture Back => _back.Value;
     public static Texture Plus => _plus.Value;
+    /// <summary>Three linked dots (share).</summary>
+    public static Texture Share => _share.Value;
     public static Texture Star => _star.Value;
     /// <summary>A gold coin in its own colours (draw it untinted).</summary>
     public static Texture Coin => _coin.Value;

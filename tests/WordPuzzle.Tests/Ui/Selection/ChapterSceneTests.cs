@@ -95,4 +95,79 @@ public sealed class ChapterSceneTests : IDisposable
         Assert.Equal((1, 2), (GameState.currentWorld, GameState.currentSubWorld));
         Assert.Equal("Part 8", GameState.currentSubWorldName);
     }
+
+    [Fact]
+    public void AShortLastChapterHidesItsMissingButtonsAndAnEmptySubChapterCannotBeOpened()
+    {
+        // Seven sub-chapters: the second chapter has two, the last of them empty.
+        _game.InstallCatalogue(GameFixture.SampleCatalogue(10, 10, 10, 10, 10, 10, 0));
+        GameDriver.Unlock(1, 0, 4);
+        _screens.Open(ChapterScene.Index);
+        _game.Host.Step();
+
+        var second = Cells()[1];
+        Assert.True(second.items[0]!.ActiveSelf);
+        Assert.True(second.items[1]!.ActiveSelf);
+        Assert.All(second.items[2..], b => Assert.False(b!.ActiveSelf));
+        var empty = Item(second, 1);
+        Assert.Equal("- / -", empty.processText!.Text);
+        Assert.False(empty.button!.Interactable);
+        Assert.Equal("4/10", Item(second, 0).processText!.Text);
+    }
+
+    [Fact]
+    public void AnUnlockedPositionPastTheCatalogueShowsEveryChapterAndChangesNothingStored()
+    {
+        InstallChapters(3);
+        using var store = new TempStoreFile();
+        store.OpenOn(_game.Host);
+        GameDriver.Unlock(9, 4, 30);
+        Prefs.Save();
+        _screens.Open(ChapterScene.Index);
+        _game.Host.Step();
+        var stored = (Prefs.UnlockedChapter, Prefs.UnlockedSubChapter, Prefs.UnlockedLevel);
+        var before = File.ReadAllText(store.Path);
+
+        var cells = Cells();
+        Assert.Equal([0, 1, 2], cells.Keys.Order());
+        Assert.All(cells.Values.SelectMany(c => Enumerable.Range(0, 5).Select(s => Item(c, s))), item => Assert.True(item.button!.Interactable));
+        _game.Host.Advance(1f);
+        Prefs.Save();
+        Assert.Equal(stored, (Prefs.UnlockedChapter, Prefs.UnlockedSubChapter, Prefs.UnlockedLevel));
+        Assert.Equal(before, File.ReadAllText(store.Path));
+    }
+
+    [Fact]
+    public void TheMouseWheelAndADragScrollTheListAndItsCellsAreRecycled()
+    {
+        InstallChapters(12);
+        GameDriver.Unlock(11, 0, 0);
+        _screens.Open(ChapterScene.Index);
+        _game.Host.Step();
+        var list = List;
+        int made = list.m_InstantiateItems.Count;
+        Assert.Equal(ChapterScene.PageRows + ChapterScene.BufferRows, made);
+        // Scrolled so that the unlocked chapter is in view.
+        Assert.Contains(11, Cells().Keys);
+
+        var view = list.m_ScrollRect!.Viewport;
+        var center = _screens.ScreenCenter(view);
+        _game.Host.Input.Position = center;
+        for (int i = 0; i < 40; i++)
+        {
+            _game.Host.Input.Scroll = 1;
+            _game.Host.Step();
+        }
+
+        _game.Host.Advance(1f);
+        Assert.Contains(0, Cells().Keys);
+        Assert.Equal(0f, list.m_Rect!.AnchoredPosition.Y, 0);
+
+        _game.Host.Drag(center, center - new System.Numerics.Vector2(0, 200), center - new System.Numerics.Vector2(0, 400), center - new System.Numerics.Vector2(0, 600));
+        _game.Host.Advance(2f);
+        Assert.True(list.m_Rect.AnchoredPosition.Y > 500, "the flick carries the list on");
+        Assert.DoesNotContain(0, Cells().Keys);
+        Assert.Equal(made, list.m_InstantiateItems.Count);
+        Assert.Equal(made, list.Transform.Children.Count(c => c.GameObject.Name.StartsWith("item", StringComparison.Ordinal)));
+    }
 }
