@@ -407,21 +407,25 @@ public class GameHost : IDisposable
         {
             if (_destroyComponents.Count > 0)
             {
-                var comps = _destroyComponents.ToArray();
+                var comps = Snapshot(_destroyComponents, out int n);
                 _destroyComponents.Clear();
-                foreach (var c in comps)
+                for (int i = 0; i < n; i++)
                 {
-                    DestroyComponentNow(c);
+                    DestroyComponentNow(comps[i]);
                 }
+
+                Release(comps);
             }
             if (_destroyObjects.Count > 0)
             {
-                var objs = _destroyObjects.ToArray();
+                var objs = Snapshot(_destroyObjects, out int n);
                 _destroyObjects.Clear();
-                foreach (var go in objs)
+                for (int i = 0; i < n; i++)
                 {
-                    DestroyNow(go);
+                    DestroyNow(objs[i]);
                 }
+
+                Release(objs);
             }
         }
     }
@@ -449,28 +453,56 @@ public class GameHost : IDisposable
 
     private void NotifyDestroy(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var comps = Snapshot(go.Components, out int count);
+        for (int i = 0; i < count; i++)
         {
+            var c = comps[i];
             if (c.EnabledNotified)
             {
                 c.EnabledNotified = false;
                 try { c.OnDisable(); } catch (Exception e) { Log.Error($"{c}: OnDisable failed: {e}"); }
             }
         }
-        foreach (var child in go.Transform.ChildList.ToArray())
+
+        Release(comps);
+        var children = Snapshot(go.Transform.ChildList, out int childCount);
+        for (int i = 0; i < childCount; i++)
         {
-            NotifyDestroy(child.GameObject);
+            NotifyDestroy(children[i].GameObject);
         }
 
-        foreach (var c in go.Components.ToArray())
+        Release(children);
+        comps = Snapshot(go.Components, out count);
+        for (int i = 0; i < count; i++)
         {
+            var c = comps[i];
             try { c.OnDestroy(); } catch (Exception e) { Log.Error($"{c}: OnDestroy failed: {e}"); }
             c.Removed = true;
         }
+
+        Release(comps);
         Routines.StopAllOwnedBy(go);
         go.IsAlive = false;
         _needsCompaction = true;
     }
+
+    /// <summary>
+    /// A copy of <paramref name="items"/> in a pooled array (the first <paramref name="count"/> entries), so that
+    /// destruction can walk a list its callbacks may change without making garbage; give it back with <see cref="Release{T}"/>.
+    /// </summary>
+    private static T[] Snapshot<T>(IReadOnlyList<T> items, out int count)
+    {
+        count = items.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
+        for (int i = 0; i < count; i++)
+        {
+            copy[i] = items[i];
+        }
+
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy) => System.Buffers.ArrayPool<T>.Shared.Return(copy, clearArray: true);
 
     private void DestroyComponentNow(Component c)
     {

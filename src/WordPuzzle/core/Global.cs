@@ -127,5 +127,5 @@ public static partial class Global
 
     /// <summary>The running number of the furthest unlocked level.</summary>
     public static int GetCurrentLevel() =>
-        Utils.Load(Prefs.UnlockedChapter, Prefs.UnlockedSubChapter, Prefs.UnlockedLevel).level;
+        Utils.FindLevel(Prefs.UnlockedChapter, Prefs.UnlockedSubChapter, Prefs.UnlockedLevel)?.id ?? 0;
 }

@@ -35,6 +35,7 @@ public sealed class WordPuzzle_ExchargeDialog : WordPuzzle_BaseDialog
     public Label? TipsCash95;
 
     private ExchargePanel? _panel;
+    private OfferWallManager? _offerWall;
 
     protected override void Awake()
     {
@@ -43,6 +44,7 @@ public sealed class WordPuzzle_ExchargeDialog : WordPuzzle_BaseDialog
         {
             _panel.PlayButton();
             _panel.Close();
+            LeaveOfferWall();
         });
         On(BackBtn, () => ShowPage(panel1));
         On(HelpBtn, () => ShowPage(panel3));
@@ -54,9 +56,31 @@ public sealed class WordPuzzle_ExchargeDialog : WordPuzzle_BaseDialog
 
     protected override void Start()
     {
+        _offerWall = OfferWallManager.Instance.Alive() ? OfferWallManager.Instance : null;
+        if (_offerWall != null)
+        {
+            _offerWall.UpdateOfferWallBalance += UpdateOfferWallBalance;
+            _offerWall.StartBalancePolling();
+        }
+
         UpdateCashInfo();
         ShowPage(panel1);
         UpdateState();
+    }
+
+    /// <summary>However the dialog goes away (its close button, the back key, a scene change), the offer wall stops reporting to it.</summary>
+    protected override void OnDestroy() => LeaveOfferWall();
+
+    private void LeaveOfferWall()
+    {
+        if (_offerWall == null)
+        {
+            return;
+        }
+
+        _offerWall.UpdateOfferWallBalance -= UpdateOfferWallBalance;
+        _offerWall.StopBalancePolling();
+        _offerWall = null;
     }
 
     /// <summary>The offer wall reported a new balance.</summary>

@@ -76,13 +76,41 @@ public sealed class CoinFlight : Component
 
     private void LaunchOne(Vector3 middle)
     {
-        var go = coin!.Instantiate();
-        var fly = go.GetOrAddComponent<RubyFly>();
-        var t = go.Transform;
+        var fly = TakeCoin();
+        fly.Launch();
+        var t = fly.Transform;
         t.Position = from;
         t.LocalScale = new Vector3(startScale, startScale, 1f);
         t.MovePath([from, middle, to], Speed).SetSpeedBased().OnComplete(fly.OnMoveComplete);
         t.ScaleTo(LandingScale, 0.3f);
+    }
+
+    /// <summary>A put-away coin of this scene, or a new one from the template.</summary>
+    private RubyFly TakeCoin()
+    {
+        while (PutAway.Count > 0)
+        {
+            var kept = PutAway.Pop();
+            if (kept.Alive())
+            {
+                kept.Transform.LocalRotation = 0;
+                kept.GameObject.SetActive(true);
+                return kept;
+            }
+        }
+
+        var fly = coin!.Instantiate().GetOrAddComponent<RubyFly>();
+        fly.onPutAway += Keep;
+        return fly;
+    }
+
+    /// <summary>Landed coins wait here, inactive, for the next flight; a scene change destroys them with the scene.</summary>
+    private static readonly Stack<RubyFly> PutAway = new(32);
+
+    private static void Keep(RubyFly fly)
+    {
+        fly.GameObject.SetActive(false);
+        PutAway.Push(fly);
     }
 
     protected override void OnDestroy()

@@ -210,4 +210,29 @@ public sealed class CashDialogsTests : IDisposable
         Assert.Equal(120, MoneyManager.GetBalance());
         Assert.True(Toasted("You get 20 coins!"));
     }
+
+    [Fact]
+    public void TheExchangeDialogFollowsTheOfferWallWhileItIsOpenAndOnlyThen()
+    {
+        var dialog = OpenExchange(60);
+        var wall = OfferWallManager.Instance!;
+        Assert.True(wall.IsOpenExchargeUI);
+
+        // The special-offers button opens the offer wall.
+        _scene.Click(dialog.GetToken!);
+        _game.Host.Advance(0.5f);
+        Assert.True(wall.IsOpen);
+        _scene.Press(Engine.Input.Key.Escape);
+        _game.Host.Advance(0.5f);
+
+        // Gone by the back key, not its close button: polling stops all the same.
+        while (_scene.Panels.IsDialogShowing())
+        {
+            _scene.Press(Engine.Input.Key.Escape);
+            _game.Host.Advance(0.5f);
+        }
+
+        Assert.Null(GameObject.FindObjectOfType<WordPuzzle_ExchargeDialog>());
+        Assert.False(wall.IsOpenExchargeUI);
+    }
 }

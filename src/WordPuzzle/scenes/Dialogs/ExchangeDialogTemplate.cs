@@ -37,9 +37,11 @@ internal static class ExchangeDialogTemplate
 
         var getToken = TextButton("GetToken", panel1.Transform, new Vector2(-40, -30), new Vector2(380, Theme.DialogButtonHeight), "Special Offers", Theme.ButtonWarm, Theme.ButtonWarmBottom);
         getToken.GameObject.AddComponent<CanvasGroup>();
+        getToken.GameObject.AddComponent<OfferWallButton>();
         var help = HelpButton(panel1.Transform, new Vector2(210, -30));
         var tip1 = Text(panel1.Transform, "TipLab1", new Vector2(0, -220), "Choose how to withdraw:", Theme.DialogSubtleText);
-        var getToken1 = TextButton("GetToken1", panel1.Transform, new Vector2(0, -116), new Vector2(300, 70), "Earn More", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, textSize: Theme.DialogSmallTextSize);
+        var getToken1 = TextButton("GetToken1", panel1.Transform, new Vector2(0, -132), new Vector2(300, 70), "Earn More", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, textSize: Theme.DialogSmallTextSize);
+        getToken1.GameObject.AddComponent<OfferWallButton>();
         var goLevel = TextButton("GoLevel", panel1.Transform, new Vector2(0, -30), new Vector2(300, 70), "Play", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
         var goLevel1 = TextButton("GoLevel1", panel1.Transform, new Vector2(0, -116), new Vector2(300, 70), "Play", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
 

@@ -33,7 +33,7 @@ internal static class ExtraWordDialogTemplate
         var count = AddText(Fill("progressText", track.Transform), "0/5", Theme.ProgressTextSize, Theme.TextLight, shadow: true);
 
         // This level's words.
-        var list = Box("Words", card, new Vector2(0, -60), new Vector2(520, 200));
+        var list = Box("Words", card, new Vector2(0, -112), new Vector2(520, 200));
         AddShape(list, ShapeKind.RoundedRectangle, Theme.DialogWell, corner: 30);
         AddText(Box("Caption", list.Transform, new Vector2(0, 74), new Vector2(480, 40)), "Found in this level", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
         var words = AddText(Box("wordList", list.Transform, new Vector2(0, -16), new Vector2(480, 130)), "", Theme.ExtraWordListSize, Theme.DialogText);

@@ -49,7 +49,7 @@ internal static class HeaderBuilder
         Picture("Gift", clock.Transform, Icons.Star, Theme.CoinInner, new Vector2(28, 28), new Vector2(-64, 0));
         var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
         string[] parts = ["Hours", ":", "Minutes", ":", "Seconds"];
-        float[] xs = [-44, -22, 0, 22, 44];
+        float[] xs = [-38, -19, 0, 19, 38];
         for (int i = 0; i < parts.Length; i++)
         {
             bool digits = parts[i] != ":";

@@ -1,5 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace WordPuzzle;
 
@@ -46,9 +48,15 @@ public class BasePanel : Component
         anim ??= GetComponent<Animator>();
     }
 
+    /// <summary>Before the first frame: listen for the own complete close, and draw the dialog's canvas with the scene's main camera.</summary>
     protected override void Start()
     {
         onDialogCompleteClosed += OnDialogCompleteClosed;
+        var canvas = GetComponent<Canvas>() ?? GetComponentInParent<Canvas>();
+        if (canvas != null)
+        {
+            canvas.WorldCamera = Camera.Main;
+        }
     }
 
     /// <summary>The back key closes the dialog in front; the press is taken, so nothing else acts on it.</summary>
