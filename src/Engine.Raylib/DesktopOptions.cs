@@ -26,7 +26,7 @@ public sealed class DesktopOptions
           --screenshot FILE         save a PNG of the window once --screenshot-after seconds have passed
           --screenshot-after SECS   when to take the screenshot (default {DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture)})
           --quit-after SECS         quit by itself after SECS seconds
-          --stats                   print frame-time statistics at exit
+          --stats                   print frame-time and start-up statistics at exit
           --offline                 behave as if there were no network connection
           --help                    show this help
         """;

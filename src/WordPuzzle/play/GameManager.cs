@@ -86,7 +86,7 @@ public sealed class GameManager : BaseManager
     }
 
     /// <summary>The level-selection scene, where the level-complete dialog's way back leads.</summary>
-    public const int LevelListScene = 3;
+    public const int LevelListScene = Scenes.LevelScene.Index;
 
     public const string CashNoteText = "When the cash is above $95, you can only get it through Special Offers.";
     public const string AllCompletedText = "Congratulations on completing all the tasks, we will update more levels.Coming soon\uFF01";
@@ -160,12 +160,8 @@ public sealed class GameManager : BaseManager
         return true;
     }
 
-    /// <summary>Leaves for the level list (through the fader); while no level list is built, the game screen reopens instead.</summary>
-    public static void OpenLevelList()
-    {
-        bool listBuilt = GameHost.Current.Scenes.IsRegistered(LevelListScene);
-        Utils.LoadScene(listBuilt ? LevelListScene : Scenes.GameScene.Index, true);
-    }
+    /// <summary>Leaves for the level list, through the fader.</summary>
+    public static void OpenLevelList() => Utils.LoadScene(LevelListScene, true);
 
     protected override void OnDestroy()
     {

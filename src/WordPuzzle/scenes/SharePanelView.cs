@@ -32,7 +32,8 @@ internal static class SharePanelView
 
         float sheetY = -Theme.DesignHeight / 2 + Theme.ShareSheetSize.Y / 2;
         var panelIn = Box("PanelIn", layer.Transform, new Vector2(0, sheetY), Vector2.One);
-        var panelOut = Box("PanelOut", layer.Transform, new Vector2(0, sheetY - Theme.ShareSheetSize.Y - 80), Vector2.One);
+        // Hidden a whole design height below the bottom edge: a narrow window shows more than the design height.
+        var panelOut = Box("PanelOut", layer.Transform, new Vector2(0, sheetY - Theme.ShareSheetSize.Y - Theme.DesignHeight), Vector2.One);
         var panel = Box("Panel", layer.Transform, panelOut.RectTransform.AnchoredPosition, Theme.ShareSheetSize);
         var sheet = AddShape(panel, ShapeKind.RoundedRectangle, Theme.OfferCard, Theme.OfferCardBottom, 40, hits: true);
         sheet.ShadowColor = Theme.AdFrameShadow;

@@ -66,16 +66,16 @@ public class CatalogueJsonTests
     }
 
     [Fact]
-    public void ManyDistinctWordsAndWordsThatDifferOnlyInTheMiddleAllComeBackExactly()
+    public void ManyDistinctWordsAndWordsThatDifferOnlyInTheMiddleOrInLengthAllComeBackExactly()
     {
-        // More distinct words than the pool's first table holds, and long words alike at both ends.
-        var words = Enumerable.Range(0, 1500).Select(i => $"w{i}").Concat(["abcdefgh-MIDDLE-12345678", "abcdefgh-OTHERS-12345678", "abcdefgh-MIDDLE-12345678"]).ToArray();
+        // More distinct words than the pool's first table holds; words alike at both ends or differing only in length.
+        string[] alike = ["aaaaaaaaa", "aaaaaaaaaa", "abcdefghXjklmnop", "abcdefghYjklmnop", "abcdefgh-MIDDLE-12345678", "abcdefgh-OTHERS-12345678", "abcdefghXjklmnop"];
+        var words = Enumerable.Range(0, 1500).Select(i => $"w{i}").Concat(alike).ToArray();
         var json = $$"""{"parts":[{"num_levels":1}],"levels":[{"letters":"W","id":1,"answers":["W"],"validWords":[{{string.Join(",", words.Select(w => $"\"{w}\""))}}]}]}""";
 
         var read = Parse(json).levels[0].validWords;
 
         Assert.Equal(words, read);
-        Assert.NotEqual(read[1500], read[1501]);
-        Assert.Same(read[1500], read[1502]);
+        Assert.Same(read[1502], read[1506]);
     }
 }

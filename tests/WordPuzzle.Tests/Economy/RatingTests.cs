@@ -124,4 +124,19 @@ public sealed class RatingTests : IDisposable
             Assert.True(_scene.Panels.IsDialogShowing(DialogType.Priase));
         }
     }
+
+    [Fact]
+    public void TheHomeScreensRatingButtonOpensTheRatingDialog()
+    {
+        // The highest unlocked level is 21: the button shows whatever else holds.
+        GameDriver.Unlock(0, 1, 8);
+        _game.Host.Scenes.LoadSceneNow(WordPuzzle.Scenes.HomeScene.Index);
+        _game.Host.Advance(0.5f);
+        var button = GameObject.FindObjectOfType<PraiseButton>()!;
+        Assert.True(button.GameObject.ActiveInHierarchy);
+
+        _scene.Click(button.GetComponent<Button>()!);
+        _game.Host.Advance(0.5f);
+        Assert.True(_scene.Panels.IsDialogShowing(DialogType.Priase));
+    }
 }

@@ -104,4 +104,43 @@ public sealed class ShareRegionTests : IDisposable
             Assert.Equal(Region.panelOut!.Position, Region.panel!.Transform.Position);
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 900)]
+    [InlineData(300, 960)]
+    public void TheHiddenSheetIsOutOfTheWindowAtAnySize(int width, int height)
+    {
+        Host.ScreenWidth = width;
+        Host.ScreenHeight = height;
+        OpenHome(socialFeatures: true);
+        AssertSheetBelowTheWindow("before it was ever shown");
+
+        _screens.Click("Share");
+        Host.Advance(0.5f);
+        Assert.True(SheetTop() < height, "the shown sheet is not in the window");
+        _screens.Click("Close");
+        Host.Advance(0.5f);
+        AssertSheetBelowTheWindow("after it slid out");
+    }
+
+    private void AssertSheetBelowTheWindow(string when)
+    {
+        float top = SheetTop();
+        Assert.True(top >= Host.ScreenHeight, $"{when}, the sheet's top edge is at {top:0} px in a {Host.ScreenWidth} x {Host.ScreenHeight} window");
+    }
+
+    /// <summary>The screen y of the share sheet's top edge (screen y grows downwards).</summary>
+    private float SheetTop()
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        Region.panel!.RectTransform.GetWorldCorners(corners);
+        float top = float.MaxValue;
+        foreach (var corner in corners)
+        {
+            top = MathF.Min(top, Host.ToScreen(corner).Y);
+        }
+
+        return top;
+    }
 }

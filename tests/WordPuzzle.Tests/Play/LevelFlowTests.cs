@@ -158,12 +158,6 @@ public sealed class LevelFlowTests : IDisposable
     public void BackCreditsNothingAndLeavesForTheLevelList()
     {
         Open(0, 0, 4);
-        if (!_game.Host.Scenes.IsRegistered(GameManager.LevelListScene))
-        {
-            // Until the level list is built, an empty scene stands in for it: the test looks only at where play goes.
-            _game.Host.Scenes.Register(GameManager.LevelListScene, "LevelList", () => { });
-        }
-
         SolveLevel();
         _game.Host.Advance(2.2f);
         TapText("Levels");

@@ -9,24 +9,30 @@ namespace WordPuzzle;
 /// <summary>
 /// Turns the JSON strings of one catalogue parse into shared strings, so that a word repeated across
 /// thousands of levels becomes one object: far fewer allocations at load and less memory kept
-/// afterwards. Plain ASCII strings are pooled by their UTF-8 bytes in an open-addressing table sized
-/// for the text at the start, so that it rarely grows, and cut into small slices; the table lives only as
-/// long as the parse.
-/// Other strings are read as usual.
+/// afterwards. Plain ASCII strings of up to 16 bytes (every word of a level) are pooled by a key that
+/// holds all their bytes, so a lookup never reads the pooled string itself; longer or other strings are
+/// read as usual. The open-addressing table is sized for the text at the start, so that it rarely grows,
+/// and cut into small slices; it lives only as long as the parse.
 /// </summary>
 internal sealed class StringPool
 {
-    private const int MaxPooledLength = 64;
+    private const int MaxPooledLength = 16;
     private const int MinTableSize = 256;
     /// <summary>JSON text per distinct string in a catalogue, about (a level's letters and words come to well over this).</summary>
     private const int BytesPerDistinctString = 64;
-
     /// <summary>Entries per slice of the table: slices stay small objects, so a load makes no large-object garbage.</summary>
-    private const int SliceShift = 12;
+    private const int SliceShift = 11;
 
-    // The table, cut into slices: the pooled strings and their hashes (to pass over most others without comparing).
-    private string?[][] _strings = [];
-    private uint[][] _hashes = [];
+    /// <summary>A pooled string and its key: its first and last eight bytes (or all of a shorter one) and its length.</summary>
+    private struct Entry
+    {
+        public ulong Head;
+        public ulong Tail;
+        public int Length;
+        public string? Value;
+    }
+
+    private Entry[][] _slices = [];
     private int _size;
     private int _count;
 
@@ -40,14 +46,12 @@ internal sealed class StringPool
     private void Allocate(int size)
     {
         int sliceLength = Math.Min(size, 1 << SliceShift);
-        int slices = size / sliceLength;
-        _strings = new string?[slices][];
-        _hashes = new uint[slices][];
-        for (int k = 0; k < slices; k++)
+        _slices = new Entry[size / sliceLength][];
+        for (int k = 0; k < _slices.Length; k++)
         {
-            _strings[k] = new string?[sliceLength];
-            _hashes[k] = new uint[sliceLength];
+            _slices[k] = new Entry[sliceLength];
         }
+
         _size = size;
     }
 
@@ -55,41 +59,44 @@ internal sealed class StringPool
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public string Read(ref Utf8JsonReader reader)
     {
-        if (reader.HasValueSequence || reader.ValueIsEscaped || reader.ValueSpan.Length > MaxPooledLength)
+        if (reader.HasValueSequence || reader.ValueIsEscaped)
         {
             return reader.GetString()!;
         }
 
         var bytes = reader.ValueSpan;
-        return Ascii.IsValid(bytes) ? Intern(bytes, Hash(bytes)) : reader.GetString()!;
-    }
-
-    /// <summary>A quick hash of a short text: its length and its first and last eight bytes, well mixed.</summary>
-    private static uint Hash(ReadOnlySpan<byte> b)
-    {
-        ulong head, tail;
-        if (b.Length >= 8)
+        if (bytes.Length > MaxPooledLength || !Ascii.IsValid(bytes))
         {
-            head = MemoryMarshal.Read<ulong>(b);
-            tail = MemoryMarshal.Read<ulong>(b[^8..]);
+            return reader.GetString()!;
         }
-        else if (b.Length >= 4)
+
+        ulong head = 0, tail = 0;
+        if (bytes.Length >= 8)
         {
-            head = MemoryMarshal.Read<uint>(b);
-            tail = MemoryMarshal.Read<uint>(b[^4..]);
+            head = MemoryMarshal.Read<ulong>(bytes);
+            tail = MemoryMarshal.Read<ulong>(bytes[^8..]);
         }
         else
         {
-            head = b.Length == 0 ? 0 : b[0] | (ulong)b[b.Length / 2] << 8 | (ulong)b[^1] << 16;
-            tail = 0;
+            for (int k = 0; k < bytes.Length; k++)
+            {
+                head |= (ulong)bytes[k] << (8 * k);
+            }
         }
 
-        ulong h = head * 0x9E3779B97F4A7C15UL ^ (tail + (ulong)b.Length) * 0xC2B2AE3D27D4EB4FUL;
-        return (uint)(h ^ h >> 29);
+        return Intern(bytes, head, tail);
+    }
+
+    private static uint Hash(ulong head, ulong tail, int length)
+    {
+        ulong h = head * 0x9E3779B97F4A7C15UL ^ (tail + (ulong)length) * 0xC2B2AE3D27D4EB4FUL;
+        h ^= h >> 29;
+        h *= 0xBF58476D1CE4E5B9UL;
+        return (uint)(h ^ h >> 32);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private string Intern(ReadOnlySpan<byte> ascii, uint hash)
+    private string Intern(ReadOnlySpan<byte> ascii, ulong head, ulong tail)
     {
         // Kept at most three quarters full.
         if (_count * 4 >= _size * 3)
@@ -97,52 +104,44 @@ internal sealed class StringPool
             Grow();
         }
 
-        int mask = _size - 1, sliceMask = _strings[0].Length - 1;
-        for (int i = (int)(hash & mask); ; i = (i + 1) & mask)
+        int mask = _size - 1, sliceMask = _slices[0].Length - 1;
+        for (int i = (int)(Hash(head, tail, ascii.Length) & mask); ; i = (i + 1) & mask)
         {
-            var strings = _strings[i >> SliceShift];
-            int at = i & sliceMask;
-            var s = strings[at];
-            if (s == null)
+            ref var entry = ref _slices[i >> SliceShift][i & sliceMask];
+            if (entry.Value == null)
             {
-                s = Encoding.ASCII.GetString(ascii);
-                strings[at] = s;
-                _hashes[i >> SliceShift][at] = hash;
+                entry = new Entry { Head = head, Tail = tail, Length = ascii.Length, Value = Encoding.ASCII.GetString(ascii) };
                 _count++;
-                return s;
+                return entry.Value;
             }
-            if (_hashes[i >> SliceShift][at] == hash && s.Length == ascii.Length && Ascii.Equals(ascii, s))
+            if (entry.Head == head && entry.Tail == tail && entry.Length == ascii.Length)
             {
-                return s;
+                return entry.Value;
             }
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow()
     {
-        var oldStrings = _strings;
-        var oldHashes = _hashes;
+        var old = _slices;
         Allocate(_size * 2);
-        int mask = _size - 1, sliceMask = _strings[0].Length - 1;
-        for (int k = 0; k < oldStrings.Length; k++)
+        int mask = _size - 1, sliceMask = _slices[0].Length - 1;
+        foreach (var slice in old)
         {
-            for (int j = 0; j < oldStrings[k].Length; j++)
+            foreach (var entry in slice)
             {
-                if (oldStrings[k][j] is not { } s)
+                if (entry.Value == null)
                 {
                     continue;
                 }
 
-                uint hash = oldHashes[k][j];
-                int i = (int)(hash & mask);
-                while (_strings[i >> SliceShift][i & sliceMask] != null)
+                int i = (int)(Hash(entry.Head, entry.Tail, entry.Length) & mask);
+                while (_slices[i >> SliceShift][i & sliceMask].Value != null)
                 {
                     i = (i + 1) & mask;
                 }
 
-                _strings[i >> SliceShift][i & sliceMask] = s;
-                _hashes[i >> SliceShift][i & sliceMask] = hash;
+                _slices[i >> SliceShift][i & sliceMask] = entry;
             }
         }
     }

@@ -9,7 +9,7 @@ internal static class YesNoDialogTemplate
 {
     public static Prefab Create(DialogType type, string title, string message, Action? yes) => new("Dialog_" + type, _ =>
     {
-        var frame = DialogFrame.Build("Dialog_" + type, title, 480, message, messageHeight: 170);
+        var frame = DialogFrame.Build("Dialog_" + type, title, 410, message, messageHeight: 120);
         float y = DialogFrame.RowY(frame, 90);
         var no = TextButton("No", frame.Card, new Vector2(-130, y), new Vector2(230, Theme.DialogButtonHeight), "No", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom);
         var yesButton = TextButton("Yes", frame.Card, new Vector2(130, y), new Vector2(230, Theme.DialogButtonHeight), "Yes", Theme.ButtonDanger, Theme.ButtonDangerBottom);
