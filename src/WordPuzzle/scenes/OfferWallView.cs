@@ -30,14 +30,15 @@ internal static class OfferWallView
         AddText(Box("Title", panel.Transform, new Vector2(0, 430), new Vector2(640, 70)), "Earn Tokens", Theme.AdTitleSize, Theme.TextLight, shadow: true);
         var note = AddText(Box("Note", panel.Transform, new Vector2(0, 365), new Vector2(620, 70)), "Demo offers: nothing is installed and nothing leaves this computer. 1,000,000 Tokens make $1.", Theme.OfferSmallTextSize, Theme.TextLight.WithAlpha(0.8f));
         note.WordWrap = true;
-        var balance = AddText(Box("Balance", panel.Transform, new Vector2(0, 290), new Vector2(640, 50)), "", Theme.OfferTextSize, Theme.AdProgress);
+        var balance = AddText(Box("Balance", panel.Transform, new Vector2(0, 300), new Vector2(640, 44)), "", Theme.OfferTextSize, Theme.AdProgress);
+        var notice = AddText(Box("Notice", panel.Transform, new Vector2(0, 258), new Vector2(640, 36)), "", Theme.OfferSmallTextSize, Theme.AdEndCard);
 
         var offers = DemoOffer.All;
         var rows = new OfferWallOverlay.Row[offers.Length];
         float step = Theme.OfferCardSize.Y + 24f;
         for (int i = 0; i < offers.Length; i++)
         {
-            rows[i] = BuildRow(panel.Transform, offers[i], new Vector2(0, 170 - i * step));
+            rows[i] = BuildRow(panel.Transform, offers[i], new Vector2(0, 150 - i * step));
         }
 
         var close = RoundButton("Close", panel.Transform, Vector2.Zero, Theme.AdCloseSize, Icons.Close);
@@ -49,6 +50,7 @@ internal static class OfferWallView
         {
             panel = panel,
             balanceLabel = balance,
+            notice = notice,
             closeButton = close,
             rows = rows,
         });

@@ -84,7 +84,8 @@ public sealed class OfferWallTests : ServiceTest
         _overlay.rows[1].button!.Click();
         Host.Step();
         Assert.Contains($"\"tokens\":{offer.Tokens}", File.ReadAllText(BalanceFile).Replace(" ", "").Replace("\n", ""), StringComparison.Ordinal);
-        Assert.Equal("You've just earned 1,000,000 Tokens!", ToastText);
+        Assert.True(Host.Recorder.IsTextVisible("You've just earned 1,000,000 Tokens!"));
+        Assert.True(Host.Recorder.IsTextVisible("Your balance: 1,000,000 Tokens"));
         Assert.Equal("Done", _overlay.rows[1].buttonLabel!.Text);
         Assert.Equal(0, Global.GetTotalCash());
 

@@ -25,7 +25,14 @@ public sealed class OfferWallOverlay : Component
     public GameObject? panel;
     public Label? balanceLabel;
     public Button? closeButton;
+    /// <summary>The line under the balance that tells of tokens just earned.</summary>
+    public Label? notice;
     public Row[] rows = [];
+
+    /// <summary>Seconds a notice stays.</summary>
+    public const float NoticeSeconds = 2.5f;
+
+    private float _noticeUntil;
 
     /// <summary>Called with the offer whose button was pressed.</summary>
     public Action<DemoOffer>? completeOffer;
@@ -64,6 +71,7 @@ public sealed class OfferWallOverlay : Component
     public void Show(OfferWallBalance balance)
     {
         panel?.SetActive(true);
+        notice.SetText("");
         Refresh(balance);
     }
 
@@ -88,6 +96,13 @@ public sealed class OfferWallOverlay : Component
         }
     }
 
+    /// <summary>Shows <paramref name="text"/> under the balance for <see cref="NoticeSeconds"/>.</summary>
+    public void ShowNotice(string text)
+    {
+        notice.SetText(text);
+        _noticeUntil = Time.UnscaledNow + NoticeSeconds;
+    }
+
     public void Close()
     {
         if (!IsShowing)
@@ -104,6 +119,12 @@ public sealed class OfferWallOverlay : Component
         if (!IsShowing)
         {
             return;
+        }
+
+        if (_noticeUntil > 0 && Time.UnscaledNow >= _noticeUntil)
+        {
+            _noticeUntil = 0;
+            notice.SetText("");
         }
 
         if (PlatformOverlays.TakeKeyboard())

@@ -109,7 +109,11 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
     public void ShowDefaultEarnedCurrencyAlert()
     {
         string text = string.Create(CultureInfo.InvariantCulture, $"You've just earned {_lastEarned:N0} {CurrencyName}!");
-        if (Toast.instance.Alive())
+        if (overlay != null && overlay.IsShowing)
+        {
+            overlay.ShowNotice(text);
+        }
+        else if (Toast.instance.Alive())
         {
             Toast.instance!.ShowMessage(text, 1.5f);
         }
