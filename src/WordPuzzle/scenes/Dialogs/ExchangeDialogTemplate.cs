@@ -57,7 +57,7 @@ internal static class ExchangeDialogTemplate
         AddText(Box("Caption", email.Transform, new Vector2(0, 50), new Vector2(480, 40)), "Your e-mail address", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
         var inputBox = Box("EmailInput", email.Transform, new Vector2(0, -20), new Vector2(480, 80));
         AddShape(inputBox, ShapeKind.RoundedRectangle, Theme.DialogWell, corner: 24, hits: true);
-        var input = InputField.Create(inputBox.Transform, new Vector2(440, 70), "name@example.com");
+        var input = TextInput(inputBox.Transform, new Vector2(440, 70), "name@example.com");
         var emailTip = Text(panel2.Transform, "EmailTipLab", new Vector2(0, -110), "Withdrawals are sent to this address.", Theme.DialogSubtleText);
         var send = TextButton("SendBtn", panel2.Transform, new Vector2(120, -230), new Vector2(240, Theme.DialogButtonHeight), "Send", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
         var back = TextButton("BackBtn", panel2.Transform, new Vector2(-140, -230), new Vector2(220, Theme.DialogButtonHeight), "Back", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom);

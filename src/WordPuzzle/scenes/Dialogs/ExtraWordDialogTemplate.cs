@@ -30,7 +30,7 @@ internal static class ExtraWordDialogTemplate
         var fill = Box("Progress", track.Transform, new Vector2(6, 0), new Vector2(BarWidth, BarHeight), new Vector2(0f, 0.5f));
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
         AddShape(fill, ShapeKind.RoundedRectangle, Theme.ProgressFill, Theme.ProgressFillBottom, corner: BarHeight / 2);
-        var count = AddText(Fill("progressText", track.Transform), "0/5", Theme.ProgressTextSize, Theme.TextLight, shadow: true);
+        var count = AddText(Fill("progressText", track.Transform), "0/5", Theme.ProgressTextSize, Theme.DialogText);
 
         // This level's words.
         var list = Box("Words", card, new Vector2(0, -112), new Vector2(520, 200));

@@ -24,7 +24,7 @@ internal static class HowtoPlayDialogTemplate
 
         var spell = Step(card, 1, 330, "Drag across the letters to spell a word, then let go. Answers fill their line on the board.");
         SpellPicture(spell);
-        var extra = Step(card, 2, 160, "Other real words are extra words. Every few of them fill the jar and pay bonus coins.");
+        var extra = Step(card, 2, 160, "Other real words are extra words. Every few of them fill the bar and pay bonus coins.");
         ExtraPicture(extra);
         var help = Step(card, 3, -10, "Stuck? A hint shows a letter for " + Const.HINT_COST + " coins. Shuffle turns the wheel.");
         HelpPicture(help);

@@ -51,7 +51,7 @@ internal static class PriaseDialogTemplate
         AddText(Box("Caption", form.Transform, new Vector2(0, 170), new Vector2(500, 50)), "How can we make the game better?", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
         var inputBox = Box("Input", form.Transform, new Vector2(0, 40), new Vector2(500, 200));
         AddShape(inputBox, ShapeKind.RoundedRectangle, Theme.DialogWell, corner: 24, hits: true);
-        InputField.Create(inputBox.Transform, new Vector2(460, 180), "Your advice");
+        TextInput(inputBox.Transform, new Vector2(460, 180), "Your advice");
         var send = TextButton("sendBtn", form.Transform, new Vector2(0, -140), new Vector2(280, Theme.DialogButtonHeight), "Send", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
 
         frame.Root.AddComponent(new PriaseDialog

@@ -69,6 +69,23 @@ internal static class Widgets
         return label;
     }
 
+    /// <summary>A one-line text input in the game's font, its text and placeholder <paramref name="textSize"/> high.</summary>
+    public static InputField TextInput(Transform parent, Vector2 size, string placeholder, float textSize = Theme.DialogTextSize)
+    {
+        var field = InputField.Create(parent, size, placeholder);
+        foreach (var (label, color) in new[] { (field.TextComponent, Theme.DialogText), (field.Placeholder, Theme.DialogSubtleText) })
+        {
+            if (label != null)
+            {
+                label.Font = Theme.Font;
+                label.FontSize = textSize;
+                label.Color = color;
+            }
+        }
+
+        return field;
+    }
+
     /// <summary>
     /// A round button: a soft shadow, a raised face with a gradient and a white icon tinted in the theme colour.
     /// The face takes the clicks.
