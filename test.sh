@@ -44,6 +44,10 @@ xvfb-run -a dotnet test WordPuzzle.slnx "$@" 2>&1 | tee "$log" || status=$?
 # One closing line over every test assembly: "tests: N passed, N failed".
 passed=$(sed -n 's/.*Passed: *\([0-9][0-9]*\).*/\1/p' "$log" | awk '{s+=$1} END {print s+0}')
 failed=$(sed -n 's/.*Failed: *\([0-9][0-9]*\),.*/\1/p' "$log" | awk '{s+=$1} END {print s+0}')
+errors=$(grep -c -E ': error [A-Z]+[0-9]+:' "$log" || true)
 echo "tests: $passed passed, $failed failed"
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  echo "test.sh: dotnet test failed (exit $status, $errors build error lines above): not every test project ran" >&2
+fi
 rm -f "$log"
 exit "$status"

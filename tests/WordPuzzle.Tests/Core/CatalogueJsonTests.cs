@@ -68,14 +68,15 @@ public class CatalogueJsonTests
     [Fact]
     public void ManyDistinctWordsAndWordsThatDifferOnlyInTheMiddleOrInLengthAllComeBackExactly()
     {
-        // More distinct words than the pool's first table holds; words alike at both ends or differing only in length.
-        string[] alike = ["aaaaaaaaa", "aaaaaaaaaa", "abcdefghXjklmnop", "abcdefghYjklmnop", "abcdefgh-MIDDLE-12345678", "abcdefgh-OTHERS-12345678", "abcdefghXjklmnop"];
+        // More distinct words than the pool's first table holds; words alike at both ends or differing only in length,
+        // at the eight-byte edge of the short words' table, empty, and short but not ASCII.
+        string[] alike = ["abcdefgh", "abcdefgi", "abcdefg", "", "x", "été", "étés", "aaaaaaaaa", "aaaaaaaaaa", "abcdefghXjklmnop", "abcdefghYjklmnop", "abcdefgh-MIDDLE-12345678", "abcdefgh-OTHERS-12345678", "abcdefghXjklmnop"];
         var words = Enumerable.Range(0, 1500).Select(i => $"w{i}").Concat(alike).ToArray();
         var json = $$"""{"parts":[{"num_levels":1}],"levels":[{"letters":"W","id":1,"answers":["W"],"validWords":[{{string.Join(",", words.Select(w => $"\"{w}\""))}}]}]}""";
 
         var read = Parse(json).levels[0].validWords;
 
         Assert.Equal(words, read);
-        Assert.Same(read[1502], read[1506]);
+        Assert.Same(read[1509], read[1513]);
     }
 }

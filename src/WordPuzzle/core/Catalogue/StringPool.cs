@@ -11,8 +11,9 @@ namespace WordPuzzle;
 /// thousands of levels becomes one object: far fewer allocations at load and less memory kept
 /// afterwards. Plain ASCII strings of up to 16 bytes (every word of a level) are pooled by a key that
 /// holds all their bytes, so a lookup never reads the pooled string itself; longer or other strings are
-/// read as usual. The open-addressing table is sized for the text at the start, so that it rarely grows,
-/// and cut into small slices; it lives only as long as the parse.
+/// read as usual. Strings of up to eight bytes, nearly every word, have a table of their own with
+/// entries half the size, so that more of it stays in the cache; it is sized for the text at the start,
+/// so that it rarely grows. The open-addressing tables are cut into small slices and live only as long as the parse.
 /// </summary>
 internal sealed class StringPool
 {
@@ -32,6 +33,18 @@ internal sealed class StringPool
         public string? Value;
     }
 
+    /// <summary>A pooled string of up to eight bytes and its zero-padded bytes (zero marks a free entry).</summary>
+    private struct ShortEntry
+    {
+        public ulong Key;
+        public string? Value;
+    }
+
+    private const int ShortSliceMask = (1 << SliceShift) - 1;
+
+    private ShortEntry[][] _shortSlices = [];
+    private int _shortSize;
+    private int _shortCount;
     private Entry[][] _slices = [];
     private int _size;
     private int _count;
@@ -40,7 +53,8 @@ internal sealed class StringPool
     public StringPool(int textLength)
     {
         int expected = Math.Max(MinTableSize, textLength / BytesPerDistinctString);
-        Allocate((int)BitOperations.RoundUpToPowerOf2((uint)expected));
+        AllocateShort((int)BitOperations.RoundUpToPowerOf2((uint)expected));
+        Allocate(MinTableSize);
     }
 
     private void Allocate(int size)
@@ -65,26 +79,109 @@ internal sealed class StringPool
         }
 
         var bytes = reader.ValueSpan;
+        if (bytes.Length <= 8)
+        {
+            return ReadShort(bytes);
+        }
+
         if (bytes.Length > MaxPooledLength || !Ascii.IsValid(bytes))
         {
             return reader.GetString()!;
         }
 
-        ulong head = 0, tail = 0;
-        if (bytes.Length >= 8)
+        ulong head = MemoryMarshal.Read<ulong>(bytes);
+        ulong tail = MemoryMarshal.Read<ulong>(bytes[^8..]);
+        return Intern(bytes, head, tail);
+    }
+
+    /// <summary>
+    /// A string of up to eight bytes, keyed by its bytes alone: unescaped JSON text holds no zero byte, so
+    /// the zero-padded bytes tell every such string apart (the empty one is zero).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private string ReadShort(ReadOnlySpan<byte> bytes)
+    {
+        ulong key;
+        if (bytes.Length == 8)
         {
-            head = MemoryMarshal.Read<ulong>(bytes);
-            tail = MemoryMarshal.Read<ulong>(bytes[^8..]);
+            key = MemoryMarshal.Read<ulong>(bytes);
         }
         else
         {
+            key = 0;
             for (int k = 0; k < bytes.Length; k++)
             {
-                head |= (ulong)bytes[k] << (8 * k);
+                key |= (ulong)bytes[k] << (8 * k);
             }
         }
+        if ((key & 0x8080808080808080UL) != 0)
+        {
+            return Encoding.UTF8.GetString(bytes);
+        }
 
-        return Intern(bytes, head, tail);
+        if (key == 0)
+        {
+            return "";
+        }
+
+        // Kept at most three quarters full.
+        if (_shortCount * 4 >= _shortSize * 3)
+        {
+            GrowShort();
+        }
+
+        int mask = _shortSize - 1;
+        for (int i = (int)(Hash(key, 0, 0) & mask); ; i = (i + 1) & mask)
+        {
+            ref var entry = ref _shortSlices[i >> SliceShift][i & ShortSliceMask];
+            if (entry.Key == key)
+            {
+                return entry.Value!;
+            }
+
+            if (entry.Key == 0)
+            {
+                entry = new ShortEntry { Key = key, Value = Encoding.ASCII.GetString(bytes) };
+                _shortCount++;
+                return entry.Value;
+            }
+        }
+    }
+
+    private void AllocateShort(int size)
+    {
+        _shortSlices = new ShortEntry[Math.Max(1, size >> SliceShift)][];
+        for (int k = 0; k < _shortSlices.Length; k++)
+        {
+            _shortSlices[k] = new ShortEntry[Math.Min(size, 1 << SliceShift)];
+        }
+
+        _shortSize = size;
+    }
+
+    private void GrowShort()
+    {
+        var old = _shortSlices;
+        AllocateShort(_shortSize * 2);
+        int mask = _shortSize - 1;
+        foreach (var slice in old)
+        {
+            foreach (var entry in slice)
+            {
+                if (entry.Key == 0)
+                {
+                    continue;
+                }
+
+                int i = (int)(Hash(entry.Key, 0, 0) & mask);
+                while (_shortSlices[i >> SliceShift][i & ShortSliceMask].Key != 0)
+                {
+                    i = (i + 1) & mask;
+                }
+
+                _shortSlices[i >> SliceShift][i & ShortSliceMask] = entry;
+            }
+        }
     }
 
     private static uint Hash(ulong head, ulong tail, int length)
