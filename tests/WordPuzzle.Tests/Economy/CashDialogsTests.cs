@@ -96,6 +96,24 @@ public sealed class CashDialogsTests : IDisposable
         Assert.True(_scene.Panels.IsDialogShowing(DialogType.Win));
     }
 
+    [Fact]
+    public void TheBackKeyLeavesTheCashRewardAndTheLevelCompleteDialogUpSoTheLevelStillCounts()
+    {
+        Open(0, 0, 4);
+        var dialog = Show<WordPuzzle_CashRewardDialog>(DialogType.CashReward);
+        _scene.Press(Engine.Input.Key.Escape);
+        _game.Host.Advance(1f);
+        Assert.True(_scene.Panels.IsDialogShowing(DialogType.CashReward));
+
+        _scene.Click(dialog.GetBtn2!);
+        _game.Host.Advance(0.5f);
+        Assert.True(_scene.Panels.IsDialogShowing(DialogType.Win));
+        _scene.Press(Engine.Input.Key.Escape);
+        _game.Host.Advance(1f);
+        Assert.True(_scene.Panels.IsDialogShowing(DialogType.Win));
+        Assert.Equal(5, Prefs.UnlockedLevel);
+    }
+
     private WordPuzzle_ExchargeDialog OpenExchange(double cash)
     {
         Open(0, 0, 4, cash);

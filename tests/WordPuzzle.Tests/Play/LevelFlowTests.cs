@@ -143,10 +143,14 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(Panels.IsDialogShowing(DialogType.Win));
         Assert.True(Win._isClick);
 
-        // The back key closes the dialog without any of its buttons; a triple-coins reward after that pays nothing.
+        // The back key leaves the dialog up (the finished board has no other way on).
         _game.Host.PressKey(Engine.Input.Key.Escape);
         _game.Host.Advance(1f);
-        Assert.False(Panels.IsDialogShowing(DialogType.Win));
+        Assert.True(Panels.IsDialogShowing(DialogType.Win));
+
+        // Leaving by the level list removes the callbacks: a triple-coins reward after that pays nothing.
+        TapText("Levels");
+        _game.Host.Advance(2f);
         Assert.Null(GameObject.FindObjectOfType<WordPuzzle_WinDialog>());
         ads.ShowRewardedVideo((int)VideoRewardAdPos.DoubleCoins);
         _game.Host.Advance(3.5f + AdOverlay.EndCardSeconds);

@@ -63,6 +63,8 @@ internal static class WinDialogTemplate
 
         frame.Root.AddComponent(new WordPuzzle_WinDialog
         {
+            // The back key would leave a finished board with no way on: the level is only counted through this dialog.
+            enableEscape = false,
             anim = frame.Anim,
             hidingAnimation = frame.Hide,
             title = frame.Title,

@@ -209,10 +209,12 @@ public sealed class PanelManagerTests : ServiceTest
     }
 
     [Fact]
-    public void EveryKindHasATemplateThatShowsAndClosesOnTheBackKey()
+    public void EveryKindHasATemplateThatShowsAndClosesOnTheBackKeyButTheLevelsWayOn()
     {
         foreach (var type in Enum.GetValues<DialogType>())
         {
+            // The level's way on: these two stay up on the back key and close by their own buttons.
+            bool keepsBackKey = type is DialogType.Win or DialogType.CashReward;
             var dialog = _stage.Open(type);
             Assert.NotNull(dialog);
             Assert.Equal(type, dialog.dialogType);
@@ -222,6 +224,11 @@ public sealed class PanelManagerTests : ServiceTest
             Assert.True(dialog.IsShowing(), type.ToString());
 
             Host.PressKey(Engine.Input.Key.Escape);
+            if (keepsBackKey)
+            {
+                Assert.True(Panels.IsDialogShowing(type), type.ToString());
+                Panels.CloseDialog(type);
+            }
 
             Assert.False(Panels.IsDialogShowing(), type.ToString());
             Host.Advance(0.4f);
