@@ -20,17 +20,7 @@ internal static class AdOverlayView
     /// <summary>Builds the overlay under <paramref name="parent"/> (a UI object inside a canvas) and attaches its player.</summary>
     public static AdOverlay Build(Transform parent)
     {
-        var root = Fill("AdOverlay", parent);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = Theme.PlatformOverlaySortingOrder;
-
-        var panel = Fill("AdPanel", root.Transform);
-        AddShape(panel, ShapeKind.Rectangle, Theme.OverlayBackdrop, hits: true);
-
-        var tag = Box("AdTag", panel.Transform, new Vector2(0, 430), new Vector2(150, 46));
-        AddShape(tag, ShapeKind.RoundedRectangle, Theme.AdTag, corner: 23);
-        AddText(Fill("Text", tag.Transform), "AD · DEMO", Theme.AdTagSize, Theme.TextDark);
+        var (root, panel) = DemoOverlayFrame.Build("AdOverlay", parent, "AD · DEMO", 430, 150);
         var title = AddText(Box("Title", panel.Transform, new Vector2(0, 360), new Vector2(640, 70)), "", Theme.AdTitleSize, Theme.TextLight, shadow: true);
 
         var frame = Box("Video", panel.Transform, new Vector2(0, 60), Theme.AdFrameSize);

@@ -16,17 +16,7 @@ internal static class OfferWallView
 {
     public static OfferWallOverlay Build(Transform parent)
     {
-        var root = Fill("OfferWallOverlay", parent);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = Theme.PlatformOverlaySortingOrder;
-
-        var panel = Fill("OfferWallPanel", root.Transform);
-        AddShape(panel, ShapeKind.Rectangle, Theme.OverlayBackdrop, hits: true);
-
-        var tag = Box("Tag", panel.Transform, new Vector2(0, 500), new Vector2(300, 46));
-        AddShape(tag, ShapeKind.RoundedRectangle, Theme.AdTag, corner: 23);
-        AddText(Fill("Text", tag.Transform), "OFFER WALL · DEMO", Theme.AdTagSize, Theme.TextDark);
+        var (root, panel) = DemoOverlayFrame.Build("OfferWallOverlay", parent, "OFFER WALL · DEMO", 500, 300);
         AddText(Box("Title", panel.Transform, new Vector2(0, 430), new Vector2(640, 70)), "Earn Tokens", Theme.AdTitleSize, Theme.TextLight, shadow: true);
         var note = AddText(Box("Note", panel.Transform, new Vector2(0, 365), new Vector2(620, 70)), "Demo offers: nothing is installed and nothing leaves this computer. 1,000,000 Tokens make $1.", Theme.OfferSmallTextSize, Theme.TextLight.WithAlpha(0.8f));
         note.WordWrap = true;

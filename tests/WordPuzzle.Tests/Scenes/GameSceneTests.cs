@@ -156,11 +156,7 @@ public sealed class GameSceneTests
     public void DraggingAcrossTheWheelSpellsAnAnswerIntoItsLine(int width, int height)
     {
         using var game = new GameFixture();
-        game.Host.ScreenWidth = width;
-        game.Host.ScreenHeight = height;
-        GameDriver.InstallCatalogue(game);
-        GameDriver.Unlock(0, 1, 0);
-        var scene = new GameDriver(game.Host);
+        var scene = OpenInWindow(game, width, height);
 
         // The play area is centred and wholly in view whatever the window's shape.
         var wheel = game.Host.ToScreen(scene.Object("WP_CenterPoint").Transform.Position);
@@ -289,11 +285,7 @@ public sealed class GameSceneTests
     public void APressAnywhereOnATouchedLettersMarkSelectsThatLetter(int width, int height)
     {
         using var game = new GameFixture();
-        game.Host.ScreenWidth = width;
-        game.Host.ScreenHeight = height;
-        GameDriver.InstallCatalogue(game);
-        GameDriver.Unlock(0, 1, 0);
-        var scene = new GameDriver(game.Host);
+        var scene = OpenInWindow(game, width, height);
         var slot = scene.SlotScreen(0);
         game.Host.PointerDown(slot);
         var marks = game.Host.Recorder.Commands.Where(c => c.Kind == Engine.Headless.DrawCommandKind.Shape && c.Color == Theme.WheelSelected).ToArray();
@@ -316,6 +308,16 @@ public sealed class GameSceneTests
     }
 
     /// <summary>The game scene's entry count as flushed to the store file.</summary>
+    /// <summary>Opens the game as the desktop does, in a window of the given size, unlocked at the first level of the second sub-chapter.</summary>
+    private static GameDriver OpenInWindow(GameFixture game, int width, int height)
+    {
+        game.Host.ScreenWidth = width;
+        game.Host.ScreenHeight = height;
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
+        return new GameDriver(game.Host);
+    }
+
     private static int StoredEntries(string storePath)
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(storePath));
