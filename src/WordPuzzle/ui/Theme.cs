@@ -263,6 +263,9 @@ public static class Theme
     public static readonly Vector2 HeaderTitlePillSize = new(290f, 70f);
     public static readonly Vector2 HeaderCoinPillSize = new(206f, 66f);
     public const float HeaderCoinSize = 70f;
+    /// <summary>The small pills under the header's back button (cash) and coin pill (bonus clock).</summary>
+    public static readonly Vector2 HeaderSubPillSize = new(176f, 40f);
+    public const float HeaderSubPillY = -62f;
     public static readonly Color HeaderAddButtonBottom = Color.FromHex("#2E9C63");
 
     /// <summary>Corner radius of a board tile as a fraction of the cell's side.</summary>
