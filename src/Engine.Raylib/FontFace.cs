@@ -150,6 +150,14 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Raylib keeps each glyph's image beside the texture, for drawing text into images; text here is drawn
+        // from the texture only, so the images go (freeing a null image later is harmless).
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+
         return font;
     }
 

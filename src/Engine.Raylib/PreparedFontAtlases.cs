@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// Glyph atlases rasterised ahead on worker threads, by font file and pixel size, so that the first frames
 /// do not spend tens of milliseconds rasterising: <see cref="Prepare"/> while the window opens, then the
 /// font face takes its atlas on first use and only uploads the texture. The result is what raylib's own
-/// font loading gives (the same glyph data, padding and atlas), made in two halves: the rasterising, which
+/// font loading gives (the same glyph data, padding and atlas, without the glyphs' own images), made in two halves: the rasterising, which
 /// needs no graphics context, and the upload on the main thread.
 /// </summary>
 internal static unsafe class PreparedFontAtlases
@@ -115,11 +115,11 @@ internal static unsafe class PreparedFontAtlases
 
             Rectangle* recs = null;
             var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            // As raylib keeps them: each glyph's image cut from the atlas.
+            // Only the atlas is drawn from: the glyphs' own images go now (raylib would keep copies cut from the atlas).
             for (int i = 0; i < codepoints.Length; i++)
             {
                 Rl.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Rl.ImageFromImage(image, recs[i]);
+                glyphs[i].Image = default;
             }
 
             return new Atlas { Glyphs = glyphs, Recs = recs, Image = image, Count = codepoints.Length };
