@@ -370,14 +370,6 @@ public static class DesktopHost
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
             double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
-            if (frame == 150 && Environment.GetEnvironmentVariable("WP_MEM") != null)
-            {
-                var info = GC.GetGCMemoryInfo();
-                Console.Error.WriteLine($"mem: heap {info.HeapSizeBytes >> 20} MiB committed {info.TotalCommittedBytes >> 20} MiB total {GC.GetTotalMemory(false) >> 20} gen2 {GC.CollectionCount(2)} rss {Environment.WorkingSet >> 20}");
-                GC.Collect();
-                info = GC.GetGCMemoryInfo();
-                Console.Error.WriteLine($"mem after collect: heap {info.HeapSizeBytes >> 20} MiB committed {info.TotalCommittedBytes >> 20} MiB total {GC.GetTotalMemory(false) >> 20}");
-            }
             if (frame == WarmUpFrames)
             {
                 PreparedFontAtlases.DiscardUntaken();
