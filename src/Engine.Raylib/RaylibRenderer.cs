@@ -24,6 +24,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Pixels added around each shape's quad for its soft edge.</summary>
     private const float EdgeMargin = 1.5f;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     private readonly Shader _shader;
     private readonly Dictionary<int, FontFace> _fonts = new();
@@ -97,6 +101,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         EnsureTarget();
         _damage.Compare(_shownValid ? _shown : null, _frame);
         Rl.BeginDrawing();
+        // Colours blend as usual; the frame texture's alpha stays opaque, so that it can be copied as it is.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
         if (!_damage.None)
         {
             Rl.BeginTextureMode(_target);
@@ -114,8 +121,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.EndTextureMode();
         }
 
-        // The frame texture to the window, pixel for pixel.
-        FramebufferCopy.ToWindow(_target);
+        // The frame texture to the window, pixel for pixel (a quad through the plain shader: it is ready by now,
+        // where a framebuffer blit would first have to be set up, which costs the software renderer tens of ms).
+        var frame = _target.Texture;
+        Rl.DrawTextureRec(frame, new Rectangle(0, 0, frame.Width, -frame.Height), Vector2.Zero, RColor.White);
+        Rl.EndBlendMode();
         (_shown, _frame) = (_frame, _shown);
         _shownValid = true;
 
