@@ -56,6 +56,13 @@ internal sealed unsafe class FontFace : IDisposable
         }
 
         _fallback = _index['?'];
+        // The advances of a prepared reference atlas need no texture: it is uploaded only once text of its size is drawn.
+        if (PreparedFontAtlases.Advances(path, ReferenceSize, Codepoints) is { } prepared)
+        {
+            _advance = prepared;
+            return;
+        }
+
         var reference = Atlas(Array.IndexOf(Sizes, ReferenceSize));
         if (_builtin || reference == null)
         {

@@ -26,6 +26,8 @@ internal static unsafe class PreparedFontAtlases
     }
 
     private static readonly ConcurrentDictionary<(string Path, int Size), Lazy<Task<Atlas?>>> _atlases = new();
+    /// <summary>Atlases whose metrics were read: kept until taken, since their face will draw from them.</summary>
+    private static readonly ConcurrentDictionary<(string Path, int Size), bool> _kept = new();
 
     /// <summary>Starts rasterising the font file at each size for <paramref name="codepoints"/> (once per file and size).</summary>
     public static void Prepare(string path, IEnumerable<int> sizes, int[] codepoints)
@@ -73,12 +75,36 @@ internal static unsafe class PreparedFontAtlases
         };
     }
 
-    /// <summary>Frees the atlases nobody took (start-up is over; a size needed later is rasterised when it is).</summary>
+    /// <summary>
+    /// Each glyph's advance in em (advance over the pixel size) from the prepared atlas of that file and size,
+    /// without uploading its texture, which stays prepared for <see cref="Take"/>; null when none was prepared,
+    /// it failed or it holds other characters.
+    /// </summary>
+    public static float[]? Advances(string path, int size, int[] codepoints)
+    {
+        if (!_atlases.TryGetValue((path, size), out var pending) || pending.Value.GetAwaiter().GetResult() is not { } atlas
+            || atlas.Count != codepoints.Length)
+        {
+            return null;
+        }
+
+        _kept[(path, size)] = true;
+        var advances = new float[atlas.Count];
+        for (int i = 0; i < atlas.Count; i++)
+        {
+            var g = atlas.Glyphs[i];
+            advances[i] = (g.AdvanceX != 0 ? g.AdvanceX : atlas.Recs[i].Width) / (float)size;
+        }
+
+        return advances;
+    }
+
+    /// <summary>Frees the atlases nobody took or asked about (start-up is over; a size needed later is rasterised when it is).</summary>
     public static void DiscardUntaken()
     {
         foreach (var key in _atlases.Keys)
         {
-            if (_atlases.TryRemove(key, out var pending) && pending.Value.GetAwaiter().GetResult() is { } atlas)
+            if (!_kept.ContainsKey(key) && _atlases.TryRemove(key, out var pending) && pending.Value.GetAwaiter().GetResult() is { } atlas)
             {
                 Free(atlas);
             }

@@ -12,8 +12,12 @@ namespace Engine.Raylib.Tests;
 /// Opens the real desktop window (one per process, so one test) on the display, under a virtual screen in CI:
 /// xvfb-run -a dotnet test WordPuzzle.slnx.
 /// </summary>
+[Collection(Collection)]
 public class DesktopWindowTests
 {
+    /// <summary>Tests that share the process-wide font atlases the window prepares and discards.</summary>
+    public const string Collection = "desktop window";
+
     private static readonly Color Background = Color.FromBytes(32, 64, 96);
     private static readonly Color Panel = Color.FromBytes(240, 200, 40);
     private static readonly Color Disc = Color.FromBytes(220, 40, 60);
@@ -156,7 +160,7 @@ public class DesktopWindowTests
         return colors.Count;
     }
 
-    private static string RepositoryFile(string relative)
+    internal static string RepositoryFile(string relative)
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
