@@ -341,6 +341,7 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         double nextFrameAt = 0;
+        int rate = FramePacer.FullRate;
         long frame = 0;
         while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested && !screenshotFailed)
         {
@@ -365,6 +366,7 @@ public static class DesktopHost
             UpdateScreenSize(host);
             // Until the game has a camera there is nothing to show: such a frame would be an empty one.
             renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
+            renderer.SpareTime = rate == FramePacer.IdleRate;
             double start = clock.Elapsed.TotalSeconds;
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
@@ -378,7 +380,7 @@ public static class DesktopHost
             // The first frames and a resize count as motion too.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
-            int rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 
             if (renderer.LastFrameShown)

@@ -24,10 +24,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Pixels added around each shape's quad for its soft edge.</summary>
     private const float EdgeMargin = 1.5f;
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
 
     private readonly Shader _shader;
     private readonly Dictionary<int, FontFace> _fonts = new();
@@ -43,6 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _shownValid;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _blitReady;
     private Color _clear;
     private int _width;
     private int _height;
@@ -62,6 +59,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// has anything to show, so that the first frame the player sees is the game's, not an empty one.
     /// </summary>
     public bool Hidden { get; set; }
+    /// <summary>The coming frame has time to spare (the window is at its idle rate): one-time setup may go there.</summary>
+    public bool SpareTime { get; set; }
     /// <summary>Whether the last frame was shown, and when (local time, right after the buffer swap).</summary>
     public bool LastFrameShown { get; private set; }
     public DateTime LastShownAt { get; private set; }
@@ -101,9 +100,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         EnsureTarget();
         _damage.Compare(_shownValid ? _shown : null, _frame);
         Rl.BeginDrawing();
-        // Colours blend as usual; the frame texture's alpha stays opaque, so that it can be copied as it is.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rl.BeginBlendMode(BlendMode.CustomSeparate);
         if (!_damage.None)
         {
             Rl.BeginTextureMode(_target);
@@ -121,11 +117,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.EndTextureMode();
         }
 
-        // The frame texture to the window, pixel for pixel (a quad through the plain shader: it is ready by now,
-        // where a framebuffer blit would first have to be set up, which costs the software renderer tens of ms).
-        var frame = _target.Texture;
-        Rl.DrawTextureRec(frame, new Rectangle(0, 0, frame.Width, -frame.Height), Vector2.Zero, RColor.White);
-        Rl.EndBlendMode();
+        // The frame texture to the window, pixel for pixel. A framebuffer blit copies it cheapest, but its first use
+        // costs the software renderer tens of ms; until a frame with time to spare has paid that, a quad through the
+        // plain shader copies it, unblended.
+        if (_blitReady || SpareTime)
+        {
+            FramebufferCopy.ToWindow(_target);
+            _blitReady = true;
+        }
+        else
+        {
+            var frame = _target.Texture;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Rl.DrawTextureRec(frame, new Rectangle(0, 0, frame.Width, -frame.Height), Vector2.Zero, RColor.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
         (_shown, _frame) = (_frame, _shown);
         _shownValid = true;
 

@@ -48,9 +48,10 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "shots", "window.png");
+            // The shot comes once the window idles: by then its frames reach the window through the blit.
             var font = new Font("GameFont-Bold", RepositoryFile("src/WordPuzzle/assets/fonts/GameFont-Bold.ttf"));
             int exit = DesktopHost.Run(
-                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "0.5", "--quit-after", "1.2"],
+                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "1.3", "--quit-after", "1.6"],
                 new DesktopApp("window test", "wordpuzzle-test"),
                 host => host.Scenes.Register(0, "test", () => Build(host, font)));
             Assert.Equal(DesktopHost.ExitOk, exit);
