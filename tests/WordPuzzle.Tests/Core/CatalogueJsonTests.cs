@@ -178,7 +178,7 @@ public class CatalogueJsonTests
     {
         var utf8 = Encoding.UTF8.GetBytes(json);
         var text = utf8.AsSpan(utf8.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
-        Assert.True(plain == PlainCatalogueScanner.TryRead(text, new StringPool(text.Length), [], new WordListText(), out _), what);
+        Assert.True(plain == PlainCatalogueScanner.TryRead(text, new StringPool(text.Length), [], out _), what);
         Assert.Equal(Outcome(utf8, plainScan: false), Outcome(utf8, plainScan: true));
     }
 
@@ -188,7 +188,7 @@ public class CatalogueJsonTests
         using var game = new GameFixture(shippedAssets: true);
         var text = AESEncryptTool.Instance.Decipher(File.ReadAllBytes(game.Host.Resources.Resolve(Global.LevelFileName)!));
 
-        Assert.True(PlainCatalogueScanner.TryRead(text, new StringPool(text.Length), [], new WordListText(), out var data));
+        Assert.True(PlainCatalogueScanner.TryRead(text, new StringPool(text.Length), [], out var data));
         Assert.True(data.levels.Length > 4000);
         Assert.Equal(Outcome(text, plainScan: false), Outcome(text, plainScan: true));
     }

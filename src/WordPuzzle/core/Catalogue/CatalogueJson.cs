@@ -6,7 +6,8 @@ namespace WordPuzzle;
 /// <summary>
 /// Reads the level catalogue's JSON into its records, member names matched exactly; unknown members
 /// and a sub-chapter's "levels" are skipped. A streaming reader over the UTF-8 bytes with shared
-/// strings keeps the start-up load fast; its loops are compiled fully optimised at once, since the load
+/// strings keeps the start-up load fast, and a level's valid words stay one text of the file's bytes
+/// (<see cref="Level.ValidWordsText"/>) rather than a string each. Its loops are compiled fully optimised at once, since the load
 /// runs once, at start-up, where a first quick compilation would be slow. Malformed text or a member of the wrong type raises
 /// <see cref="JsonException"/>.
 /// </summary>
@@ -30,7 +31,7 @@ internal static class CatalogueJson
         var pool = new StringPool(utf8.Length);
         var scratch = new List<string>(64);
         var words = new WordListText();
-        if (plainScan && PlainCatalogueScanner.TryRead(utf8, pool, scratch, words, out var plain))
+        if (plainScan && PlainCatalogueScanner.TryRead(utf8, pool, scratch, out var plain))
         {
             return plain;
         }

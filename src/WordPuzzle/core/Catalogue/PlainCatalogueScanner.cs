@@ -19,23 +19,23 @@ internal ref struct PlainCatalogueScanner
 
     private readonly ReadOnlySpan<byte> _text;
     private readonly StringPool _pool;
-    private readonly WordListText _words;
+    /// <summary>The valid-word text being built, reused from level to level.</summary>
+    private byte[] _wordText = new byte[4096];
     private readonly List<string> _scratch;
     private int _at;
 
-    private PlainCatalogueScanner(ReadOnlySpan<byte> text, StringPool pool, List<string> scratch, WordListText words)
+    private PlainCatalogueScanner(ReadOnlySpan<byte> text, StringPool pool, List<string> scratch)
     {
         _scratch = scratch;
         _text = text;
         _pool = pool;
-        _words = words;
     }
 
     /// <summary>The catalogue of <paramref name="utf8"/>; false when the text is not in the plain form (or not valid JSON).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static bool TryRead(ReadOnlySpan<byte> utf8, StringPool pool, List<string> scratch, WordListText words, out LevelData data)
+    public static bool TryRead(ReadOnlySpan<byte> utf8, StringPool pool, List<string> scratch, out LevelData data)
     {
-        var scanner = new PlainCatalogueScanner(utf8, pool, scratch, words);
+        var scanner = new PlainCatalogueScanner(utf8, pool, scratch);
         data = new LevelData();
         if (!scanner.ReadLevelData(data))
         {
@@ -236,7 +236,7 @@ internal ref struct PlainCatalogueScanner
         _scratch.Clear();
         do
         {
-            if (!RawString(false, out var bytes))
+            if (!RawString(out var bytes))
             {
                 return false;
             }
@@ -248,6 +248,7 @@ internal ref struct PlainCatalogueScanner
         return Take((byte)']');
     }
 
+    /// <summary>A level's valid words, copied straight into their text (every word followed by "|") as they are scanned.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool ValidWords(Level level)
     {
@@ -256,43 +257,103 @@ internal ref struct PlainCatalogueScanner
             return false;
         }
 
-        _words.Clear();
-        if (!Take((byte)']'))
+        if (Take((byte)']'))
         {
-            do
+            level.SetValidWordsText([]);
+            return true;
+        }
+
+        // Local copies, so that the loop keeps them in registers.
+        var text = _text;
+        var kinds = ByteKinds;
+        var into = _wordText;
+        int at = _at, length = 0;
+        while (true)
+        {
+            at = SkipSpace(text, at);
+            if ((uint)at >= (uint)text.Length || text[at] != (byte)'"')
             {
-                if (!RawString(true, out var word))
+                return false;
+            }
+
+            int start = length;
+            byte seen = 0;
+            for (at++; ; at++)
+            {
+                if ((uint)at >= (uint)text.Length)
                 {
                     return false;
                 }
 
-                _words.Append(word);
+                byte b = text[at], kind = kinds[b];
+                if (kind == Quote)
+                {
+                    break;
+                }
+
+                if ((kind & (Stop | Separator)) != 0)
+                {
+                    return false;
+                }
+
+                seen |= kind;
+                if (length == into.Length)
+                {
+                    into = GrowWordText();
+                }
+
+                into[length++] = b;
             }
-            while (Take((byte)','));
-            if (!Take((byte)']'))
+            if (seen != 0 && !Utf8.IsValid(into.AsSpan(start, length - start)))
             {
                 return false;
             }
+
+            if (length == into.Length)
+            {
+                into = GrowWordText();
+            }
+
+            into[length++] = (byte)'|';
+            at = SkipSpace(text, at + 1);
+            if ((uint)at < (uint)text.Length && text[at] == (byte)',')
+            {
+                at++;
+                continue;
+            }
+
+            if ((uint)at < (uint)text.Length && text[at] == (byte)']')
+            {
+                _at = at + 1;
+                level.SetValidWordsText(into.AsSpan(0, length).ToArray());
+                return true;
+            }
+
+            return false;
         }
-        level.SetValidWordsText(_words.ToArray());
-        return true;
+    }
+
+    private byte[] GrowWordText()
+    {
+        Array.Resize(ref _wordText, _wordText.Length * 2);
+        return _wordText;
     }
 
     /// <summary>A member name and the colon after it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool MemberName(out ReadOnlySpan<byte> name) => RawString(false, out name) && Take((byte)':');
+    private bool MemberName(out ReadOnlySpan<byte> name) => RawString(out name) && Take((byte)':');
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool String(out string value)
     {
-        bool read = RawString(false, out var bytes);
+        bool read = RawString(out var bytes);
         value = read ? _pool.Read(bytes) : "";
         return read;
     }
 
-    /// <summary>The bytes of a string with no escapes or control characters (nor "|" in a <paramref name="word"/>); non-ASCII text must be well-formed UTF-8.</summary>
+    /// <summary>The bytes of a string with no escapes or control characters; non-ASCII text must be well-formed UTF-8.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool RawString(bool word, out ReadOnlySpan<byte> bytes)
+    private bool RawString(out ReadOnlySpan<byte> bytes)
     {
         bytes = default;
         SkipSpace();
@@ -325,7 +386,7 @@ internal ref struct PlainCatalogueScanner
                 break;
             }
 
-            if (kind == Stop || kind == Separator && word)
+            if (kind == Stop)
             {
                 return false;
             }
@@ -382,7 +443,7 @@ internal ref struct PlainCatalogueScanner
     }
 
     /// <summary>Steps over <paramref name="token"/> when it comes next (after any space); false, moving nowhere, when something else does.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Take(byte token)
     {
         SkipSpace();
@@ -395,19 +456,20 @@ internal ref struct PlainCatalogueScanner
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void SkipSpace()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SkipSpace() => _at = SkipSpace(_text, _at);
+
+    /// <summary>The first position from <paramref name="at"/> on that is not JSON space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int SkipSpace(ReadOnlySpan<byte> text, int at)
     {
-        // The tools write the levels without space inside them.
-        if ((uint)_at < (uint)_text.Length && _text[_at] > (byte)' ')
+        // The tools write no space inside a level, so the first test nearly always settles it.
+        while ((uint)at < (uint)text.Length && text[at] <= (byte)' ' && text[at] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
         {
-            return;
+            at++;
         }
 
-        while (_at < _text.Length && _text[_at] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
-        {
-            _at++;
-        }
+        return at;
     }
 
     private static byte[] MakeByteKinds()
