@@ -149,7 +149,8 @@ public static class DesktopHost
         try
         {
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(FramePacer.FullRate);
+            // The loop paces its frames itself (see Loop): raylib's own wait spins through the end of every frame.
+            Rl.SetTargetFPS(0);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
@@ -336,10 +337,10 @@ public static class DesktopHost
         };
         bool everFocused = false;
         var pacer = new FramePacer();
-        int frameRate = FramePacer.FullRate;
         int lastWidth = host.ScreenWidth, lastHeight = host.ScreenHeight;
         var clock = Stopwatch.StartNew();
         double last = 0;
+        double nextFrameAt = 0;
         long frame = 0;
         while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested && !screenshotFailed)
         {
@@ -378,11 +379,7 @@ public static class DesktopHost
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
             int rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
-            if (rate != frameRate)
-            {
-                Rl.SetTargetFPS(rate);
-                frameRate = rate;
-            }
+            nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 
             if (renderer.LastFrameShown)
             {
@@ -397,6 +394,13 @@ public static class DesktopHost
             if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending)
             {
                 break;
+            }
+
+            // Sleeps until the next frame is due; a late frame starts the next at once, and a long stall is not made up.
+            double wait = nextFrameAt - clock.Elapsed.TotalSeconds;
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
         }
         if (screenshotPending)

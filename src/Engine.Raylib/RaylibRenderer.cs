@@ -16,6 +16,9 @@ namespace Engine.Raylib;
 /// Draws the engine's frames in the raylib window. Shapes are distance-field quads (see <see cref="ShapeShader"/>),
 /// text comes from per-size font atlases (see <see cref="FontFace"/>), textures are bilinear-filtered quads.
 /// Coordinates are window pixels, origin top-left, y down; rotations are clockwise degrees.
+/// A frame is first recorded (<see cref="DrawList"/>), then drawn into a texture that keeps the frame shown
+/// before, again only where it differs from that one (<see cref="FrameDamage"/>), and copied to the window:
+/// an idle screen where only a small decoration turns redraws only the decoration's box.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,11 +28,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Shader _shader;
     private readonly Dictionary<int, FontFace> _fonts = new();
     private readonly TextureStore _textures = new();
-    private readonly Stack<Rect> _clips = new();
     private readonly Stopwatch _watch = new();
+    private readonly FrameDamage _damage = new();
     /// <summary>See-through lines a frame can hold before their depths run out (the rest may blend twice where they overlap).</summary>
     private const int MaxSeeThroughLines = 800;
 
+    private DrawList _frame = new();
+    /// <summary>What the frame texture holds: the last frame shown.</summary>
+    private DrawList _shown = new();
+    private bool _shownValid;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private Color _clear;
+    private int _width;
     private int _height;
     private int _lineDepthSlot;
     private string? _screenshotPath;
@@ -65,18 +76,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int width, int height, Color clear)
     {
         _watch.Restart();
+        _width = width;
         _height = height;
+        _clear = clear;
         _lineDepthSlot = 0;
-        _clips.Clear();
         _hiddenFrame = Hidden;
-        if (_hiddenFrame)
-        {
-            return;
-        }
-
-        Rl.BeginDrawing();
-        Rl.ClearBackground(ToRaylib(clear));
-        Rl.BeginShaderMode(_shader);
+        _frame.Clear(width, height, clear);
     }
 
     public void EndFrame()
@@ -89,14 +94,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        if (_clips.Count > 0)
+        EnsureTarget();
+        _damage.Compare(_shownValid ? _shown : null, _frame);
+        Rl.BeginDrawing();
+        if (!_damage.None)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-            _clips.Clear();
+            Rl.BeginTextureMode(_target);
+            if (_damage.Full)
+            {
+                Replay(new Rect(0, 0, _width, _height), scissor: false);
+            }
+            else
+            {
+                foreach (var region in _damage.Regions)
+                {
+                    Replay(region, scissor: true);
+                }
+            }
+            Rl.EndTextureMode();
         }
-        Rlgl.DrawRenderBatchActive();
-        Rl.EndShaderMode();
+
+        // The frame texture to the window, pixel for pixel.
+        FramebufferCopy.ToWindow(_target);
+        (_shown, _frame) = (_frame, _shown);
+        _shownValid = true;
+
         LastDrawSeconds = _watch.Elapsed.TotalSeconds;
         LastScreenshotSeconds = 0;
         if (_screenshotPath != null)
@@ -110,6 +132,109 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastFrameShown = true;
         LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
     }
+
+    /// <summary>A frame texture of the window's size; a new one holds nothing to build on.</summary>
+    private void EnsureTarget()
+    {
+        if (_hasTarget && _target.Texture.Width == _width && _target.Texture.Height == _height)
+        {
+            return;
+        }
+
+        if (_hasTarget)
+        {
+            Rl.UnloadRenderTexture(_target);
+        }
+
+        _target = Rl.LoadRenderTexture(_width, _height);
+        _hasTarget = true;
+        _shownValid = false;
+    }
+
+    /// <summary>Draws the recorded frame again inside <paramref name="region"/>, cleared first.</summary>
+    private void Replay(Rect region, bool scissor)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (scissor)
+        {
+            ApplyClip(region);
+        }
+
+        Rl.ClearBackground(ToRaylib(_clear));
+        bool clipped = scissor;
+        bool shapes = false;
+        foreach (ref readonly var item in _frame.Items)
+        {
+            switch (item.Kind)
+            {
+                case DrawItemKind.PushClip:
+                case DrawItemKind.PopClip:
+                    Rlgl.DrawRenderBatchActive();
+                    if (item.Clip == DrawList.NoClip && !scissor)
+                    {
+                        Rlgl.DisableScissorTest();
+                        clipped = false;
+                    }
+                    else
+                    {
+                        ApplyClip(scissor ? Rect.Intersect(item.Clip, region) : item.Clip);
+                        clipped = true;
+                    }
+                    continue;
+            }
+
+            if (scissor && !Overlaps(item.Visible, region))
+            {
+                continue;
+            }
+
+            // Pictures and text go through raylib's plain shader: the software renderer runs both sides of a
+            // branch, so the shape shader would cost them a distance field each.
+            bool shape = item.Kind is DrawItemKind.Shape or DrawItemKind.Polyline;
+            if (shape != shapes)
+            {
+                if (shape)
+                {
+                    Rl.BeginShaderMode(_shader);
+                }
+                else
+                {
+                    Rl.EndShaderMode();
+                }
+
+                shapes = shape;
+            }
+
+            switch (item.Kind)
+            {
+                case DrawItemKind.Shape:
+                    Shape(item.Shape);
+                    break;
+                case DrawItemKind.Texture:
+                    Picture(item);
+                    break;
+                case DrawItemKind.Text:
+                    Face((Font)item.Asset!).Draw(item.Text!, item.Position, item.Extent, item.Size, item.Rotation, ToRaylib(item.Color));
+                    break;
+                case DrawItemKind.Polyline:
+                    Polyline(_frame.Points(item), item.Size, ToRaylib(item.Color), item.Slot);
+                    break;
+            }
+        }
+
+        if (shapes)
+        {
+            Rl.EndShaderMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (clipped)
+        {
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private void SaveScreenshot()
     {
@@ -151,6 +276,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        _frame.AddShape(s, EdgeMargin);
+    }
+
+    private static void Shape(in ShapeCommand s)
+    {
         var half = s.Size * 0.5f;
         float radius = s.Kind switch
         {
@@ -208,14 +338,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        if (_textures.Get(texture) is not { } gpu)
+        _frame.AddTexture(texture, center, size, rotation, tint);
+    }
+
+    private void Picture(in DrawItem item)
+    {
+        if (_textures.Get((Texture)item.Asset!) is not { } gpu)
         {
             return;
         }
 
         var src = new Rectangle(0, 0, gpu.Width, gpu.Height);
-        var dst = new Rectangle(center.X, center.Y, size.X, size.Y);
-        Rl.DrawTexturePro(gpu, src, dst, size * 0.5f, rotation, ToRaylib(tint));
+        var dst = new Rectangle(item.Position.X, item.Position.Y, item.Extent.X, item.Extent.Y);
+        Rl.DrawTexturePro(gpu, src, dst, item.Extent * 0.5f, item.Rotation, ToRaylib(item.Color));
     }
 
     public void DrawText(Font font, string text, Vector2 pivot, Vector2 origin, float fontSize, float rotation, Color color)
@@ -225,7 +360,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        Face(font).Draw(text, pivot, origin, fontSize, rotation, ToRaylib(color));
+        _frame.AddText(font, text, pivot, origin, fontSize, rotation, color, Face(font).Measure(text, fontSize));
     }
 
     public Vector2 MeasureText(Font font, string text, float fontSize) =>
@@ -241,10 +376,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return face;
     }
 
-    /// <summary>
-    /// Thick segments with round caps, which overlap into round joins. A see-through line is drawn with the depth
-    /// test, each segment a little deeper than the one before, so a pixel where segments overlap is blended once.
-    /// </summary>
     public void DrawPolyline(ReadOnlySpan<Vector2> points, float width, Color color)
     {
         if (points.Length == 0 || width <= 0 || color.A <= 0)
@@ -252,19 +383,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        var c = ToRaylib(color);
+        // See-through lines take their depth slots in the frame's order, whichever regions draw them again.
+        int slot = points.Length > 1 && ToRaylib(color).A < 255 && _lineDepthSlot < MaxSeeThroughLines ? _lineDepthSlot++ : -1;
+        _frame.AddPolyline(points, width, color, EdgeMargin, slot);
+    }
+
+    /// <summary>
+    /// Thick segments with round caps, which overlap into round joins. A see-through line (a depth
+    /// <paramref name="slot"/> of 0 or more) is drawn with the depth test, each segment a little deeper than the
+    /// one before, so a pixel where segments overlap is blended once.
+    /// </summary>
+    private static void Polyline(ReadOnlySpan<Vector2> points, float width, RColor c, int slot)
+    {
         float r = width * 0.5f;
         if (points.Length == 1)
         {
             Quad(points[0], new Vector2(r, r), r, 0, 0, c, c);
             return;
         }
-        bool seeThrough = c.A < 255 && _lineDepthSlot < MaxSeeThroughLines;
+        bool seeThrough = slot >= 0;
         float baseDepth = 0, step = 0;
         if (seeThrough)
         {
             // Later lines sit nearer than earlier ones, so each line is drawn over the lines before it.
-            baseDepth = 0.9f - _lineDepthSlot++ * 2 * ShapeShader.EdgeDepthOffset;
+            baseDepth = 0.9f - slot * 2 * ShapeShader.EdgeDepthOffset;
             step = ShapeShader.EdgeDepthOffset / points.Length;
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthTest();
@@ -292,31 +434,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void PushClip(Rect screenRect)
-    {
-        Rlgl.DrawRenderBatchActive();
-        _clips.Push(screenRect);
-        ApplyClip(screenRect);
-    }
+    public void PushClip(Rect screenRect) => _frame.PushClip(screenRect);
 
-    public void PopClip()
-    {
-        if (_clips.Count == 0)
-        {
-            return;
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        _clips.Pop();
-        if (_clips.Count > 0)
-        {
-            ApplyClip(_clips.Peek());
-        }
-        else
-        {
-            Rlgl.DisableScissorTest();
-        }
-    }
+    public void PopClip() => _frame.PopClip();
 
     private void ApplyClip(Rect r)
     {
@@ -348,6 +468,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         _fonts.Clear();
         _textures.Dispose();
+        if (_hasTarget)
+        {
+            Rl.UnloadRenderTexture(_target);
+        }
+
         Rl.UnloadShader(_shader);
     }
 }

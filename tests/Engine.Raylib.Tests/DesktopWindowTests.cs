@@ -17,9 +17,23 @@ public class DesktopWindowTests
     private static readonly Color Background = Color.FromBytes(32, 64, 96);
     private static readonly Color Panel = Color.FromBytes(240, 200, 40);
     private static readonly Color Disc = Color.FromBytes(220, 40, 60);
+    private static readonly Color Token = Color.FromBytes(40, 220, 120);
+    private static readonly Vector2 TokenStart = new(-250, 150), TokenEnd = new(250, 150);
+
+    /// <summary>Moves its object from the token's start to its end once the window has shown a few frames.</summary>
+    private sealed class TokenMover : Component
+    {
+        protected override void Update()
+        {
+            if (Time.FrameCount == 10)
+            {
+                ((RectTransform)Transform).AnchoredPosition = TokenEnd;
+            }
+        }
+    }
 
     [Fact]
-    public void WindowDrawsTextAndShapesToTheScreenshotAndSavesPreferencesAtExit()
+    public void WindowDrawsTextAndShapesToTheScreenshotRedrawsWhatMovesAndSavesPreferencesAtExit()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -44,6 +58,9 @@ public class DesktopWindowTests
             AssertColor(Background, png, Pixel(-340, 620));
             AssertColor(Panel, png, Pixel(0, 400));
             AssertColor(Disc, png, Pixel(0, 0));
+            // A token that moved after the first frames: shown at its new place, its old place redrawn as background.
+            AssertColor(Token, png, Pixel(TokenEnd.X, TokenEnd.Y));
+            AssertColor(Background, png, Pixel(TokenStart.X, TokenStart.Y));
             // Corners of the rounded panel are cut away, its edges are smooth (colours between panel and background).
             AssertColor(Background, png, Pixel(-298, 498));
             Assert.True(CountColors(png, Pixel(-300, 500), Pixel(300, 300)) > 6);
@@ -98,6 +115,12 @@ public class DesktopWindowTests
         var discImage = disc.AddComponent<Image>();
         discImage.Shape = ShapeKind.Ellipse;
         discImage.Color = Disc;
+
+        var token = GameObject.CreateUI("Token", canvas.Transform);
+        token.RectTransform.SizeDelta = new Vector2(60, 60);
+        token.RectTransform.AnchoredPosition = TokenStart;
+        token.AddComponent<Image>().Color = Token;
+        token.AddComponent<TokenMover>();
 
         var text = GameObject.CreateUI("Text", canvas.Transform);
         text.RectTransform.SizeDelta = new Vector2(600, 120);

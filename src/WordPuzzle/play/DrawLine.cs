@@ -70,6 +70,14 @@ public sealed class DrawLine : Component
     {
         if (IsInputBlocked())
         {
+            // A dialog opened over a word in progress (Escape mid-word opens the pause menu): a held swipe
+            // waits for it to close, but a typed word, or a swipe whose finger lifted behind the dialog,
+            // is dropped unchecked, so no letters stay selected once the dialog goes.
+            if ((isDragging || currentIndexes.Count > 0) && !GameInput.PointerHeld)
+            {
+                CancelWord();
+            }
+
             return;
         }
 
@@ -204,6 +212,20 @@ public sealed class DrawLine : Component
         else
         {
             lineRenderer?.ClearPositions();
+        }
+    }
+
+    /// <summary>Drops the word in progress unchecked: no slot touched, no line, an empty preview.</summary>
+    public void CancelWord()
+    {
+        isDragging = false;
+        currentIndexes.Clear();
+        points.Clear();
+        lineRenderer?.ClearPositions();
+        if (textPreview != null)
+        {
+            textPreview.ClearText();
+            textPreview.SetActive(false);
         }
     }
 

@@ -22,7 +22,7 @@ public static class GameScene
     {
         var area = ScreenBuilder.Screen().Area;
 
-        var header = HeaderBuilder.Build(area);
+        var header = HeaderBuilder.Build(area, withCash: true);
         var board = GameSceneBoard.Build(area);
         var buttons = GameSceneButtons.Build(area);
         var wheel = GameSceneWheel.Build(area);

@@ -263,6 +263,9 @@ public static class Theme
     public static readonly Vector2 HeaderTitlePillSize = new(290f, 70f);
     public static readonly Vector2 HeaderCoinPillSize = new(206f, 66f);
     public const float HeaderCoinSize = 70f;
+    /// <summary>The small pills under the header's back button (cash) and coin pill (bonus clock).</summary>
+    public static readonly Vector2 HeaderSubPillSize = new(176f, 40f);
+    public const float HeaderSubPillY = -62f;
     public static readonly Color HeaderAddButtonBottom = Color.FromHex("#2E9C63");
 
     /// <summary>Corner radius of a board tile as a fraction of the cell's side.</summary>
@@ -271,8 +274,14 @@ public static class Theme
     // The toast: a dark pill low on the screen with white text.
     public const float ToastPillHeight = 72f;
     public const float ToastTextSize = 30f;
-    /// <summary>Height of the toast pill's centre above the bottom of the screen, in canvas units.</summary>
-    public const float ToastBottomOffset = 260f;
+    /// <summary>
+    /// Height of the toast pill's centre above the design area's centre, where it covers no control: low on
+    /// the loading and selection screens, between the logo and Play at home, between the board and the wheel
+    /// in a level.
+    /// </summary>
+    public const float ToastY = -540f;
+    public const float HomeToastY = 107f;
+    public const float GameToastY = -50f;
     public static readonly Color ToastPill = new(0.11f, 0.11f, 0.15f, 0.9f);
     public static readonly Color ToastShadow = new(0f, 0f, 0f, 0.25f);
     public static readonly Color ToastText = Color.White;

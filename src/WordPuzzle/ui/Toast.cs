@@ -62,6 +62,15 @@ public sealed class Toast : Component
         ShowOldestToast();
     }
 
+    /// <summary>Puts the pill's centre <paramref name="y"/> above the design area's centre (each screen says where it covers nothing).</summary>
+    public void PlaceAt(float y)
+    {
+        if (backgroundTransform.Alive())
+        {
+            backgroundTransform!.AnchoredPosition = new Vector2(0, y);
+        }
+    }
+
     private void ShowOldestToast()
     {
         if (queue.Count > 0 && !isShowing)

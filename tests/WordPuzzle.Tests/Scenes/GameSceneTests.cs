@@ -307,6 +307,38 @@ public sealed class GameSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void TheHeaderCashPillShowsOnceCashIsOnFollowsTheTotalAndOpensTheExchange(int width, int height)
+    {
+        using var game = new GameFixture();
+        var scene = OpenInWindow(game, width, height);
+        var recorder = game.Host.Recorder;
+        var pill = scene.Object("CashPill");
+        game.Host.Step();
+        Assert.Equal(0f, pill.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(recorder.IsTextVisible("$ 0.00"));
+
+        Utils.SetCash(12.5);
+        game.Host.Step();
+        Assert.True(recorder.IsTextVisible("$ 12.50"));
+        Global.SetOfferWallCash(1_230_000);
+        game.Host.Step();
+        Assert.True(recorder.IsTextVisible("$ 13.73"));
+
+        // Clear of the back button, the level pill and the board.
+        var box = ScreenBox(pill.RectTransform);
+        foreach (var other in new[] { "back", "LevelPill", "WP_WordRegion", "BonusClock" })
+        {
+            var o = ScreenBox(scene.Object(other).RectTransform);
+            Assert.False(box.X < o.XMax && o.X < box.XMax && box.Y < o.YMax && o.Y < box.YMax, $"cash pill {box} overlaps {other} {o}");
+        }
+
+        game.Host.Tap(box.Center);
+        Assert.True(scene.Panels.IsDialogShowing(DialogType.Exchange));
+    }
+
     /// <summary>The game scene's entry count as flushed to the store file.</summary>
     /// <summary>Opens the game as the desktop does, in a window of the given size, unlocked at the first level of the second sub-chapter.</summary>
     private static GameDriver OpenInWindow(GameFixture game, int width, int height)

@@ -25,7 +25,9 @@ public static class Prefs
     public static float GetFloat(string key) => PlayerPrefs.GetFloat(key, 0f);
     public static string GetString(string key, string defaultValue) => PlayerPrefs.GetString(key, defaultValue);
     public static string GetString(string key) => PlayerPrefs.GetString(key, "");
-    public static double GetDouble(string key, double defaultValue) => StringToDouble(GetString(key, DoubleToString(defaultValue)));
+    /// <summary>The stored number, or <paramref name="defaultValue"/> when the key is absent (read without making a text).</summary>
+    public static double GetDouble(string key, double defaultValue) =>
+        PlayerPrefs.HasKey(key) ? StringToDouble(PlayerPrefs.GetString(key, "")) : defaultValue;
     public static double GetDouble(string key) => GetDouble(key, 0d);
 
     /// <summary>The default when the key is absent; otherwise whether the stored int is 1.</summary>

@@ -88,8 +88,9 @@ internal static class HowtoPlayDialogTemplate
     private static void ExtraPicture(Transform p)
     {
         Picture("Glow", p, Icons.Glow, Theme.Light, new Vector2(150, 150));
-        Coin("Coin", p, new Vector2(-14, -10), 84);
-        Picture("Star", p, Icons.Star, Theme.Compliment, new Vector2(50, 50), new Vector2(38, 36));
+        Coin("Coin", p, new Vector2(-22, -14), 78);
+        // The extra-word button, as the game screen shows it.
+        RoundButton("ExtraWords", p, new Vector2(34, 30), 60, Icons.Book).Interactable = false;
     }
 
     private static void HelpPicture(Transform p)

@@ -10,13 +10,14 @@ namespace WordPuzzle.Scenes;
 /// <summary>
 /// A screen's top bar: a back button on the left (or none), the level label or the screen's title in the
 /// middle and the coin balance pill with its add button on the right. The back button opens the pause
-/// dialog (<paramref name="sceneIndex"/> -1) or leads to that scene, also on the back key.
+/// dialog (<paramref name="sceneIndex"/> -1) or leads to that scene, also on the back key. Under the coins
+/// the time to the next daily bonus; with <c>withCash</c>, under the back button the cash total.
 /// </summary>
 internal static class HeaderBuilder
 {
     public sealed record Parts(WordPuzzle_Header Header, Label LevelLabel, GameObject RubyBalance);
 
-    public static Parts Build(Transform area, int sceneIndex = -1, string? title = null, bool withBack = true, bool withTitle = true)
+    public static Parts Build(Transform area, int sceneIndex = -1, string? title = null, bool withBack = true, bool withTitle = true, bool withCash = false)
     {
         var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
 
@@ -43,10 +44,15 @@ internal static class HeaderBuilder
         Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 
+        if (withCash)
+        {
+            CashPill(bar.Transform);
+        }
+
         // Under the coins, the time left until the next daily bonus.
-        var clock = Box("BonusClock", bar.Transform, new Vector2(222, -62), new Vector2(176, 40));
+        var clock = Box("BonusClock", bar.Transform, new Vector2(222, Theme.HeaderSubPillY), Theme.HeaderSubPillSize);
         AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
-        Picture("Gift", clock.Transform, Icons.Star, Theme.CoinInner, new Vector2(28, 28), new Vector2(-64, 0));
+        Picture("Gift", clock.Transform, Icons.Gift, Theme.CoinInner, new Vector2(30, 30), new Vector2(-64, 0));
         var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
         string[] parts = ["Hours", ":", "Minutes", ":", "Seconds"];
         float[] xs = [-38, -19, 0, 19, 38];
@@ -69,5 +75,20 @@ internal static class HeaderBuilder
             dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING,
         });
         return new Parts(header, levelLabel, coin.GameObject);
+    }
+
+    /// <summary>The cash total, shown while cash features are on; it opens the exchange dialog.</summary>
+    private static void CashPill(Transform bar)
+    {
+        var cash = Box("CashPill", bar, new Vector2(-236, Theme.HeaderSubPillY), Theme.HeaderSubPillSize);
+        cash.AddComponent<CanvasGroup>();
+        AddShape(cash, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderSubPillSize.Y / 2, hits: true);
+        var badge = Box("Dollar", cash.Transform, new Vector2(-66, 0), new Vector2(30, 30));
+        AddShape(badge, ShapeKind.Ellipse, Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        Picture("Icon", badge.Transform, Icons.Dollar, Color.White, new Vector2(24, 24));
+        var cashLab = AddText(Box("CashLab", cash.Transform, new Vector2(16, 0), new Vector2(134, 36)), "", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+        var button = cash.AddComponent<Button>();
+        cash.AddComponent(new CashUpdate { cashLab = cashLab });
+        cash.AddComponent(new WordPuzzle_OpenCash { reward = button });
     }
 }

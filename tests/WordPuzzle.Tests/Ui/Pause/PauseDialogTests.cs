@@ -104,6 +104,48 @@ public sealed class PauseDialogTests : IDisposable
         Assert.True(_scene.LineOf("CAR").isShown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PausingMidWordDropsTheWordSoNothingStaysSelectedAfterContinue(bool swiping)
+    {
+        var host = _scene.Host;
+        var slots = _scene.SlotsFor("CAR");
+        if (swiping)
+        {
+            host.PointerDown(_scene.SlotScreen(slots[0]));
+            host.PointerMove(_scene.SlotScreen(slots[1]));
+        }
+        else
+        {
+            _scene.Type("CA");
+        }
+
+        Assert.Equal("CA", _scene.Preview.GetText());
+        var pause = OpenPause();
+        if (swiping)
+        {
+            // The finger lifts behind the dialog: nothing is checked.
+            host.PointerUp();
+        }
+
+        Assert.Empty(_scene.Swipe.currentIndexes);
+        Assert.Equal(0, _scene.Line.PositionCount);
+        Assert.False(_scene.Preview.content!.ActiveSelf);
+
+        ButtonOf(pause, "Continue").Click();
+        host.Advance(0.5f);
+        Assert.Empty(_scene.Swipe.currentIndexes);
+        Assert.Equal("", _scene.Preview.GetText());
+        Assert.False(_scene.Swipe.isDragging);
+        Assert.DoesNotContain(_scene.Board.lines, l => l.isShown);
+
+        // A fresh word is spelled from its first letter.
+        _scene.Type("CAR");
+        _scene.Press(Key.Enter);
+        Assert.True(_scene.LineOf("CAR").isShown);
+    }
+
     private static PanelOverlay PanelOverlayOf() => GameObject.FindObjectOfType<PanelOverlay>()!;
 
     [Fact]
