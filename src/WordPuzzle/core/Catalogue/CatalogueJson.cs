@@ -30,11 +30,12 @@ internal static class CatalogueJson
 
         var pool = new StringPool(utf8.Length);
         var scratch = new List<string>(64);
-        var words = new WordListText();
         if (plainScan && PlainCatalogueScanner.TryRead(utf8, pool, scratch, out var plain))
         {
             return plain;
         }
+
+        var words = new WordListText();
 
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         if (!reader.Read())
