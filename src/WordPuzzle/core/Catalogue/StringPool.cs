@@ -78,7 +78,13 @@ internal sealed class StringPool
             return reader.GetString()!;
         }
 
-        var bytes = reader.ValueSpan;
+        return Read(reader.ValueSpan);
+    }
+
+    /// <summary>The string of the UTF-8 bytes of an unescaped JSON string value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public string Read(ReadOnlySpan<byte> bytes)
+    {
         if (bytes.Length <= 8)
         {
             return ReadShort(bytes);
@@ -86,7 +92,7 @@ internal sealed class StringPool
 
         if (bytes.Length > MaxPooledLength || !Ascii.IsValid(bytes))
         {
-            return reader.GetString()!;
+            return Encoding.UTF8.GetString(bytes);
         }
 
         ulong head = MemoryMarshal.Read<ulong>(bytes);
