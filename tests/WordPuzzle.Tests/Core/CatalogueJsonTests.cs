@@ -42,6 +42,9 @@ public class CatalogueJsonTests
     [InlineData("""{"levels":[{"id":1.5}]}""")]
     [InlineData("""{"levels":[{"answers":["CAT",3]}]}""")]
     [InlineData("""{"levels":[{"letters":"CAT" """)]
+    [InlineData("""{"levels":[{"letters":"\uD800"}]}""")]
+    [InlineData("""{"levels":[{"answers":["CAT","AB\uDC00CDEFGHIJKLMNOPQ"]}]}""")]
+    [InlineData("""{"levels":[{"validWords":["TA","\uD800"]}]}""")]
     public void MalformedTextOrWrongTypesAreNotACatalogue(string json)
     {
         var e = Assert.Throws<LevelFileException>(() => Parse(json));

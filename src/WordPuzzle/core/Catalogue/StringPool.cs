@@ -75,11 +75,22 @@ internal sealed class StringPool
     {
         if (reader.HasValueSequence || reader.ValueIsEscaped)
         {
-            return reader.GetString()!;
+            try
+            {
+                return reader.GetString()!;
+            }
+            catch (InvalidOperationException e)
+            {
+                throw BrokenEscape(ref reader, e);
+            }
         }
 
         return Read(reader.ValueSpan);
     }
+
+    /// <summary>The fault of a string whose escapes do not make text (half of a surrogate pair), which the reader reports as a misuse.</summary>
+    public static JsonException BrokenEscape(ref Utf8JsonReader reader, InvalidOperationException e) =>
+        new($"a string holds an escape that is not text (byte {reader.TokenStartIndex}): {e.Message}", e);
 
     /// <summary>The string of the UTF-8 bytes of an unescaped JSON string value.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

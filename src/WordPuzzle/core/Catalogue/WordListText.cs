@@ -23,7 +23,14 @@ internal sealed class WordListText
         int n;
         if (reader.ValueIsEscaped)
         {
-            n = reader.CopyString(into);
+            try
+            {
+                n = reader.CopyString(into);
+            }
+            catch (InvalidOperationException e)
+            {
+                throw StringPool.BrokenEscape(ref reader, e);
+            }
         }
         else
         {
