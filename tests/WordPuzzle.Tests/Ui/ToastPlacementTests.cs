@@ -47,6 +47,37 @@ public sealed class ToastPlacementTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void OverADialogAToastCoversNoneOfItsControls(int width, int height)
+    {
+        using var game = new GameFixture();
+        game.Host.ScreenWidth = width;
+        game.Host.ScreenHeight = height;
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
+        var scene = new GameDriver(game.Host);
+        Prefs.IsLink = true;
+        DialogType[] kinds = [DialogType.Win, DialogType.CashReward, DialogType.Exchange, DialogType.Pause, DialogType.HowtoPlay,
+            DialogType.Priase, DialogType.ExtraWord, DialogType.RewardedVideo, DialogType.Settings, DialogType.QuitGame];
+        foreach (var kind in kinds)
+        {
+            scene.Panels.ShowDialog(kind, DialogShow.REPLACE_CURRENT);
+            game.Host.Advance(1.2f);
+            Toast.instance!.ShowMessage(CashRewardRules.EarnedMessage(0.6));
+            game.Host.Advance(0.5f);
+            var pill = Box(Toast.instance.backgroundTransform!);
+            foreach (var (name, box) in ButtonsUnder(scene.Panels.current!.GameObject))
+            {
+                bool overlaps = pill.X < box.XMax && box.X < pill.XMax && pill.Y < box.YMax && box.Y < pill.YMax;
+                Assert.False(overlaps, $"the toast at {pill} covers {name} {box} of the {kind} dialog ({width} x {height})");
+            }
+
+            game.Host.Advance(2f);
+        }
+    }
+
     [Fact]
     public void TheFreeCoinsMessageShowsOverTheAdThatPaidIt()
     {
@@ -60,6 +91,9 @@ public sealed class ToastPlacementTests
         game.Host.Advance(3.6f);
         Assert.True(AdOverlay.instance!.IsShowing);
         Assert.Equal(120, MoneyManager.GetBalance());
+
+        var pill = Box(Toast.instance!.backgroundTransform!);
+        Assert.DoesNotContain(ButtonsUnder(AdOverlay.instance.GameObject), b => pill.X < b.Box.XMax && b.Box.X < pill.XMax && pill.Y < b.Box.YMax && b.Box.Y < pill.YMax);
 
         var commands = game.Host.Recorder.Commands;
         int Last(string text) => commands.ToList().FindLastIndex(c => c.Text == text);
@@ -77,20 +111,23 @@ public sealed class ToastPlacementTests
             yield return (wheel.Name, Box(wheel.RectTransform));
         }
 
-        var buttons = new List<Button>();
         foreach (var root in game.Host.Roots)
         {
-            root.GetComponentsInChildren(buttons);
-            foreach (var b in buttons)
+            foreach (var control in ButtonsUnder(root))
             {
-                if (b.Enabled && b.GameObject.ActiveInHierarchy && b.GameObject.Transform is RectTransform rt)
-                {
-                    yield return (b.GameObject.Name, Box(rt));
-                }
+                yield return control;
             }
-
-            buttons.Clear();
         }
+    }
+
+    private static List<(string Name, Rect Box)> ButtonsUnder(GameObject root)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons);
+        return buttons
+            .Where(b => b.Enabled && b.GameObject.ActiveInHierarchy && b.GameObject.Transform is RectTransform)
+            .Select(b => (b.GameObject.Name, Box(b.GameObject.RectTransform)))
+            .ToList();
     }
 
     private static Rect Box(RectTransform rt)
