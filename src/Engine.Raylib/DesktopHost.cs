@@ -342,6 +342,21 @@ public static class DesktopHost
         double last = 0;
         double nextFrameAt = 0;
         int rate = FramePacer.FullRate;
+        double waited = 0;
+        // The wait for a frame's time comes before its present rather than after it: the present takes in the
+        // window's input, and input taken before a wait is stale by the time the next frame reads it (a click
+        // right after a pointer move would land where the pointer was).
+        renderer.BeforePresent = () =>
+        {
+            double wait = nextFrameAt - clock.Elapsed.TotalSeconds;
+            waited = 0;
+            if (wait > 0)
+            {
+                double from = clock.Elapsed.TotalSeconds;
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+                waited = clock.Elapsed.TotalSeconds - from;
+            }
+        };
         long frame = 0;
         while (!Rl.WindowShouldClose() && !host.QuitRequested && !stop.Requested && !screenshotFailed)
         {
@@ -368,10 +383,11 @@ public static class DesktopHost
             renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
             renderer.SpareTime = rate == FramePacer.IdleRate;
             double start = clock.Elapsed.TotalSeconds;
+            waited = 0;
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
-            double work = Math.Max(0, total - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
+            double work = Math.Max(0, total - waited - renderer.LastScreenshotSeconds - renderer.LastPresentSeconds);
             if (frame == WarmUpFrames)
             {
                 PreparedFontAtlases.DiscardUntaken();
@@ -381,6 +397,7 @@ public static class DesktopHost
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
             rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            // The next frame is presented when due; a late frame presents the next at once, and a long stall is not made up.
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 
             if (renderer.LastFrameShown)
@@ -396,13 +413,6 @@ public static class DesktopHost
             if (options.QuitAfter is { } quitAfter && clock.Elapsed.TotalSeconds >= quitAfter && !screenshotPending)
             {
                 break;
-            }
-
-            // Sleeps until the next frame is due; a late frame starts the next at once, and a long stall is not made up.
-            double wait = nextFrameAt - clock.Elapsed.TotalSeconds;
-            if (wait > 0)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
         }
         if (screenshotPending)

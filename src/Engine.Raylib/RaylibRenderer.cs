@@ -61,6 +61,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool Hidden { get; set; }
     /// <summary>The coming frame has time to spare (the window is at its idle rate): one-time setup may go there.</summary>
     public bool SpareTime { get; set; }
+
+    /// <summary>
+    /// Runs just before the frame is presented. The window's input events are taken in with the present, so a
+    /// wait for the frame's time placed here leaves that input fresh when the next frame reads it.
+    /// </summary>
+    public Action? BeforePresent { get; set; }
     /// <summary>Whether the last frame was shown, and when (local time, right after the buffer swap).</summary>
     public bool LastFrameShown { get; private set; }
     public DateTime LastShownAt { get; private set; }
@@ -91,6 +97,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_hiddenFrame)
         {
+            BeforePresent?.Invoke();
             Rl.PollInputEvents();
             LastDrawSeconds = LastScreenshotSeconds = LastPresentSeconds = 0;
             LastFrameShown = false;
@@ -145,6 +152,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             SaveScreenshot();
             LastScreenshotSeconds = _watch.Elapsed.TotalSeconds - LastDrawSeconds;
         }
+        BeforePresent?.Invoke();
         var presentStart = _watch.Elapsed.TotalSeconds;
         Rl.EndDrawing();
         LastShownAt = DateTime.Now;

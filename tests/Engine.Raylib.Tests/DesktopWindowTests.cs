@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Raylib;
 using Engine.Rendering;
@@ -36,8 +37,46 @@ public class DesktopWindowTests
         }
     }
 
+    /// <summary>
+    /// Rests the pointer in the window, then, once the window has slowed to its idle rate, moves it and clicks in
+    /// one burst while the loop waits between frames. Records where the engine saw each press.
+    /// </summary>
+    private sealed class PointerProbe : Component
+    {
+        public static readonly Vector2 Step = new(60, 80);
+        public static Vector2? Rested;
+        public static readonly List<Vector2> Presses = [];
+        private XTestPointer? _pointer;
+        private bool _clicked;
+
+        protected override void Update()
+        {
+            if (Time.FrameCount == 5)
+            {
+                _pointer = new XTestPointer();
+                _pointer.MoveTo(640, 512);
+            }
+            if (GameInput.PointerDown)
+            {
+                Presses.Add(GameInput.PointerPosition);
+            }
+            if (!_clicked && _pointer != null && Time.UnscaledNow > 1.0f)
+            {
+                _clicked = true;
+                Rested = GameInput.PointerPosition;
+                var pointer = _pointer;
+                new Thread(() =>
+                {
+                    Thread.Sleep(10);
+                    pointer.MoveAndClick(640 + (int)Step.X, 512 + (int)Step.Y);
+                    pointer.Dispose();
+                }).Start();
+            }
+        }
+    }
+
     [Fact]
-    public void WindowDrawsTextAndShapesToTheScreenshotRedrawsWhatMovesAndSavesPreferencesAtExit()
+    public void WindowDrawsTextAndShapesToTheScreenshotRedrawsWhatMovesTakesAClickRightAfterAMoveAndSavesPreferencesAtExit()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -48,10 +87,10 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "shots", "window.png");
-            // The shot comes once the window idles: by then its frames reach the window through the blit.
+            // The shot comes once the window idles after the click: by then its frames reach the window through the blit.
             var font = new Font("GameFont-Bold", RepositoryFile("src/WordPuzzle/assets/fonts/GameFont-Bold.ttf"));
             int exit = DesktopHost.Run(
-                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "1.3", "--quit-after", "1.6"],
+                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "1.9", "--quit-after", "2.2"],
                 new DesktopApp("window test", "wordpuzzle-test"),
                 host => host.Scenes.Register(0, "test", () => Build(host, font)));
             Assert.Equal(DesktopHost.ExitOk, exit);
@@ -88,6 +127,14 @@ public class DesktopWindowTests
 
             Assert.InRange(differing, total / 20, total / 2);
             Assert.True(CountColors(png, (x0, y0), (x1, y1)) > 10);
+
+            // The click lands where the pointer went, not where it rested: the window's input is read fresh.
+            Assert.NotNull(PointerProbe.Rested);
+            Assert.True(PointerProbe.Rested.Value is { X: > 0, Y: > 0 } && PointerProbe.Rested.Value.X < 540 && PointerProbe.Rested.Value.Y < 960,
+                $"the pointer rested at {PointerProbe.Rested}, outside the window: the test's screen positions miss it");
+            var press = Assert.Single(PointerProbe.Presses);
+            Assert.True(Vector2.Distance(press, PointerProbe.Rested.Value + PointerProbe.Step) < 1.5f,
+                $"the press was seen at {press}; the pointer rested at {PointerProbe.Rested} and moved by {PointerProbe.Step}");
 
             using var store = PreferenceStore.Open(Path.Combine(dir, "prefs.json"));
             Assert.Equal(1, store.GetInt("window-test-ran"));
@@ -126,6 +173,7 @@ public class DesktopWindowTests
         token.RectTransform.AnchoredPosition = TokenStart;
         token.AddComponent<Image>().Color = Token;
         token.AddComponent<TokenMover>();
+        token.AddComponent<PointerProbe>();
 
         var text = GameObject.CreateUI("Text", canvas.Transform);
         text.RectTransform.SizeDelta = new Vector2(600, 120);

@@ -85,6 +85,8 @@ public static partial class Global
         {
             int counter = 1;
             Chapter? open = null;
+            // The runs follow one another, so each starts where the one before ended.
+            long offset = 0;
             for (int p = 0; p < parts.Length; p++)
             {
                 if (p % Const.NUM_SUBWORLD == 0)
@@ -93,7 +95,8 @@ public static partial class Global
                     chapters.Add(open);
                     counter++;
                 }
-                parts[p].levels = GetLevels(p);
+                parts[p].levels = Run(Leveldata!.levels, offset, parts[p].num_levels);
+                offset += parts[p].num_levels;
                 open!.parts.Add(parts[p]);
             }
         }
@@ -104,10 +107,9 @@ public static partial class Global
     public static List<Level> GetLevels(int partIndex)
     {
         var data = Leveldata;
-        var result = new List<Level>();
-        if (data?.parts == null || data.levels == null || partIndex < 0 || partIndex >= data.parts.Length)
+        if (data?.parts == null || partIndex < 0 || partIndex >= data.parts.Length)
         {
-            return result;
+            return new List<Level>();
         }
 
         long offset = 0;
@@ -116,13 +118,22 @@ public static partial class Global
             offset += data.parts[p].num_levels;
         }
 
-        long end = Math.Min(offset + data.parts[partIndex].num_levels, data.levels.Length);
-        for (long i = Math.Max(0, offset); i < end; i++)
+        return Run(data.levels, offset, data.parts[partIndex].num_levels);
+    }
+
+    /// <summary>The levels of the flat list from <paramref name="offset"/> on, <paramref name="count"/> of them or as many as there are.</summary>
+    private static List<Level> Run(Level[]? levels, long offset, int count)
+    {
+        if (levels == null)
         {
-            result.Add(data.levels[i]);
+            return new List<Level>();
         }
 
-        return result;
+        long start = Math.Clamp(offset, 0, levels.Length);
+        long end = Math.Clamp(offset + count, start, levels.Length);
+        var run = new List<Level>((int)(end - start));
+        run.AddRange(new ArraySegment<Level>(levels, (int)start, (int)(end - start)));
+        return run;
     }
 
     /// <summary>The running number of the furthest unlocked level.</summary>

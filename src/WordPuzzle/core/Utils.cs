@@ -22,7 +22,7 @@ public static partial class Utils
 
         result.word = item.letters;
         result.answers = JoinTerminated(item.answers);
-        result.validWords = JoinTerminated(item.validWords);
+        result.validWords = item.ValidWordsText();
         result.level = item.id;
         return result;
     }
@@ -59,7 +59,8 @@ public static partial class Utils
         return parts[subWorld];
     }
 
-    private static string JoinTerminated(string[]? items)
+    /// <summary>Every item followed by "|"; "" for none.</summary>
+    internal static string JoinTerminated(string[]? items)
     {
         if (items == null || items.Length == 0)
         {

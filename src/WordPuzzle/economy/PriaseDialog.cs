@@ -12,7 +12,7 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
 {
     public const string RewardMessage = "Congratulations! You got 500 coins!";
     public const string ThanksMessage = "Thank you for your advice.";
-    public const float ShortHeight = 570f, FormHeight = 970f;
+    public const float ShortHeight = 500f, FormHeight = 900f;
     public const float RewardDelay = 0.5f, CloseDelay = 1f;
 
     public Button? closeBtn, okBtn, sendBtn;

@@ -46,6 +46,7 @@ public sealed class WordPuzzle_GameScene : Component
             sceneName = sceneName,
             music = music,
             levelNameText = levelText,
+            toastY = Theme.GameToastY,
         });
         manager.OnInit();
 

@@ -44,7 +44,7 @@ internal static class GameSceneButtons
         var begin = Box("beginPoint", extraWords.Transform, Theme.PreviewCenter, Vector2.Zero);
         var end = Box("endPoint", extraWords.Transform, Theme.ExtraWordCenter, Vector2.Zero);
 
-        var extraButton = RoundButton("WP_ExtraWord", area, Theme.ExtraWordCenter, Theme.RoundButtonSize * 0.9f, Icons.Star, 0.56f);
+        var extraButton = RoundButton("WP_ExtraWord", area, Theme.ExtraWordCenter, Theme.RoundButtonSize * 0.9f, Icons.Book, 0.6f);
 
         return new Parts(shuffle, hint, hintCoin, hintVedio, extraButton, extraWords, begin.Transform, end.Transform, lightEffect, lightOpenEffect, lightOpen);
     }

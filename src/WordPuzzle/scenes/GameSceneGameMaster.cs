@@ -21,8 +21,13 @@ internal static class GameSceneGameMaster
     public const int OverlayLayerOrder = PanelManager.DialogSortingOrder - 10;
     /// <summary>The cover bars: over the screens and dialogs, under the toast.</summary>
     public const int CoverLayerOrder = 900;
-    /// <summary>The fader covers everything, the toast and the cover bars too.</summary>
+    /// <summary>The fader covers the screens, the dialogs and the cover bars.</summary>
     public const int FaderLayerOrder = 2000;
+    /// <summary>
+    /// The toast is above everything, the ad and offer-wall overlays too: a reward's message comes while the
+    /// ad that paid it is still up.
+    /// </summary>
+    public const int ToastLayerOrder = Theme.PlatformOverlaySortingOrder + 100;
 
     public static Prefab Template() => new("WordPuzzle_GameMaster", _ =>
     {
@@ -35,6 +40,9 @@ internal static class GameSceneGameMaster
         AddShape(overlay, ShapeKind.Rectangle, Theme.Overlay, hits: true);
         var audio = AudioControllers.Build(root.Transform);
         var toast = ToastView.Build(root.Transform, Theme.Font);
+        var toastCanvas = toast.Toast.AddComponent<Canvas>();
+        toastCanvas.OverrideSorting = true;
+        toastCanvas.SortingOrder = ToastLayerOrder;
         var cover = Layer("Cover", root.Transform, CoverLayerOrder);
         cover.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var fader = BuildFader(root.Transform);

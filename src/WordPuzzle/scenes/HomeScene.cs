@@ -56,7 +56,7 @@ public static class HomeScene
         SharePanelView.Build(area, new Vector2(-196, Theme.DesignHeight / 2 - Theme.HeaderHeight / 2 - 6));
 
         // The rating button shows by its own rules and opens the rating dialog.
-        var praise = RoundButton("PraiseButton", area, new Vector2(-292, Theme.DesignHeight / 2 - Theme.HeaderHeight / 2 - 116), 84, Icons.Star, 0.56f);
+        var praise = RoundButton("PraiseButton", area, new Vector2(-292, Theme.DesignHeight / 2 - Theme.HeaderHeight / 2 - 116), 84, Icons.Heart, 0.54f);
         praise.GameObject.AddComponent(new PraiseButton { type = 0 });
 
         new GameObject("HomeScene").AddComponent(new WordPuzzle_HomeScene

@@ -22,6 +22,8 @@ public class BaseManager : Component
     /// dialog in front takes the key first); none leaves the key to the screen's other components.
     /// </summary>
     public Action? backAction;
+    /// <summary>Where the toast shows on this screen: its centre's height above the design area's centre.</summary>
+    public float toastY = Theme.ToastY;
 
     protected override void Awake() { }
 
@@ -29,6 +31,11 @@ public class BaseManager : Component
     protected override void Start()
     {
         Tweener.Mode2D = true;
+        if (Toast.instance.Alive())
+        {
+            Toast.instance!.PlaceAt(toastY);
+        }
+
         numofEnterScene = Utils.IncreaseNumofEnterScene(sceneName);
         Prefs.Save();
         if (Helper.instance.Alive())

@@ -274,8 +274,16 @@ public static class Theme
     // The toast: a dark pill low on the screen with white text.
     public const float ToastPillHeight = 72f;
     public const float ToastTextSize = 30f;
-    /// <summary>Height of the toast pill's centre above the bottom of the screen, in canvas units.</summary>
-    public const float ToastBottomOffset = 260f;
+    /// <summary>
+    /// Height of the toast pill's centre above the design area's centre, where it covers no control: low on
+    /// the loading and selection screens, between the logo and Play at home, between the board and the wheel
+    /// in a level.
+    /// </summary>
+    public const float ToastY = -540f;
+    public const float HomeToastY = 107f;
+    public const float GameToastY = -50f;
+    /// <summary>Over a dialog or an ad the toast takes the header's band, which the dialog's shade makes unpressable.</summary>
+    public const float ToastOverDialogY = 570f;
     public static readonly Color ToastPill = new(0.11f, 0.11f, 0.15f, 0.9f);
     public static readonly Color ToastShadow = new(0f, 0f, 0f, 0.25f);
     public static readonly Color ToastText = Color.White;

@@ -33,6 +33,7 @@ public sealed class Toast : Component
     public bool isShowing;
     public readonly Queue<AToast> queue = new();
 
+    private float _screenY = Theme.ToastY;
     private bool _show;
     private float _look;
     private Vector2? _restPosition;
@@ -62,6 +63,12 @@ public sealed class Toast : Component
         ShowOldestToast();
     }
 
+    /// <summary>
+    /// The screen's place for the pill: its centre <paramref name="y"/> above the design area's centre, where
+    /// it covers none of the screen's controls. Over a dialog or an ad it shows in the header's band instead.
+    /// </summary>
+    public void PlaceAt(float y) => _screenY = y;
+
     private void ShowOldestToast()
     {
         if (queue.Count > 0 && !isShowing)
@@ -72,6 +79,11 @@ public sealed class Toast : Component
 
     private void Show(AToast aToast)
     {
+        if (backgroundTransform.Alive())
+        {
+            backgroundTransform!.AnchoredPosition = new Vector2(0, IsOverDialog() ? Theme.ToastOverDialogY : _screenY);
+        }
+
         SetMessage(aToast.msg);
         SetEnabled(true);
         SetShow(true);
@@ -116,6 +128,9 @@ public sealed class Toast : Component
         float height = label.PreferredHeight + (_pillHeight.Value - label.FontSize);
         background.SetSize(new Vector2(room, MathF.Max(_pillHeight.Value, height)));
     }
+
+    private static bool IsOverDialog() =>
+        (PanelManager.instance.Alive() && PanelManager.instance!.IsDialogShowing()) || PlatformOverlays.IsAnyShowing();
 
     private void Hide()
     {

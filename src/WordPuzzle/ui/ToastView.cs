@@ -7,16 +7,14 @@ using Engine.UI;
 namespace WordPuzzle;
 
 /// <summary>
-/// The toast's scene objects: a strip low on the screen holding a rounded dark pill with white text.
-/// The toast object is a full-screen, click-through layer; its one child is the pill, whose width the
-/// toast fits to the text.
+/// The toast's scene objects: a rounded dark pill with white text, placed from the centre of the fitted
+/// view (the design area's centre) where the screen shown says. The toast object is a full-screen,
+/// click-through layer; its one child is the pill, whose width the toast fits to the text.
 /// </summary>
 public static class ToastView
 {
     public const float PillHeight = Theme.ToastPillHeight;
     public const float FontSize = Theme.ToastTextSize;
-    /// <summary>Height of the pill's centre above the bottom of the screen, in canvas units.</summary>
-    public const float BottomOffset = Theme.ToastBottomOffset;
 
     /// <summary>The objects a <see cref="Toast"/> is handed: its own object, the pill and the text.</summary>
     public readonly record struct Parts(GameObject Toast, RectTransform Background, RectTransform Message);
@@ -30,9 +28,9 @@ public static class ToastView
 
         var pill = GameObject.CreateUI("Background", toast.Transform);
         var pillRect = pill.RectTransform;
-        pillRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        pillRect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         pillRect.SizeDelta = new Vector2(240, PillHeight);
-        pillRect.AnchoredPosition = new Vector2(0, BottomOffset);
+        pillRect.AnchoredPosition = new Vector2(0, Theme.ToastY);
         var image = pill.AddComponent<Image>();
         image.Shape = ShapeKind.RoundedRectangle;
         image.CornerRadius = PillHeight / 2;

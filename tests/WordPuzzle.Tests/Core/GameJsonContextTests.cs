@@ -102,8 +102,11 @@ public class GameJsonContextTests
         using (var doc = JsonDocument.Parse(json))
         {
             var written = doc.RootElement.EnumerateObject().Select(p => p.Name).Order(StringComparer.Ordinal);
-            var fields = value.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name).Order(StringComparer.Ordinal);
-            Assert.Equal(fields, written);
+            var type = value.GetType();
+            var members = type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
+                .Concat(type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanRead && p.CanWrite).Select(p => p.Name))
+                .Order(StringComparer.Ordinal);
+            Assert.Equal(members, written);
         }
 
         var back = JsonSerializer.Deserialize(json, info)!;

@@ -54,6 +54,7 @@ public class LevelFileTests
         { "short key", LevelFileErrorKind.CannotDecipher },
         { "not json", LevelFileErrorKind.NotJson },
         { "json null", LevelFileErrorKind.NotJson },
+        { "an escape that is half a character", LevelFileErrorKind.NotJson },
         { "no sub-chapters", LevelFileErrorKind.Unusable },
         { "first sub-chapter without levels", LevelFileErrorKind.Unusable },
         { "level with only empty answers", LevelFileErrorKind.Unusable },
@@ -153,6 +154,9 @@ public class LevelFileTests
                 break;
             case "json null":
                 game.WriteLevelFile("null");
+                break;
+            case "an escape that is half a character":
+                game.WriteLevelFile("""{"parts":[{"num_levels":1}],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":["\uD800"]}]}""");
                 break;
             case "no sub-chapters":
                 game.WriteLevelFile("""{"parts":[],"levels":[{"letters":"CAT","id":1,"answers":["CAT"],"validWords":[]}]}""");

@@ -37,6 +37,34 @@ public sealed class RatingTests : IDisposable
     private bool Shown(string text) => string.Join(" ", _game.Host.Recorder.VisibleTexts().Select(t => t.Text)).Contains(text, StringComparison.Ordinal);
 
     [Fact]
+    public void TheCardFitsItsContentWithTheFormClosedAndOpen()
+    {
+        var dialog = Open();
+        _game.Host.Advance(0.5f);
+        // The 720 x 1280 window shows the design area at one pixel per unit.
+        AssertBottomMargin(dialog, dialog.reward!.RectTransform);
+
+        _scene.Click(dialog.starBtns[1]!);
+        _game.Host.Advance(0.5f);
+        Assert.True(dialog.content!.ActiveSelf);
+        AssertBottomMargin(dialog, dialog.sendBtn!.GameObject.RectTransform);
+    }
+
+    private static void AssertBottomMargin(PriaseDialog dialog, RectTransform lowest)
+    {
+        float margin = ScreenBottom(dialog.bg!) - ScreenBottom(lowest);
+        Assert.InRange(margin, 30f, 100f);
+    }
+
+    private static float ScreenBottom(RectTransform rt)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rt.GetWorldCorners(corners);
+        var cam = Engine.Rendering.Camera.Main!;
+        return MathF.Max(cam.WorldToScreenPoint(corners[0]).Y, cam.WorldToScreenPoint(corners[2]).Y);
+    }
+
+    [Fact]
     public void TheRewardShowsHalfASecondLaterPaysFiveHundredOnceAndNeedsNoRating()
     {
         var dialog = Open();

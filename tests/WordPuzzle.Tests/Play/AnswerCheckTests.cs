@@ -32,6 +32,11 @@ public sealed class AnswerCheckTests : IDisposable
     [InlineData("SAC", Outcome.Wrong)]
     [InlineData("TAC", Outcome.Wrong)]
     [InlineData("C", Outcome.Wrong)]
+    [InlineData("A", Outcome.Wrong)]
+    [InlineData("T", Outcome.Wrong)]
+    [InlineData("ATA", Outcome.Wrong)]
+    [InlineData("AT|TA", Outcome.Wrong)]
+    [InlineData("TA|", Outcome.Wrong)]
     [InlineData("", Outcome.Wrong)]
     public void EachWordHasOneOutcome(string word, Outcome expected)
     {

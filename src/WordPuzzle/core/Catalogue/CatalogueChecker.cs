@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace WordPuzzle;
 
 /// <summary>
@@ -40,6 +42,7 @@ public static class CatalogueChecker
             offset += part.num_levels;
         }
 
+        Span<int> counts = stackalloc int[128];
         for (int i = 0; i < levels.Length; i++)
         {
             var level = levels[i] ?? throw Unusable($"level {i + 1} of the list is empty (null)");
@@ -48,8 +51,12 @@ public static class CatalogueChecker
                 throw Unusable($"{Where(i, level)} has no letters");
             }
 
-            level.validWords ??= [];
-            var wheel = new Wheel(level.letters);
+            bool ascii = Ascii.IsValid(level.letters);
+            if (ascii)
+            {
+                AsciiWheel.Fill(counts, level.letters);
+            }
+
             bool anyAnswer = false;
             foreach (var answer in level.answers ?? [])
             {
@@ -59,7 +66,8 @@ public static class CatalogueChecker
                 }
 
                 anyAnswer = true;
-                if (!wheel.CanSpell(answer))
+                bool spelled = ascii && Ascii.IsValid(answer) ? AsciiWheel.CanSpell(counts, answer) : new Wheel(level.letters).CanSpell(answer);
+                if (!spelled)
                 {
                     throw Unusable($"{Where(i, level)}: the answer \"{answer}\" cannot be spelled from the letters \"{level.letters}\"");
                 }
@@ -72,9 +80,56 @@ public static class CatalogueChecker
     }
 
     /// <summary>Whether <paramref name="word"/> uses only letters of <paramref name="letters"/>, each at most as often as it appears there.</summary>
-    public static bool CanSpell(string word, string letters) => new Wheel(letters).CanSpell(word);
+    public static bool CanSpell(string word, string letters)
+    {
+        if (!Ascii.IsValid(letters) || !Ascii.IsValid(word))
+        {
+            return new Wheel(letters).CanSpell(word);
+        }
 
-    /// <summary>Letter counts of one wheel: A to Z counted directly, any other letter looked up in the letters.</summary>
+        Span<int> counts = stackalloc int[128];
+        AsciiWheel.Fill(counts, letters);
+        return AsciiWheel.CanSpell(counts, word);
+    }
+
+    /// <summary>Letter counts of a wheel of ASCII letters, upper-cased, kept on the caller's stack: the check of every shipped level allocates nothing.</summary>
+    private static class AsciiWheel
+    {
+        public static void Fill(Span<int> counts, string letters)
+        {
+            counts.Clear();
+            foreach (var c in letters)
+            {
+                counts[Upper(c)]++;
+            }
+        }
+
+        /// <summary>Whether the ASCII <paramref name="word"/> can be spelled; <paramref name="counts"/> are as they were afterwards.</summary>
+        public static bool CanSpell(Span<int> counts, string word)
+        {
+            int used = 0;
+            bool spelled = true;
+            for (; used < word.Length; used++)
+            {
+                if (--counts[Upper(word[used])] < 0)
+                {
+                    used++;
+                    spelled = false;
+                    break;
+                }
+            }
+            for (int k = 0; k < used; k++)
+            {
+                counts[Upper(word[k])]++;
+            }
+
+            return spelled;
+        }
+
+        private static int Upper(char c) => c is >= 'a' and <= 'z' ? c - 32 : c;
+    }
+
+    /// <summary>Letter counts of one wheel with letters beyond ASCII: A to Z counted directly, any other letter looked up in the letters.</summary>
     private readonly struct Wheel
     {
         private readonly string _upper;

@@ -6,7 +6,8 @@ namespace WordPuzzle;
 /// <summary>
 /// Reads the level catalogue's JSON into its records, member names matched exactly; unknown members
 /// and a sub-chapter's "levels" are skipped. A streaming reader over the UTF-8 bytes with shared
-/// strings keeps the start-up load fast; its loops are compiled fully optimised at once, since the load
+/// strings keeps the start-up load fast, and a level's valid words stay one text of the file's bytes
+/// (<see cref="Level.ValidWordsText"/>) rather than a string each. Its loops are compiled fully optimised at once, since the load
 /// runs once, at start-up, where a first quick compilation would be slow. Malformed text or a member of the wrong type raises
 /// <see cref="JsonException"/>.
 /// </summary>
@@ -15,24 +16,34 @@ internal static class CatalogueJson
     /// <summary>The fewest bytes a level takes in the text: {"letters":"ab","answers":["ab"]}.</summary>
     private const int MinLevelBytes = 32;
 
-    /// <summary>The catalogue, or null for the JSON literal null.</summary>
+    /// <summary>
+    /// The catalogue, or null for the JSON literal null. A catalogue in the plain form the tools write is read by
+    /// <see cref="PlainCatalogueScanner"/> (unless <paramref name="plainScan"/> is off); any other text by the token reader.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static LevelData? Read(ReadOnlySpan<byte> utf8)
+    public static LevelData? Read(ReadOnlySpan<byte> utf8, bool plainScan = true)
     {
         if (utf8.StartsWith("\uFEFF"u8))
         {
             utf8 = utf8[3..];
         }
 
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         var pool = new StringPool(utf8.Length);
         var scratch = new List<string>(64);
+        if (plainScan && PlainCatalogueScanner.TryRead(utf8, pool, scratch, out var plain))
+        {
+            return plain;
+        }
+
+        var words = new WordListText();
+
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         if (!reader.Read())
         {
             throw new JsonException("the text is empty");
         }
 
-        LevelData? data = reader.TokenType == JsonTokenType.Null ? null : ReadLevelData(ref reader, pool, scratch, utf8.Length);
+        LevelData? data = reader.TokenType == JsonTokenType.Null ? null : ReadLevelData(ref reader, pool, scratch, words, utf8.Length);
         if (reader.Read())
         {
             throw new JsonException("unexpected content after the catalogue");
@@ -42,7 +53,7 @@ internal static class CatalogueJson
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static LevelData ReadLevelData(ref Utf8JsonReader reader, StringPool pool, List<string> scratch, int textLength)
+    private static LevelData ReadLevelData(ref Utf8JsonReader reader, StringPool pool, List<string> scratch, WordListText words, int textLength)
     {
         Expect(ref reader, JsonTokenType.StartObject, "the catalogue");
         var data = new LevelData();
@@ -66,7 +77,7 @@ internal static class CatalogueJson
             }
             else if (reader.ValueTextEquals("levels"u8))
             {
-                data.levels = ReadLevels(ref reader, pool, scratch, LevelCountHint(data.total_levels, textLength - reader.BytesConsumed))!;
+                data.levels = ReadLevels(ref reader, pool, scratch, words, LevelCountHint(data.total_levels, textLength - reader.BytesConsumed))!;
             }
             else
             {
@@ -117,7 +128,7 @@ internal static class CatalogueJson
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Level[]? ReadLevels(ref Utf8JsonReader reader, StringPool pool, List<string> scratch, int expected)
+    private static Level[]? ReadLevels(ref Utf8JsonReader reader, StringPool pool, List<string> scratch, WordListText words, int expected)
     {
         reader.Read();
         if (reader.TokenType == JsonTokenType.Null)
@@ -149,7 +160,7 @@ internal static class CatalogueJson
                 }
                 else if (reader.ValueTextEquals("validWords"u8))
                 {
-                    level.validWords = ReadStrings(ref reader, pool, scratch)!;
+                    ReadValidWords(ref reader, level, pool, scratch, words);
                 }
                 else
                 {
@@ -172,7 +183,7 @@ internal static class CatalogueJson
     /// is left could hold that many levels, else a modest start.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int LevelCountHint(int stated, long bytesLeft) =>
+    internal static int LevelCountHint(int stated, long bytesLeft) =>
         stated > 0 && stated <= bytesLeft / MinLevelBytes ? stated : 256;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -197,22 +208,65 @@ internal static class CatalogueJson
 
         Expect(ref reader, JsonTokenType.StartArray, "a word list");
         scratch.Clear();
+        return ReadRestOfList(ref reader, pool, scratch);
+    }
+
+    /// <summary>
+    /// A level's valid words, kept as one text of the file's bytes. A list with a word the text cannot hold (null,
+    /// or one with "|" in it) is kept as strings instead; anything else but a string fails as in any word list.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ReadValidWords(ref Utf8JsonReader reader, Level level, StringPool pool, List<string> scratch, WordListText words)
+    {
+        reader.Read();
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            level.validWords = null!;
+            return;
+        }
+
+        Expect(ref reader, JsonTokenType.StartArray, "a word list");
+        words.Clear();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (reader.TokenType == JsonTokenType.Null)
+            if (reader.TokenType != JsonTokenType.String || !words.TryAppend(ref reader))
             {
-                scratch.Add(null!);
-            }
-            else if (reader.TokenType == JsonTokenType.String)
-            {
-                scratch.Add(pool.Read(ref reader));
-            }
-            else
-            {
-                throw new JsonException($"a word list holds a {reader.TokenType} instead of a string (byte {reader.TokenStartIndex})");
+                scratch.Clear();
+                words.AddWordsTo(scratch);
+                AddItem(ref reader, pool, scratch);
+                level.validWords = ReadRestOfList(ref reader, pool, scratch);
+                return;
             }
         }
+        level.SetValidWordsText(words.ToArray());
+    }
+
+    /// <summary>Reads the items up to the end of the list, after those already in <paramref name="scratch"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static string[] ReadRestOfList(ref Utf8JsonReader reader, StringPool pool, List<string> scratch)
+    {
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            AddItem(ref reader, pool, scratch);
+        }
         return scratch.Count == 0 ? [] : scratch.ToArray();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddItem(ref Utf8JsonReader reader, StringPool pool, List<string> scratch)
+    {
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            scratch.Add(null!);
+        }
+        else if (reader.TokenType == JsonTokenType.String)
+        {
+            scratch.Add(pool.Read(ref reader));
+        }
+        else
+        {
+            throw new JsonException($"a word list holds a {reader.TokenType} instead of a string (byte {reader.TokenStartIndex})");
+        }
     }
 
     /// <summary>Moves to the next member name of the current object; false at its end.</summary>

@@ -75,10 +75,27 @@ internal sealed class StringPool
     {
         if (reader.HasValueSequence || reader.ValueIsEscaped)
         {
-            return reader.GetString()!;
+            try
+            {
+                return reader.GetString()!;
+            }
+            catch (InvalidOperationException e)
+            {
+                throw BrokenEscape(ref reader, e);
+            }
         }
 
-        var bytes = reader.ValueSpan;
+        return Read(reader.ValueSpan);
+    }
+
+    /// <summary>The fault of a string whose escapes do not make text (half of a surrogate pair), which the reader reports as a misuse.</summary>
+    public static JsonException BrokenEscape(ref Utf8JsonReader reader, InvalidOperationException e) =>
+        new($"a string holds an escape that is not text (byte {reader.TokenStartIndex}): {e.Message}", e);
+
+    /// <summary>The string of the UTF-8 bytes of an unescaped JSON string value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public string Read(ReadOnlySpan<byte> bytes)
+    {
         if (bytes.Length <= 8)
         {
             return ReadShort(bytes);
@@ -86,7 +103,7 @@ internal sealed class StringPool
 
         if (bytes.Length > MaxPooledLength || !Ascii.IsValid(bytes))
         {
-            return reader.GetString()!;
+            return Encoding.UTF8.GetString(bytes);
         }
 
         ulong head = MemoryMarshal.Read<ulong>(bytes);

@@ -20,7 +20,7 @@ internal static class ExtraWordDialogTemplate
         float top = frame.Size.Y / 2;
 
         Picture("Glow", card, Icons.Glow, Theme.Light, new Vector2(220, 220), new Vector2(0, top - 170));
-        Picture("Star", card, Icons.Star, Theme.CoinInner, new Vector2(120, 120), new Vector2(0, top - 170));
+        Picture("Book", card, Icons.Book, Theme.CoinInner, new Vector2(130, 130), new Vector2(0, top - 170));
         var hint = AddText(Box("Hint", card, new Vector2(0, top - 270), new Vector2(520, 70)), "Find words that are not on the board to fill the bar and win coins!", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
         hint.WordWrap = true;
 

@@ -19,16 +19,16 @@ internal static class HowtoPlayDialogTemplate
 
     public static Prefab Create() => new("Dialog_HowtoPlay", _ =>
     {
-        var frame = DialogFrame.Build("Dialog_HowtoPlay", "How to Play", 1010, closeButton: true, width: Width);
+        var frame = DialogFrame.Build("Dialog_HowtoPlay", "How to Play", 950, closeButton: true, width: Width);
         var card = frame.Card;
 
-        var spell = Step(card, 1, 330, "Drag across the letters to spell a word, then let go. Answers fill their line on the board.");
+        var spell = Step(card, 1, 300, "Drag across the letters to spell a word, then let go. Answers fill their line on the board.");
         SpellPicture(spell);
-        var extra = Step(card, 2, 160, "Other real words are extra words. Every few of them fill the bar and pay bonus coins.");
+        var extra = Step(card, 2, 130, "Other real words are extra words. Every few of them fill the bar and pay bonus coins.");
         ExtraPicture(extra);
-        var help = Step(card, 3, -10, "Stuck? A hint shows a letter for " + Const.HINT_COST + " coins. Shuffle turns the wheel.");
+        var help = Step(card, 3, -40, "Stuck? A hint shows a letter for " + Const.HINT_COST + " coins. Shuffle turns the wheel.");
         HelpPicture(help);
-        Keys(card, -200);
+        Keys(card, -230);
 
         var ok = TextButton("GotIt", card, new Vector2(0, DialogFrame.RowY(frame, 84)), new Vector2(320, Theme.DialogButtonHeight), "Got it!", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
         var dialog = frame.Root.AddComponent(new WordPuzzle_Dialog
@@ -88,8 +88,9 @@ internal static class HowtoPlayDialogTemplate
     private static void ExtraPicture(Transform p)
     {
         Picture("Glow", p, Icons.Glow, Theme.Light, new Vector2(150, 150));
-        Coin("Coin", p, new Vector2(-14, -10), 84);
-        Picture("Star", p, Icons.Star, Theme.Compliment, new Vector2(50, 50), new Vector2(38, 36));
+        Coin("Coin", p, new Vector2(-22, -14), 78);
+        // The extra-word button, as the game screen shows it.
+        RoundButton("ExtraWords", p, new Vector2(34, 30), 60, Icons.Book).Interactable = false;
     }
 
     private static void HelpPicture(Transform p)

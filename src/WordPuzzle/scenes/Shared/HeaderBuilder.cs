@@ -52,7 +52,7 @@ internal static class HeaderBuilder
         // Under the coins, the time left until the next daily bonus.
         var clock = Box("BonusClock", bar.Transform, new Vector2(222, Theme.HeaderSubPillY), Theme.HeaderSubPillSize);
         AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
-        Picture("Gift", clock.Transform, Icons.Star, Theme.CoinInner, new Vector2(28, 28), new Vector2(-64, 0));
+        Picture("Gift", clock.Transform, Icons.Gift, Theme.CoinInner, new Vector2(30, 30), new Vector2(-64, 0));
         var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
         string[] parts = ["Hours", ":", "Minutes", ":", "Seconds"];
         float[] xs = [-38, -19, 0, 19, 38];

@@ -55,6 +55,39 @@ internal static class Icons
         .Fill(P.Polygon(0.025f, StarPoints(0.5f, 0.53f, 0.38f, 0.16f)), Ink)
         .ToTexture("icon-star"));
 
+    private static readonly Lazy<Texture> _heart = new(() => new P(IconSize)
+        .Fill(P.Union(
+            P.Circle(0.34f, 0.39f, 0.175f),
+            P.Circle(0.66f, 0.39f, 0.175f),
+            P.Polygon(0.02f, 0.185f, 0.47f, 0.815f, 0.47f, 0.5f, 0.84f)), Ink)
+        .ToTexture("icon-heart"));
+
+    /// <summary>An open book: two pages on a spine, with lines of text on them.</summary>
+    private static readonly Lazy<Texture> _book = new(() =>
+    {
+        var painter = new P(IconSize)
+            .Fill(P.Polygon(0.03f, 0.12f, 0.26f, 0.47f, 0.33f, 0.47f, 0.82f, 0.12f, 0.75f), Ink)
+            .Fill(P.Polygon(0.03f, 0.53f, 0.33f, 0.88f, 0.26f, 0.88f, 0.75f, 0.53f, 0.82f), Ink);
+        for (int i = 0; i < 3; i++)
+        {
+            float dy = 0.13f * i;
+            painter.Erase(P.Capsule(0.2f, 0.41f + dy, 0.39f, 0.45f + dy, 0.022f))
+                .Erase(P.Capsule(0.61f, 0.45f + dy, 0.8f, 0.41f + dy, 0.022f));
+        }
+
+        return painter.ToTexture("icon-book");
+    });
+
+    /// <summary>A wrapped present: a box under a lid, a ribbon down the middle and a bow on top.</summary>
+    private static readonly Lazy<Texture> _gift = new(() => new P(IconSize)
+        .Fill(P.RoundedBox(0.5f, 0.66f, 0.29f, 0.2f, 0.04f), Ink)
+        .Fill(P.RoundedBox(0.5f, 0.39f, 0.35f, 0.075f, 0.03f), Ink)
+        .Erase(P.Capsule(0.5f, 0.3f, 0.5f, 0.9f, 0.075f))
+        .Fill(P.Capsule(0.5f, 0.31f, 0.5f, 0.86f, 0.04f), Ink)
+        .Fill(P.Ring(0.38f, 0.2f, 0.075f, 0.035f), Ink)
+        .Fill(P.Ring(0.62f, 0.2f, 0.075f, 0.035f), Ink)
+        .ToTexture("icon-gift"));
+
     private static readonly Lazy<Texture> _coin = new(() => new P(128)
         .Fill(P.Circle(0.5f, 0.5f, 0.47f), Theme.CoinOuter)
         .Fill(P.Circle(0.5f, 0.47f, 0.42f), Theme.CoinInner)
@@ -202,7 +235,7 @@ internal static class Icons
         Texture[] all =
         [
             Shuffle, Bulb, Play, Back, Plus, Star, Coin, Glow, SoftDisc, Close, Music, Speaker, MusicOn, MusicOff,
-            SoundOn, SoundOff, Slash, Question, Grid, Power, Lock, Check, Hand, KeyCap, Rays,
+            SoundOn, SoundOff, Slash, Question, Grid, Power, Lock, Check, Hand, KeyCap, Rays, Heart, Book, Gift,
         ];
         GC.KeepAlive(all);
     }
@@ -218,6 +251,12 @@ internal static class Icons
     /// <summary>Three linked dots (share).</summary>
     public static Texture Share => _share.Value;
     public static Texture Star => _star.Value;
+    /// <summary>A heart (the rating button).</summary>
+    public static Texture Heart => _heart.Value;
+    /// <summary>An open book (the extra words).</summary>
+    public static Texture Book => _book.Value;
+    /// <summary>A present (the daily bonus).</summary>
+    public static Texture Gift => _gift.Value;
     /// <summary>A gold coin in its own colours (draw it untinted).</summary>
     public static Texture Coin => _coin.Value;
     /// <summary>A white spot fading to nothing at its edge.</summary>

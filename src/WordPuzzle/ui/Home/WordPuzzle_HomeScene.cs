@@ -25,7 +25,7 @@ public sealed class WordPuzzle_HomeScene : Component
 
     protected override void Awake()
     {
-        var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music, levelWheel = levelWheel });
+        var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music, levelWheel = levelWheel, toastY = Theme.HomeToastY });
         manager.OnInit();
         wp_play?.GameObject.AddComponent(new GotoScene { sceneIndex = GameScene, useScreenFader = true, useKeyCode = false, keyCode = Engine.Input.Key.None });
         if (cashBtn != null)
