@@ -79,11 +79,7 @@ public sealed class Toast : Component
 
     private void Show(AToast aToast)
     {
-        if (backgroundTransform.Alive())
-        {
-            backgroundTransform!.AnchoredPosition = new Vector2(0, IsOverDialog() ? Theme.ToastOverDialogY : _screenY);
-        }
-
+        Place();
         SetMessage(aToast.msg);
         SetEnabled(true);
         SetShow(true);
@@ -102,8 +98,19 @@ public sealed class Toast : Component
                 return;
             }
 
+            // Again once the frame that showed it is over: a dialog opened right after the message (a claim
+            // that leads on to the next dialog) takes the screen's place away.
+            Place();
             FitBackground(label, backgroundTransform!);
         });
+    }
+
+    private void Place()
+    {
+        if (backgroundTransform.Alive())
+        {
+            backgroundTransform!.AnchoredPosition = new Vector2(0, IsOverDialog() ? Theme.ToastOverDialogY : _screenY);
+        }
     }
 
     /// <summary>

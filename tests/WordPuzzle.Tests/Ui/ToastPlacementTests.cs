@@ -79,6 +79,24 @@ public sealed class ToastPlacementTests
     }
 
     [Fact]
+    public void TheCashClaimsMessageCoversNothingOfTheLevelCompleteDialogThatFollows()
+    {
+        using var game = new GameFixture();
+        GameDriver.InstallCatalogue(game);
+        GameDriver.Unlock(0, 1, 0);
+        var scene = new GameDriver(game.Host);
+        scene.Panels.ShowDialog(DialogType.CashReward, DialogShow.REPLACE_CURRENT);
+        game.Host.Advance(1.2f);
+        scene.Click(GameObject.FindObjectOfType<WordPuzzle_CashRewardDialog>()!.GetBtn2!);
+        game.Host.Advance(1.2f);
+
+        Assert.True(scene.Panels.IsDialogShowing(DialogType.Win));
+        Assert.True(game.Host.Recorder.IsTextVisible(CashRewardRules.EarnedMessage(Utils.GetCash())));
+        var pill = Box(Toast.instance!.backgroundTransform!);
+        Assert.DoesNotContain(ButtonsUnder(scene.Panels.current!.GameObject), b => pill.X < b.Box.XMax && b.Box.X < pill.XMax && pill.Y < b.Box.YMax && b.Box.Y < pill.YMax);
+    }
+
+    [Fact]
     public void TheFreeCoinsMessageShowsOverTheAdThatPaidIt()
     {
         using var game = new GameFixture();
