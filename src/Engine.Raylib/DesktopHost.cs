@@ -341,6 +341,7 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         double nextFrameAt = 0;
+        int rate = FramePacer.FullRate;
         double waited = 0;
         // The wait for a frame's time comes before its present rather than after it: the present takes in the
         // window's input, and input taken before a wait is stale by the time the next frame reads it (a click
@@ -380,6 +381,7 @@ public static class DesktopHost
             UpdateScreenSize(host);
             // Until the game has a camera there is nothing to show: such a frame would be an empty one.
             renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
+            renderer.SpareTime = rate == FramePacer.IdleRate;
             double start = clock.Elapsed.TotalSeconds;
             waited = 0;
             host.RunFrame(delta);
@@ -394,7 +396,7 @@ public static class DesktopHost
             // The first frames and a resize count as motion too.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
-            int rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
             // The next frame is presented when due; a late frame presents the next at once, and a long stall is not made up.
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 

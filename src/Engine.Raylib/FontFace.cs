@@ -56,6 +56,13 @@ internal sealed unsafe class FontFace : IDisposable
         }
 
         _fallback = _index['?'];
+        // The advances of a prepared reference atlas need no texture: it is uploaded only once text of its size is drawn.
+        if (PreparedFontAtlases.Advances(path, ReferenceSize, Codepoints) is { } prepared)
+        {
+            _advance = prepared;
+            return;
+        }
+
         var reference = Atlas(Array.IndexOf(Sizes, ReferenceSize));
         if (_builtin || reference == null)
         {
@@ -150,6 +157,14 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
         Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Raylib keeps each glyph's image beside the texture, for drawing text into images; text here is drawn
+        // from the texture only, so the images go (freeing a null image later is harmless).
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+
         return font;
     }
 

@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// Glyph atlases rasterised ahead on worker threads, by font file and pixel size, so that the first frames
 /// do not spend tens of milliseconds rasterising: <see cref="Prepare"/> while the window opens, then the
 /// font face takes its atlas on first use and only uploads the texture. The result is what raylib's own
-/// font loading gives (the same glyph data, padding and atlas), made in two halves: the rasterising, which
+/// font loading gives (the same glyph data, padding and atlas, without the glyphs' own images), made in two halves: the rasterising, which
 /// needs no graphics context, and the upload on the main thread.
 /// </summary>
 internal static unsafe class PreparedFontAtlases
@@ -26,6 +26,8 @@ internal static unsafe class PreparedFontAtlases
     }
 
     private static readonly ConcurrentDictionary<(string Path, int Size), Lazy<Task<Atlas?>>> _atlases = new();
+    /// <summary>Atlases whose metrics were read: kept until taken, since their face will draw from them.</summary>
+    private static readonly ConcurrentDictionary<(string Path, int Size), bool> _kept = new();
 
     /// <summary>Starts rasterising the font file at each size for <paramref name="codepoints"/> (once per file and size).</summary>
     public static void Prepare(string path, IEnumerable<int> sizes, int[] codepoints)
@@ -73,12 +75,36 @@ internal static unsafe class PreparedFontAtlases
         };
     }
 
-    /// <summary>Frees the atlases nobody took (start-up is over; a size needed later is rasterised when it is).</summary>
+    /// <summary>
+    /// Each glyph's advance in em (advance over the pixel size) from the prepared atlas of that file and size,
+    /// without uploading its texture, which stays prepared for <see cref="Take"/>; null when none was prepared,
+    /// it failed or it holds other characters.
+    /// </summary>
+    public static float[]? Advances(string path, int size, int[] codepoints)
+    {
+        if (!_atlases.TryGetValue((path, size), out var pending) || pending.Value.GetAwaiter().GetResult() is not { } atlas
+            || atlas.Count != codepoints.Length)
+        {
+            return null;
+        }
+
+        _kept[(path, size)] = true;
+        var advances = new float[atlas.Count];
+        for (int i = 0; i < atlas.Count; i++)
+        {
+            var g = atlas.Glyphs[i];
+            advances[i] = (g.AdvanceX != 0 ? g.AdvanceX : atlas.Recs[i].Width) / (float)size;
+        }
+
+        return advances;
+    }
+
+    /// <summary>Frees the atlases nobody took or asked about (start-up is over; a size needed later is rasterised when it is).</summary>
     public static void DiscardUntaken()
     {
         foreach (var key in _atlases.Keys)
         {
-            if (_atlases.TryRemove(key, out var pending) && pending.Value.GetAwaiter().GetResult() is { } atlas)
+            if (!_kept.ContainsKey(key) && _atlases.TryRemove(key, out var pending) && pending.Value.GetAwaiter().GetResult() is { } atlas)
             {
                 Free(atlas);
             }
@@ -115,11 +141,11 @@ internal static unsafe class PreparedFontAtlases
 
             Rectangle* recs = null;
             var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            // As raylib keeps them: each glyph's image cut from the atlas.
+            // Only the atlas is drawn from: the glyphs' own images go now (raylib would keep copies cut from the atlas).
             for (int i = 0; i < codepoints.Length; i++)
             {
                 Rl.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Rl.ImageFromImage(image, recs[i]);
+                glyphs[i].Image = default;
             }
 
             return new Atlas { Glyphs = glyphs, Recs = recs, Image = image, Count = codepoints.Length };

@@ -39,6 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _shownValid;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private bool _blitReady;
     private Color _clear;
     private int _width;
     private int _height;
@@ -58,6 +59,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// has anything to show, so that the first frame the player sees is the game's, not an empty one.
     /// </summary>
     public bool Hidden { get; set; }
+    /// <summary>The coming frame has time to spare (the window is at its idle rate): one-time setup may go there.</summary>
+    public bool SpareTime { get; set; }
 
     /// <summary>
     /// Runs just before the frame is presented. The window's input events are taken in with the present, so a
@@ -121,8 +124,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.EndTextureMode();
         }
 
-        // The frame texture to the window, pixel for pixel.
-        FramebufferCopy.ToWindow(_target);
+        // The frame texture to the window, pixel for pixel. A framebuffer blit copies it cheapest, but its first use
+        // costs the software renderer tens of ms; until a frame with time to spare has paid that, a quad through the
+        // plain shader copies it, unblended.
+        if (_blitReady || SpareTime)
+        {
+            FramebufferCopy.ToWindow(_target);
+            _blitReady = true;
+        }
+        else
+        {
+            var frame = _target.Texture;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Rl.DrawTextureRec(frame, new Rectangle(0, 0, frame.Width, -frame.Height), Vector2.Zero, RColor.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
         (_shown, _frame) = (_frame, _shown);
         _shownValid = true;
 

@@ -4,12 +4,12 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The shader every frame is drawn with. Textured quads (text, images) pass through as in raylib's own
-/// shader. Drawn shapes are single quads whose vertices carry the shape instead of a texture:
+/// The shader drawn shapes are drawn with (pictures and text go through raylib's own shader).
+/// A shape is a single quad whose vertices carry the shape instead of a texture:
 /// the texture coordinate is the point in the shape's own frame, the normal holds the half size and the
 /// corner radius (a negative radius marks an ellipse) and the vertex z the outline width, all in one
 /// unit per shape. The fragment stage evaluates the shape's distance field, which gives smooth edges at
-/// any size and rotation without tessellation, and lets shapes and text share one batch.
+/// any size and rotation without tessellation.
 /// A negative vertex z marks a segment of a see-through polyline: its value is the depth the fragment
 /// writes, so that with the depth test on, the overlapping segments of one line cover each pixel once.
 /// Such a line is sent twice: its fully covered pixels first, then (depth plus 2) its soft edge, which
@@ -47,7 +47,6 @@ internal static class ShapeShader
         in vec4 fragColor;
         in vec3 fragShape;
         in float fragOutline;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         const float EDGE_DEPTH = EDGE_DEPTH_VALUE;
@@ -68,11 +67,6 @@ internal static class ShapeShader
         void main()
         {
             gl_FragDepth = gl_FragCoord.z;
-            if (fragShape.x <= 0.0)
-            {
-                finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-                return;
-            }
             vec2 p = fragTexCoord;
             float d = fragShape.z < 0.0 ? ellipse(p, fragShape.xy) : roundedBox(p, fragShape.xy, fragShape.z);
             // One screen pixel in the shape's units.

@@ -13,8 +13,12 @@ namespace Engine.Raylib.Tests;
 /// Opens the real desktop window (one per process, so one test) on the display, under a virtual screen in CI:
 /// xvfb-run -a dotnet test WordPuzzle.slnx.
 /// </summary>
+[Collection(Collection)]
 public class DesktopWindowTests
 {
+    /// <summary>Tests that share the process-wide font atlases the window prepares and discards.</summary>
+    public const string Collection = "desktop window";
+
     private static readonly Color Background = Color.FromBytes(32, 64, 96);
     private static readonly Color Panel = Color.FromBytes(240, 200, 40);
     private static readonly Color Disc = Color.FromBytes(220, 40, 60);
@@ -83,9 +87,10 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "shots", "window.png");
+            // The shot comes once the window idles after the click: by then its frames reach the window through the blit.
             var font = new Font("GameFont-Bold", RepositoryFile("src/WordPuzzle/assets/fonts/GameFont-Bold.ttf"));
             int exit = DesktopHost.Run(
-                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "0.5", "--quit-after", "1.6"],
+                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "1.9", "--quit-after", "2.2"],
                 new DesktopApp("window test", "wordpuzzle-test"),
                 host => host.Scenes.Register(0, "test", () => Build(host, font)));
             Assert.Equal(DesktopHost.ExitOk, exit);
@@ -204,7 +209,7 @@ public class DesktopWindowTests
         return colors.Count;
     }
 
-    private static string RepositoryFile(string relative)
+    internal static string RepositoryFile(string relative)
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {

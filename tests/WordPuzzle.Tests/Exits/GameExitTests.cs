@@ -155,7 +155,7 @@ public class GameExitTests
             for (int attempt = 0; attempt < 20; attempt++)
             {
                 int number = Random.Shared.Next(200, 900);
-                if (File.Exists($"/tmp/.X{number}-lock"))
+                if (File.Exists($"/tmp/.X{number}-lock") && !RemoveIfStale(number))
                 {
                     continue;
                 }
@@ -187,6 +187,39 @@ public class GameExitTests
             throw new Xunit.Sdk.XunitException("no virtual X screen (Xvfb) could be started");
         }
 
+        /// <summary>
+        /// Removes the lock and socket a killed server left for display <paramref name="number"/>, as a new X server
+        /// would; false when the lock's server still runs (or cannot be told).
+        /// </summary>
+        private static bool RemoveIfStale(int number)
+        {
+            try
+            {
+                if (!int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int pid) || pid <= 0)
+                {
+                    return false;
+                }
+
+                try
+                {
+                    using var owner = Process.GetProcessById(pid);
+                    return false;
+                }
+                catch (ArgumentException)
+                {
+                    // No such process: the lock is stale.
+                }
+
+                File.Delete($"/tmp/.X{number}-lock");
+                File.Delete($"/tmp/.X11-unix/X{number}");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
         public void Dispose()
         {
             if (!_server.HasExited)
@@ -194,6 +227,14 @@ public class GameExitTests
                 _server.Kill();
                 _server.WaitForExit();
             }
+            // A killed server leaves its lock and socket behind; left, they would use up the display numbers.
+            var number = Display.TrimStart(':');
+            try
+            {
+                File.Delete($"/tmp/.X{number}-lock");
+                File.Delete($"/tmp/.X11-unix/X{number}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             _server.Dispose();
         }
     }

@@ -34,6 +34,46 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public void TheMixerAddsEveryPlacedNoteAsItsOwnRenderingWouldWrappingPastTheEnd()
+    {
+        const int rate = 8000;
+        var buffer = new float[rate];
+        var mixer = new NoteMixer(buffer, rate);
+        // (start s, length s, frequency, level, instrument): repeats of one note at other levels, a second note
+        // longer than the rest of the loop, and one that sounds past the end into the start.
+        (double Start, double Length, double Hz, float Level, Instrument Sound)[] notes =
+        [
+            (0.0, 0.25, 440, 0.5f, Instrument.Keys),
+            (0.5, 0.25, 440, 0.2f, Instrument.Keys),
+            (0.1, 0.6, 330, 0.3f, Instrument.Pad),
+            (0.9, 0.25, 440, 0.4f, Instrument.Keys),
+        ];
+        foreach (var n in notes)
+        {
+            mixer.Add(n.Start, n.Length, n.Hz, n.Level, n.Sound);
+        }
+
+        Assert.All(buffer, s => Assert.Equal(0f, s));
+        mixer.Mix();
+
+        var expected = new float[rate];
+        foreach (var n in notes)
+        {
+            var note = ToneRenderer.Render(rate, (int)Math.Round(n.Length * rate), n.Hz, n.Sound);
+            int at = (int)Math.Round(n.Start * rate);
+            for (int i = 0; i < Math.Min(note.Length, rate); i++)
+            {
+                expected[(at + i) % rate] += note[i] * n.Level;
+            }
+        }
+
+        for (int i = 0; i < rate; i++)
+        {
+            Assert.True(MathF.Abs(expected[i] - buffer[i]) < 1e-5f, $"sample {i}: {buffer[i]}, expected {expected[i]}");
+        }
+    }
+
+    [Fact]
     public void EffectsAreShortAndEndInSilence()
     {
         foreach (var clip in GameSounds.ButtonClips().Concat(GameSounds.OtherClips()))

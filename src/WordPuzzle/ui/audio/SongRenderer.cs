@@ -33,6 +33,7 @@ public static class SongRenderer
         }
 
         AddMelody(mix, song, beat);
+        mix.Mix();
         if (song.Shaker)
         {
             AddShaker(buffer, sampleRate, song.Beats, beat);

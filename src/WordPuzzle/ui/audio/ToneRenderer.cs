@@ -107,10 +107,29 @@ public static class ToneRenderer
     /// </summary>
     public static float[] Render(int sampleRate, int held, double frequency, Instrument instrument)
     {
-        int tail = (int)(instrument.Release * sampleRate * Math.Log(1 / Silence));
-        var note = new float[held + tail];
-        int used = AddNote(note, sampleRate, 0, (double)held / sampleRate, frequency, 1f, instrument, false);
+        float[] note = [];
+        int used = RenderInto(ref note, sampleRate, held, frequency, instrument);
         return used == note.Length ? note : note[..used];
+    }
+
+    /// <summary>
+    /// The note <see cref="Render"/> makes, written over the start of <paramref name="scratch"/> (replaced by a
+    /// larger array when too short), so one array serves many notes; returns the note's length.
+    /// </summary>
+    public static int RenderInto(ref float[] scratch, int sampleRate, int held, double frequency, Instrument instrument)
+    {
+        int tail = (int)(instrument.Release * sampleRate * Math.Log(1 / Silence));
+        int length = held + tail;
+        if (scratch.Length < length)
+        {
+            scratch = new float[length];
+        }
+        else
+        {
+            Array.Clear(scratch, 0, length);
+        }
+
+        return AddNote(scratch, sampleRate, 0, (double)held / sampleRate, frequency, 1f, instrument, false);
     }
 
     /// <summary>One sine partial: a rotating phasor with a gain that decays by a factor every sample.</summary>
