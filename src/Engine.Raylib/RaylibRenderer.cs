@@ -18,7 +18,8 @@ namespace Engine.Raylib;
 /// Coordinates are window pixels, origin top-left, y down; rotations are clockwise degrees.
 /// A frame is first recorded (<see cref="DrawList"/>), then drawn into a texture that keeps the frame shown
 /// before, again only where it differs from that one (<see cref="FrameDamage"/>), and copied to the window:
-/// an idle screen where only a small decoration turns redraws only the decoration's box.
+/// an idle screen where only a small decoration turns redraws only the decoration's box. The frames before the first
+/// one with time to spare are drawn straight to the window instead, so that start-up does not wait for the texture.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -61,6 +62,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool Hidden { get; set; }
     /// <summary>The coming frame has time to spare (the window is at its idle rate): one-time setup may go there.</summary>
     public bool SpareTime { get; set; }
+    /// <summary>Whether frames are drawn into the kept frame texture yet; the first frames go straight to the window.</summary>
+    public bool KeepsFrames { get; private set; }
 
     /// <summary>
     /// Runs just before the frame is presented. The window's input events are taken in with the present, so a
@@ -104,6 +107,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        // The first frames go straight to the window, each drawn whole: making the frame texture and copying it would
+        // cost the first frame several ms more. The kept texture starts on the first frame with time to spare.
+        bool startKeeping = !KeepsFrames && SpareTime;
+        KeepsFrames |= startKeeping;
+        if (!KeepsFrames)
+        {
+            Rl.BeginDrawing();
+            Replay(new Rect(0, 0, _width, _height), scissor: false);
+        }
+        else
+        {
+            DrawKept(blitAllowed: !startKeeping);
+        }
+
+        (_shown, _frame) = (_frame, _shown);
+        _shownValid = true;
+
+        LastDrawSeconds = _watch.Elapsed.TotalSeconds;
+        LastScreenshotSeconds = 0;
+        if (_screenshotPath != null)
+        {
+            SaveScreenshot();
+            LastScreenshotSeconds = _watch.Elapsed.TotalSeconds - LastDrawSeconds;
+        }
+        BeforePresent?.Invoke();
+        var presentStart = _watch.Elapsed.TotalSeconds;
+        Rl.EndDrawing();
+        LastShownAt = DateTime.Now;
+        LastFrameShown = true;
+        LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
+    }
+
+    /// <summary>
+    /// Draws the frame into the kept frame texture, only where it differs from the frame shown before, and copies it to
+    /// the window. A frame with time to spare pays the framebuffer blit's first use, unless <paramref name="blitAllowed"/>
+    /// is off (the frame that makes the texture has paid enough).
+    /// </summary>
+    private void DrawKept(bool blitAllowed)
+    {
         EnsureTarget();
         _damage.Compare(_shownValid ? _shown : null, _frame);
         Rl.BeginDrawing();
@@ -127,7 +169,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // The frame texture to the window, pixel for pixel. A framebuffer blit copies it cheapest, but its first use
         // costs the software renderer tens of ms; until a frame with time to spare has paid that, a quad through the
         // plain shader copies it, unblended.
-        if (_blitReady || SpareTime)
+        if (_blitReady || (SpareTime && blitAllowed))
         {
             FramebufferCopy.ToWindow(_target);
             _blitReady = true;
@@ -141,23 +183,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-
-        (_shown, _frame) = (_frame, _shown);
-        _shownValid = true;
-
-        LastDrawSeconds = _watch.Elapsed.TotalSeconds;
-        LastScreenshotSeconds = 0;
-        if (_screenshotPath != null)
-        {
-            SaveScreenshot();
-            LastScreenshotSeconds = _watch.Elapsed.TotalSeconds - LastDrawSeconds;
-        }
-        BeforePresent?.Invoke();
-        var presentStart = _watch.Elapsed.TotalSeconds;
-        Rl.EndDrawing();
-        LastShownAt = DateTime.Now;
-        LastFrameShown = true;
-        LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
     }
 
     /// <summary>A frame texture of the window's size; a new one holds nothing to build on.</summary>

@@ -25,12 +25,16 @@ public class DesktopWindowTests
     private static readonly Color Token = Color.FromBytes(40, 220, 120);
     private static readonly Vector2 TokenStart = new(-250, 150), TokenEnd = new(250, 150);
 
-    /// <summary>Moves its object from the token's start to its end once the window has shown a few frames.</summary>
+    /// <summary>Moves its object from the token's start to its end a few frames after the window keeps its frames.</summary>
     private sealed class TokenMover : Component
     {
+        private int _keptFrames;
+
         protected override void Update()
         {
-            if (Time.FrameCount == 10)
+            // Moved once frames build on the kept frame, so that only what changed is redrawn.
+            _keptFrames += Host.Renderer is RaylibRenderer { KeepsFrames: true } ? 1 : 0;
+            if (_keptFrames == 3)
             {
                 ((RectTransform)Transform).AnchoredPosition = TokenEnd;
             }
@@ -87,10 +91,10 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "shots", "window.png");
-            // The shot comes once the window idles after the click: by then its frames reach the window through the blit.
+            // The shot comes once the window idles after the click: by then it keeps its frames, and they reach the window through the blit.
             var font = new Font("GameFont-Bold", RepositoryFile("src/WordPuzzle/assets/fonts/GameFont-Bold.ttf"));
             int exit = DesktopHost.Run(
-                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "1.9", "--quit-after", "2.2"],
+                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "2.4", "--quit-after", "2.7"],
                 new DesktopApp("window test", "wordpuzzle-test"),
                 host => host.Scenes.Register(0, "test", () => Build(host, font)));
             Assert.Equal(DesktopHost.ExitOk, exit);
