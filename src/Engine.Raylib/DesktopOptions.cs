@@ -86,17 +86,8 @@ public sealed class DesktopOptions
         return o;
     }
 
-    /// <summary>The user's data folder for an app: $XDG_DATA_HOME/NAME, ~/.local/share/NAME or the platform's equivalent.</summary>
-    public static string DefaultDataDir(string appFolderName)
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(root, appFolderName);
-    }
+    /// <summary>The user's data folder for an app, as the platform keeps it (see <see cref="UserDataFolder"/>).</summary>
+    public static string DefaultDataDir(string appFolderName) => UserDataFolder.Of(appFolderName);
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)
     {
