@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     /// <summary>Report the network as unreachable, whatever the machine says.</summary>
     public bool Offline { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Folder to write the program's icon into (as PNG files at the desktop's icon sizes) instead of running.</summary>
+    public string? ExportIconsDir { get; private set; }
 
     public static string Usage(string program, string appFolderName) =>
         $"""
@@ -28,6 +30,7 @@ public sealed class DesktopOptions
           --quit-after SECS         quit by itself after SECS seconds
           --stats                   print frame-time and start-up statistics at exit
           --offline                 behave as if there were no network connection
+          --export-icons DIR        write the program's icon as DIR/SIZExSIZE/apps/{appFolderName}.png (16 to 512) and quit
           --help                    show this help
         """;
 
@@ -64,6 +67,9 @@ public sealed class DesktopOptions
                     break;
                 case "--offline":
                     o.Offline = true;
+                    break;
+                case "--export-icons":
+                    o.ExportIconsDir = Value(args, ref i, arg);
                     break;
                 case "--help":
                 case "-h":
