@@ -4,6 +4,7 @@ using Engine.Rendering;
 namespace Engine.Raylib.Tests;
 
 /// <summary>--export-icons writes the program's own icon, painted at each size of the desktop's icon theme, without a window.</summary>
+[Collection(DesktopWindowTests.Collection)]
 public class IconExportTests
 {
     /// <summary>A square whose left half is red and right half clear, so a wrongly laid out image shows.</summary>
