@@ -119,7 +119,7 @@ public sealed class LevelFlowTests : IDisposable
         TapText("Triple Coins");
         _game.Host.Advance(1f);
         Assert.True(win._isClick);
-        Assert.True(_game.Host.Recorder.IsTextVisible(AdHelper.LoadingMessage));
+        Assert.Contains(AdHelper.NoVideoMessage, string.Join(" ", _game.Host.Recorder.VisibleTexts().Select(t => t.Text)));
 
         TapText("Next");
         _game.Host.Advance(3f);
