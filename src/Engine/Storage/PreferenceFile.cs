@@ -61,9 +61,20 @@ internal sealed class PreferenceFile : IDisposable
     private static bool IsLockHeld(IOException e) =>
         OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == LockHeldErrno || e.Message.Contains("being used by another process", StringComparison.Ordinal);
 
-    /// <summary>Reads the store, falling back to the previous version when the current one is damaged.</summary>
+    /// <summary>The largest store file read; anything larger is set aside like a damaged one.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// Reads the store: the newest complete version (a save interrupted after its temporary file was written is
+    /// finished first), falling back to the previous version when the current one is damaged.
+    /// </summary>
     public Dictionary<string, PreferenceValue> Load()
     {
+        if (FinishInterruptedSave() is { } finished)
+        {
+            return finished;
+        }
+
         var current = Read(Path);
         if (current.Values != null)
         {
@@ -88,19 +99,59 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>
+    /// A kill after a save wrote its temporary file whole, but before that file took the current one's name,
+    /// leaves the newest version there (and perhaps no current one). Such a file, complete and not older than the
+    /// current one, is renamed into place as the save would have done; a torn one is left for the next save to replace.
+    /// </summary>
+    private Dictionary<string, PreferenceValue>? FinishInterruptedSave()
+    {
+        if (!RegularFile.Exists(TempPath) || (RegularFile.Exists(Path) && File.GetLastWriteTimeUtc(TempPath) < File.GetLastWriteTimeUtc(Path)))
+        {
+            return null;
+        }
+
+        Dictionary<string, PreferenceValue> values;
+        try
+        {
+            values = PreferenceStore.Deserialize(StrictUtf8.GetString(RegularFile.ReadAllBytes(TempPath, MaxFileBytes)), out var dropped);
+            if (dropped.Count > 0)
+            {
+                return null;
+            }
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return null;
+        }
+
+        try
+        {
+            KeepPreviousVersion();
+            File.Move(TempPath, Path, true);
+            Log.Info($"the last save was interrupted after {System.IO.Path.GetFileName(TempPath)} was written whole; it is used as the current version");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"the last save was interrupted after {System.IO.Path.GetFileName(TempPath)} was written whole; it is used, but cannot take the current version's name ({e.Message})");
+        }
+        return values;
+    }
+
+    /// <summary>
     /// Reads one version. A damaged one is set aside and gives no values, like a missing one. Entries that
     /// cannot be read are dropped, each with a log line naming its key, and a copy of the file is kept.
     /// </summary>
     private (Dictionary<string, PreferenceValue>? Values, string? Aside, string? Reason) Read(string path)
     {
-        if (!File.Exists(path))
+        // A folder in the way is left alone (the save reports it); a dangling link, a FIFO or a device is set aside.
+        if (Directory.Exists(path) || !RegularFile.AnythingAt(path))
         {
             return (null, null, null);
         }
 
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
             var values = PreferenceStore.Deserialize(StrictUtf8.GetString(bytes), out var dropped);
             if (dropped.Count > 0)
             {
@@ -141,6 +192,12 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>Copies a file to a fresh name beside it.</summary>
     private static string KeepCopy(string path, string? whyNotMoved = null)
     {
+        if (!RegularFile.Exists(path))
+        {
+            Log.Error($"cannot keep a copy of {path}: {(whyNotMoved != null ? whyNotMoved + "; " : "")}it is not a plain file");
+            return path;
+        }
+
         var aside = FreshName(path);
         try
         {
@@ -170,6 +227,12 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>Writes the bytes as the new current version; throws when they could not be written.</summary>
     public void Save(ReadOnlySpan<byte> bytes)
     {
+        // A FIFO with the temporary name would block the open until something reads it: it is removed first.
+        if (RegularFile.IsPipe(TempPath))
+        {
+            File.Delete(TempPath);
+        }
+
         using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None))
         {
             fs.Write(bytes);
