@@ -18,6 +18,10 @@ internal sealed class PreferenceFile : IDisposable
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
     private readonly FileStream? _lock;
     private readonly List<string> _notices = new();
+    /// <summary>Keys of the current version dropped as unreadable, at open or by the game's own checks.</summary>
+    private readonly List<string> _droppedKeys = new();
+    /// <summary>The copy of the current version kept for its dropped values; null until one is kept.</summary>
+    private string? _droppedCopy;
     private bool _backupFailing;
 
     public string Path { get; }
@@ -26,7 +30,9 @@ internal sealed class PreferenceFile : IDisposable
     public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
     /// <summary>What the player should be told about opening the file (damage set aside, values dropped).</summary>
-    public IReadOnlyList<string> Notices => _notices;
+    public IReadOnlyList<string> Notices => _droppedKeys.Count == 0
+        ? _notices
+        : [.. _notices, $"{_droppedKeys.Count} saved value{(_droppedKeys.Count == 1 ? "" : "s")} could not be read and {(_droppedKeys.Count == 1 ? "was" : "were")} reset ({string.Join(", ", _droppedKeys)}); the rest of your progress is kept."];
 
     private PreferenceFile(string path, FileStream? lockStream)
     {
@@ -155,14 +161,17 @@ internal sealed class PreferenceFile : IDisposable
             var values = PreferenceStore.Deserialize(StrictUtf8.GetString(bytes), out var dropped);
             if (dropped.Count > 0)
             {
-                var copy = KeepCopy(path);
-                foreach (var (key, reason) in dropped)
-                {
-                    Log.Error($"saved value \"{key}\" in {path} cannot be read ({reason}); it is dropped, the other values are kept (a copy of the file is kept as {copy})");
-                }
                 if (path == Path)
                 {
-                    _notices.Add($"{dropped.Count} saved value{(dropped.Count == 1 ? "" : "s")} could not be read and {(dropped.Count == 1 ? "was" : "were")} reset ({string.Join(", ", dropped.Select(d => d.Key))}); the rest of your progress is kept.");
+                    Dropped(dropped);
+                }
+                else
+                {
+                    var copy = KeepCopy(path);
+                    foreach (var (key, reason) in dropped)
+                    {
+                        Log.Error($"saved value \"{key}\" in {path} cannot be read ({reason}); it is dropped, the other values are kept (a copy of the file is kept as {copy})");
+                    }
                 }
             }
             return (values, null, null);
@@ -170,6 +179,28 @@ internal sealed class PreferenceFile : IDisposable
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             return (null, SetAside(path), e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Values of the current version that cannot be used, each with its reason: a copy of the file as it is on disk
+    /// is kept (once), every value gets a log line naming it, and the player is told which were reset.
+    /// </summary>
+    public void Dropped(IReadOnlyCollection<(string Key, string Reason)> dropped)
+    {
+        if (dropped.Count == 0)
+        {
+            return;
+        }
+
+        _droppedCopy ??= RegularFile.Exists(Path) ? KeepCopy(Path) : null;
+        foreach (var (key, reason) in dropped)
+        {
+            Log.Error($"saved value \"{key}\" in {Path} cannot be read ({reason}); it is dropped, the other values are kept{(_droppedCopy != null ? $" (a copy of the file is kept as {_droppedCopy})" : "")}");
+            if (!_droppedKeys.Contains(key))
+            {
+                _droppedKeys.Add(key);
+            }
         }
     }
 
