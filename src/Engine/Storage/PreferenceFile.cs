@@ -207,7 +207,7 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>Moves a damaged file to a fresh name beside it; its bytes are never overwritten.</summary>
     private static string SetAside(string path)
     {
-        var aside = FreshName(path);
+        var aside = DamagedFile.FreshName(path);
         try
         {
             File.Move(path, aside, false);
@@ -229,7 +229,7 @@ internal sealed class PreferenceFile : IDisposable
             return path;
         }
 
-        var aside = FreshName(path);
+        var aside = DamagedFile.FreshName(path);
         try
         {
             File.Copy(path, aside, false);
@@ -239,19 +239,6 @@ internal sealed class PreferenceFile : IDisposable
         {
             Log.Error($"cannot keep a copy of {path}: {(whyNotMoved != null ? whyNotMoved + "; " : "")}{e.Message}");
             return path;
-        }
-    }
-
-    private static string FreshName(string path)
-    {
-        var stamp = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (int n = 0; ; n++)
-        {
-            var aside = n == 0 ? stamp : $"{stamp}-{n}";
-            if (!File.Exists(aside) && !Directory.Exists(aside))
-            {
-                return aside;
-            }
         }
     }
 

@@ -4,8 +4,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Reads files that must be plain files of a bounded size. Anything else at the path (a link to a device such as
-/// the zero device, a FIFO, a socket, a folder) or a file larger than the bound is refused with an
-/// <see cref="IOException"/> that names the file, before it is opened: a FIFO would block the open and a device
+/// the zero device, a FIFO, a socket, a folder) or a file larger than the bound is refused with a
+/// <see cref="NotPlainFileException"/> that names the file, before it is opened: a FIFO would block the open and a device
 /// would never end. Links to plain files are followed.
 /// </summary>
 public static partial class RegularFile
@@ -17,7 +17,7 @@ public static partial class RegularFile
     private const int RegularType = 0x8000;
     private const int DirectoryType = 0x4000;
 
-    /// <summary>The file's bytes; throws <see cref="FileNotFoundException"/> when nothing is there, <see cref="IOException"/> when it is no plain file of at most <paramref name="maxBytes"/>.</summary>
+    /// <summary>The file's bytes; throws <see cref="FileNotFoundException"/> when nothing is there, <see cref="NotPlainFileException"/> when it is no plain file of at most <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         long size = Check(path, maxBytes);
@@ -59,7 +59,7 @@ public static partial class RegularFile
 
     /// <summary>
     /// The size of the plain file at <paramref name="path"/>; throws <see cref="FileNotFoundException"/> when there
-    /// is none and <see cref="IOException"/> (naming the file and what it is) when it is something else or larger than <paramref name="maxBytes"/>.
+    /// is none and <see cref="NotPlainFileException"/> (naming the file and what it is) when it is something else or larger than <paramref name="maxBytes"/>.
     /// </summary>
     public static long Check(string path, long maxBytes)
     {
@@ -71,7 +71,7 @@ public static partial class RegularFile
 
         if (kind != FileKind.Regular)
         {
-            throw new IOException($"{path} is not a plain file (it is {Describe(kind)})");
+            throw new NotPlainFileException($"{path} is not a plain file (it is {Describe(kind)})");
         }
 
         if (size > maxBytes)
@@ -92,7 +92,7 @@ public static partial class RegularFile
     /// <summary>Whether a FIFO or a socket (links followed) is at <paramref name="path"/>: opening one waits for the other end.</summary>
     public static bool IsPipe(string path) => Inspect(path).Kind is FileKind.Fifo or FileKind.Socket;
 
-    private static IOException TooLarge(string path, long size, long maxBytes) =>
+    private static NotPlainFileException TooLarge(string path, long size, long maxBytes) =>
         new($"{path} is too large to be read ({size:N0} bytes; at most {maxBytes:N0})");
 
     private static string Describe(FileKind kind) => kind switch
