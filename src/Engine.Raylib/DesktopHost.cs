@@ -54,7 +54,7 @@ public static class DesktopHost
             Console.Error.WriteLine($"{program}: cannot open a window: {reason}");
             return ExitFailure;
         }
-        var startup = options.Stats ? new StartupStatistics(StartupStatistics.CurrentProcessStart()) : null;
+        var startup = options.Stats ? new StartupStatistics(StartupStatistics.LaunchTime()) : null;
         StartWarmUp(app);
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
         {
