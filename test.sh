@@ -17,6 +17,7 @@ packages=(
   libxrandr2 libxinerama1 libxcursor1 libxi6
   libxtst6                                     # the window test moves and clicks the pointer through XTest
   clang lld zlib1g-dev                         # the native (AOT) publish the shipped-build test makes
+  wordnet-base                                 # the meanings test writes the shipped meanings file again
 )
 
 missing=()
