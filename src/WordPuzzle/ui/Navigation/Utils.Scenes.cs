@@ -5,7 +5,10 @@ namespace WordPuzzle;
 
 public static partial class Utils
 {
-    /// <summary>Changes to scene <paramref name="sceneIndex"/>: at the end of this frame, or through the screen fader.</summary>
+    /// <summary>
+    /// Changes to scene <paramref name="sceneIndex"/>: at the end of this frame, or through the screen fader;
+    /// while a fading change runs, any change goes through the fader (see <see cref="ScreenHelper"/>).
+    /// </summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader = false)
     {
         var scenes = GameHost.Current.Scenes;
@@ -15,9 +18,11 @@ public static partial class Utils
             return;
         }
 
-        if (useScreenFader && ScreenHelper.instance.Alive())
+        // A change while a fading one runs joins it, so the scene loads once and the fade is not cut.
+        var fader = ScreenHelper.instance;
+        if (fader.Alive() && (useScreenFader || fader!.IsChanging))
         {
-            ScreenHelper.instance!.GotoScene(sceneIndex);
+            fader!.GotoScene(sceneIndex);
             return;
         }
 
