@@ -2,7 +2,8 @@ namespace WordPuzzle;
 
 /// <summary>
 /// The 2000-coin bonus of each new calendar day. Days are compared as whole local dates: a later day
-/// pays once, an earlier one (the clock was set back) pays nothing and leaves the stored date alone.
+/// pays once; a stored date after today (the clock was set forward and back) pays nothing and becomes
+/// today, so the next day pays again.
 /// </summary>
 public static class NewDayBonus
 {

@@ -121,7 +121,22 @@ public sealed class WordPuzzle_GameMaster : Component
         }
 
         var today = NewDayBonus.Today;
-        if (today <= _lastBonus)
+        if (today < _lastBonus)
+        {
+            // The clock went back behind the last bonus (or the stored date was in the future): counting from
+            // today keeps the next day's bonus from being withheld until that date.
+            Log.Warn($"the date of the last new-day bonus, {_lastBonus:yyyy-MM-dd}, is after today, {today:yyyy-MM-dd}; it becomes today");
+            using (Prefs.BeginAction())
+            {
+                SetBonusDate(today);
+                NewDayBonus.Store(today);
+                Prefs.Save();
+            }
+
+            return;
+        }
+
+        if (today == _lastBonus)
         {
             return;
         }

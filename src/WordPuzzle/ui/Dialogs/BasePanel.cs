@@ -64,9 +64,12 @@ public class BasePanel : Component
     {
         if (enableEscape && isShowing && IsInFront() && BackKey.TakeForDialog())
         {
-            Close();
+            OnBackKey();
         }
     }
+
+    /// <summary>What the back key does to the dialog in front: it closes it.</summary>
+    protected virtual void OnBackKey() => Close();
 
     private bool IsInFront()
     {
