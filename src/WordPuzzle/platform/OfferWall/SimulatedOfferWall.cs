@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The desktop's offer wall. It connects by itself shortly after it starts, serves content for its one
@@ -219,7 +220,7 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
 
         try
         {
-            var balance = JsonSerializer.Deserialize(text, GameJsonContext.Default.OfferWallBalance);
+            var balance = JsonSerializer.Deserialize(text, PlatformJsonContext.Default.OfferWallBalance);
             if (balance != null && balance.tokens >= 0)
             {
                 balance.completed ??= new List<string>();
@@ -251,7 +252,7 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(balance, GameJsonContext.Default.OfferWallBalance));
+            File.WriteAllText(temp, JsonSerializer.Serialize(balance, PlatformJsonContext.Default.OfferWallBalance));
             File.Move(temp, path, overwrite: true);
             return true;
         }

@@ -1,8 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The screen fader: a scene change fades the screen out over <see cref="DURATION"/>, loads the scene,
@@ -10,7 +11,7 @@ namespace WordPuzzle;
 /// animator (triggers "fade_out" and "fade_in"; it rests in "ScreenFader_Out" when faded out) and the
 /// fader image, which is enabled only while a fade runs, so it also holds off clicks meanwhile.
 /// </summary>
-public sealed class ScreenHelper : Component
+public sealed class ScreenHelper : Component, ISceneFader
 {
     public const float DURATION = 0.37f;
     public const string FadeOutTrigger = "fade_out";
@@ -26,6 +27,7 @@ public sealed class ScreenHelper : Component
     protected override void Awake()
     {
         instance = this;
+        Host.Services.Set<ISceneFader>(this);
         anim ??= GetComponent<Animator>();
         image ??= GetComponent<Image>();
     }
@@ -36,6 +38,7 @@ public sealed class ScreenHelper : Component
 
     protected override void OnDestroy()
     {
+        Host.Services.Remove<ISceneFader>(this);
         if (ReferenceEquals(instance, this))
         {
             instance = null;

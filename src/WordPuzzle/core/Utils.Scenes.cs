@@ -1,23 +1,26 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 public static partial class Utils
 {
     /// <summary>Changes to scene <paramref name="sceneIndex"/>: at the end of this frame, or through the screen fader.</summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader = false)
     {
-        var scenes = GameHost.Current.Scenes;
+        var host = GameHost.Current;
+        var scenes = host.Scenes;
         if (!scenes.IsRegistered(sceneIndex))
         {
             Log.Error($"there is no scene {sceneIndex}; staying on {scenes.ActiveSceneName}");
             return;
         }
 
-        if (useScreenFader && ScreenHelper.instance.Alive())
+        var fader = useScreenFader ? host.Services.Get<ISceneFader>() : null;
+        if (fader != null)
         {
-            ScreenHelper.instance!.GotoScene(sceneIndex);
+            fader.GotoScene(sceneIndex);
             return;
         }
 

@@ -1,0 +1,9 @@
+using WordPuzzle.UI;
+
+namespace WordPuzzle.Core;
+
+/// <summary>A screen fader that can carry a scene change: fade out, load the scene, fade back in.</summary>
+public interface ISceneFader
+{
+    void GotoScene(int sceneIndex);
+}
