@@ -24,4 +24,10 @@ public sealed record DesktopApp(string Title, string DataFolderName)
     /// It must not touch the game host; whatever it leaves undone or fails at is done again where it is needed.
     /// </summary>
     public Action? WarmUp { get; init; }
+
+    /// <summary>
+    /// Paints the program's icon as a square image of the given size in pixels (on any thread): shown on the window,
+    /// and written at the desktop's icon sizes by --export-icons. Null for none.
+    /// </summary>
+    public Func<int, Rendering.Texture>? Icon { get; init; }
 }

@@ -3,6 +3,7 @@ using System.Reflection;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Rendering;
 using Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -49,12 +50,17 @@ public static class DesktopHost
             Console.WriteLine(DesktopOptions.Usage(program, app.DataFolderName));
             return ExitOk;
         }
+        if (options.ExportIconsDir is { } iconsDir)
+        {
+            return ExportIcons(program, app, iconsDir);
+        }
         if (NoDisplayReason() is { } reason)
         {
             Console.Error.WriteLine($"{program}: cannot open a window: {reason}");
             return ExitFailure;
         }
         var startup = options.Stats ? new StartupStatistics(StartupStatistics.CurrentProcessStart()) : null;
+        var icons = app.Icon is { } painter ? Task.Run(() => WindowIcon.Paint(painter)) : null;
         StartWarmUp(app);
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
         {
@@ -63,7 +69,7 @@ public static class DesktopHost
 
         try
         {
-            return RunWithOptions(program, options, app, setup, startup);
+            return RunWithOptions(program, options, app, setup, startup, icons);
         }
         finally
         {
@@ -97,7 +103,32 @@ public static class DesktopHost
     private static string? NoDisplayReason() =>
         OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? X11Display.Problem() : null;
 
-    private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup, StartupStatistics? startup)
+    private static int ExportIcons(string program, DesktopApp app, string folder)
+    {
+        if (app.Icon is not { } painter)
+        {
+            Console.Error.WriteLine($"{program}: this program has no icon to export");
+            return ExitFailure;
+        }
+
+        try
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            foreach (var file in WindowIcon.Export(painter, folder, app.DataFolderName))
+            {
+                Console.WriteLine(file);
+            }
+
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"{program}: cannot export the icons to {folder}: {e.Message}");
+            return ExitFailure;
+        }
+    }
+
+    private static int RunWithOptions(string program, DesktopOptions options, DesktopApp app, Action<GameHost> setup, StartupStatistics? startup, Task<Texture[]>? icons)
     {
         string dataDir = options.DataDir ?? DesktopOptions.DefaultDataDir(app.DataFolderName);
         try
@@ -152,6 +183,10 @@ public static class DesktopHost
             // The loop paces its frames itself (see Loop): raylib's own wait spins through the end of every frame.
             Rl.SetTargetFPS(0);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
+            if (icons != null)
+            {
+                Quietly("showing the window icon", () => WindowIcon.Set(icons.GetAwaiter().GetResult()));
+            }
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
             audio = RaylibAudioDevice.TryOpen();

@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     /// <summary>Report the network as unreachable, whatever the machine says.</summary>
     public bool Offline { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Folder to write the program's icon into (as PNG files at the desktop's icon sizes) instead of running.</summary>
+    public string? ExportIconsDir { get; private set; }
 
     public static string Usage(string program, string appFolderName) =>
         $"""
@@ -28,6 +30,7 @@ public sealed class DesktopOptions
           --quit-after SECS         quit by itself after SECS seconds
           --stats                   print frame-time and start-up statistics at exit
           --offline                 behave as if there were no network connection
+          --export-icons DIR        write the program's icon as DIR/SIZExSIZE/apps/{appFolderName}.png (16 to 512) and quit
           --help                    show this help
         """;
 
@@ -65,6 +68,9 @@ public sealed class DesktopOptions
                 case "--offline":
                     o.Offline = true;
                     break;
+                case "--export-icons":
+                    o.ExportIconsDir = Value(args, ref i, arg);
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -86,17 +92,8 @@ public sealed class DesktopOptions
         return o;
     }
 
-    /// <summary>The user's data folder for an app: $XDG_DATA_HOME/NAME, ~/.local/share/NAME or the platform's equivalent.</summary>
-    public static string DefaultDataDir(string appFolderName)
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(root, appFolderName);
-    }
+    /// <summary>The user's data folder for an app, as the platform keeps it (see <see cref="UserDataFolder"/>).</summary>
+    public static string DefaultDataDir(string appFolderName) => UserDataFolder.Of(appFolderName);
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)
     {

@@ -16,6 +16,7 @@ internal static class Program
         {
             WarmFonts = [Theme.FontAsset],
             WarmUp = Icons.PaintAll,
+            Icon = AppIcon.Paint,
         };
         return DesktopHost.Run(args, app, GameScenes.Register);
     }

@@ -7,7 +7,7 @@ public class DesktopOptionsTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var o = DesktopOptions.Parse(["--data-dir", "/tmp/x", "--screenshot", "out.png", "--screenshot-after", "1.5", "--quit-after", "3", "--stats", "--offline"]);
+        var o = DesktopOptions.Parse(["--data-dir", "/tmp/x", "--screenshot", "out.png", "--screenshot-after", "1.5", "--quit-after", "3", "--stats", "--offline", "--export-icons", "icons"]);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("out.png", o.ScreenshotPath);
         Assert.Equal(1.5f, o.ScreenshotAfter);
@@ -15,11 +15,13 @@ public class DesktopOptionsTests
         Assert.True(o.Stats);
         Assert.True(o.Offline);
         Assert.False(o.Help);
+        Assert.Equal("icons", o.ExportIconsDir);
 
         var defaults = DesktopOptions.Parse([]);
         Assert.Null(defaults.DataDir);
         Assert.Null(defaults.QuitAfter);
         Assert.False(defaults.Offline);
+        Assert.Null(defaults.ExportIconsDir);
         Assert.Equal(DesktopOptions.DefaultScreenshotAfter, defaults.ScreenshotAfter);
     }
 
@@ -28,6 +30,7 @@ public class DesktopOptionsTests
     [InlineData("unexpected argument extra", "extra")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a value", "--data-dir", "--stats")]
+    [InlineData("--export-icons needs a value", "--export-icons")]
     [InlineData("--quit-after needs a number of seconds, not \"soon\"", "--quit-after", "soon")]
     [InlineData("--quit-after needs a number of seconds, not \"NaN\"", "--quit-after", "NaN")]
     [InlineData("--quit-after cannot be negative", "--quit-after", "-1")]

@@ -9,7 +9,7 @@ namespace PlayStress;
 /// would and checks it: it must open whole (no damaged file), break no rule of <see cref="PlayState"/>, and hold
 /// every action the child finished (the one in flight may or may not have landed).
 /// </summary>
-public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
+public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, bool completionWindow = false)
 {
     private static readonly TimeSpan LineTimeout = TimeSpan.FromSeconds(60);
 
@@ -26,12 +26,16 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
         public int ActionsDone { get; set; }
         public int KillsInFlight { get; set; }
         public int CataloguesFinished { get; set; }
+        /// <summary>Kills between the write that completed a board and the next level's start.</summary>
+        public int KillsInCompletionWindow { get; set; }
+        /// <summary>Won levels the reopened store did not count.</summary>
+        public int LevelsLost { get; set; }
         public List<string> Problems { get; } = new();
 
-        public bool Clean => HalfActions == 0 && CorruptFiles == 0 && LostActions == 0 && Problems.Count == 0;
+        public bool Clean => HalfActions == 0 && CorruptFiles == 0 && LostActions == 0 && LevelsLost == 0 && Problems.Count == 0;
 
         public override string ToString() =>
-            $"{Kills} kills ({KillsInFlight} during an action), {ActionsDone} actions done, {HalfActions} half actions, {LostActions} finished actions lost, {CorruptFiles} corrupt files, {CataloguesFinished} catalogues played through";
+            $"{Kills} kills ({KillsInFlight} during an action), {ActionsDone} actions done, {HalfActions} half actions, {LostActions} finished actions lost, {CorruptFiles} corrupt files, {KillsInCompletionWindow} kills in the completion window, {LevelsLost} won levels lost, {CataloguesFinished} catalogues played through";
     }
 
     public Report Run(int rounds)
@@ -98,22 +102,19 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
             }
 
             seen.Add(ready);
-            if (random.Next(3) == 0)
+            if (completionWindow)
+            {
+                // Into the completion window: a random moment between the win's write and the next level's start.
+                WaitFor(lines, seen, "next-level", longestWaitMs * 20);
+                Thread.Sleep(random.Next(0, longestWaitMs));
+            }
+            else if (random.Next(3) == 0)
             {
                 Thread.Sleep(random.Next(0, longestWaitMs));
             }
             else
             {
-                var target = Targets[random.Next(Targets.Length)];
-                var deadline = Stopwatch.StartNew();
-                while (deadline.ElapsedMilliseconds < longestWaitMs * 4 && lines.TryTake(out var line, 50))
-                {
-                    seen.Add(line);
-                    if (line.StartsWith("begin ", StringComparison.Ordinal) && line.EndsWith(" " + target, StringComparison.Ordinal))
-                    {
-                        break;
-                    }
-                }
+                WaitFor(lines, seen, Targets[random.Next(Targets.Length)], longestWaitMs * 4);
                 // Into the action: right after its first write reached the disk (where a second write would
                 // still be under way), or a few milliseconds in.
                 var store = Path.Combine(folder, "prefs.json");
@@ -153,6 +154,20 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
         }
     }
 
+    /// <summary>Reads the child's lines until it begins an action of kind <paramref name="target"/>, or the time is up.</summary>
+    private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, List<string> seen, string target, int ms)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.ElapsedMilliseconds < ms && lines.TryTake(out var line, 50))
+        {
+            seen.Add(line);
+            if (line.StartsWith("begin ", StringComparison.Ordinal) && line.EndsWith(" " + target, StringComparison.Ordinal))
+            {
+                break;
+            }
+        }
+    }
+
     private static void Check(int round, string folder, List<string> lines, string errors, LevelData data, Report report)
     {
         if (errors.Length > 0)
@@ -163,11 +178,15 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
         // The last finished state, and whether an action was under way at the kill.
         string? finished = null;
         bool inFlight = false;
+        string kind = "";
+        // The last level whose winning action finished, until the next level has started.
+        string? won = null;
         foreach (var line in lines)
         {
             if (line.StartsWith("begin ", StringComparison.Ordinal))
             {
                 inFlight = true;
+                kind = line[(line.IndexOf(' ', 6) + 1)..];
             }
             else if (line.EndsWith(" " + LineEnd, StringComparison.Ordinal) && line.StartsWith("ready ", StringComparison.Ordinal))
             {
@@ -177,9 +196,23 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
             {
                 inFlight = false;
                 report.ActionsDone++;
+                if (kind.StartsWith("winning-", StringComparison.Ordinal) && finished != null)
+                {
+                    won = At(finished);
+                }
+                else if (kind == "next-level")
+                {
+                    won = null;
+                }
+
                 finished = line[(line.IndexOf(' ', 5) + 1)..^(LineEnd.Length + 1)];
             }
         }
+        if (won != null)
+        {
+            report.KillsInCompletionWindow++;
+        }
+
         if (inFlight)
         {
             report.KillsInFlight++;
@@ -201,6 +234,12 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
                 report.Problems.Add($"round {round}: {string.Join("; ", problems)}");
             }
 
+            if (won != null && !PlayState.WinCounted(store, data, won))
+            {
+                report.LevelsLost++;
+                report.Problems.Add($"round {round}: level {won} was won but the reopened store does not count it: {PlayState.Describe(store, data)}");
+            }
+
             var found = PlayState.Describe(store, data);
             if (finished != null && found != finished && !inFlight)
             {
@@ -209,6 +248,9 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs)
             }
         }
     }
+
+    /// <summary>The unlocked position (w_s_l) a digest names.</summary>
+    private static string At(string digest) => digest.Split(';').First(p => p.StartsWith("at=", StringComparison.Ordinal))[3..];
 
     private static string DotnetHost()
     {

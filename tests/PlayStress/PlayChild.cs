@@ -5,6 +5,7 @@ using Engine.Headless;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using WordPuzzle;
 using WordPuzzle.Scenes;
 
@@ -112,19 +113,48 @@ public static class PlayChild
                 host.PressKey(Key.Space);
                 break;
             case "next-level":
-                // What the level-complete dialog's next button does: the level-advance rule, then the game scene again.
-                host.Advance(0.2f);
-                if (!LevelAdvance.Apply())
-                {
-                    return false;
-                }
-
-                host.Scenes.LoadSceneNow(GameScene.Index);
-                host.Advance(0.1f);
-                return true;
+                return PlayLevelEnd(host, random);
         }
         host.Step();
         return true;
+    }
+
+    /// <summary>
+    /// The completion window as the player lives it: the level-complete dialog opens a second after the win and
+    /// shows its buttons a second later; Next flies the coins and plays the next level. Frames pass with short real
+    /// pauses, so that kills land all through the window. False after the last level of the catalogue.
+    /// </summary>
+    private static bool PlayLevelEnd(HeadlessHost host, Random random)
+    {
+        bool last = LevelAdvance.Next(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) == null;
+        Frames(host, 2.2f, random);
+        var dialog = PanelManager.instance?.current?.GetComponent<WordPuzzle_WinDialog>()
+            ?? throw new InvalidOperationException("the level-complete dialog did not open");
+        Click(host, dialog.next!.GameObject.RectTransform);
+        Frames(host, 1.6f, random);
+        if (last)
+        {
+            return false;
+        }
+
+        if (GameManager.instance is not { isGameComplete: false })
+        {
+            throw new InvalidOperationException("the next level did not start");
+        }
+
+        return true;
+    }
+
+    private static void Frames(HeadlessHost host, float seconds, Random random)
+    {
+        for (float t = 0; t < seconds; t += 1f / 30)
+        {
+            host.Step(1f / 30);
+            if (random.Next(2) == 0)
+            {
+                Thread.Sleep(1);
+            }
+        }
     }
 
     private static void Submit(HeadlessHost host, string word)
@@ -133,10 +163,12 @@ public static class PlayChild
         host.PressKey(Key.Enter);
     }
 
-    private static void Press(HeadlessHost host, string name)
+    private static void Press(HeadlessHost host, string name) => Click(host, GameObject.Find(name)!.RectTransform);
+
+    private static void Click(HeadlessHost host, RectTransform target)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
-        GameObject.Find(name)!.RectTransform.GetWorldCorners(corners);
+        target.GetWorldCorners(corners);
         var cam = Camera.Main!;
         var centre = (cam.WorldToScreenPoint(corners[0]) + cam.WorldToScreenPoint(corners[2])) * 0.5f;
         host.Tap(new Vector2(centre.X, centre.Y));

@@ -55,6 +55,34 @@ public static class PlayState
         return string.Join('|', LetterShuffle.SeededOrder(n, l));
     }
 
+    /// <summary>Coins the level-complete dialog's Next pays.</summary>
+    public const int LevelCoins = 10;
+
+    /// <summary>The position of a level suffix w_s_l in play order (chapter, sub-chapter, level), for comparing.</summary>
+    public static int Order(string suffix)
+    {
+        var p = suffix.Split('_').Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+        return (p[0] * 5 + p[1]) * StressCatalogue.LevelsPerSubChapter + p[2];
+    }
+
+    /// <summary>
+    /// Whether the store counts the won level <paramref name="suffix"/>: it is marked achieved and the furthest
+    /// unlocked level is past it (or it is the catalogue's last level).
+    /// </summary>
+    public static bool WinCounted(PreferenceStore store, LevelData data, string suffix)
+    {
+        var p = suffix.Split('_').Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+        if (StressCatalogue.At(data, p[0], p[1], p[2]) is not { } level)
+        {
+            return false;
+        }
+
+        var (uw, us, ul) = Unlocked(store);
+        bool last = Order(suffix) == data.levels.Length - 1;
+        return store.GetInt(PrefKeys.ACHIEVED_LEVEL_PREFIX + Suffix(p[0], p[1], level.id)) == 1
+            && (Order(Suffix(uw, us, ul)) > Order(suffix) || last);
+    }
+
     /// <summary>Every value a player action changes, as one text; equal texts mean equal play.</summary>
     public static string Describe(PreferenceStore store, LevelData data)
     {
@@ -62,6 +90,7 @@ public static class PlayState
         sb.Append("coins=").Append(store.HasKey(PrefKeys.COINS) ? store.GetInt(PrefKeys.COINS).ToString(CultureInfo.InvariantCulture) : "-");
         var (uw, us, ul) = Unlocked(store);
         sb.Append(";at=").Append(Suffix(uw, us, ul));
+        sb.Append(";owed=").Append(store.HasKey(PrefKeys.PENDING_WIN) ? store.GetString(PrefKeys.PENDING_WIN) : "-");
         sb.Append(";board=").Append(store.HasKey(PrefKeys.LEVEL_PROGRESS) ? store.GetString(PrefKeys.LEVEL_PROGRESS) : "-");
         sb.Append(";extra=").Append(store.GetInt(PrefKeys.EXTRA_PROGRESS)).Append('/').Append(store.GetInt(PrefKeys.TOTAL_EXTRA_ADDED));
         foreach (var (w, s, l, level) in Levels(data))
@@ -97,16 +126,19 @@ public static class PlayState
             }
         }
 
-        if (!store.HasKey(PrefKeys.COINS))
+        // Every won level pays its coins once: credited, still flying, or owed (the one pending win).
+        int wins = Levels(data).Count(x => store.GetInt(PrefKeys.ACHIEVED_LEVEL_PREFIX + Suffix(x.World, x.SubWorld, x.Data.id)) == 1);
+        int owed = store.HasKey(PrefKeys.PENDING_WIN) ? 1 : 0;
+        int paid = store.GetInt(PrefKeys.COINS_IN_FLIGHT) + (store.HasKey(PrefKeys.COINS) ? store.GetInt(PrefKeys.COINS) : StartingCoins);
+        int expected = StartingCoins - 100 * hintsBought + LevelCoins * (wins - owed);
+        if (paid != expected)
         {
-            if (hintsBought != 0)
-            {
-                problems.Add($"no coins stored, but {hintsBought} hints counted");
-            }
+            problems.Add($"coins, letters and wins disagree: {paid} coins (with those in flight) after {hintsBought} hints of 100 and {wins} won levels ({owed} owed) of {LevelCoins} from {StartingCoins}");
         }
-        else if (store.GetInt(PrefKeys.COINS) + 100 * hintsBought != StartingCoins)
+
+        if (store.HasKey(PrefKeys.PENDING_WIN) && !WinCounted(store, data, store.GetString(PrefKeys.PENDING_WIN)))
         {
-            problems.Add($"coins and letters disagree: {store.GetInt(PrefKeys.COINS)} coins after {hintsBought} hints of 100 from {StartingCoins}");
+            problems.Add($"the reward of level {store.GetString(PrefKeys.PENDING_WIN)} is owed but the level does not count");
         }
 
         int progress = store.GetInt(PrefKeys.EXTRA_PROGRESS), total = store.GetInt(PrefKeys.TOTAL_EXTRA_ADDED);

@@ -4,8 +4,10 @@ using PlayStress;
 
 // Usage:
 //   PlayStress child <data folder> <assets folder> <seed>   the child the parent kills (see PlayChild)
-//   PlayStress run [rounds] [seed]                            the stress run: kills the child that many times
-//                                                             (default 1000) and prints the figures
+//   PlayStress run [rounds] [seed] [window]                   the stress run: kills the child that many times
+//                                                             (default 1000) and prints the figures; with
+//                                                             "window", every kill falls in a level's completion
+//                                                             window (from the winning write to the next level)
 if (args.Length == 4 && args[0] == "child")
 {
     return PlayChild.Run(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture));
@@ -19,7 +21,8 @@ if (args.Length >= 1 && args[0] == "run")
     try
     {
         var watch = Stopwatch.StartNew();
-        var report = new CrashRounds(work, seed, longestWaitMs: 400).Run(rounds);
+        bool window = args.Length > 3 && args[3] == "window";
+        var report = new CrashRounds(work, seed, longestWaitMs: 400, completionWindow: window).Run(rounds);
         Console.WriteLine($"seed {seed}: {report} in {watch.Elapsed.TotalSeconds:F0} s");
         foreach (var problem in report.Problems)
         {
@@ -34,5 +37,5 @@ if (args.Length >= 1 && args[0] == "run")
     }
 }
 
-Console.Error.WriteLine("usage: PlayStress child <data folder> <assets folder> <seed> | PlayStress run [rounds] [seed]");
+Console.Error.WriteLine("usage: PlayStress child <data folder> <assets folder> <seed> | PlayStress run [rounds] [seed] [window]");
 return 2;

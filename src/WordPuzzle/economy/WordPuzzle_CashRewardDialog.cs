@@ -104,10 +104,15 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
         _claimed = true;
         Unsubscribe();
         SetClaimButtons(false);
-        Utils.SetCash(Utils.GetCash() + amount);
+        // The cash and the taken flag reach the disk in one write, so the award is never paid twice.
+        using (Prefs.BeginAction())
+        {
+            Utils.SetCash(Utils.GetCash() + amount);
+            Prefs.SetIsGetCashReward(1);
+            Prefs.Save();
+        }
+
         _panel?.Close();
-        Prefs.SetIsGetCashReward(1);
-        Prefs.Save();
         if (Toast.instance.Alive())
         {
             Toast.instance!.ShowMessage(CashRewardRules.EarnedMessage(amount), 1.5f);

@@ -45,6 +45,8 @@ public sealed class GameManager : BaseManager
             Log.Warn($"the selected position ({GameState.currentWorld}, {GameState.currentSubWorld}, {GameState.currentLevel}) is not in the level catalogue; playing ({held.World}, {held.SubWorld}, {held.Level})");
             (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = held;
         }
+        // A reward left owed by a level whose dialog never came (its screen was left first) is paid now.
+        LevelWin.CreditOwed();
         world = GameState.currentWorld;
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
@@ -85,6 +87,12 @@ public sealed class GameManager : BaseManager
         }
 
         isGameComplete = true;
+        // The win counts from the write that completed the board (this call runs inside it).
+        if (gameLevel != null)
+        {
+            LevelWin.Record(gameLevel);
+        }
+
         onGameComplete?.Invoke();
         Timer.Schedule(this, 1f, OnLevelCompleted);
     }

@@ -9,19 +9,13 @@ namespace WordPuzzle.Play;
 /// </summary>
 public static class LevelAdvance
 {
-    /// <summary>
-    /// Applies the move to <see cref="GameState"/> and, for the furthest level, the stored unlocked
-    /// position (written through at once). Returns false and changes nothing when the catalogue holds no
-    /// level after the selected one.
-    /// </summary>
-    public static bool Apply()
+    /// <summary>The level after (<paramref name="w"/>, <paramref name="s"/>, <paramref name="l"/>); null when the catalogue holds none after it.</summary>
+    public static (int World, int SubWorld, int Level)? Next(int w, int s, int l)
     {
-        int w = GameState.currentWorld, s = GameState.currentSubWorld, l = GameState.currentLevel;
         int n = Utils.GetNumLevels(w, s);
-        bool wasLast = Prefs.IsLastLevel();
         if (n <= 0)
         {
-            return false;
+            return null;
         }
 
         int nextLevel = (l + 1) % n, nextSub = s, nextWorld = w;
@@ -35,22 +29,37 @@ public static class LevelAdvance
         }
 
         // Past the last level of the catalogue there is nothing to move to.
-        if (Utils.FindLevel(nextWorld, nextSub, nextLevel) == null)
+        return Utils.FindLevel(nextWorld, nextSub, nextLevel) == null ? null : (nextWorld, nextSub, nextLevel);
+    }
+
+    /// <summary>
+    /// Applies the move to <see cref="GameState"/> and, for the furthest level, the stored unlocked
+    /// position (written through at once; a win recorded by <see cref="LevelWin.Record"/> has moved it already).
+    /// Returns false and changes nothing when the catalogue holds no level after the selected one.
+    /// </summary>
+    public static bool Apply()
+    {
+        bool wasLast = Prefs.IsLastLevel();
+        if (Next(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) is not { } next)
         {
             return false;
         }
 
-        GameState.currentWorld = nextWorld;
-        GameState.currentSubWorld = nextSub;
-        GameState.currentLevel = nextLevel;
+        (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = next;
         if (wasLast)
         {
-            Prefs.UnlockedChapter = nextWorld;
-            Prefs.UnlockedSubChapter = nextSub;
-            Prefs.UnlockedLevel = nextLevel;
-            Prefs.Save();
+            UnlockNext(next);
         }
 
         return true;
+    }
+
+    /// <summary>Stores <paramref name="next"/> as the furthest unlocked level (written through at once).</summary>
+    public static void UnlockNext((int World, int SubWorld, int Level) next)
+    {
+        Prefs.UnlockedChapter = next.World;
+        Prefs.UnlockedSubChapter = next.SubWorld;
+        Prefs.UnlockedLevel = next.Level;
+        Prefs.Save();
     }
 }

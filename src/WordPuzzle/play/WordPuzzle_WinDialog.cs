@@ -102,7 +102,12 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
             return;
         }
 
-        PlayCoinAnim(Global.CoinReward / 10);
+        using (Prefs.BeginAction())
+        {
+            LevelWin.Settle();
+            PlayCoinAnim(Global.CoinReward / 10);
+        }
+
         Leave();
         Timer.Schedule(this, NextDelay, () =>
         {
@@ -120,6 +125,8 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
             return;
         }
 
+        // The player leaves the coins: nothing is owed any more.
+        LevelWin.Settle();
         panel?.Close();
         GameManager.OpenLevelList();
         Leave();
@@ -139,7 +146,12 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
             return;
         }
 
-        PlayCoinAnim(3 * (Global.CoinReward / 10));
+        using (Prefs.BeginAction())
+        {
+            LevelWin.Settle();
+            PlayCoinAnim(3 * (Global.CoinReward / 10));
+        }
+
         Leave();
         Timer.Schedule(this, VideoDelay, () =>
         {

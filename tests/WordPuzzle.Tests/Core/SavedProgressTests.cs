@@ -108,6 +108,9 @@ public sealed class SavedProgressTests
                 Assert.True(GameManager.instance!.isGameComplete);
                 Assert.Equal(action == "winning hint" ? 4 : 0, disk.GetInt(Prefs.NumHintKey(0, 1, 0)));
                 Assert.Equal(action == "winning hint" ? 600 : 1000, disk.GetInt(PrefKeys.COINS));
+                // The same write counts the win: the next level is unlocked and the level's reward is owed.
+                Assert.Equal((0, 1, 1), (disk.GetInt(PrefKeys.UNLOCKED_CHAPTER), disk.GetInt(PrefKeys.UNLOCKED_SUB_CHAPTER), disk.GetInt(PrefKeys.UNLOCKED_LEVEL)));
+                Assert.Equal("0_1_0", disk.GetString(PrefKeys.PENDING_WIN));
                 break;
             case "coin credit":
                 Assert.Equal(1050, disk.GetInt(PrefKeys.COINS));

@@ -7,7 +7,9 @@ namespace WordPuzzle.Tests.Play;
 /// (answers, hints, extra words, shuffles, won levels and the next level) and is killed at random moments, often
 /// just inside an action's writes. After every kill the reopened store must be whole, hold every action the child
 /// finished, and show no half action: coins and bought letters agree, no full board is stored, the extra-word
-/// counters match the lists. Two children run side by side on folders of their own.
+/// counters match the lists, every won level pays its coins once. Two children run side by side on folders of their
+/// own, and a third is killed only inside levels' completion windows (from the write that completes the board to the
+/// next level's start): every level it won must still count.
 /// </summary>
 public class PlayCrashTests
 {
@@ -19,12 +21,12 @@ public class PlayCrashTests
         var work = Directory.CreateTempSubdirectory("wordpuzzle-crash-").FullName;
         try
         {
-            var reports = new CrashRounds.Report[2];
+            var reports = new CrashRounds.Report[3];
             Parallel.For(0, reports.Length, i =>
             {
                 var folder = Path.Combine(work, $"child{i}");
                 Directory.CreateDirectory(folder);
-                reports[i] = new CrashRounds(folder, seed: 8191 + i, longestWaitMs: 300).Run(RoundsPerChild);
+                reports[i] = new CrashRounds(folder, seed: 8191 + i, longestWaitMs: 300, completionWindow: i == 2).Run(RoundsPerChild);
             });
 
             foreach (var report in reports)
@@ -35,6 +37,9 @@ public class PlayCrashTests
                 Assert.InRange(report.KillsInFlight, 1, RoundsPerChild);
                 Assert.True(report.ActionsDone > RoundsPerChild * 3, report.ToString());
             }
+
+            // Most of the window child's kills fell between a win's write and the next level.
+            Assert.InRange(reports[2].KillsInCompletionWindow, RoundsPerChild / 2, RoundsPerChild);
         }
         finally
         {

@@ -17,6 +17,8 @@ public static class PrefKeys
     /// <summary>Followed by world "_" sub-world "_" the level's running number.</summary>
     public const string ACHIEVED_LEVEL_PREFIX = "Level_";
     public const string HAS_GETCASH_PREFIX = "word_puzzle_has_getcash_";
+    /// <summary>The position (world_subWorld_level) of a won level whose reward the player has not had yet.</summary>
+    public const string PENDING_WIN = "word_puzzle_pending_win";
     public const string COINS = Const.CURRENCY;
     /// <summary>Coins of a reward or claim that are flying to the balance and not credited yet.</summary>
     public const string COINS_IN_FLIGHT = "word_puzzle_coins_in_flight";

@@ -236,8 +236,51 @@ public static class Prefs
     /// <summary>Non-zero when the cash reward of the level being played has been taken.</summary>
     public static int GetIsGetCashReward() => GetInt(CashRewardKey());
 
-    public static string CashRewardKey() =>
-        PrefKeys.HAS_GETCASH_PREFIX + PrefKeys.LevelSuffix(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel);
+    public static string CashRewardKey() => CashRewardKey(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel);
+
+    public static string CashRewardKey(int world, int subWorld, int level) =>
+        PrefKeys.HAS_GETCASH_PREFIX + PrefKeys.LevelSuffix(world, subWorld, level);
+
+    /// <summary>
+    /// The won level whose reward the player has not had yet (recorded with the win, cleared when the
+    /// level-complete dialog pays or is left); null when none. A stored text that names no position is dropped
+    /// with a log line.
+    /// </summary>
+    public static (int World, int SubWorld, int Level)? PendingWin
+    {
+        get
+        {
+            if (!HasKey(PrefKeys.PENDING_WIN))
+            {
+                return null;
+            }
+
+            string text = GetString(PrefKeys.PENDING_WIN);
+            var parts = text.Split('_');
+            if (parts.Length == 3
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int world)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int subWorld)
+                && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+            {
+                return (world, subWorld, level);
+            }
+
+            Log.Warn($"stored {PrefKeys.PENDING_WIN} \"{text}\" names no level; dropped");
+            DeleteKey(PrefKeys.PENDING_WIN);
+            return null;
+        }
+        set
+        {
+            if (value is { } win)
+            {
+                SetString(PrefKeys.PENDING_WIN, PrefKeys.LevelSuffix(win.World, win.SubWorld, win.Level));
+            }
+            else
+            {
+                DeleteKey(PrefKeys.PENDING_WIN);
+            }
+        }
+    }
 
     /// <summary>Whether the achieved-level event of the level with running number <paramref name="levelNumber"/> has been logged.</summary>
     public static bool GetLevelAchievedLogged(int world, int subWorld, int levelNumber) =>

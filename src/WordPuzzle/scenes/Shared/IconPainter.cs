@@ -45,6 +45,27 @@ internal sealed class IconPainter
         return this;
     }
 
+    /// <summary>Paints the shape in a colour that runs from <paramref name="top"/> at the image's top edge to <paramref name="bottom"/> at its bottom.</summary>
+    public IconPainter Fill(Distance shape, Color top, Color bottom)
+    {
+        float px = 1f / _size;
+        for (int y = 0; y < _size; y++)
+        {
+            var color = Color.Lerp(top, bottom, (y + 0.5f) * px);
+            for (int x = 0; x < _size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                float coverage = Mathf.Clamp01(0.5f - shape(p) / px) * color.A;
+                if (coverage > 0)
+                {
+                    Over(y * _size + x, color, coverage);
+                }
+            }
+        }
+
+        return this;
+    }
+
     /// <summary>Paints a colour whose alpha falls with the distance from a centre (soft glows and shadows).</summary>
     public IconPainter Glow(Vector2 center, float radius, Color color, float power = 2f)
     {

@@ -5,6 +5,7 @@ using Engine.Storage;
 using WordPuzzle.Core;
 using WordPuzzle.Economy;
 using WordPuzzle.Platform;
+using WordPuzzle.Play;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Scenes;
@@ -76,6 +77,8 @@ public sealed class WordPuzzle_GameMaster : Component
             CheckSelectedPosition();
             // Coins that were flying to the balance when the game last ended are the player's.
             MoneyManager.CreditCoinsLeftInFlight();
+            // So is the reward of a level won just before the game ended.
+            LevelWin.CreditOwed();
             // 11. The date of the last new-day bonus, once the game can be played (an unusable level file
             // writes nothing). A date not wholly stored is stored: the first day pays nothing, the first
             // start of any later day pays.
