@@ -16,6 +16,7 @@ packages=(
   libx11-6 libx11-xcb1 libxext6 libxrender1    # X11 client libraries the window layer opens
   libxrandr2 libxinerama1 libxcursor1 libxi6
   libxtst6                                     # the window test moves and clicks the pointer through XTest
+  xdotool                                      # the start-up comparison script clicks its way into a level
   clang lld zlib1g-dev                         # the native (AOT) publish the shipped-build test makes
 )
 

@@ -59,7 +59,7 @@ public static class DesktopHost
             Console.Error.WriteLine($"{program}: cannot open a window: {reason}");
             return ExitFailure;
         }
-        var startup = options.Stats ? new StartupStatistics(StartupStatistics.CurrentProcessStart()) : null;
+        var startup = options.Stats ? new StartupStatistics(StartupStatistics.LaunchTime()) : null;
         var icons = app.Icon is { } painter ? Task.Run(() => WindowIcon.Paint(painter)) : null;
         StartWarmUp(app);
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)

@@ -70,7 +70,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// wait for the frame's time placed here leaves that input fresh when the next frame reads it.
     /// </summary>
     public Action? BeforePresent { get; set; }
-    /// <summary>Whether the last frame was shown, and when (local time, right after the buffer swap).</summary>
+    /// <summary>Whether the last frame was shown, and when (universal time, right after the buffer swap).</summary>
     public bool LastFrameShown { get; private set; }
     public DateTime LastShownAt { get; private set; }
     /// <summary>Raised once a requested screenshot was attempted, with its full path and whether it was written.</summary>
@@ -134,7 +134,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         BeforePresent?.Invoke();
         var presentStart = _watch.Elapsed.TotalSeconds;
         Rl.EndDrawing();
-        LastShownAt = DateTime.Now;
+        LastShownAt = DateTime.UtcNow;
         LastFrameShown = true;
         LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
     }

@@ -25,9 +25,59 @@ public class StartupStatisticsTests
     }
 
     [Fact]
+    public void TheTenSlowestFramesAfterTheFirstAreKeptSlowestFirstAndTheCpuIsNotedOnceAfterTheWindow()
+    {
+        var start = DateTime.UtcNow.AddMinutes(-1);
+        var stats = new StartupStatistics(start);
+        double cpu = 0;
+        var works = new[] { 0.050, 0.002, 0.030, 0.001, 0.004, 0.003, 0.020, 0.005, 0.006, 0.007, 0.008, 0.009, 0.010, 0.0005 };
+        for (int i = 0; i < works.Length; i++)
+        {
+            cpu += 0.1;
+            stats.FrameShown(start.AddMilliseconds(200 + 150 * i), works[i], interactive: true, () => TimeSpan.FromSeconds(cpu));
+        }
+
+        // The first frame (50 ms) is not among them; frame 3 at 500 ms is the slowest.
+        Assert.Equal([30.0, 20.0, 10.0, 9.0, 8.0, 7.0, 6.0, 5.0, 4.0, 3.0], stats.SlowestFrames.Select(f => Math.Round(f.WorkMs, 6)));
+        Assert.Equal((3, 500.0), (stats.SlowestFrames[0].Frame, Math.Round(stats.SlowestFrames[0].AtMs, 6)));
+        // Frame 10 is the first shown 1.5 s or more after the launch (at 1550 ms).
+        Assert.Equal(1.0, stats.CpuSeconds!.Value, 6);
+        Assert.Contains("CPU s in the first 1.5 s: 1.000; slowest frames after the first (work ms, frame, at ms): 30.0#3@500 20.0#7@1100", stats.Summary());
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("soon", false)]
+    [InlineData("-5", false)]
+    [InlineData("0", false)]
+    [InlineData("99999999999999999999", false)]
+    [InlineData("NOW", true)]
+    [InlineData("FUTURE", false)]
+    [InlineData("LAST_WEEK", false)]
+    public void ALaunchTimeIsTakenFromTheVariableOnlyWhenItIsARecentPastTime(string? text, bool taken)
+    {
+        var now = DateTime.UtcNow;
+        static string Ns(DateTime t) => ((t - DateTime.UnixEpoch).Ticks * 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text = text switch
+        {
+            "NOW" => Ns(now.AddSeconds(-2)),
+            "FUTURE" => Ns(now.AddMinutes(5)),
+            "LAST_WEEK" => Ns(now.AddDays(-7)),
+            _ => text,
+        };
+        var at = StartupStatistics.FromVariable(text);
+        Assert.Equal(taken, at != null);
+        if (taken)
+        {
+            Assert.InRange(at!.Value, now.AddSeconds(-2.001), now.AddSeconds(-1.999));
+        }
+    }
+
+    [Fact]
     public void TheProcessStartIsBeforeNow()
     {
         var start = StartupStatistics.CurrentProcessStart();
-        Assert.InRange(start, DateTime.Now.AddHours(-1), DateTime.Now);
+        Assert.InRange(start, DateTime.UtcNow.AddHours(-1), DateTime.UtcNow);
     }
 }

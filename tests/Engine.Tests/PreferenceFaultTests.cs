@@ -321,6 +321,152 @@ public class PreferenceFaultTests
         }
     }
 
+    /// <summary>Things other than a plain file of a sane size where the store file should be.</summary>
+    public static TheoryData<string> NotFiles => new()
+    {
+        "link to the zero device",
+        "FIFO",
+        "link to a FIFO",
+        "dangling link",
+        "file over the size bound",
+    };
+
+    private static void PutNotFile(string path, string kind, TempFolder folder)
+    {
+        File.Delete(path);
+        switch (kind)
+        {
+            case "link to the zero device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "FIFO":
+                Assert.True(Run("mkfifo", path));
+                break;
+            case "link to a FIFO":
+                Assert.True(Run("mkfifo", folder.File("pipe")));
+                File.CreateSymbolicLink(path, folder.File("pipe"));
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(path, folder.File("nowhere"));
+                break;
+            case "file over the size bound":
+                using (var big = File.Create(path))
+                {
+                    big.SetLength(PreferenceFile.MaxFileBytes + 1);
+                }
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public async Task AStoreFileThatIsNoPlainFileIsSetAsideUnreadAndThePreviousVersionUsed(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using (var store = PreferenceStore.Open(path))
+        {
+            store.SetInt("coins", 150);
+            store.Save();
+            store.SetInt("coins", 160);
+            store.Save();
+        }
+        PutNotFile(path, kind, folder);
+
+        // A FIFO would block the open and the zero device never end: the open must come back.
+        using (var store = await Task.Run(() => PreferenceStore.Open(path)).WaitAsync(TimeSpan.FromSeconds(30)))
+        {
+            Assert.Equal(150, store.GetInt("coins", 100));
+            var notice = Assert.Single(store.OpenNotices);
+            Assert.Contains("set aside as prefs.json.damaged-", notice);
+            Assert.Contains("previous version", notice);
+            store.SetInt("coins", 170);
+            store.Save();
+            Assert.Null(store.SaveProblem);
+        }
+
+        // What was in the way is kept under the new name, as it was; the store is a plain file again.
+        var aside = new FileInfo(Assert.Single(Directory.GetFileSystemEntries(folder.Path, "prefs.json.damaged-*")));
+        Assert.Equal(kind.Contains("link"), aside.LinkTarget != null);
+        Assert.Null(new FileInfo(path).LinkTarget);
+        using var again = PreferenceStore.Open(path);
+        Assert.Equal(170, again.GetInt("coins"));
+        Assert.Empty(again.OpenNotices);
+    }
+
+    [Fact]
+    public async Task AFifoWithTheTemporaryNameDoesNotBlockTheSave()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        Assert.True(Run("mkfifo", path + ".tmp"));
+        var problem = await Task.Run(() =>
+        {
+            using var store = PreferenceStore.Open(path);
+            store.SetInt("coins", 120);
+            store.Save();
+            return store.SaveProblem;
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Null(problem);
+        using var again = PreferenceStore.Open(path);
+        Assert.Equal(120, again.GetInt("coins"));
+    }
+
+    /// <summary>
+    /// Where a kill during a save leaves the files (the current version, if any, holds generation 2, the previous
+    /// version the one before it, the temporary file generation 3, whole or torn) and the generation the next start
+    /// must take: the newest complete one.
+    /// </summary>
+    public static TheoryData<string, bool, bool, int> InterruptedSaves => new()
+    {
+        { "kill while the temporary file is written", true, false, 2 },
+        { "kill after the temporary file is whole, before the renames", true, true, 3 },
+        { "kill between the two renames", false, true, 3 },
+        { "no current version, temporary file torn", false, false, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(InterruptedSaves))]
+    public void AnInterruptedSaveIsFinishedFromTheNewestCompleteCopy(string when, bool current, bool wholeTemporary, int expected)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        static string Generation(int n) => $"{{\n  \"generation\": {{\n    \"i\": {n}\n  }}\n}}";
+        File.WriteAllText(path + ".bak", Generation(current ? 1 : 2));
+        if (current)
+        {
+            File.WriteAllText(path, Generation(2));
+        }
+
+        var newest = Generation(3);
+        File.WriteAllText(path + ".tmp", wholeTemporary ? newest : newest[..(newest.Length / 2)]);
+
+        using (var store = PreferenceStore.Open(path))
+        {
+            Assert.Equal(expected, store.GetInt("generation"));
+            Assert.Empty(store.OpenNotices);
+        }
+
+        // A finished save leaves the files as a completed one would: the newest current, the one before it kept.
+        if (wholeTemporary)
+        {
+            Assert.False(File.Exists(path + ".tmp"), when);
+            Assert.Equal(newest, File.ReadAllText(path));
+            Assert.Equal(Generation(2), File.ReadAllText(path + ".bak"));
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+    }
+
     [Fact]
     public void ABatchWritesOnceAtItsEndWhateverItsPartsAskFor()
     {

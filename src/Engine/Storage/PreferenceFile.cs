@@ -18,6 +18,10 @@ internal sealed class PreferenceFile : IDisposable
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
     private readonly FileStream? _lock;
     private readonly List<string> _notices = new();
+    /// <summary>Keys of the current version dropped as unreadable, at open or by the game's own checks.</summary>
+    private readonly List<string> _droppedKeys = new();
+    /// <summary>The copy of the current version kept for its dropped values; null until one is kept.</summary>
+    private string? _droppedCopy;
     private bool _backupFailing;
 
     public string Path { get; }
@@ -26,7 +30,9 @@ internal sealed class PreferenceFile : IDisposable
     public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
     /// <summary>What the player should be told about opening the file (damage set aside, values dropped).</summary>
-    public IReadOnlyList<string> Notices => _notices;
+    public IReadOnlyList<string> Notices => _droppedKeys.Count == 0
+        ? _notices
+        : [.. _notices, $"{_droppedKeys.Count} saved value{(_droppedKeys.Count == 1 ? "" : "s")} could not be read and {(_droppedKeys.Count == 1 ? "was" : "were")} reset ({string.Join(", ", _droppedKeys)}); the rest of your progress is kept."];
 
     private PreferenceFile(string path, FileStream? lockStream)
     {
@@ -61,9 +67,20 @@ internal sealed class PreferenceFile : IDisposable
     private static bool IsLockHeld(IOException e) =>
         OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == LockHeldErrno || e.Message.Contains("being used by another process", StringComparison.Ordinal);
 
-    /// <summary>Reads the store, falling back to the previous version when the current one is damaged.</summary>
+    /// <summary>The largest store file read; anything larger is set aside like a damaged one.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// Reads the store: the newest complete version (a save interrupted after its temporary file was written is
+    /// finished first), falling back to the previous version when the current one is damaged.
+    /// </summary>
     public Dictionary<string, PreferenceValue> Load()
     {
+        if (FinishInterruptedSave() is { } finished)
+        {
+            return finished;
+        }
+
         var current = Read(Path);
         if (current.Values != null)
         {
@@ -88,30 +105,73 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>
+    /// A kill after a save wrote its temporary file whole, but before that file took the current one's name,
+    /// leaves the newest version there (and perhaps no current one). Such a file, complete and not older than the
+    /// current one, is renamed into place as the save would have done; a torn one is left for the next save to replace.
+    /// </summary>
+    private Dictionary<string, PreferenceValue>? FinishInterruptedSave()
+    {
+        if (!RegularFile.Exists(TempPath) || (RegularFile.Exists(Path) && File.GetLastWriteTimeUtc(TempPath) < File.GetLastWriteTimeUtc(Path)))
+        {
+            return null;
+        }
+
+        Dictionary<string, PreferenceValue> values;
+        try
+        {
+            values = PreferenceStore.Deserialize(StrictUtf8.GetString(RegularFile.ReadAllBytes(TempPath, MaxFileBytes)), out var dropped);
+            if (dropped.Count > 0)
+            {
+                return null;
+            }
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return null;
+        }
+
+        try
+        {
+            KeepPreviousVersion();
+            File.Move(TempPath, Path, true);
+            Log.Info($"the last save was interrupted after {System.IO.Path.GetFileName(TempPath)} was written whole; it is used as the current version");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"the last save was interrupted after {System.IO.Path.GetFileName(TempPath)} was written whole; it is used, but cannot take the current version's name ({e.Message})");
+        }
+        return values;
+    }
+
+    /// <summary>
     /// Reads one version. A damaged one is set aside and gives no values, like a missing one. Entries that
     /// cannot be read are dropped, each with a log line naming its key, and a copy of the file is kept.
     /// </summary>
     private (Dictionary<string, PreferenceValue>? Values, string? Aside, string? Reason) Read(string path)
     {
-        if (!File.Exists(path))
+        // A folder in the way is left alone (the save reports it); a dangling link, a FIFO or a device is set aside.
+        if (Directory.Exists(path) || !RegularFile.AnythingAt(path))
         {
             return (null, null, null);
         }
 
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
             var values = PreferenceStore.Deserialize(StrictUtf8.GetString(bytes), out var dropped);
             if (dropped.Count > 0)
             {
-                var copy = KeepCopy(path);
-                foreach (var (key, reason) in dropped)
-                {
-                    Log.Error($"saved value \"{key}\" in {path} cannot be read ({reason}); it is dropped, the other values are kept (a copy of the file is kept as {copy})");
-                }
                 if (path == Path)
                 {
-                    _notices.Add($"{dropped.Count} saved value{(dropped.Count == 1 ? "" : "s")} could not be read and {(dropped.Count == 1 ? "was" : "were")} reset ({string.Join(", ", dropped.Select(d => d.Key))}); the rest of your progress is kept.");
+                    Dropped(dropped);
+                }
+                else
+                {
+                    var copy = KeepCopy(path);
+                    foreach (var (key, reason) in dropped)
+                    {
+                        Log.Error($"saved value \"{key}\" in {path} cannot be read ({reason}); it is dropped, the other values are kept (a copy of the file is kept as {copy})");
+                    }
                 }
             }
             return (values, null, null);
@@ -122,10 +182,32 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
+    /// <summary>
+    /// Values of the current version that cannot be used, each with its reason: a copy of the file as it is on disk
+    /// is kept (once), every value gets a log line naming it, and the player is told which were reset.
+    /// </summary>
+    public void Dropped(IReadOnlyCollection<(string Key, string Reason)> dropped)
+    {
+        if (dropped.Count == 0)
+        {
+            return;
+        }
+
+        _droppedCopy ??= RegularFile.Exists(Path) ? KeepCopy(Path) : null;
+        foreach (var (key, reason) in dropped)
+        {
+            Log.Error($"saved value \"{key}\" in {Path} cannot be read ({reason}); it is dropped, the other values are kept{(_droppedCopy != null ? $" (a copy of the file is kept as {_droppedCopy})" : "")}");
+            if (!_droppedKeys.Contains(key))
+            {
+                _droppedKeys.Add(key);
+            }
+        }
+    }
+
     /// <summary>Moves a damaged file to a fresh name beside it; its bytes are never overwritten.</summary>
     private static string SetAside(string path)
     {
-        var aside = FreshName(path);
+        var aside = DamagedFile.FreshName(path);
         try
         {
             File.Move(path, aside, false);
@@ -141,7 +223,13 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>Copies a file to a fresh name beside it.</summary>
     private static string KeepCopy(string path, string? whyNotMoved = null)
     {
-        var aside = FreshName(path);
+        if (!RegularFile.Exists(path))
+        {
+            Log.Error($"cannot keep a copy of {path}: {(whyNotMoved != null ? whyNotMoved + "; " : "")}it is not a plain file");
+            return path;
+        }
+
+        var aside = DamagedFile.FreshName(path);
         try
         {
             File.Copy(path, aside, false);
@@ -154,22 +242,15 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
-    private static string FreshName(string path)
-    {
-        var stamp = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (int n = 0; ; n++)
-        {
-            var aside = n == 0 ? stamp : $"{stamp}-{n}";
-            if (!File.Exists(aside) && !Directory.Exists(aside))
-            {
-                return aside;
-            }
-        }
-    }
-
     /// <summary>Writes the bytes as the new current version; throws when they could not be written.</summary>
     public void Save(ReadOnlySpan<byte> bytes)
     {
+        // A FIFO with the temporary name would block the open until something reads it: it is removed first.
+        if (RegularFile.IsPipe(TempPath))
+        {
+            File.Delete(TempPath);
+        }
+
         using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None))
         {
             fs.Write(bytes);

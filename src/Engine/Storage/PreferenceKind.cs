@@ -1,6 +1,7 @@
 namespace Engine.Storage;
 
-internal enum PreferenceKind
+/// <summary>How a preference value is stored: a whole number, a fraction or text.</summary>
+public enum PreferenceKind
 {
     Int,
     Float,

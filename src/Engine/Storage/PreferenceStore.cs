@@ -142,6 +142,39 @@ public sealed class PreferenceStore : IDisposable
 
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>The kind the value of <paramref name="key"/> is stored as; null when the key is absent.</summary>
+    public PreferenceKind? KindOf(string key) => _values.TryGetValue(key, out var v) ? v.Kind : null;
+
+    /// <summary>
+    /// Drops values the game cannot use (a value of the wrong kind, a number out of its range), as an entry that
+    /// cannot be read is dropped when the file is opened: each is named in the log with its reason, a copy of the
+    /// file as it was is kept beside it, and <see cref="OpenNotices"/> tells the player which values were reset.
+    /// </summary>
+    public void DropUnreadable(IReadOnlyCollection<(string Key, string Reason)> values)
+    {
+        if (values.Count == 0)
+        {
+            return;
+        }
+
+        if (_file != null)
+        {
+            _file.Dropped(values);
+        }
+        else
+        {
+            foreach (var (key, reason) in values)
+            {
+                Log.Error($"saved value \"{key}\" cannot be read ({reason}); it is dropped, the other values are kept");
+            }
+        }
+
+        foreach (var (key, _) in values)
+        {
+            DeleteKey(key);
+        }
+    }
+
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -20,10 +20,11 @@ public static class MoneyManager
         Prefs.Save();
     }
 
+    /// <summary>Adds <paramref name="value"/> coins; a balance that would pass <see cref="int.MaxValue"/> stops there, with a log line.</summary>
     public static void CreditBalance(int value)
     {
         using var action = Prefs.BeginAction();
-        SetBalance(GetBalance() + value);
+        SetBalance(Saturated(GetBalance(), value, "the coin balance"));
         onBalanceChanged?.Invoke();
         onBallanceIncreased?.Invoke(value);
     }
@@ -33,7 +34,7 @@ public static class MoneyManager
     {
         if (value > 0)
         {
-            Prefs.CoinsInFlight += value;
+            Prefs.CoinsInFlight = Saturated(Prefs.CoinsInFlight, value, "the coins in flight");
         }
     }
 
@@ -68,9 +69,23 @@ public static class MoneyManager
             return false;
         }
 
-        SetBalance(balance - value);
+        SetBalance(Saturated(balance, -(long)value, "the coin balance"));
         onBalanceChanged?.Invoke();
         return true;
+    }
+
+    /// <summary><paramref name="total"/> + <paramref name="change"/>, held within the int range: coins never wrap round to a negative balance.</summary>
+    private static int Saturated(int total, long change, string what)
+    {
+        long sum = total + change;
+        if (sum is >= int.MinValue and <= int.MaxValue)
+        {
+            return (int)sum;
+        }
+
+        int bound = sum > int.MaxValue ? int.MaxValue : int.MinValue;
+        Engine.Diagnostics.Log.Warn($"{what} ({total}) cannot take {change} more coins; it stays at its limit of {bound}");
+        return bound;
     }
 
     /// <summary>Drops every listener (between game tests).</summary>

@@ -1,4 +1,5 @@
 using Engine.Core;
+using WordPuzzle.Core;
 
 namespace WordPuzzle.Scenes;
 
@@ -7,6 +8,8 @@ internal static class GameScenes
 {
     public static void Register(GameHost host)
     {
+        // Saved values the game cannot use (of the wrong kind, cash that is no amount) go before any screen reads them.
+        SavedValueCheck.DropUnusable(host.Prefs);
         host.Scenes.Register(LoadingScene.Index, LoadingScene.Name, LoadingScene.Build);
         host.Scenes.Register(HomeScene.Index, HomeScene.Name, HomeScene.Build);
         host.Scenes.Register(ChapterScene.Index, ChapterScene.Name, ChapterScene.Build);

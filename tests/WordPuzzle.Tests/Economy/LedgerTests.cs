@@ -48,6 +48,35 @@ public sealed class LedgerTests : ServiceTest
         Assert.Equal(["changed 120", "increased 20"], _events);
     }
 
+    [Theory]
+    [InlineData(2_147_483_000, 2000)]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(int.MaxValue - 5, 5)]
+    [InlineData(1000, int.MaxValue)]
+    public void ACreditPastTheLargestBalanceStopsThereInsteadOfTurningNegative(int balance, int credit)
+    {
+        MoneyManager.SetBalance(balance);
+
+        MoneyManager.CreditBalance(credit);
+
+        Assert.Equal(int.MaxValue, MoneyManager.GetBalance());
+        Assert.Equal(["changed " + int.MaxValue, "increased " + credit], _events);
+    }
+
+    [Fact]
+    public void AHugeCreditInFlightStopsAtTheLargestBalanceWhenItLands()
+    {
+        MoneyManager.SetBalance(2_147_483_000);
+        Prefs.CoinsInFlight = int.MaxValue - 10;
+        MoneyManager.BeginFlight(100);
+        Assert.Equal(int.MaxValue, Prefs.CoinsInFlight);
+
+        MoneyManager.CreditCoinsLeftInFlight();
+
+        Assert.Equal(int.MaxValue, MoneyManager.GetBalance());
+        Assert.Equal(0, Prefs.CoinsInFlight);
+    }
+
     [Fact]
     public void SetBalanceRaisesNothingAndFlushesAtOnce()
     {

@@ -70,6 +70,20 @@ public sealed class NewDayBonusTests : ServiceTest
     }
 
     [Fact]
+    public void TheBonusOnANearlyFullBalanceFillsItToTheLargestBalance()
+    {
+        StoreDate(2025, 3, 10);
+        MoneyManager.SetBalance(2_147_483_000);
+        _now = new DateTime(2025, 3, 11, 9, 30, 0);
+
+        Start();
+        Host.Advance(0.5f);
+
+        Assert.Equal(int.MaxValue, MoneyManager.GetBalance());
+        Assert.True(Host.Recorder.IsTextVisible(NewDayBonus.Message));
+    }
+
+    [Fact]
     public void AFreshInstallStoresTodayAndPaysFromTheFirstStartOfALaterDay()
     {
         _now = new DateTime(2025, 6, 1, 23, 0, 0);

@@ -119,6 +119,8 @@ public sealed class OfferWallTests : ServiceTest
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{"tokens":-5}""")]
+    [InlineData("""{"tokens":2.5}""")]
+    [InlineData("""{"tokens":"many"}""")]
     [InlineData("[]")]
     public void ADamagedWallFileIsSetAsideCountsAsNothingAndNeverLowersStoredCash(string text)
     {
@@ -131,8 +133,84 @@ public sealed class OfferWallTests : ServiceTest
         Assert.Equal(["0 Tokens"], _balanceAsks);
         Assert.Equal(3_000_000, Global.GetOfferWallCashV2());
         Assert.Equal(0, _updates);
-        Assert.Equal(text, File.ReadAllText(BalanceFile + ".damaged"));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(SetAside())));
         Assert.False(File.Exists(BalanceFile));
+    }
+
+    /// <summary>The copies set aside beside the balance file, oldest first.</summary>
+    private string[] SetAside() =>
+        [.. Directory.GetFileSystemEntries(Game.DataDir, SimulatedOfferWall.BalanceFileName + ".damaged-*").Order(StringComparer.Ordinal)];
+
+    [Fact]
+    public void ASecondDamagedWallFileIsSetAsideBesideTheFirstUnderItsOwnTimeStampedName()
+    {
+        Host.Advance(0.6f);
+        File.WriteAllText(BalanceFile, "{ first");
+        _wall.GetCurrencyBalance();
+        File.WriteAllText(BalanceFile, "{ second");
+        _wall.GetCurrencyBalance();
+        Host.Step();
+
+        var copies = SetAside();
+        Assert.Equal(2, copies.Length);
+        Assert.All(copies, c => Assert.Matches(@"offerwall_balance\.json\.damaged-\d{8}-\d{6}(-\d+)?$", c));
+        Assert.Equal(["{ first", "{ second"], copies.Select(File.ReadAllText).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("1e30")]
+    [InlineData("9223372036854775807")]
+    [InlineData("2147483648")]
+    public void AHugeWallBalanceCountsAsTheMostTheWallReportsWithALogLine(string tokens)
+    {
+        var logged = new List<string>();
+        void Keep(Engine.Diagnostics.LogLevel level, string message)
+        {
+            if (message.Contains(BalanceFile, StringComparison.Ordinal))
+            {
+                logged.Add(message);
+            }
+        }
+
+        File.WriteAllText(BalanceFile, $$"""{"tokens":{{tokens}},"completed":["a"]}""");
+        Host.Advance(0.6f);
+        _balanceAsks.Clear();
+        Engine.Diagnostics.Log.Written += Keep;
+        try
+        {
+            _wall.GetCurrencyBalance();
+            Host.Step();
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.Written -= Keep;
+        }
+
+        Assert.Equal([$"{int.MaxValue} Tokens"], _balanceAsks);
+        Assert.Contains(tokens, Assert.Single(logged));
+        Assert.Empty(SetAside());
+        Assert.Equal(["a"], _wall.ReadBalance().completed);
+    }
+
+    [Fact]
+    public void AWallFileThatIsAFifoIsSetAsideUnread()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", BalanceFile))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Host.Advance(0.6f);
+        _balanceAsks.Clear();
+        _wall.GetCurrencyBalance();
+        Host.Step();
+        Assert.Equal(["0 Tokens"], _balanceAsks);
+        Assert.Single(SetAside());
     }
 
     [Fact]

@@ -233,7 +233,8 @@ public sealed class LevelFlowTests : IDisposable
     [InlineData(0, false, false, false, Expected.Win)]
     [InlineData(95.5, true, false, false, Expected.Note)]
     [InlineData(95.5, true, false, true, Expected.Win)]
-    [InlineData(-4, true, false, false, Expected.Win)]
+    // A negative stored amount is no amount: dropped at start as unreadable, the total is then $0.
+    [InlineData(-4, true, false, false, Expected.CashReward)]
     public void OneSecondAfterTheLastAnswerTheRightDialogFollows(double cash, bool shown, bool taken, bool noted, Expected expected)
     {
         Open(0, 0, 4, () =>

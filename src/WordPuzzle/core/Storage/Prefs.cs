@@ -79,18 +79,7 @@ public static class Prefs
             return 0d;
         }
 
-        if (double.TryParse(target, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-        {
-            return value;
-        }
-
-        if (double.TryParse(target, NumberStyles.Float, CultureInfo.CurrentCulture, out value))
-        {
-            return value;
-        }
-
-        if (target.Count(static c => c == ',') == 1 && !target.Contains('.')
-            && double.TryParse(target.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        if (TryStringToDouble(target, out var value))
         {
             return value;
         }
@@ -98,6 +87,13 @@ public static class Prefs
         Log.Warn($"stored number \"{target}\" is unreadable; read as 0");
         return 0d;
     }
+
+    /// <summary>Reads a stored double text as <see cref="StringToDouble"/> does; false for a text none of its readings takes.</summary>
+    public static bool TryStringToDouble(string target, out double value) =>
+        double.TryParse(target, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+        || double.TryParse(target, NumberStyles.Float, CultureInfo.CurrentCulture, out value)
+        || (target.Count(static c => c == ',') == 1 && !target.Contains('.')
+            && double.TryParse(target.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value));
 
     // ---- unlocked position (cached in GameState; -1 = not read yet) -------------------------
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Storage;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Platform;
@@ -199,18 +200,31 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
         EarnedCurrency?.Invoke(CurrencyName, offer.Tokens);
     }
 
-    /// <summary>The stored balance; none when there is no file, and none (the file set aside) when it is damaged.</summary>
+    /// <summary>The most tokens the wall counts: its balance answers are whole numbers of this size.</summary>
+    public const long MaxTokens = int.MaxValue;
+
+    /// <summary>The largest balance file read.</summary>
+    private const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The stored balance; none when there is no file, and none (the file set aside under a time-stamped name) when
+    /// it is damaged or no plain file. A balance above <see cref="MaxTokens"/> counts as that many, with a log line.
+    /// </summary>
     public OfferWallBalance ReadBalance()
     {
         string path = BalancePath;
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return new OfferWallBalance();
+        }
+        catch (NotPlainFileException e)
+        {
+            return SetAside(path, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -218,24 +232,77 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
             return new OfferWallBalance();
         }
 
+        return Parse(bytes, path) ?? SetAside(path, "not a balance record");
+    }
+
+    /// <summary>The record in the file's bytes; null when they hold none.</summary>
+    private static OfferWallBalance? Parse(byte[] bytes, string path)
+    {
         try
         {
-            var balance = JsonSerializer.Deserialize(text, PlatformJsonContext.Default.OfferWallBalance);
-            if (balance != null && balance.tokens >= 0)
+            using var doc = JsonDocument.Parse(bytes);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                balance.completed ??= new List<string>();
-                return balance;
+                return null;
             }
+
+            var balance = new OfferWallBalance();
+            if (root.TryGetProperty("tokens", out var tokens))
+            {
+                if (tokens.ValueKind != JsonValueKind.Number)
+                {
+                    return null;
+                }
+
+                if (tokens.TryGetInt64(out long whole) && whole is >= 0 and <= MaxTokens)
+                {
+                    balance.tokens = whole;
+                }
+                else if (tokens.GetDouble() is var amount && amount > MaxTokens)
+                {
+                    Log.Warn($"offer wall: the balance file {path} holds {tokens.GetRawText()} {CurrencyName}, more than the wall counts; counted as {MaxTokens}");
+                    balance.tokens = MaxTokens;
+                }
+                else
+                {
+                    return null;
+                }
+            }
+
+            if (root.TryGetProperty("completed", out var completed))
+            {
+                if (completed.ValueKind != JsonValueKind.Array)
+                {
+                    return null;
+                }
+
+                foreach (var id in completed.EnumerateArray())
+                {
+                    if (id.ValueKind != JsonValueKind.String)
+                    {
+                        return null;
+                    }
+
+                    balance.completed.Add(id.GetString()!);
+                }
+            }
+            return balance;
         }
         catch (JsonException)
         {
+            return null;
         }
+    }
 
-        string aside = path + ".damaged";
-        Log.Warn($"offer wall: the balance file {path} is damaged; it is kept as {aside} and counts as no tokens");
+    /// <summary>Moves a damaged balance file to a fresh time-stamped name beside it; it then counts as no tokens.</summary>
+    private static OfferWallBalance SetAside(string path, string reason)
+    {
+        string aside = DamagedFile.FreshName(path);
+        Log.Warn($"offer wall: the balance file {path} is damaged ({reason}); it is kept as {aside} and counts as no tokens");
         try
         {
-            File.Move(path, aside, overwrite: true);
+            File.Move(path, aside, overwrite: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
