@@ -10,6 +10,11 @@ namespace WordPuzzle.UI;
 /// and fades back in over the same time once the new scene is there. The fader object carries the
 /// animator (triggers "fade_out" and "fade_in"; it rests in "ScreenFader_Out" when faded out) and the
 /// fader image, which is enabled only while a fade runs, so it also holds off clicks meanwhile.
+/// <para>
+/// One change runs at a time. A change asked for before the new scene is there replaces the running
+/// change's destination (one load, one fade); one asked for while the new scene fades in waits for the
+/// fade to end and then runs as a change of its own.
+/// </para>
 /// </summary>
 public sealed class ScreenHelper : Component, ISceneFader
 {
@@ -23,6 +28,15 @@ public sealed class ScreenHelper : Component, ISceneFader
 
     public Animator? anim;
     public Image? image;
+
+    private enum Stage { Clear, FadingOut, Loading, FadingIn }
+
+    private Stage _stage = Stage.Clear;
+    private int _destination = -1;
+    private int _waiting = -1;
+
+    /// <summary>A fading change is running: from its fade-out until the new scene has faded in.</summary>
+    public bool IsChanging => _stage != Stage.Clear;
 
     protected override void Awake()
     {
@@ -45,7 +59,30 @@ public sealed class ScreenHelper : Component, ISceneFader
         }
     }
 
-    public void GotoScene(int sceneIndex) => FadeOut(() => Utils.LoadScene(sceneIndex));
+    public void GotoScene(int sceneIndex)
+    {
+        switch (_stage)
+        {
+            case Stage.FadingOut:
+                _destination = sceneIndex;
+                return;
+            case Stage.Loading:
+                _destination = sceneIndex;
+                Host.Scenes.LoadScene(sceneIndex);
+                return;
+            case Stage.FadingIn:
+                _waiting = sceneIndex;
+                return;
+        }
+
+        _destination = sceneIndex;
+        _stage = Stage.FadingOut;
+        FadeOut(() =>
+        {
+            _stage = Stage.Loading;
+            Host.Scenes.LoadScene(_destination);
+        });
+    }
 
     public void FadeOut(Action? onComplete)
     {
@@ -83,9 +120,26 @@ public sealed class ScreenHelper : Component, ISceneFader
 
     private void OnSceneLoaded(int buildIndex)
     {
-        if (anim != null && anim.IsInState(FadedOutState))
+        if (_stage == Stage.Loading)
+        {
+            _stage = Stage.FadingIn;
+            FadeIn(OnChangeEnded);
+        }
+        else if (_stage == Stage.Clear && anim != null && anim.IsInState(FadedOutState))
         {
             FadeIn(null);
+        }
+    }
+
+    private void OnChangeEnded()
+    {
+        _stage = Stage.Clear;
+        _destination = -1;
+        if (_waiting >= 0)
+        {
+            int next = _waiting;
+            _waiting = -1;
+            GotoScene(next);
         }
     }
 }

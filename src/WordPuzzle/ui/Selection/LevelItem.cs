@@ -102,7 +102,7 @@ public sealed class LevelItem : Component
         SoundManager.instance?.PlayButton();
         if (MusicManager.instance.Alive())
         {
-            MusicManager.instance!.Play(MusicManager.Type.Main_0 + Random.Shared.Next(3));
+            MusicManager.instance!.Play(MusicManager.RandomLevelSong());
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class WordPuzzle_ChapterScene : Component
         if (chapterList != null)
         {
             chapterList.Data(list);
-            chapterList.SetIndexToBottom(u - 3);
+            chapterList.SetIndexToBottom(Math.Min(u, list.Count - 1));
         }
 
         Application.MarkInteractive();
