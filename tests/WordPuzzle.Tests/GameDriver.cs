@@ -52,6 +52,15 @@ public sealed class GameDriver : IDisposable
         AddMissingServices();
     }
 
+    /// <summary>Plays the game scene already open on <paramref name="host"/> (reached through the screens), loading nothing.</summary>
+    public static GameDriver Attach(HeadlessHost host) => new(host, attach: true);
+
+    private GameDriver(HeadlessHost host, bool attach)
+    {
+        _ = attach;
+        Host = host;
+    }
+
     // ---- the scene's pieces ------------------------------------------------------------------
 
     public WordPuzzle_GameScene Scene => GameObject.FindObjectOfType<WordPuzzle_GameScene>() ?? throw new Xunit.Sdk.XunitException("no game scene is open");

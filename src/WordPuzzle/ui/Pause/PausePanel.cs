@@ -40,10 +40,17 @@ public sealed class PausePanel : BasePanel
         Close();
     }
 
-    /// <summary>Ends the game: the store is flushed and the window closes in order.</summary>
+    /// <summary>
+    /// Asks "Quit the game?", as the back key on home does; its Yes saves and quits, No (or the back key)
+    /// brings this menu back.
+    /// </summary>
     public void OnQuitClick()
     {
         PlayButton();
-        GameExit.Quit();
+        var panels = PanelManager.instance;
+        if (panels.Alive())
+        {
+            panels!.ShowDialog(DialogType.QuitGame, DialogShow.STACK);
+        }
     }
 }
