@@ -5,8 +5,11 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Routines;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The one long-lived way to the platform: it creates the platform helper, picks the platform variant
@@ -449,7 +452,7 @@ public sealed class PlatformManager : Component
         try
         {
             string text = body.TrimStart('\uFEFF');
-            var data = string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, GameJsonContext.Default.GameData);
+            var data = string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, PlatformJsonContext.Default.GameData);
             GameData = data;
             if (data == null)
             {

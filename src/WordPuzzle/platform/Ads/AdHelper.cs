@@ -2,8 +2,10 @@ using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Routines;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The game's one driver of the ad network. It keeps small caches of loaded rewarded videos and

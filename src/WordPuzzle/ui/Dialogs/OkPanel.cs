@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The OK message: its button calls <see cref="okFunc"/> and nothing else, closing is the listener's
