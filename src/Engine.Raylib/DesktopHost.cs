@@ -428,10 +428,10 @@ public static class DesktopHost
                 PreparedFontAtlases.DiscardUntaken();
             }
 
-            // The first frames and a resize count as motion too.
+            // A resize counts as motion too; the first frames do not: a still screen is drawn at the idle rate from the start.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
-            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized);
             // The next frame is presented when due; a late frame presents the next at once, and a long stall is not made up.
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 
