@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Spins its object steadily about the screen axis (light rays). With <see cref="stepsPerSecond"/> set, the turn is
