@@ -8,7 +8,7 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.UI;
 
 /// <summary>
-/// The loading screen: it selects the unlocked level, starts making the music, loads the home screen in
+/// The loading screen: it selects the unlocked level, starts making the music (when it can be heard), loads the home screen in
 /// the background and lets it take over as soon as it is ready once a network connection has been seen.
 /// Without a connection <see cref="tipPanel"/> says so; its Retry button calls <see cref="ReCheckNetwork"/>,
 /// its Play offline button <see cref="PlayOffline"/> (the game plays fully; what needs the network says so
@@ -35,7 +35,12 @@ public sealed class Loading : Component
 
     protected override void Start()
     {
-        _ = GameSounds.SongsReady;
+        // The songs are made ahead only for a sound device; without one the music does not need them.
+        if (Host.Audio.Audible)
+        {
+            _ = GameSounds.SongsReady;
+        }
+
         StartRoutine(LoadingRoutine());
         SelectUnlockedLevel();
     }
