@@ -19,4 +19,5 @@ public enum DialogType
     Exchange = 15,
     CashReward = 16,
     Priase = 17,
+    WordCard = 18,
 }
