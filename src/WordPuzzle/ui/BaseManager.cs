@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Tweens;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Base of every screen's controller: on the first entry into any such screen it creates the persistent
@@ -14,6 +15,7 @@ public class BaseManager : Component
     public Prefab? donotDestroyOnLoad;
     /// <summary>The scene's name for entry counting and the scene-entry hook.</summary>
     public string sceneName = "";
+    /// <summary>The scene's music; any of the level songs means the level song the way into the scene picked.</summary>
     public MusicManager.Type music;
     /// <summary>Entries into this scene so far, this one included.</summary>
     public int numofEnterScene;
@@ -45,7 +47,15 @@ public class BaseManager : Component
 
         if (MusicManager.instance.Alive())
         {
-            MusicManager.instance!.Play(music);
+            // A level screen plays the level song the way in picked, not a fixed one of the three.
+            if (MusicManager.IsLevelSong(music))
+            {
+                MusicManager.instance!.PlayLevelSong();
+            }
+            else
+            {
+                MusicManager.instance!.Play(music);
+            }
         }
     }
 

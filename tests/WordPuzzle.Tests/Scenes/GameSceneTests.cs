@@ -221,7 +221,7 @@ public sealed class GameSceneTests
         // The songs are made on a background task; the music starts once they are.
         Assert.True(SpinWait.SpinUntil(() => GameSounds.AreSongsReady, TimeSpan.FromSeconds(60)));
         game.Host.Advance(0.6f);
-        Assert.Equal(MusicManager.Type.Main_0, MusicManager.instance!.currentType);
+        Assert.True(MusicManager.IsLevelSong(MusicManager.instance!.currentType));
         Assert.True(MusicManager.instance.audioSource!.IsPlaying);
         Assert.True(game.Host.Recorder.IsTextVisible("Lv 1"));
     }

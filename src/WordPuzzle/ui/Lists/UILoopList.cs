@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// A long list or grid shown with a fixed, small set of item objects. It lays cells out on a grid, sizes
@@ -132,7 +132,10 @@ public sealed class UILoopList : Component
         }
     }
 
-    /// <summary>Scrolls a vertical list so that line <paramref name="itemIndex"/> sits near the bottom of the view.</summary>
+    /// <summary>
+    /// Scrolls a vertical list so that line <paramref name="itemIndex"/> ends at the bottom of the view, as far
+    /// as the content reaches: the list never opens past either end, so it has nothing to spring back from.
+    /// </summary>
     public void SetIndexToBottom(int itemIndex)
     {
         if (m_Rect == null)
@@ -141,7 +144,9 @@ public sealed class UILoopList : Component
         }
 
         float viewHeight = m_ScrollRect?.Viewport.Size.Y ?? 0;
-        m_Rect.AnchoredPosition = new Vector2(0, topPadding + bottomPadding + CellRect.Y * (itemIndex + 2.5f) - viewHeight);
+        float lineBottom = topPadding + CellRect.Y * (itemIndex + 1) + bottomPadding;
+        float furthest = Math.Max(0, m_Rect.Size.Y - viewHeight);
+        m_Rect.AnchoredPosition = new Vector2(0, Math.Clamp(lineBottom - viewHeight, 0, furthest));
     }
 
     public void SetSelectedIndex(int selectedIndex)

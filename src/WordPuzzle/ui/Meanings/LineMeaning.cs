@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Play;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>On a board line: a click on a found answer's line opens its word card; a line still hidden does nothing.</summary>
 public sealed class LineMeaning : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The word card's description: its panel is a <see cref="WordCardPanel"/>.</summary>
 public sealed class WordCardDialog : WordPuzzle_BaseDialog

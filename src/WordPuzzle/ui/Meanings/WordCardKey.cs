@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Input;
+using WordPuzzle.Play;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>On the game screen: F1 opens the word card of the last word found in the level (nothing before the first, or while a dialog is open).</summary>
 public sealed class WordCardKey : Component

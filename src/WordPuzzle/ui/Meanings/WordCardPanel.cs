@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The word card: a found word in the ribbon, the lemma it is a form of with its part of speech

@@ -1,7 +1,7 @@
 using Engine.Core;
 using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Opens the word card over whatever is in front (the board, the extra-word dialog), which comes back when

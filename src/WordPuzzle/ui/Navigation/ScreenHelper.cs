@@ -1,16 +1,22 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The screen fader: a scene change fades the screen out over <see cref="DURATION"/>, loads the scene,
 /// and fades back in over the same time once the new scene is there. The fader object carries the
 /// animator (triggers "fade_out" and "fade_in"; it rests in "ScreenFader_Out" when faded out) and the
 /// fader image, which is enabled only while a fade runs, so it also holds off clicks meanwhile.
+/// <para>
+/// One change runs at a time. A change asked for before the new scene is there replaces the running
+/// change's destination (one load, one fade); one asked for while the new scene fades in waits for the
+/// fade to end and then runs as a change of its own.
+/// </para>
 /// </summary>
-public sealed class ScreenHelper : Component
+public sealed class ScreenHelper : Component, ISceneFader
 {
     public const float DURATION = 0.37f;
     public const string FadeOutTrigger = "fade_out";
@@ -23,9 +29,19 @@ public sealed class ScreenHelper : Component
     public Animator? anim;
     public Image? image;
 
+    private enum Stage { Clear, FadingOut, Loading, FadingIn }
+
+    private Stage _stage = Stage.Clear;
+    private int _destination = -1;
+    private int _waiting = -1;
+
+    /// <summary>A fading change is running: from its fade-out until the new scene has faded in.</summary>
+    public bool IsChanging => _stage != Stage.Clear;
+
     protected override void Awake()
     {
         instance = this;
+        Host.Services.Set<ISceneFader>(this);
         anim ??= GetComponent<Animator>();
         image ??= GetComponent<Image>();
     }
@@ -36,13 +52,37 @@ public sealed class ScreenHelper : Component
 
     protected override void OnDestroy()
     {
+        Host.Services.Remove<ISceneFader>(this);
         if (ReferenceEquals(instance, this))
         {
             instance = null;
         }
     }
 
-    public void GotoScene(int sceneIndex) => FadeOut(() => Utils.LoadScene(sceneIndex));
+    public void GotoScene(int sceneIndex)
+    {
+        switch (_stage)
+        {
+            case Stage.FadingOut:
+                _destination = sceneIndex;
+                return;
+            case Stage.Loading:
+                _destination = sceneIndex;
+                Host.Scenes.LoadScene(sceneIndex);
+                return;
+            case Stage.FadingIn:
+                _waiting = sceneIndex;
+                return;
+        }
+
+        _destination = sceneIndex;
+        _stage = Stage.FadingOut;
+        FadeOut(() =>
+        {
+            _stage = Stage.Loading;
+            Host.Scenes.LoadScene(_destination);
+        });
+    }
 
     public void FadeOut(Action? onComplete)
     {
@@ -80,9 +120,26 @@ public sealed class ScreenHelper : Component
 
     private void OnSceneLoaded(int buildIndex)
     {
-        if (anim != null && anim.IsInState(FadedOutState))
+        if (_stage == Stage.Loading)
+        {
+            _stage = Stage.FadingIn;
+            FadeIn(OnChangeEnded);
+        }
+        else if (_stage == Stage.Clear && anim != null && anim.IsInState(FadedOutState))
         {
             FadeIn(null);
+        }
+    }
+
+    private void OnChangeEnded()
+    {
+        _stage = Stage.Clear;
+        _destination = -1;
+        if (_waiting >= 0)
+        {
+            int next = _waiting;
+            _waiting = -1;
+            GotoScene(next);
         }
     }
 }

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The level selection's controller: before its first frame it fills the grid with one level button per
@@ -58,8 +59,9 @@ public sealed class LevelManager : BaseManager
         scrollContent.GameObject.GetComponent<Engine.UI.Layout.LayoutGroup>()?.EnsureLayout();
         float y = scrollContent.GetChild(index).LocalPosition.Y;
         float h = scrollRect.GameObject.RectTransform.Size.Y;
-        // The content's offset from the top of the view: the current level's centre comes to mid-view.
+        // The content's offset from the top of the view: the current level's centre comes to mid-view, as
+        // far as the grid reaches (never past its end, which would spring back on entry).
         var p = scrollContent.AnchoredPosition;
-        scrollContent.AnchoredPosition = p with { Y = Math.Clamp(-0.5f * h - y, 0, scrollContent.Size.Y) };
+        scrollContent.AnchoredPosition = p with { Y = Math.Clamp(-0.5f * h - y, 0, Math.Max(0, scrollContent.Size.Y - h)) };
     }
 }

@@ -1,6 +1,8 @@
 using Engine.Core;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The chapter selection's view controller: it attaches the screen's controller and, before the first
@@ -40,7 +42,7 @@ public sealed class WordPuzzle_ChapterScene : Component
         if (chapterList != null)
         {
             chapterList.Data(list);
-            chapterList.SetIndexToBottom(u - 3);
+            chapterList.SetIndexToBottom(Math.Min(u, list.Count - 1));
         }
 
         Application.MarkInteractive();

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Plays one background track at a time. Switching fades the running track out in 0.2 steps every
@@ -30,6 +31,9 @@ public sealed class MusicManager : Component
 
     /// <summary>Music volume while an ad plays.</summary>
     public const float DuckedVolume = 0.2f;
+
+    /// <summary>The track last asked for; it differs from <see cref="currentType"/> while a switch is fading.</summary>
+    public Type RequestedType { get; private set; } = Type.None;
 
     private Routine? _switching;
     private bool _ducked;
@@ -66,6 +70,7 @@ public sealed class MusicManager : Component
             return;
         }
 
+        RequestedType = type;
         if (type == currentType && audioSource != null && audioSource.IsPlaying)
         {
             return;
@@ -76,6 +81,17 @@ public sealed class MusicManager : Component
     }
 
     public void Play() => Play(currentType);
+
+    public static bool IsLevelSong(Type type) => type is Type.Main_0 or Type.Main_1 or Type.Main_2;
+
+    /// <summary>One of the three level songs, chosen uniformly at random.</summary>
+    public static Type RandomLevelSong() => Type.Main_0 + Random.Shared.Next(3);
+
+    /// <summary>
+    /// The music of a level: the level song already playing or asked for (the level button and Next pick
+    /// one as they leave their screen) keeps on; otherwise one is chosen at random.
+    /// </summary>
+    public void PlayLevelSong() => Play(IsLevelSong(RequestedType) ? RequestedType : RandomLevelSong());
 
     public void Stop() => audioSource?.Stop();
 

@@ -153,7 +153,7 @@ public sealed class ChapterSceneTests : IDisposable
         var view = list.m_ScrollRect!.Viewport;
         var center = _screens.ScreenCenter(view);
         _game.Host.Input.Position = center;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 80; i++)
         {
             _game.Host.Input.Scroll = 1;
             _game.Host.Step();
