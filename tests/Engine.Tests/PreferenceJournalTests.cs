@@ -81,19 +81,38 @@ public class PreferenceJournalTests
             store.SetInt("coins", 8);
             store.Save();
             store.SetInt("coins", 9);
+            store.SetInt("hints", 2);
             store.Save();
-            // Closed with a change not saved: the journal stays for the next start, which folds it at its first write.
+            // Changes not saved when the store closes are not written by closing: the fold writes what was saved.
             store.SetInt("coins", 10);
+            store.DeleteKey("hints");
+            store.SetInt("late", 1);
         }
 
-        Assert.True(File.Exists(Journal(path)));
+        Assert.False(File.Exists(Journal(path)));
         using (var store = PreferenceStore.Open(path))
         {
             Assert.Equal(9, store.GetInt("coins"));
+            Assert.Equal(2, store.GetInt("hints"));
+            Assert.False(store.HasKey("late"));
+        }
+
+        // A journal left by a run that ended without closing is folded at the next start's first write.
+        using (var store = PreferenceStore.Open(path))
+        {
+            store.SetInt("coins", 11);
+            store.Save();
+            File.Copy(Journal(path), Journal(path) + ".kept");
+        }
+
+        File.Move(Journal(path) + ".kept", Journal(path));
+        using (var store = PreferenceStore.Open(path))
+        {
+            Assert.Equal(11, store.GetInt("coins"));
             store.SetInt("hints", 1);
             store.Save();
             Assert.False(File.Exists(Journal(path)));
-            Assert.Contains("\"i\": 9", File.ReadAllText(path));
+            Assert.Contains("\"i\": 11", File.ReadAllText(path));
         }
     }
 

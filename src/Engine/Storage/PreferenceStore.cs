@@ -30,6 +30,8 @@ public sealed class PreferenceStore : IDisposable
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
     /// <summary>Every key was removed since the last write.</summary>
     private bool _pendingClear;
+    /// <summary>The value each pending key had at the last write (null: absent), so a close can fold only what was saved.</summary>
+    private readonly Dictionary<string, PreferenceValue?> _savedBefore = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _record = new(4 * 1024);
     private bool _dirty;
     private int _batchDepth;
@@ -137,8 +139,10 @@ public sealed class PreferenceStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (_values.TryGetValue(key, out var old))
         {
+            _savedBefore.TryAdd(key, old);
+            _values.Remove(key);
             _dirty = true;
             _pending.Add(key);
             _sortedKeys.RemoveAt(_sortedKeys.BinarySearch(key, StringComparer.Ordinal));
@@ -194,6 +198,11 @@ public sealed class PreferenceStore : IDisposable
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!_savedBefore.ContainsKey(key))
+        {
+            _savedBefore[key] = _values.TryGetValue(key, out var old) ? old : null;
+        }
+
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
         slot = value;
         if (!existed)
@@ -224,6 +233,7 @@ public sealed class PreferenceStore : IDisposable
             _dirty = false;
             _pending.Clear();
             _pendingClear = false;
+            _savedBefore.Clear();
             return;
         }
         if (_readOnlyReason != null)
@@ -249,6 +259,7 @@ public sealed class PreferenceStore : IDisposable
 
             _pending.Clear();
             _pendingClear = false;
+            _savedBefore.Clear();
             _dirty = false;
             if (written)
             {
@@ -355,13 +366,17 @@ public sealed class PreferenceStore : IDisposable
         _file.ClearJournal();
     }
 
-    /// <summary>Closes the file; a journal is folded into it first when every change has been saved.</summary>
+    /// <summary>
+    /// Closes the file; the journal is folded into it first. Changes not saved are not written by closing (as
+    /// before the journal): the fold writes the values as the last write left them.
+    /// </summary>
     public void Dispose()
     {
-        if (_file != null && _readOnlyReason == null && !_dirty && (_file.JournalRecords > 0 || _file.FoldDue) && SaveProblem == null)
+        if (_file != null && _readOnlyReason == null && !_pendingClear && (_file.JournalRecords > 0 || _file.FoldDue) && SaveProblem == null)
         {
             try
             {
+                ForgetUnsaved();
                 Fold();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -371,6 +386,36 @@ public sealed class PreferenceStore : IDisposable
         }
 
         _file?.Dispose();
+    }
+
+    /// <summary>Puts every key changed since the last write back to its value then (the store is closing).</summary>
+    private void ForgetUnsaved()
+    {
+        foreach (var (key, old) in _savedBefore)
+        {
+            _encoded.Remove(key);
+            int at = _sortedKeys.BinarySearch(key, StringComparer.Ordinal);
+            if (old is { } value)
+            {
+                _values[key] = value;
+                if (at < 0)
+                {
+                    _sortedKeys.Insert(~at, key);
+                }
+            }
+            else
+            {
+                _values.Remove(key);
+                if (at >= 0)
+                {
+                    _sortedKeys.RemoveAt(at);
+                }
+            }
+        }
+
+        _savedBefore.Clear();
+        _pending.Clear();
+        _dirty = false;
     }
 
     /// <summary>
