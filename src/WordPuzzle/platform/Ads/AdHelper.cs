@@ -2,6 +2,8 @@ using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Routines;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
 namespace WordPuzzle.Platform;
 
