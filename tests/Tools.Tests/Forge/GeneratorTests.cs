@@ -65,6 +65,8 @@ public sealed class GeneratorTests : IDisposable
 
         Assert.Contains("levels", _f.Output);
         Assert.Contains("smallest cell", _f.Output);
+        Assert.Contains("second list: 6 words", _f.Output);
+        Assert.Contains("shown wheel ok", _f.Output);
     }
 
     [Fact]

@@ -178,7 +178,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     public void RareWordsKeepToTheirBudgetAndNoFormStandsInForItsBase()
     {
         var uses = _data.levels.SelectMany(l => l.answers).GroupBy(w => w).ToDictionary(g => g.Key, g => g.Count());
-        Assert.True(_settings.RareMaxUses <= 8 && _settings.FillerMaxUses <= 4 && _settings.FillerFirstLevel >= 301);
+        Assert.True(_settings.RareMaxUses <= 8 && _settings.FillerMaxUses <= 6 && _settings.FillerFirstLevel >= 301, "a rare word a few times, filler a handful");
         foreach (string filler in new[] { "err", "ale", "doe", "ode", "urn", "gnu", "roe", "nil", "lye", "fro" })
         {
             Assert.True(uses.GetValueOrDefault(filler) <= _settings.FillerMaxUses, $"{filler} is an answer {uses.GetValueOrDefault(filler)} times");

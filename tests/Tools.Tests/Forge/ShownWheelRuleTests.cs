@@ -11,10 +11,11 @@ public sealed class ShownWheelRuleTests
     private static readonly ShownWheel Wheel = new(ShownWheel.WordsOf(["tar", "fuck"], ["lewd"]));
 
     [Theory]
-    [InlineData("rtas", "tar")]
-    [InlineData("wdelo", "lewd")]
-    [InlineData("ofkcux", "fuck")]
-    [InlineData("htrae", "earth")]
+    [InlineData("srat", "tar")]
+    [InlineData("dwelo", "lewd")]
+    [InlineData("okcufx", "fuck")]
+    [InlineData("htrae", "heart")]
+    [InlineData("hearr", null)]
     [InlineData("hreat", null)]
     public void ARingShowsAListedWordOrALongWordOfTheLevelEitherWayRound(string ring, string? shown)
     {
@@ -26,8 +27,8 @@ public sealed class ShownWheelRuleTests
     [Fact]
     public void TheStoredLettersAreTheOnesTheSeededOrderTurnsIntoTheChosenRing()
     {
-        // The seeded order of index 0 would show the set's sorted letters "aehrt" as "reath"... whatever
-        // it shows, the stored letters are chosen so that it shows a turn of the clean ring.
+        // Whatever order the seeded shuffle of a level's index gives, the stored letters are the ones it
+        // turns into a turn of the clean ring, and the stored order spells none of the level's words.
         var levelWords = new HashSet<string> { "earth", "heart", "hater" };
         string? ring = Wheel.Choose("aehrt", levelWords, SeededRandom.For(7, 1));
         Assert.NotNull(ring);

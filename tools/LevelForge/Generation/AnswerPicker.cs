@@ -36,7 +36,7 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     /// <paramref name="last"/>, or null when its rules leave fewer than <paramref name="minAnswers"/> answers.
     /// </summary>
     public GeneratedLevel? Build(
-        Candidate candidate, int target, int longTarget, int minAnswers, int maxAnswers, ReuseTracker reuse, FamiliarityBudget budget, int first, int last)
+        Candidate candidate, int target, int longTarget, int shortLimit, int minAnswers, int maxAnswers, ReuseTracker reuse, FamiliarityBudget budget, int first, int last)
     {
         maxAnswers = Math.Min(maxAnswers, settings.MaxAnswers);
         target = Math.Clamp(target, minAnswers, maxAnswers);
@@ -46,6 +46,7 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
             // Base forms first: an -s, -ed or -ing form whose base the letters spell leaves the board to
             // its base (the word using every letter keeps its own rules).
             if (reuse.MayUse(word, first) && budget.MayUse(word, first)
+                && (word.Length > settings.MinWordLength || free.Count(w => w.Length == word.Length) < shortLimit)
                 && (word.Length == candidate.Length || BaseOnOffer(word, candidate.AnswerSet) is null))
             {
                 free.Add(word);
@@ -102,7 +103,8 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
             }
         }
 
-        foreach (string word in free)
+        // Rarer words last, by commonness; short ones (crossword filler) after the longer ones.
+        foreach (string word in free.Where(w => !budget.IsFiller(w)).Concat(free.Where(budget.IsFiller)))
         {
             if (chosen.Count >= target)
             {

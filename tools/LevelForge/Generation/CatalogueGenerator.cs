@@ -66,7 +66,8 @@ public sealed class CatalogueGenerator
             double progress = bandLast > bandFirst ? (first + k - bandFirst) / (double)(bandLast - bandFirst) : 1.0;
             int target = counts.TargetAt(progress);
             int longTarget = counts.LongTargetAt(progress);
-            (GeneratedLevel level, Candidate candidate) = Pick(pool, target, longTarget, counts, first, last)
+            int shortLimit = counts.ShortLimitAt(progress);
+            (GeneratedLevel level, Candidate candidate) = Pick(pool, target, longTarget, shortLimit, counts, first, last)
                 ?? throw new GenerationException(
                     $"sub-chapter {subChapter + 1} (levels {first + 1}-{last + 1}, {letters} letters, {counts.MinAnswers}-{counts.MaxAnswers} answers): no letter set left for its level {k + 1} among {pool.Count}");
             candidate.Used = true;
@@ -94,7 +95,7 @@ public sealed class CatalogueGenerator
     }
 
     /// <summary>Of the next buildable sets of the pool, up to the look-ahead count, the cheapest.</summary>
-    private (GeneratedLevel, Candidate)? Pick(List<Candidate> pool, int target, int longTarget, WheelAnswers counts, int first, int last)
+    private (GeneratedLevel, Candidate)? Pick(List<Candidate> pool, int target, int longTarget, int shortLimit, WheelAnswers counts, int first, int last)
     {
         GeneratedLevel? best = null;
         Candidate? bestCandidate = null;
@@ -109,7 +110,7 @@ public sealed class CatalogueGenerator
             }
 
             tries++;
-            GeneratedLevel? level = _picker.Build(candidate, target, longTarget, counts.MinAnswers, counts.MaxAnswers, _reuse, _budget, first, last);
+            GeneratedLevel? level = _picker.Build(candidate, target, longTarget, shortLimit, counts.MinAnswers, counts.MaxAnswers, _reuse, _budget, first, last);
             if (level is null)
             {
                 continue;
