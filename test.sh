@@ -18,6 +18,7 @@ packages=(
   libxtst6                                     # the window test moves and clicks the pointer through XTest
   xdotool                                      # the start-up comparison script clicks its way into a level
   clang lld zlib1g-dev                         # the native (AOT) publish the shipped-build test makes
+  wordnet-base                                 # the meanings test writes the shipped meanings file again
 )
 
 missing=()

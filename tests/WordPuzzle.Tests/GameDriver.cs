@@ -52,6 +52,15 @@ public sealed class GameDriver : IDisposable
         AddMissingServices();
     }
 
+    /// <summary>Plays the game scene already open on <paramref name="host"/> (reached through the screens), loading nothing.</summary>
+    public static GameDriver Attach(HeadlessHost host) => new(host, attach: true);
+
+    private GameDriver(HeadlessHost host, bool attach)
+    {
+        _ = attach;
+        Host = host;
+    }
+
     // ---- the scene's pieces ------------------------------------------------------------------
 
     public WordPuzzle_GameScene Scene => GameObject.FindObjectOfType<WordPuzzle_GameScene>() ?? throw new Xunit.Sdk.XunitException("no game scene is open");
@@ -127,7 +136,7 @@ public sealed class GameDriver : IDisposable
     {
         var config = new GameConfig();
         change(config);
-        string json = System.Text.Json.JsonSerializer.Serialize(config, GameJsonContext.Default.GameConfig);
+        string json = System.Text.Json.JsonSerializer.Serialize(config, PlatformJsonContext.Default.GameConfig);
         Prefs.GameConfigText = json;
         ConfigManager.instance?.ApplyConfig(json);
     }

@@ -1,12 +1,16 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
-/// The home screen's view controller. Create it with its scene references set: when it wakes it attaches
-/// the <see cref="HomeManager"/>, makes the play button start the game on the selected level through the
+/// The home screen's view controller. Create it with its scene references set: when it wakes it selects
+/// the furthest unlocked level (home's Play always means it; the level list is the way to replay),
+/// attaches the <see cref="HomeManager"/>, makes the play button start the game on that level through the
 /// fader and the cash button open the exchange dialog over whatever is open.
 /// </summary>
 public sealed class WordPuzzle_HomeScene : Component
@@ -25,6 +29,9 @@ public sealed class WordPuzzle_HomeScene : Component
 
     protected override void Awake()
     {
+        GameState.currentWorld = Prefs.UnlockedChapter;
+        GameState.currentSubWorld = Prefs.UnlockedSubChapter;
+        GameState.currentLevel = Prefs.UnlockedLevel;
         var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music, levelWheel = levelWheel, toastY = Theme.HomeToastY });
         manager.OnInit();
         wp_play?.GameObject.AddComponent(new GotoScene { sceneIndex = GameScene, useScreenFader = true, useKeyCode = false, keyCode = Engine.Input.Key.None });

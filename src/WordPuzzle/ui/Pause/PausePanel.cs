@@ -1,6 +1,8 @@
 using Engine.Core;
+using WordPuzzle.Core;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The game screen's menu. Nothing stops while it is open: play waits only because input is ignored behind a dialog.</summary>
 public sealed class PausePanel : BasePanel
@@ -38,10 +40,17 @@ public sealed class PausePanel : BasePanel
         Close();
     }
 
-    /// <summary>Ends the game: the store is flushed and the window closes in order.</summary>
+    /// <summary>
+    /// Asks "Quit the game?", as the back key on home does; its Yes saves and quits, No (or the back key)
+    /// brings this menu back.
+    /// </summary>
     public void OnQuitClick()
     {
         PlayButton();
-        GameExit.Quit();
+        var panels = PanelManager.instance;
+        if (panels.Alive())
+        {
+            panels!.ShowDialog(DialogType.QuitGame, DialogShow.STACK);
+        }
     }
 }

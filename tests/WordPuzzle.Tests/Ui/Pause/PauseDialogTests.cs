@@ -223,12 +223,15 @@ public sealed class PauseDialogTests : IDisposable
     }
 
     [Fact]
-    public void QuitFlushesTheStoreAndEndsTheGame()
+    public void QuitAsksAndItsYesFlushesTheStoreAndEndsTheGame()
     {
         var pause = OpenPause();
         Prefs.SetInt("probe", 7);
 
         ButtonOf(pause, "Quit").Click();
+        Assert.False(_scene.Host.QuitRequested);
+        _scene.Host.Advance(0.4f);
+        ButtonOf(Panels.current!, "Yes").Click();
 
         Assert.True(_scene.Host.QuitRequested);
         Assert.False(_scene.Host.Prefs.HasUnsavedChanges);
