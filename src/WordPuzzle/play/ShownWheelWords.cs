@@ -1,8 +1,9 @@
 using System.Text;
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// Words the wheel must not spell round its ring: slurs, profanity and crude words, shipped enciphered

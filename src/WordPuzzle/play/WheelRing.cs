@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The wheel's letters read as a ring: every run of neighbouring slots, starting at any slot and going

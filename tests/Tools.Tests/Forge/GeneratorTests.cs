@@ -137,7 +137,7 @@ public sealed class GeneratorTests : IDisposable
             Assert.Null(wheel.Shown(ring, level.answers.Concat(level.validWords).ToHashSet()));
         }
 
-        Assert.Equal(["heart"], WordPuzzle.ShownWheelWords.Parse("heart\n\n").ToArray());
+        Assert.Equal(["heart"], WordPuzzle.Play.ShownWheelWords.Parse("heart\n\n").ToArray());
     }
 
     [Fact]

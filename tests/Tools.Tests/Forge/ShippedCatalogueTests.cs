@@ -161,7 +161,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     public void TheFirstWheelOfEveryLevelShowsNoUnwantedWordAndTheGameShipsTheSameWords()
     {
         var wheel = new ShownWheel(ShownWheel.WordsOf(shipped.Blocklist.Cores, shipped.OffTheWheel));
-        var shippedWords = WordPuzzle.ShownWheelWords.Parse(System.Text.Encoding.UTF8.GetString(shipped.Cipher.Decipher(shipped.WheelWords)));
+        var shippedWords = WordPuzzle.Play.ShownWheelWords.Parse(System.Text.Encoding.UTF8.GetString(shipped.Cipher.Decipher(shipped.WheelWords)));
         Assert.Equal(wheel.Unwanted.Order(StringComparer.Ordinal), shippedWords.Order(StringComparer.Ordinal));
         Assert.Contains("dong", shippedWords);
 

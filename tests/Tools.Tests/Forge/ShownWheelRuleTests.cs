@@ -1,7 +1,7 @@
 using LevelForge.Generation;
 using LevelForge.Settings;
 using LevelForge.Words;
-using WordPuzzle;
+using WordPuzzle.Play;
 
 namespace Tools.Tests.Forge;
 

@@ -1,4 +1,4 @@
-using WordPuzzle;
+using WordPuzzle.Play;
 
 namespace LevelForge.Generation;
 
