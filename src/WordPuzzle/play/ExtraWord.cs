@@ -29,6 +29,7 @@ public sealed class ExtraWord : Component
     public static ExtraWord? instance;
 
     private bool _started;
+    private Routine? _message;
 
     protected override void Awake() => instance = this;
 
@@ -75,7 +76,7 @@ public sealed class ExtraWord : Component
         else if (!isMessageShowing)
         {
             isMessageShowing = true;
-            StartRoutine(ShowExistMessage());
+            _message = StartRoutine(ShowExistMessage());
         }
     }
 
@@ -137,6 +138,19 @@ public sealed class ExtraWord : Component
         yield return Wait.Seconds(0.5f);
         yield return Tweener.Value(this, 1f, 0f, 0.3f, SetMessageAlpha);
         isMessageShowing = false;
+    }
+
+    /// <summary>A new word in the preview takes the place of "Already found" at once.</summary>
+    protected override void Update()
+    {
+        if (isMessageShowing && WordPuzzle_TextPreview.instance.Alive() && WordPuzzle_TextPreview.instance!.IsShowingWord)
+        {
+            _message?.Stop();
+            Tweener.Kill(this);
+            SetMessageAlpha(0f);
+            existMessage?.SetActive(false);
+            isMessageShowing = false;
+        }
     }
 
     private void SetMessageAlpha(float alpha)

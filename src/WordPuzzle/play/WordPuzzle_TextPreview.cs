@@ -127,6 +127,18 @@ public sealed class WordPuzzle_TextPreview : Component
         SetContentAlpha(1f);
     }
 
+    /// <summary>Hides the bubble at once (another message takes its place).</summary>
+    public void HideAtOnce()
+    {
+        Tweener.Kill(GameObject);
+        SetContentAlpha(0f);
+    }
+
+    /// <summary>The bubble is on screen with a word in it.</summary>
+    public bool IsShowingWord =>
+        content != null && content.ActiveInHierarchy && GetText().Length > 0
+        && (content.GetComponent<CanvasGroup>()?.Alpha ?? 1f) > 0f;
+
     /// <summary>Fades the bubble from 1 to 0 in 0.4 s.</summary>
     public void FadeOut() => Tweener.Value(GameObject, 1f, 0f, 0.4f, OnUpdate);
 

@@ -302,7 +302,8 @@ public sealed class WordRegion : Component
             textPreview?.SetAnswerColor();
             line.ShowAnswer();
             CheckGameComplete();
-            if (line == lines[^1])
+            // The answer that completes the board gets its praise once it has landed (the level's end).
+            if (line == lines[^1] && FirstIncompleteLine() != null)
             {
                 compliment?.ShowRandom();
             }
@@ -318,7 +319,16 @@ public sealed class WordRegion : Component
             textPreview?.SetWrongColor();
             textPreview?.Shake();
         }
-        textPreview?.FadeOut();
+
+        // "Already found" shows where the bubble is: the bubble gives way at once.
+        if (ExtraWord.instance.Alive() && ExtraWord.instance!.isMessageShowing)
+        {
+            textPreview?.HideAtOnce();
+        }
+        else
+        {
+            textPreview?.FadeOut();
+        }
     }
 
     /// <summary>
@@ -335,10 +345,6 @@ public sealed class WordRegion : Component
 
         ClearLevelProgress();
         GameManager.instance?.OnComplete();
-        if (lines.Count > 5)
-        {
-            compliment?.ShowRandom();
-        }
     }
 
     /// <summary>The hint button: one letter for 100 coins, or a rewarded video when coins are short.</summary>
