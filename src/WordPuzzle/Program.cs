@@ -1,6 +1,8 @@
 using Engine.Raylib;
 using Engine.Storage;
+using WordPuzzle.Core;
 using WordPuzzle.Scenes;
+using WordPuzzle.UI;
 
 namespace WordPuzzle;
 

@@ -168,7 +168,7 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
         }
     }
 
-    private static void Check(int round, string folder, List<string> lines, string errors, WordPuzzle.LevelData data, Report report)
+    private static void Check(int round, string folder, List<string> lines, string errors, LevelData data, Report report)
     {
         if (errors.Length > 0)
         {

@@ -45,6 +45,13 @@ public static class PlayChild
         host.Advance(0.1f);
         Console.WriteLine($"ready {PlayState.Describe(host.Prefs, data)} {CrashRounds.LineEnd}");
 
+        if (CurrentLevel().id == data.levels[^1].id && Prefs.GetLevelAchievedLogged(GameState.currentWorld, GameState.currentSubWorld, CurrentLevel().id))
+        {
+            // The catalogue was played through before the last kill; its last level would only be replayed.
+            Console.WriteLine("finished");
+            Thread.Sleep(Timeout.Infinite);
+        }
+
         var random = new Random(seed);
         for (int n = 0; ; n++)
         {

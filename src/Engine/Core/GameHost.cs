@@ -55,6 +55,8 @@ public class GameHost : IDisposable
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
     public EventSystem Events { get; }
+    /// <summary>The game's services on this host; empty when the host is made.</summary>
+    public ServiceRegistry Services { get; } = new();
     internal RenderContext RenderContext { get; } = new();
     public string DataPath { get; set; } = Path.Combine(Path.GetTempPath(), "wordpuzzle");
     public int ScreenWidth { get; set; } = 720;

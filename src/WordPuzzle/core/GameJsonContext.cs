@@ -1,19 +1,15 @@
 using System.Text.Json.Serialization;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
-/// The generated JSON readers and writers of every record the game reads or writes, members matched by
-/// their exact names, fields included. The native build has no reflection-based serializer, so every
-/// record goes through here.
+/// The generated JSON readers and writers of the catalogue's records, members matched by their exact
+/// names, fields included. The native build has no reflection-based serializer, so every record goes
+/// through a generated context (the platform's records through <c>PlatformJsonContext</c>).
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(AEDEncryptPassword))]
-[JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(LevelData))]
-[JsonSerializable(typeof(PlatformSettings))]
-[JsonSerializable(typeof(GameData))]
-[JsonSerializable(typeof(OfferWallBalance))]
 internal sealed partial class GameJsonContext : JsonSerializerContext
 {
 }

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>The selected level position and the in-memory copy of the stored unlocked position.</summary>
 public static class GameState

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>Level positions checked against the loaded catalogue.</summary>
 public static partial class Global

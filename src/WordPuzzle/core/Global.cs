@@ -3,7 +3,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// The loaded level catalogue, the position of the level being played and the coin settings.

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Shared helpers: level look-up by position, the running level number, the bend point of curved

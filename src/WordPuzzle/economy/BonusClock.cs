@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>
 /// The time left until the next daily bonus, as hours, minutes and seconds on three labels. It follows the

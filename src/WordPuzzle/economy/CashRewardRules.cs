@@ -1,6 +1,7 @@
 using System.Globalization;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>The texts and limits of the cash award after a level.</summary>
 public static class CashRewardRules

@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>
 /// A cash display: every frame it shows or hides its object by whether cash features are on, and

@@ -1,4 +1,6 @@
-namespace WordPuzzle;
+using WordPuzzle.Platform;
+
+namespace WordPuzzle.Economy;
 
 /// <summary>What the exchange dialog's first page shows for a total cash figure, by its marks ($50, $90, $95, $100).</summary>
 public readonly record struct ExchangeMarks(bool CanWithdraw, bool ShowTokenCount, bool ShowTipsCash95, bool TokenButtonUsable)

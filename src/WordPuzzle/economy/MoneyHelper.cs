@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>Keeps its own object's label showing the coin balance.</summary>
 public sealed class MoneyHelper : Component

@@ -1,4 +1,6 @@
-namespace WordPuzzle;
+using WordPuzzle.Core;
+
+namespace WordPuzzle.Economy;
 
 /// <summary>The coin balance, read from and written to the preference store on every call; never cached.</summary>
 public static class MoneyManager

@@ -1,18 +1,25 @@
-namespace WordPuzzle;
+using WordPuzzle.Core;
+
+namespace WordPuzzle.Economy;
 
 /// <summary>
 /// The 2000-coin bonus of each new calendar day. Days are compared as whole local dates: a later day
-/// pays once, an earlier one (the clock was set back) pays nothing and leaves the stored date alone.
+/// pays once; a stored date after today (the clock was set forward and back) pays nothing and becomes
+/// today, so the next day pays again.
 /// </summary>
 public static class NewDayBonus
 {
     public const int Coins = 2000;
     public const string Message = "Congratulations on getting 2000 gold coins!";
 
-    /// <summary>The local wall clock; replaceable so that a run can be set on any day.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    /// <summary>The local wall clock (<see cref="Calendar.Now"/>); replaceable so that a run can be set on any day.</summary>
+    public static Func<DateTime> Now
+    {
+        get => Calendar.Now;
+        set => Calendar.Now = value;
+    }
 
-    public static DateOnly Today => DateOnly.FromDateTime(Now());
+    public static DateOnly Today => Calendar.Today;
 
     /// <summary>Whole seconds from now until the next local midnight, when the next bonus falls due.</summary>
     public static int SecondsToNextDay()

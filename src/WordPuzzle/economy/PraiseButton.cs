@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>
 /// The rating button: opens the rating dialog. It shows by the rating rules, checked when it starts and

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>The rating reward's rules: when the rating button shows, and what five stars lead to.</summary>
 public static class PraiseRules

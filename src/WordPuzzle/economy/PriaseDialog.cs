@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>
 /// The rating dialog: a one-time 500-coin reward, five stars, and then either the store page (five

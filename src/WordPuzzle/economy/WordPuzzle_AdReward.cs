@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>A button that asks for a free-coins rewarded video; the platform manager pays the 20 coins.</summary>
 public sealed class WordPuzzle_AdReward : Component

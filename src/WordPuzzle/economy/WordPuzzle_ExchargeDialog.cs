@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>
 /// The exchange dialog: the total cash against the $100 withdrawal mark on its first page, a help page,

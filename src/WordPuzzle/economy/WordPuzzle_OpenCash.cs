@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Economy;
 
 /// <summary>A button that opens the exchange dialog over whatever is open.</summary>
 public sealed class WordPuzzle_OpenCash : Component

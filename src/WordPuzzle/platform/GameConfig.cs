@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The stored game configuration ("game_config"), with its built-in defaults.</summary>
 public sealed class GameConfig

@@ -1,4 +1,6 @@
-namespace WordPuzzle;
+using WordPuzzle.Core;
+
+namespace WordPuzzle.Platform;
 
 /// <summary>Where an interstitial was asked for.</summary>
 public enum InterstitialAdPos

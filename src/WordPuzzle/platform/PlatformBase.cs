@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// A platform variant: what ads, exits and toasts do on one distribution channel. The base shows no ads

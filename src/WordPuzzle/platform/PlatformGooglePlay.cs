@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The store channel: banners, interstitials and rewarded videos go to the ad helper.</summary>
 public sealed class PlatformGooglePlay : PlatformBase

@@ -5,8 +5,11 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Routines;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The one long-lived way to the platform: it creates the platform helper, picks the platform variant
@@ -97,6 +100,9 @@ public sealed class PlatformManager : Component
         if (AdHelper.Instance.Alive())
         {
             AdHelper.Instance!.OnVedioCallback += VideoRewardHandler;
+            AdHelper.Instance.OnVedioCallback += OnVideoAnswered;
+            AdHelper.Instance.OnVedioFailedCallback += OnVideoAnswered;
+            AdHelper.Instance.OnVedioClosedCallback += OnVideoAnswered;
         }
         else
         {
@@ -121,6 +127,9 @@ public sealed class PlatformManager : Component
         if (AdHelper.Instance.Alive())
         {
             AdHelper.Instance!.OnVedioCallback -= VideoRewardHandler;
+            AdHelper.Instance.OnVedioCallback -= OnVideoAnswered;
+            AdHelper.Instance.OnVedioFailedCallback -= OnVideoAnswered;
+            AdHelper.Instance.OnVedioClosedCallback -= OnVideoAnswered;
         }
 
         if (ReferenceEquals(Instance, this))
@@ -168,16 +177,64 @@ public sealed class PlatformManager : Component
 
     // ---- ads, exit, toasts ---------------------------------------------------------------
 
-    /// <summary>Asks for a rewarded video for purpose <paramref name="pos"/> 0.2 s from now; the outcome comes through the ad helper's callbacks.</summary>
+    /// <summary>
+    /// Asks for a rewarded video for purpose <paramref name="pos"/> 0.2 s from now; the outcome comes through the ad
+    /// helper's callbacks. A request that cannot be sent, or that gets no answer within
+    /// <see cref="VideoAnswerSeconds"/> (a platform variant without videos), is reported as failed, so that the
+    /// askers get their buttons back and the player is told.
+    /// </summary>
     public void ShowVideoReward(int pos, string id, int type, float time)
     {
         if (_platform == null)
         {
+            NoVideo(pos, "there is no platform helper", NoVideosHereMessage);
             return;
         }
 
         var platform = _platform;
+        if (platform is PlatformNormal)
+        {
+            // This platform variant shows no videos: the request is never sent.
+            Timer.Schedule(this, 0.2f, () => NoVideo(pos, "the platform variant shows no videos", NoVideosHereMessage));
+            return;
+        }
+
+        int request = ++_videoRequest;
+        _videoAnswered = false;
         Timer.Schedule(this, 0.2f, () => platform.ShowVideoReward(pos, id, type));
+        Timer.Schedule(this, 0.2f + VideoAnswerSeconds, () =>
+        {
+            if (request == _videoRequest && !_videoAnswered)
+            {
+                NoVideo(pos, $"the request got no answer within {VideoAnswerSeconds} s");
+            }
+        });
+    }
+
+    public const string NoVideosHereMessage = "Videos are not available in this edition.";
+    public const string TryLaterMessage = AdHelper.NoVideoMessage + " Please try again later.";
+
+    /// <summary>Seconds a rewarded-video request may go unanswered before it counts as failed.</summary>
+    public const float VideoAnswerSeconds = 3f;
+
+    private int _videoRequest;
+    private bool _videoAnswered;
+
+    private void OnVideoAnswered(int pos) => _videoAnswered = true;
+
+    private void OnVideoAnswered(string msg) => _videoAnswered = true;
+
+    private static void NoVideo(int pos, string why, string text = TryLaterMessage)
+    {
+        if (AdHelper.Instance.Alive())
+        {
+            AdHelper.Instance!.ReportNoVideo(pos, text, why);
+        }
+        else
+        {
+            Log.Info($"PlatformManager: no rewarded video for purpose {pos}: {why}");
+            AdHelper.ShowPlayerToast(AdHelper.ForPurpose(pos, text));
+        }
     }
 
     /// <summary>Pays the free-coin video; other purposes are paid by the screens that asked for them.</summary>
@@ -373,7 +430,7 @@ public sealed class PlatformManager : Component
         try
         {
             string text = body.TrimStart('\uFEFF');
-            var data = string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, GameJsonContext.Default.GameData);
+            var data = string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize(text, PlatformJsonContext.Default.GameData);
             GameData = data;
             if (data == null)
             {

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>Any other channel: no banner, interstitial or rewarded video is ever shown.</summary>
 public sealed class PlatformNormal : PlatformBase

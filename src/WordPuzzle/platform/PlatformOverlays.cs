@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The full-window screens of the platform stand-ins (ads, the offer wall), which take all input while shown.</summary>
 public static class PlatformOverlays

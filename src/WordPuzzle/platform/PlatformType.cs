@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The distribution channel, as the platform helper reports it.</summary>
 public enum PlatformType

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The delays of the desktop stand-ins for the phone services, on the host's real-time clock.</summary>
 public static class StandInDelay

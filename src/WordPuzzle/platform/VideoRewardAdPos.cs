@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The purpose of a rewarded video, handed back with the reward.</summary>
 public enum VideoRewardAdPos

@@ -3,8 +3,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tweens;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// One reward's coins flying from a start point to the coin balance, launched one every 0.1 s along a

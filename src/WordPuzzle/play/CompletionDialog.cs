@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>Which dialog follows a completed level.</summary>
 public enum CompletionDialog

@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweens;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The swipe: while the pointer is held, wheel slots within <see cref="RADIUS"/> of the finger join the

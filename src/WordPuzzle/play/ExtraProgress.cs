@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The extra-word progress bar: its own rect's width shows <see cref="current"/> of <see cref="target"/>,

@@ -4,8 +4,10 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// Valid words that are not on the board. A word new to this level flies from <see cref="beginPoint"/>

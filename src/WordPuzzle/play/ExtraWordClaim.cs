@@ -1,4 +1,6 @@
-namespace WordPuzzle;
+using WordPuzzle.Core;
+
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// One claim of the extra-word bonus: the target's worth of steps is taken off the progress and paid as

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The extra-word dialog's panel: the progress toward the next bonus, the claim button while a claim is

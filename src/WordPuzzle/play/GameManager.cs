@@ -2,8 +2,12 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.Scenes;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The game screen's level manager: before its first frame it takes the selected level position, loads

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Input;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// Desktop typing on the wheel: a typed letter takes the first untouched slot holding it, Backspace

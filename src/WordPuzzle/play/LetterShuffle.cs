@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The wheel's letter shuffle: a Fisher–Yates pass driven by <see cref="SubtractiveRandom"/>.

@@ -1,4 +1,6 @@
-namespace WordPuzzle;
+using WordPuzzle.Core;
+
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The move to the next level after a win: the selected position steps to the level after it, into the

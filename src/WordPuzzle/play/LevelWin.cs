@@ -1,8 +1,12 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// A won level counts from the write that completes its board: that write also moves the furthest unlocked

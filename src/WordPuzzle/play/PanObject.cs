@@ -5,8 +5,11 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The letter wheel: the level's letters evenly spaced on a circle around <see cref="centerPoint"/>,

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>The play components that <see cref="PlaySceneWiring.Attach"/> attached; a piece whose scene object was missing is null.</summary>
 public sealed record PlayComponents(

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>The game scene's play objects, as the scene builder made them, for <see cref="PlaySceneWiring"/>; a missing one is null.</summary>
 public sealed class PlaySceneObjects

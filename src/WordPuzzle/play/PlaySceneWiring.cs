@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// Attaches the play components to the game scene's objects and connects them, in the order of the

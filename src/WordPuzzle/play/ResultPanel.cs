@@ -1,6 +1,8 @@
 using Engine.Animation;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The level-complete dialog's panel: 0.35 s after it starts it plays the title animation, and when it

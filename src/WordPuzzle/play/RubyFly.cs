@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.Tweens;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// A flying coin. When its flight lands it shrinks away and credits its worth in five steps, 0.05 s apart,

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// Knuth's subtractive generator in its common reference form (modulus 2^31 - 1, a 55-entry table,

@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// On the very first level, a hand traces the first answer across the wheel, over and over, until the

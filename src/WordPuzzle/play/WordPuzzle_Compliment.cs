@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The praise banner. Its animator rests in "Idle" and plays its show animation on the trigger "show";

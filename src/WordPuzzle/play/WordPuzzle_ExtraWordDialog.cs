@@ -1,8 +1,11 @@
 using System.Text;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The extra-word dialog: the progress bar toward the next bonus with its count, the claim button while a

@@ -1,7 +1,11 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The game screen's controller. Create it with its scene references set

@@ -3,8 +3,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tweens;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// One answer's line of cells on the board. Cells sit left to right in the order of the answer's

@@ -4,8 +4,10 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The bubble above the wheel that spells the word being swiped. Its background colour shows the

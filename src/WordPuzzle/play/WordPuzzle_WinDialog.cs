@@ -2,8 +2,12 @@ using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.Scenes;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The level-complete dialog. It offers the level's coins: Next takes them and plays the next level,

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The word board: one line of cells per answer, laid out in one to three columns inside the board's

@@ -5,6 +5,8 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.Play;
+using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using WordPuzzle.Core;
 
 namespace WordPuzzle.Scenes;
 

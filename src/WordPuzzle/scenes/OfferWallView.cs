@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;

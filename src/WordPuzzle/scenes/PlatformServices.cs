@@ -1,4 +1,5 @@
 using Engine.Core;
+using WordPuzzle.Platform;
 
 namespace WordPuzzle.Scenes;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
+using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Tweens;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Base of every screen's controller: on the first entry into any such screen it creates the persistent

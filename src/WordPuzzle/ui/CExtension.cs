@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Text helpers for putting strings on labels.</summary>
 public static class CExtension

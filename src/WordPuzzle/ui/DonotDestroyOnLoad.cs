@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Keeps the first start-up object across scene loads; a later copy destroys itself.</summary>
 public sealed class DonotDestroyOnLoad : Component

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Hooks for outside listeners; every screen announces its entry through <see cref="onEnterScene"/>.</summary>
 public sealed class Helper : Component

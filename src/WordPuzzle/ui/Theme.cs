@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
+using WordPuzzle.Play;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The game's look in one place: colours, the font, and the sizes of the game screen (design pixels).</summary>
 public static class Theme

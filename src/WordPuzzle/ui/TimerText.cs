@@ -3,7 +3,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Routines;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Shows <see cref="timeValue"/> seconds as clock text on its own object's label and can tick it up or down

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The transient message strip. Messages wait in a queue and are shown one at a time, each for its own

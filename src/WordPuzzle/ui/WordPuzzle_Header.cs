@@ -1,6 +1,7 @@
 using Engine.Core;
+using WordPuzzle.Economy;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// A screen's top bar. Create it with its scene references set: when it wakes it connects the back button

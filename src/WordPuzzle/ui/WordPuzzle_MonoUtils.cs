@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The current scene's templates and layers, set by the scene builder; <see cref="instance"/> is the latest holder.</summary>
 public sealed class WordPuzzle_MonoUtils : Component

@@ -90,16 +90,49 @@ public sealed class EncryptionPassTests : IDisposable
     public void RunningTwiceRebuildsTheTargetsFromScratch()
     {
         _f.Write("src/a.json", "a");
+        _f.Write("src/stale.json", "old");
         _f.Write("levels/x/b.json", "b");
+        _f.Write("levels/gone/c.json", "old");
         string[] args = ["--json-file", "src", "--data-file", "out", "--json-folder", "levels", "--data-folder", "data"];
         _f.Run(args);
-        _f.Write("out/stale.bytes", "old");
-        _f.Write("data/gone/c.bytes", "old");
+        File.Delete(_f.Combine("src", "stale.json"));
+        Directory.Delete(_f.Combine("levels", "gone"), true);
 
-        _f.Run(args);
+        Assert.Equal(LevelCryptCommand.ExitDone, _f.Run(args));
 
+        // What the first run wrote and the second does not write again is gone.
         Assert.Equal(["a.bytes"], CryptFixture.Tree(_f.Combine("out")));
         Assert.Equal(["x/b.bytes"], CryptFixture.Tree(_f.Combine("data")));
+        Assert.False(Directory.Exists(_f.Combine("data", "gone")));
+    }
+
+    /// <summary>Files beside the tool's own output that it did not write: a user's backup of the catalogue, an output changed by hand.</summary>
+    public static TheoryData<string, string> NotWrittenByTheTool => new()
+    {
+        { "out/normal_levels.bytes", "a backup the player keeps here" },
+        { "out/a.bytes", "an output changed by hand" },
+        { "data/x/b.bytes", "an output changed by hand" },
+        { "data/x/extra.bytes", "a file put into an output folder" },
+        { "data/mine/levels.bytes", "a folder the tool did not make" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotWrittenByTheTool))]
+    public void AFileTheToolDidNotWriteIsNeverOverwrittenOrDeletedWithoutTheOption(string file, string content)
+    {
+        _f.Write("src/a.json", "a");
+        _f.Write("levels/x/b.json", "b");
+        string[] args = ["--json-file", "src", "--data-file", "out", "--json-folder", "levels", "--data-folder", "data"];
+        Assert.Equal(LevelCryptCommand.ExitDone, _f.Run(args));
+        _f.Write(file, content);
+        string[] before = CryptFixture.Tree(_f.Temp.Path);
+
+        Assert.Equal(LevelCryptCommand.ExitUsage, _f.Run(args));
+
+        Assert.Contains(file[(file.IndexOf('/') + 1)..], _f.Error);
+        Assert.Contains("did not write", _f.Error);
+        Assert.Equal(before, CryptFixture.Tree(_f.Temp.Path));
+        Assert.Equal(content, File.ReadAllText(_f.Combine(file.Split('/'))));
     }
 
     [Fact]

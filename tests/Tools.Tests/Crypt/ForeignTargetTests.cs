@@ -32,6 +32,9 @@ public sealed class ForeignTargetTests : IDisposable
         { "folder", ["repo/.git/config"], ".git" },
         { "folder", ["repo/easy/one.bytes", "repo/easy/notes.txt"], "notes.txt" },
         { "folder", ["repo/easy/deeper/one.bytes"], "deeper" },
+        // Files of the tool's own kind that another run or the player put there: recognised by the record, not the name.
+        { "file", ["repo/normal_levels.bytes"], "normal_levels.bytes" },
+        { "folder", ["repo/easy/one.bytes"], "one.bytes" },
     };
 
     private string[] Args(string pass, string target) => pass == "file"

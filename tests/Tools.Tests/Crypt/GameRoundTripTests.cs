@@ -3,8 +3,8 @@ using Engine.Headless;
 using Engine.Storage;
 using LevelCrypt.CommandLine;
 using Tools.Tests.Forge;
-using GameCipher = WordPuzzle.AESEncryptTool;
-using GameGlobal = WordPuzzle.Global;
+using GameCipher = WordPuzzle.Core.AESEncryptTool;
+using GameGlobal = WordPuzzle.Core.Global;
 
 namespace Tools.Tests.Crypt;
 

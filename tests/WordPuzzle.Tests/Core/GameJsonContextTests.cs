@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace WordPuzzle.Tests.Core;
@@ -9,12 +10,15 @@ namespace WordPuzzle.Tests.Core;
 [Collection(GameCollection.Name)]
 public class GameJsonContextTests
 {
-    public static TheoryData<string> Records => new(GameJsonContext.Default.GetType()
+    /// <summary>The generated contexts: the catalogue's and the platform's.</summary>
+    private static readonly JsonSerializerContext[] Contexts = [GameJsonContext.Default, PlatformJsonContext.Default];
+
+    public static TheoryData<string> Records => new(Contexts.SelectMany(context => context.GetType()
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
         .Where(p => p.PropertyType.IsGenericType && p.PropertyType.GetGenericTypeDefinition() == typeof(JsonTypeInfo<>))
         .Select(p => p.PropertyType.GetGenericArguments()[0])
-        .Where(t => t.Namespace == typeof(GameJsonContext).Namespace && !t.IsArray && !t.IsGenericType)
-        .Select(t => t.Name));
+        .Where(t => t.Namespace == context.GetType().Namespace && !t.IsArray && !t.IsGenericType)
+        .Select(t => t.Name)));
 
     /// <summary>One filled-in value of each record, every member set away from its default.</summary>
     private static object Sample(string record) => record switch
@@ -96,7 +100,7 @@ public class GameJsonContextTests
     public void RecordRoundTripsByItsExactMemberNames(string record)
     {
         var value = Sample(record);
-        var info = GameJsonContext.Default.GetTypeInfo(value.GetType())!;
+        var info = Contexts.Select(context => context.GetTypeInfo(value.GetType())).First(i => i != null)!;
         string json = JsonSerializer.Serialize(value, info);
 
         using (var doc = JsonDocument.Parse(json))

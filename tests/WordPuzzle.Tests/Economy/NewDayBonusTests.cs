@@ -45,9 +45,11 @@ public sealed class NewDayBonusTests : ServiceTest
     [InlineData(2025, 3, 10, "2025-03-11", 2000, "2025-03-11")]
     [InlineData(2025, 3, 10, "2025-04-02", 2000, "2025-04-02")]
     [InlineData(2025, 3, 10, "2025-03-10", 0, "2025-03-10")]
-    // The clock set back: no bonus, and the stored date stays, so the bonus is not paid again later that day.
-    [InlineData(2025, 3, 10, "2025-02-20", 0, "2025-03-10")]
-    [InlineData(2025, 1, 1, "2024-12-31", 0, "2025-01-01")]
+    // A stored date after today (the clock set forward and back): no bonus, and the date becomes today, so that
+    // the next day pays instead of the stored one.
+    [InlineData(2025, 3, 10, "2025-02-20", 0, "2025-02-20")]
+    [InlineData(2025, 1, 1, "2024-12-31", 0, "2024-12-31")]
+    [InlineData(9999, 12, 31, "2025-03-05", 0, "2025-03-05")]
     // A stored date that is no calendar date is replaced by today without a bonus.
     [InlineData(2025, 2, 31, "2025-03-05", 0, "2025-03-05")]
     [InlineData(-4, 0, 99, "2025-03-05", 0, "2025-03-05")]
@@ -67,6 +69,33 @@ public sealed class NewDayBonusTests : ServiceTest
         // Later frames of the same day pay nothing more.
         Host.Advance(2f);
         Assert.Equal(100 + paid, MoneyManager.GetBalance());
+    }
+
+    [Fact]
+    public void AFutureStoredDateIsReplacedByTodayWithALogLineAndTheNextDayPays()
+    {
+        var logged = new List<string>();
+        Engine.Diagnostics.Log.Written += OnLog;
+        try
+        {
+            StoreDate(9999, 12, 31);
+            _now = new DateTime(2025, 6, 1, 12, 0, 0);
+            Start();
+            Host.Advance(0.2f);
+            Assert.Equal((2025, 6, 1), Stored());
+            Assert.Contains(logged, l => l.Contains("9999-12-31", StringComparison.Ordinal) && l.Contains("2025-06-01", StringComparison.Ordinal));
+            Assert.Equal(100, MoneyManager.GetBalance());
+
+            _now = new DateTime(2025, 6, 2, 0, 0, 1);
+            Host.Advance(0.2f);
+            Assert.Equal(2100, MoneyManager.GetBalance());
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.Written -= OnLog;
+        }
+
+        void OnLog(Engine.Diagnostics.LogLevel level, string text) => logged.Add(text);
     }
 
     [Fact]

@@ -198,20 +198,27 @@ public sealed class AdHelperTests : ServiceTest
         Assert.Empty(_net.VideoShows);
         Assert.Equal(4, _ads._curVideoPos);
         Host.Step();
-        Assert.Equal(AdHelper.LoadingMessage, _toast.messageTransform!.GameObject.GetComponent<Label>()!.Text);
+        // Asked for a hint the coins do not cover: the price first, then the video's state.
+        Assert.Equal(AdHelper.HintCostText + " " + AdHelper.LoadingMessage, _toast.messageTransform!.GameObject.GetComponent<Label>()!.Text);
         Assert.Empty(_toast.queue);
         Assert.True(_toast.isShowing);
     }
 
     [Fact]
-    public void BeforeTheNetworkIsReadyAShowRequestIsIgnoredWithoutAnyCallback()
+    public void BeforeTheNetworkIsReadyAShowRequestFailsAtOnceAndAnInterstitialIsIgnored()
     {
-        _ads.ShowRewardedVideo(1);
         _ads.ShowInterstitialAd();
         Host.Step();
         Assert.Empty(_events);
         Assert.False(_toast.isShowing);
-        Assert.Equal(0, _ads._curVideoPos);
+
+        // The askers must not wait for an answer that never comes: one failure and the loading toast.
+        _ads.ShowRewardedVideo(1);
+        Host.Step();
+        Assert.Equal(["failed ''"], _events);
+        Assert.Empty(_net.VideoShows);
+        Assert.Equal(AdHelper.LoadingMessage, _toast.messageTransform!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(1, _ads._curVideoPos);
     }
 
     [Theory]

@@ -158,6 +158,28 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     }
 
     [Fact]
+    public void ARedirectLoopIsFollowedAFewStepsThenBackedOffLikeAnyFailure()
+    {
+        // Every request is sent on to the same address again.
+        Start(5f, new Reply(302, "", Location: "/game.json?loop"));
+        RunUntil(() => _platform._countTry >= 3);
+        // Three tries, each the request and at most a few redirects, then waits of 0.3 s and 0.6 s between them.
+        Assert.InRange(_server!.Paths.Length, 3, 3 * (1 + ConfigRequest.MaxRedirects));
+        Assert.True(LogCount("redirect") >= 3, "the redirects are not named in the log");
+        Assert.Null(_platform.GameData);
+    }
+
+    [Fact]
+    public void ARedirectToTheConfigurationIsFollowed()
+    {
+        Start(5f, new Reply(301, "", Location: "/moved/game.json"), Ok("""{"Cash":true}"""));
+        RunUntil(() => _platform.GameData != null);
+        Assert.True(_platform.GameData!.Cash);
+        Assert.Equal(2, _server!.Paths.Length);
+        Assert.Equal("/moved/game.json", _server.Paths[1]);
+    }
+
+    [Fact]
     public void AResetConnectionIsRetried()
     {
         Start(5f, new Reset(), new Reset(), new Reset(), new Reset(), Ok("""{"Cash":true}"""));

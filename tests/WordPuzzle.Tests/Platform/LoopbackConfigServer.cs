@@ -11,7 +11,7 @@ namespace WordPuzzle.Tests.Platform;
 internal sealed class LoopbackConfigServer : IDisposable
 {
     public abstract record Answer;
-    public sealed record Reply(int Status, string Body, bool Chunked = false, int DelayMs = 0) : Answer;
+    public sealed record Reply(int Status, string Body, bool Chunked = false, int DelayMs = 0, string? Location = null) : Answer;
     public sealed record Reset : Answer;
     public sealed record Silent : Answer;
 
@@ -106,6 +106,11 @@ internal sealed class LoopbackConfigServer : IDisposable
     {
         var body = Encoding.UTF8.GetBytes(reply.Body);
         var text = new StringBuilder($"HTTP/1.1 {reply.Status} X\r\nContent-Type: application/json\r\nConnection: close\r\n");
+        if (reply.Location != null)
+        {
+            text.Append($"Location: {reply.Location}\r\n");
+        }
+
         if (reply.Chunked)
         {
             text.Append("Transfer-Encoding: chunked\r\n\r\n");

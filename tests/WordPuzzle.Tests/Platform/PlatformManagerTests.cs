@@ -60,6 +60,21 @@ public sealed class PlatformManagerTests : ServiceTest
     }
 
     [Fact]
+    public void AVideoRequestNobodyAnswersIsToldAsFailedAfterTheTimeOut()
+    {
+        var platform = Create();
+        // The ad helper is gone: the request reaches no one and no callback would ever come.
+        AdHelper.Instance!.GameObject.Destroy();
+        Host.Step();
+        platform.ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0, 0.1f);
+        Host.Advance(0.3f + PlatformManager.VideoAnswerSeconds - 0.5f);
+        Assert.False(_toast.isShowing);
+        Host.Advance(0.5f);
+        Assert.True(_toast.isShowing);
+        Assert.Equal(PlatformManager.TryLaterMessage, ToastText);
+    }
+
+    [Fact]
     public void TheDesktopHelperReportsTheGamesVersion()
     {
         var platform = Create();
@@ -75,11 +90,14 @@ public sealed class PlatformManagerTests : ServiceTest
         Assert.Null(platform._platform);
         Assert.Null(platform._ajo);
         ReadyWithVideos(TestSettings.Video1);
-        platform.ShowVideoReward(1, "0", 0, 0.1f);
         platform.ShowToast("hello");
         Host.Advance(0.5f);
-        Assert.Empty(_net.VideoShows);
         Assert.False(_toast.isShowing);
+        // A video that cannot be asked for is told as failed, so that the asker gets its buttons back.
+        platform.ShowVideoReward(1, "0", 0, 0.1f);
+        Host.Advance(0.5f);
+        Assert.Empty(_net.VideoShows);
+        Assert.Equal(PlatformManager.NoVideosHereMessage, _toast.messageTransform!.GameObject.GetComponent<Engine.UI.Label>()!.Text);
         Assert.False(platform.IsHasExit());
         Assert.Equal("", platform.GetChannel());
         Assert.False(platform.IsEnableAD());
@@ -104,7 +122,7 @@ public sealed class PlatformManagerTests : ServiceTest
     }
 
     [Fact]
-    public void ANormalChannelShowsNoVideoAndNoCallbackComes()
+    public void ANormalChannelShowsNoVideoAndSaysSoWithOneFailure()
     {
         var settings = TestSettings.Fast();
         settings.helperChannelId = 0;
@@ -116,7 +134,11 @@ public sealed class PlatformManagerTests : ServiceTest
         platform.ShowVideoReward(4, "0", 0, 0.1f);
         Host.Advance(0.5f);
         Assert.Empty(_net.VideoShows);
-        Assert.Equal(0, callbacks);
+        // The askers get their buttons back: one failure, and the player reads why.
+        Assert.Equal(1, callbacks);
+        Assert.Equal(AdHelper.HintCostText + " " + PlatformManager.NoVideosHereMessage, ToastText);
+        Host.Advance(PlatformManager.VideoAnswerSeconds);
+        Assert.Equal(1, callbacks);
     }
 
     [Theory]

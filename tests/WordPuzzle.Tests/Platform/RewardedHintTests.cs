@@ -89,14 +89,16 @@ public sealed class RewardedHintTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAFilledVideoThePlayerIsToldTheAdIsLoading()
+    public void WithoutAFilledVideoThePlayerIsToldTheHintsPriceAndWhenAVideoMayCome()
     {
         Open(fillRate: 0f);
         string before = RevealedLetters();
         PressHint();
         _game.Host.Advance(0.5f);
         Assert.False(AdOverlay.instance!.IsShowing);
-        Assert.True(_game.Host.Recorder.IsTextVisible(AdHelper.LoadingMessage));
+        // The requests so far failed: not "loading", but both facts and when to try again.
+        string shown = string.Join(" ", _game.Host.Recorder.VisibleTexts().Select(t => t.Text));
+        Assert.Matches(@"A hint costs 100 coins\. No video is available right now\. Please try again in \d+ seconds\.", shown);
         Assert.Equal(before, RevealedLetters());
         Assert.Equal(99, MoneyManager.GetBalance());
     }
@@ -111,6 +113,29 @@ public sealed class RewardedHintTests : IDisposable
         _game.Host.Type("ACE");
         _game.Host.PressKey(Engine.Input.Key.Enter);
         Assert.All(_scene.Board.lines.Where(l => l.answer is "CAR" or "ACE"), l => Assert.False(l.isShown));
+    }
+
+    [Theory]
+    // purpose, fill rate, seconds after the start (the network is ready at 0.5 s, its first loads end at 1 s), what the player reads
+    [InlineData(VideoRewardAdPos.FreeHint, 0f, 2f, @"^A hint costs 100 coins\. No video is available right now\. Please try again in \d+ seconds\.$")]
+    [InlineData(VideoRewardAdPos.FreeCoin, 0f, 2f, @"^No video is available right now\. Please try again in \d+ seconds\.$")]
+    [InlineData(VideoRewardAdPos.FreeHint, 1f, 0.7f, @"^A hint costs 100 coins\. The ad is loading, please wait a moment!$")]
+    [InlineData(VideoRewardAdPos.FreeCoin, 1f, 0.7f, @"^The ad is loading, please wait a moment!$")]
+    [InlineData(VideoRewardAdPos.FreeCoin, 1f, 0.2f, @"^The ad is loading, please wait a moment!$")]
+    public void WithoutAVideoThePlayerIsToldWhyAndWhenToTryAgain(VideoRewardAdPos purpose, float fillRate, float after, string expected)
+    {
+        PlatformSettingsLoader.Current = TestSettings.Fast(fillRate);
+        GameDriver.InstallCatalogue(_game);
+        GameDriver.Unlock(0, 1, 0);
+        _scene = new GameDriver(_game.Host);
+        MoneyManager.SetBalance(99);
+        _game.Host.Advance(after);
+        var failures = new List<string>();
+        AdHelper.Instance!.OnVedioFailedCallback += failures.Add;
+        _scene.Platform.ShowVideoReward((int)purpose, "0", 0, 0.1f);
+        _game.Host.Advance(0.3f);
+        Assert.Single(failures);
+        Assert.Matches(expected, _scene.Toast.messageTransform!.GameObject.GetComponent<Engine.UI.Label>()!.Text);
     }
 
     private static int FirstDifference(string a, string b) => Enumerable.Range(0, a.Length).First(i => a[i] != b[i]);

@@ -120,7 +120,7 @@ public sealed class LevelFlowTests : IDisposable
         TapText("Triple Coins");
         _game.Host.Advance(1f);
         Assert.True(win._isClick);
-        Assert.True(_game.Host.Recorder.IsTextVisible(AdHelper.LoadingMessage));
+        Assert.Contains(AdHelper.NoVideoMessage, string.Join(" ", _game.Host.Recorder.VisibleTexts().Select(t => t.Text)));
 
         TapText("Next");
         _game.Host.Advance(3f);
@@ -271,5 +271,32 @@ public sealed class LevelFlowTests : IDisposable
             _game.Host.Advance(0.5f);
             Assert.True(Panels.IsDialogShowing(DialogType.Win));
         }
+    }
+
+    [Theory]
+    [InlineData("OK")]
+    [InlineData("Escape")]
+    public void TheCashNoteLeadsOnToTheLevelCompleteDialogByOkOrTheBackKey(string way)
+    {
+        Open(0, 0, 4, () =>
+        {
+            Utils.SetCash(95.5);
+            Prefs.IsLink = true;
+        });
+        SolveLevel();
+        _game.Host.Advance(1.5f);
+        Assert.Equal(GameManager.CashNoteText, Message);
+        if (way == "OK")
+        {
+            TapText("OK");
+        }
+        else
+        {
+            _scene.Press(Engine.Input.Key.Escape);
+        }
+
+        _game.Host.Advance(1f);
+        Assert.True(Panels.IsDialogShowing(DialogType.Win), $"{Panels.current?.dialogType} is in front");
+        Assert.Equal((0, 0, 5), Selected);
     }
 }

@@ -10,13 +10,16 @@ public sealed class AEDEncryptPassword
 
     public string CryptKey { get; set; } = "";
 
+    /// <summary>The largest key file read; a larger one, or one that is no plain file (a FIFO, a device), is refused.</summary>
+    public const long MaxKeyFileBytes = 64 * 1024;
+
     /// <summary>Reads and checks a key object file; throws <see cref="KeyFileException"/> with a readable message.</summary>
     public static AEDEncryptPassword Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = Encoding.UTF8.GetString(Engine.Storage.RegularFile.ReadAllBytes(path, MaxKeyFileBytes));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

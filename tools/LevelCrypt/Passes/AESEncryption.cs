@@ -1,3 +1,4 @@
+using Engine.Storage;
 using LevelCrypt.Cipher;
 
 namespace LevelCrypt.Passes;
@@ -5,7 +6,7 @@ namespace LevelCrypt.Passes;
 /// <summary>
 /// Enciphers JSON files into ".bytes" files: the file pass takes every JSON file under one folder
 /// into one flat target folder; the folder pass does the same for each sub-folder of a second
-/// source folder. Each pass deletes and recreates its target first.
+/// source folder. Each pass first deletes what it wrote into its target before (see <see cref="OutputRecord"/>).
 /// </summary>
 public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action endOfFrame, TargetFolderGuard guard)
 {
@@ -69,53 +70,24 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
     }
 
     /// <summary>
-    /// Refuses a target that holds anything but what a pass writes there: ".bytes" files, and for the folder pass
-    /// sub-folders (without a dot in the name) of them. <see cref="DeleteOtherFiles"/> lifts the refusal.
+    /// Refuses a target that holds anything the tool did not write there itself (see <see cref="OutputRecord"/>):
+    /// another program's files, a file of the same name as an output, a link. <see cref="DeleteOtherFiles"/> lifts the refusal.
     /// </summary>
     private void CheckOwnOutput(string? target, bool folderPass)
     {
+        _ = folderPass;
         if (target is null || DeleteOtherFiles || !Directory.Exists(target))
         {
             return;
         }
 
-        if (ForeignEntry(target, folderPass) is { } foreign)
+        var foreign = OutputRecord.Load(target).ForeignEntries(target);
+        if (foreign.Count > 0)
         {
-            throw new TargetRefusedException($"refusing the target folder \"{target}\": it holds \"{foreign}\", which this tool did not write. The target is deleted before it is written, so nothing was deleted or written; give --delete-other-files to delete it anyway, or use a dedicated output folder.");
+            string named = string.Join(", ", foreign.Take(5).Select(f => $"\"{f}\""));
+            string more = foreign.Count > 5 ? $" and {foreign.Count - 5} more" : "";
+            throw new TargetRefusedException($"refusing the target folder \"{target}\": it holds {named}{more}, which this tool did not write (it overwrites and deletes only files it wrote and recorded in {Path.GetFileName(OutputRecord.PathFor(target))}, as they were written). Nothing was deleted or written; give --delete-other-files to delete them anyway, or use a dedicated output folder.");
         }
-    }
-
-    /// <summary>
-    /// The first entry under <paramref name="folder"/> that a pass would not have written, or null: the file pass
-    /// writes ".bytes" files only; the folder pass writes only sub-folders without a dot, each of ".bytes" files.
-    /// </summary>
-    private static string? ForeignEntry(string folder, bool subFolders)
-    {
-        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(e => e.Name, StringComparer.Ordinal))
-        {
-            if (entry.LinkTarget is not null)
-            {
-                return entry.FullName;
-            }
-
-            if (entry is DirectoryInfo dir)
-            {
-                if (!subFolders || dir.Name.Contains('.', StringComparison.Ordinal))
-                {
-                    return dir.FullName;
-                }
-
-                if (ForeignEntry(dir.FullName, subFolders: false) is { } inner)
-                {
-                    return inner;
-                }
-            }
-            else if (subFolders || !entry.Name.EndsWith(".bytes", StringComparison.Ordinal))
-            {
-                return entry.FullName;
-            }
-        }
-        return null;
     }
 
     /// <summary>Reads every input file of both passes, so that an unreadable one stops the run before anything is deleted.</summary>
@@ -160,7 +132,10 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
     }
 
     /// <summary>Enciphers every "*.json" file under <paramref name="jsonPath"/>, in all sub-folders, into <paramref name="dataPath"/>.</summary>
-    public void WriteEncryptFile(string jsonPath, string dataPath)
+    public void WriteEncryptFile(string jsonPath, string dataPath) => WriteEncryptFile(jsonPath, dataPath, null);
+
+    /// <summary>The file pass; inside the folder pass its outputs go into the folder pass's <paramref name="record"/> under the sub-folder's name.</summary>
+    private void WriteEncryptFile(string jsonPath, string dataPath, (OutputRecord Record, string Prefix)? record)
     {
         if (!Directory.Exists(jsonPath))
         {
@@ -172,13 +147,33 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         CheckOwnOutput(dataPath, folderPass: false);
         // Every input is read and enciphered before the old output is deleted.
         var inputs = ReadInputs(jsonPath);
-        var outputs = inputs.Select(input => (input.File, CipherText: tool.Encrypt(input.Bytes))).ToList();
-        RecreateFolder(dataPath);
+        var outputs = inputs.Select(input => (Name: OutputName(input.File), CipherText: tool.Encrypt(input.Bytes))).ToList();
+        var own = record ?? (new OutputRecord(), "");
+        if (record is null)
+        {
+            ClearTarget(dataPath);
+        }
+        else
+        {
+            Directory.CreateDirectory(dataPath);
+        }
+
+        // The record names every output before it is written, so that a run stopped half-way still owns what it wrote.
+        foreach (var (name, cipherText) in outputs)
+        {
+            own.Record.Files[own.Prefix + name] = OutputRecord.Hash(cipherText);
+        }
+
+        if (record is null)
+        {
+            own.Record.Save(dataPath);
+        }
+
         int count = 0;
         for (int i = 0; i < outputs.Count; i++)
         {
-            var (file, cipherText) = outputs[i];
-            File.WriteAllBytes(Path.Combine(dataPath, OutputName(file)), cipherText);
+            var (name, cipherText) = outputs[i];
+            File.WriteAllBytes(Path.Combine(dataPath, name), cipherText);
             count++;
             if (i % OnceWriteFileMaxCount == 0)
             {
@@ -206,11 +201,20 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
             ReadInputs(entry);
         }
 
-        RecreateFolder(dataPath);
+        ClearTarget(dataPath);
+        var record = new OutputRecord();
+        foreach (string entry in entries)
+        {
+            record.Folders.Add(Path.GetFileName(entry));
+        }
+
+        record.Save(dataPath);
         int folderCount = 0;
         foreach (string entry in entries)
         {
-            WriteEncryptFile(entry, Path.Combine(dataPath, Path.GetFileName(entry)));
+            string name = Path.GetFileName(entry);
+            WriteEncryptFile(entry, Path.Combine(dataPath, name), (record, name + "/"));
+            record.Save(dataPath);
             folderCount++;
             endOfFrame();
         }
@@ -240,6 +244,9 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         return entries.Where(e => !e.Contains('.', StringComparison.Ordinal)).ToList();
     }
 
+    /// <summary>The largest input read; a larger one, or one that is no plain file (a FIFO, a device), stops the run with its name.</summary>
+    public const long MaxInputBytes = 256L * 1024 * 1024;
+
     /// <summary>The "*.json" files under a folder, in all sub-folders, in ordinal order, with their bytes.</summary>
     private static List<(string File, byte[] Bytes)> ReadInputs(string jsonPath)
     {
@@ -255,7 +262,7 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         {
             if (file.EndsWith(".json", StringComparison.Ordinal))
             {
-                inputs.Add((file, File.ReadAllBytes(file)));
+                inputs.Add((file, RegularFile.ReadAllBytes(file, MaxInputBytes)));
             }
         }
         return inputs;
@@ -271,13 +278,53 @@ public sealed class AESEncryption(AESEncryptTool tool, TextWriter log, Action en
         log.WriteLine(MissingFolderText + jsonPath);
     }
 
-    private static void RecreateFolder(string path)
+    /// <summary>
+    /// Empties a target before it is written: the files and folders an earlier run recorded (all there is, unless
+    /// <see cref="DeleteOtherFiles"/> let a foreign target through, which is then emptied whole). The target folder
+    /// itself stays; a missing one is created.
+    /// </summary>
+    private void ClearTarget(string path)
     {
-        if (Directory.Exists(path))
+        if (!Directory.Exists(path))
         {
-            Directory.Delete(path, recursive: true);
+            Directory.CreateDirectory(path);
+            return;
         }
 
-        Directory.CreateDirectory(path);
+        if (DeleteOtherFiles)
+        {
+            foreach (var entry in new DirectoryInfo(path).EnumerateFileSystemInfos())
+            {
+                if (entry is DirectoryInfo dir && entry.LinkTarget is null)
+                {
+                    dir.Delete(recursive: true);
+                }
+                else
+                {
+                    entry.Delete();
+                }
+            }
+
+            return;
+        }
+
+        var record = OutputRecord.Load(path);
+        foreach (var file in record.Files.Keys)
+        {
+            var full = Path.Combine(path, file);
+            if (File.Exists(full))
+            {
+                File.Delete(full);
+            }
+        }
+
+        foreach (var folder in record.Folders.Reverse())
+        {
+            var full = Path.Combine(path, folder);
+            if (Directory.Exists(full) && !Directory.EnumerateFileSystemEntries(full).Any())
+            {
+                Directory.Delete(full);
+            }
+        }
     }
 }

@@ -4,7 +4,8 @@ namespace LevelCrypt.Passes;
 /// A pass deletes its target folder before writing into it. This refuses targets whose deletion
 /// would lose data: the source folder itself, a folder holding the source, a folder inside the source
 /// that holds JSON inputs, a folder holding a file the run still needs (the key object), a filesystem
-/// root, and the home folder or a folder holding it.
+/// root, a top-level folder, the system's temporary folder and other folders of the system or the user,
+/// the home folder or a folder holding it, and a target that is itself a symbolic link.
 /// </summary>
 public sealed class TargetFolderGuard(string? homeFolder)
 {
@@ -21,6 +22,10 @@ public sealed class TargetFolderGuard(string? homeFolder)
         {
             reason = "is a filesystem root";
         }
+        else if (SystemReason(realTarget) is { } system)
+        {
+            reason = system;
+        }
         else if (FolderPath.IsSame(realTarget, realSource))
         {
             reason = "is the source folder";
@@ -31,13 +36,95 @@ public sealed class TargetFolderGuard(string? homeFolder)
         }
         else
         {
-            reason = HomeReason(realTarget) ?? SourceFilesReason(realSource, realTarget);
+            reason = HomeReason(realTarget) ?? SourceFilesReason(realSource, realTarget) ?? LinkReason(target);
         }
 
         if (reason is not null)
         {
             throw Refused(target, reason);
         }
+    }
+
+    /// <summary>A target that is itself a symbolic link is never followed nor replaced.</summary>
+    private static string? LinkReason(string target)
+    {
+        var info = new DirectoryInfo(Path.TrimEndingDirectorySeparator(Path.GetFullPath(target)));
+        return info.LinkTarget is { } link ? $"is a symbolic link (to \"{link}\"); a link is never followed or replaced as a target" : null;
+    }
+
+    /// <summary>
+    /// Folders of the system and of every user that a pass must never empty, whatever the options: every top-level
+    /// folder (/usr, /opt, /tmp, ...) and anything inside the system's own (/usr, /etc, /var, /opt, ...), the
+    /// system's temporary folder, and the system's and the user's well-known folders (programs, settings,
+    /// documents); a target that holds one of them is refused too.
+    /// </summary>
+    private static string? SystemReason(string realTarget)
+    {
+        string? parent = Path.GetDirectoryName(realTarget);
+        if (parent is not null && FolderPath.IsRoot(parent))
+        {
+            return "is a top-level folder of the system";
+        }
+
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (var tree in SystemTrees)
+            {
+                if (FolderPath.IsSameOrAncestor(tree, realTarget) && !FolderPath.IsSameOrAncestor("/var/tmp/", realTarget))
+                {
+                    return $"lies inside the system folder \"{tree}\"";
+                }
+            }
+        }
+
+        foreach (var (folder, name) in SystemFolders())
+        {
+            if (FolderPath.IsSame(realTarget, folder))
+            {
+                return $"is {name}";
+            }
+
+            if (FolderPath.IsSameOrAncestor(realTarget, folder))
+            {
+                return $"contains {name} \"{folder}\"";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Folders that hold only the system's own files: nothing inside them is ever a target.</summary>
+    private static readonly string[] SystemTrees =
+        ["/usr", "/etc", "/bin", "/sbin", "/lib", "/lib32", "/lib64", "/libx32", "/boot", "/dev", "/proc", "/sys", "/run", "/var", "/opt", "/srv", "/snap"];
+
+    private static IEnumerable<(string Folder, string Name)> SystemFolders()
+    {
+        var temp = new[] { Path.GetTempPath(), Environment.GetEnvironmentVariable("TMPDIR"), "/tmp", "/var/tmp" };
+        foreach (var folder in temp)
+        {
+            if (!string.IsNullOrEmpty(folder))
+            {
+                yield return (FolderPath.Real(folder), "the system's temporary folder");
+            }
+        }
+
+        Environment.SpecialFolder[] special =
+        [
+            Environment.SpecialFolder.System, Environment.SpecialFolder.Windows, Environment.SpecialFolder.ProgramFiles,
+            Environment.SpecialFolder.ProgramFilesX86, Environment.SpecialFolder.CommonProgramFiles, Environment.SpecialFolder.CommonApplicationData,
+            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolder.Desktop,
+            Environment.SpecialFolder.MyDocuments, Environment.SpecialFolder.MyMusic, Environment.SpecialFolder.MyPictures,
+            Environment.SpecialFolder.MyVideos, Environment.SpecialFolder.Fonts, Environment.SpecialFolder.Templates,
+        ];
+        foreach (var folder in special)
+        {
+            string path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+            if (!string.IsNullOrEmpty(path))
+            {
+                yield return (FolderPath.Real(path), "a folder of the system or of the user");
+            }
+        }
+
     }
 
     /// <summary>A target inside the source may be rebuilt only while it holds no JSON file the pass would read.</summary>
@@ -67,7 +154,7 @@ public sealed class TargetFolderGuard(string? homeFolder)
     public void CheckDeletable(string folder)
     {
         string realFolder = FolderPath.Real(folder);
-        string? reason = FolderPath.IsRoot(realFolder) ? "is a filesystem root" : HomeReason(realFolder);
+        string? reason = FolderPath.IsRoot(realFolder) ? "is a filesystem root" : HomeReason(realFolder) ?? SystemReason(realFolder) ?? LinkReason(folder);
         if (reason is not null)
         {
             throw Refused(folder, reason);

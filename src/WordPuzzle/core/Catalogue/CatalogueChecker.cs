@@ -1,6 +1,8 @@
 using System.Text;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Refuses a parsed catalogue the game cannot play: no sub-chapters, a first sub-chapter (where a new game

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>Up to <see cref="Const.NUM_SUBWORLD"/> sub-chapters, named "Chapter " and its 1-based number.</summary>
 public sealed class Chapter

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>One level as handed to the wheel and the board; every answer and valid word is followed by "|".</summary>
 public sealed class GameLevel

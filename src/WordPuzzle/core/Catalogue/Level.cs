@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>One level of the catalogue: the wheel's letters, its running number, the board's answers and further accepted words.</summary>
 public sealed class Level

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>The root of the level file: the sub-chapters and the flat list of every level in play order.</summary>
 public sealed class LevelData

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>What went wrong with the level file, as shown to the player and written to the log.</summary>
 public sealed record LevelFileError(LevelFileErrorKind Kind, string Reason)

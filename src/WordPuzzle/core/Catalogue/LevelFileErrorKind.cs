@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>Why the level file could not be used.</summary>
 public enum LevelFileErrorKind

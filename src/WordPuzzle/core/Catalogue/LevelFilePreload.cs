@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine.Storage;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Reads the level file on a worker thread while the window opens, so that the start-up object finds the

@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Engine.Storage;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>Turns the level file into a checked <see cref="LevelData"/>, or a <see cref="LevelFileException"/> with the reason.</summary>
 public static class LevelFileReader

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// A byte buffer outside the garbage-collected heap, freed on dispose: the level file is read, deciphered

@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Text.Unicode;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Reads a level catalogue written in the plain form the tools write, byte by byte, without a JSON token

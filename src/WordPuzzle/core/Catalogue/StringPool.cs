@@ -3,8 +3,10 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Turns the JSON strings of one catalogue parse into shared strings, so that a word repeated across

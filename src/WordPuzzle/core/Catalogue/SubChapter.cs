@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// A run of consecutive levels of the flat list. Its <see cref="levels"/> are filled by the split at load

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Collects one JSON word list of the level file as UTF-8 text, every word followed by "|", straight from the

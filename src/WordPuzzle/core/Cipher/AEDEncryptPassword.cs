@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// The key object "AESEncryptPassword" among the assets: the texts whose UTF-8 bytes are the level file's

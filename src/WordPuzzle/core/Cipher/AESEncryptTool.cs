@@ -3,7 +3,7 @@ using System.Text;
 using Engine.Core;
 using Engine.Diagnostics;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// The level file cipher: AES-CBC with PKCS#7 padding, keyed by the UTF-8 bytes of the key object's texts.

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>Every key the game keeps in the preference store. Per-level keys take the suffix world_subWorld_level.</summary>
 public static class PrefKeys

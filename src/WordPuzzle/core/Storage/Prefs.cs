@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Storage;
+using WordPuzzle.Platform;
+using WordPuzzle.Play;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Typed access to the preference store. Booleans are int 1/0, doubles round-trip text written
@@ -337,19 +339,19 @@ public static class Prefs
     /// <summary>Date of the last new-day bonus check; an absent key reads as today's local date.</summary>
     public static int CurrentYear
     {
-        get => GetInt(PrefKeys.CURRENT_YEAR, NewDayBonus.Today.Year);
+        get => GetInt(PrefKeys.CURRENT_YEAR, Calendar.Today.Year);
         set => SetInt(PrefKeys.CURRENT_YEAR, value);
     }
 
     public static int CurrentMonth
     {
-        get => GetInt(PrefKeys.CURRENT_MONTH, NewDayBonus.Today.Month);
+        get => GetInt(PrefKeys.CURRENT_MONTH, Calendar.Today.Month);
         set => SetInt(PrefKeys.CURRENT_MONTH, value);
     }
 
     public static int CurrentDay
     {
-        get => GetInt(PrefKeys.CURRENT_DAY, NewDayBonus.Today.Day);
+        get => GetInt(PrefKeys.CURRENT_DAY, Calendar.Today.Day);
         set => SetInt(PrefKeys.CURRENT_DAY, value);
     }
 

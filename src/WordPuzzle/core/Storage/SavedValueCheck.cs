@@ -1,6 +1,6 @@
 using Engine.Storage;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// The kind of value every saved key holds, checked once when the game starts: a value of another kind (coins

@@ -2,8 +2,10 @@ using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Routines;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The game's one driver of the ad network. It keeps small caches of loaded rewarded videos and
@@ -14,6 +16,9 @@ namespace WordPuzzle;
 public sealed class AdHelper : Component
 {
     public const string LoadingMessage = "The ad is loading, please wait a moment!";
+    public const string NoVideoMessage = "No video is available right now.";
+    /// <summary>Said before the video text when the video was asked for a hint the coins do not cover.</summary>
+    public static readonly string HintCostText = $"A hint costs {Const.HINT_COST} coins.";
     /// <summary>Latitude and longitude the network reads as "location unknown".</summary>
     public const double UnknownLocation = 99999;
 
@@ -51,6 +56,9 @@ public sealed class AdHelper : Component
     public string[] _bannerIds = [];
     public string[] _interstitialIds = [];
     public string[] _videoRewardIds = [];
+
+    /// <summary>The last rewarded-video request failed (and none has loaded since).</summary>
+    public bool _lastVideoRequestFailed;
 
     private Routine? _videoCountdown, _interstitialCountdown, _showCountdown;
 
@@ -275,21 +283,26 @@ public sealed class AdHelper : Component
         }
     }
 
-    /// <summary>Shows a rewarded video for purpose <paramref name="pos"/>, or reports that none is loaded.</summary>
+    /// <summary>Shows a rewarded video for purpose <paramref name="pos"/>, or reports that none can be shown.</summary>
     public void ShowRewardedVideo(int pos)
     {
+        _curVideoPos = pos;
         if (!_isInited)
         {
+            // Never reaches the network: the askers get their buttons back at once.
+            ReportNoVideo(pos, LoadingMessage, "the ad network is not ready yet");
             return;
         }
 
-        _curVideoPos = pos;
         if (_videoCache.Count == 0)
         {
-            OnVedioFailedCallback?.Invoke("");
-            if (PlatformManager.Instance.Alive())
+            if (_lastVideoRequestFailed)
             {
-                PlatformManager.Instance!.ShowToast(LoadingMessage);
+                ReportNoVideo(pos, NoVideoText(), "no video is loaded and the last request failed");
+            }
+            else
+            {
+                ReportNoVideo(pos, LoadingMessage, "no video is loaded yet");
             }
 
             return;
@@ -299,6 +312,44 @@ public sealed class AdHelper : Component
         _videoCache.RemoveAt(0);
         adSdkManager!.ShowRewardedVideo(id, null);
         OnVedioClosedCallback?.Invoke("");
+    }
+
+    /// <summary>"No video is available right now. Please try again in 30 seconds.": when the next request may bring one.</summary>
+    public string NoVideoText()
+    {
+        int seconds = _videoReqDelay + 1;
+        string when = seconds >= 2
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"in {seconds} seconds")
+            : "in a moment";
+        return $"{NoVideoMessage} Please try again {when}.";
+    }
+
+    /// <summary>
+    /// A rewarded video for purpose <paramref name="pos"/> will not come: the failure callback gives the askers their
+    /// buttons back, and the player is told <paramref name="text"/> (for a hint, with its price first).
+    /// </summary>
+    public void ReportNoVideo(int pos, string text, string why)
+    {
+        Log.Info($"AdHelper: no rewarded video for purpose {pos}: {why}");
+        OnVedioFailedCallback?.Invoke("");
+        ShowPlayerToast(ForPurpose(pos, text));
+    }
+
+    /// <summary>What the player reads when a video for purpose <paramref name="pos"/> cannot be shown.</summary>
+    public static string ForPurpose(int pos, string text) =>
+        pos == (int)VideoRewardAdPos.FreeHint ? HintCostText + " " + text : text;
+
+    /// <summary>A toast through the platform (the phone's own toast), or the game's when there is no platform helper.</summary>
+    public static void ShowPlayerToast(string text)
+    {
+        if (PlatformManager.Instance is { _platform: not null } platform)
+        {
+            platform.ShowToast(text);
+        }
+        else if (Toast.instance.Alive())
+        {
+            Toast.instance!.ShowMessage(text, 1.5f);
+        }
     }
 
     public void ShowBanner()
@@ -360,10 +411,16 @@ public sealed class AdHelper : Component
         if (adSdkManager!.HasRewardedVideo(id))
         {
             _videoCache.Add(id);
+            _lastVideoRequestFailed = false;
         }
     }
 
-    private void OnRewardedVideoFailedEvent(string id, string error) => DropVideo(id, $"failed ({error})");
+    private void OnRewardedVideoFailedEvent(string id, string error)
+    {
+        _lastVideoRequestFailed = true;
+        DropVideo(id, $"failed ({error})");
+    }
+
     private void OnRewardedVideoExpiredEvent(string id) => DropVideo(id, "expired");
     private void OnRewardedVideoFailedToPlayEvent(string id, string message) => DropVideo(id, $"failed to play ({message})");
     private void OnRewardedVideoLeavingApplicationEvent(string id) => DropVideo(id, "left the application");

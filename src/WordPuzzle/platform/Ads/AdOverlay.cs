@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// Plays the desktop ad network's ads: a full-window panel above everything with an animated "video",

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>Where the ad network places a banner.</summary>
 public enum BannerPosition

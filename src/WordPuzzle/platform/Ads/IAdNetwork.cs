@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The ad-mediation network as the ad helper uses it: unit registration, loading and showing of

@@ -4,7 +4,7 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The desktop's social SDK: every app event becomes one JSON line (name, parameters, time) appended

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// Analytics: initialises the social SDK and logs app activation, the first completion of each level

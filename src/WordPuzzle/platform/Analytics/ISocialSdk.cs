@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The social SDK as analytics uses it: initialisation with its two callbacks, app activation and app events.</summary>
 public interface ISocialSdk

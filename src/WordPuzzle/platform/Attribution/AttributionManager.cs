@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// Sets up the attribution service and marks an install that came from a campaign, which switches the

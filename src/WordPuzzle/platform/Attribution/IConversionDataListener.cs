@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The handlers the attribution service calls by name on its receiving object.</summary>
 public interface IConversionDataListener

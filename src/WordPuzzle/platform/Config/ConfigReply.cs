@@ -1,4 +1,6 @@
-namespace WordPuzzle;
+using WordPuzzle.Economy;
+
+namespace WordPuzzle.Platform;
 
 /// <summary>The outcome of one configuration request.</summary>
 /// <param name="Kind">Whether a body arrived, the transport failed, or the body was too large.</param>

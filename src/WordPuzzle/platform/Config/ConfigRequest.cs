@@ -1,21 +1,26 @@
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
+using System.Threading;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// One HTTP GET of the remote configuration, run off the main thread and read by the caller once its
-/// task has completed. A request that takes longer than its time-out, a reset connection or an error
-/// status counts as a transport error; a body over the cap is not read further.
+/// task has completed. A request that takes longer than its time-out, a reset connection, an error
+/// status or more than <see cref="MaxRedirects"/> redirects counts as a transport error; a body over the
+/// cap is not read further.
 /// </summary>
 public static class ConfigRequest
 {
+    /// <summary>Redirects followed within one request; a longer chain (a loop) fails it, and the caller backs off.</summary>
+    public const int MaxRedirects = 3;
+
     private static readonly HttpClient Client = CreateClient();
 
     private static HttpClient CreateClient()
     {
-        var client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+        var client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2), MaxAutomaticRedirections = MaxRedirects })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
@@ -29,6 +34,11 @@ public static class ConfigRequest
         try
         {
             using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            if ((int)response.StatusCode is >= 300 and < 400)
+            {
+                return new ConfigReply(ConfigReplyKind.TransportError, "", $"HTTP status {(int)response.StatusCode}: more than {MaxRedirects} redirects, or a redirect that cannot be followed");
+            }
+
             if (!response.IsSuccessStatusCode)
             {
                 return new ConfigReply(ConfigReplyKind.TransportError, "", $"HTTP status {(int)response.StatusCode}");

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The remote configuration, read by exact member name; members missing from the reply keep their

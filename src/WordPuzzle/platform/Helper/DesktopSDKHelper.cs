@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Reflection;
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The desktop's platform helper: channel, ad and link flags from the settings, the game's own toast,

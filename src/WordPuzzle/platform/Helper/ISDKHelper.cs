@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>The app's platform-side helper: the channel and flags it reports, the exit, native toasts and the version.</summary>
 public interface ISDKHelper

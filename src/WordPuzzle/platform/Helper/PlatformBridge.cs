@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>Creates the platform helper named by a class name; none for a class this platform does not have.</summary>
 public static class PlatformBridge

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>Opens the game's "Quit the game?" confirmation, whose Yes saves and quits.</summary>
 internal static class QuitDialog

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>One offer of the desktop offer wall: what the player is asked to do and the tokens it pays.</summary>
 public sealed record DemoOffer(string Id, string Title, int Tokens)

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>One place in the game that shows offer-wall content.</summary>
 public interface IOfferWallPlacement

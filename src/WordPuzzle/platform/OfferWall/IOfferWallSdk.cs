@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The offer-wall service as the offer-wall manager uses it: the connection, placements, the virtual

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>Put on a button: a press opens the offer wall.</summary>
 public sealed class OfferWallButton : Component

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// Drives the offer wall: keeps its one placement loaded, opens it on request, and turns the balance the
@@ -177,9 +179,9 @@ public sealed class OfferWallManager : Component
 
     private static void Toast(string message)
     {
-        if (WordPuzzle.Toast.instance.Alive())
+        if (UI.Toast.instance.Alive())
         {
-            WordPuzzle.Toast.instance!.ShowMessage(message, 1.5f);
+            UI.Toast.instance!.ShowMessage(message, 1.5f);
         }
     }
 

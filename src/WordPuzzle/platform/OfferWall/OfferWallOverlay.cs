@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The desktop offer wall's content: a full-window list of demo offers, each with what it pays and a

@@ -3,8 +3,9 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Storage;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The desktop's offer wall. It connects by itself shortly after it starts, serves content for its one
@@ -318,7 +319,7 @@ public sealed class SimulatedOfferWall : Component, IOfferWallSdk
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(balance, GameJsonContext.Default.OfferWallBalance));
+            File.WriteAllText(temp, JsonSerializer.Serialize(balance, PlatformJsonContext.Default.OfferWallBalance));
             File.Move(temp, path, overwrite: true);
             return true;
         }

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The settings of the outside services: the configuration server, the ad units, attribution, the

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Storage;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// Reads the platform settings: the shipped file, with the members of the data folder's override file
@@ -116,7 +116,7 @@ public static class PlatformSettingsLoader
     {
         try
         {
-            return node.Deserialize(GameJsonContext.Default.PlatformSettings);
+            return node.Deserialize(PlatformJsonContext.Default.PlatformSettings);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {

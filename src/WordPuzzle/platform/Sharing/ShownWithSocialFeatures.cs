@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>Keeps its object (the share button) shown only while the game configuration turns the social features on.</summary>
 public sealed class ShownWithSocialFeatures : Component

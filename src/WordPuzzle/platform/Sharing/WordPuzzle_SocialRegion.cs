@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Routines;
 using Engine.Tweens;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Platform;
 
 /// <summary>
 /// The share panel of the home screen: it slides in over an overlay and out again; gameplay input is

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using WordPuzzle.Economy;
+using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;

@@ -1,4 +1,6 @@
 using Engine.Core;
+using WordPuzzle.Play;
+using WordPuzzle.UI;
 
 namespace WordPuzzle.Scenes;
 

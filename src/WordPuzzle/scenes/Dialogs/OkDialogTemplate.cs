@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;

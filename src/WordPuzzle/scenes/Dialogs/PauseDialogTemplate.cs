@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using WordPuzzle.Core;
+using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;

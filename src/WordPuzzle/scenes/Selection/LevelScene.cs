@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Layout;
+using WordPuzzle.UI;
 
 namespace WordPuzzle.Scenes;
 

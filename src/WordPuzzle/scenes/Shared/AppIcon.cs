@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using WordPuzzle.UI;
 using P = WordPuzzle.Scenes.IconPainter;
 
 namespace WordPuzzle.Scenes;

@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;

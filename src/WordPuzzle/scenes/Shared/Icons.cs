@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
+using WordPuzzle.UI;
 using P = WordPuzzle.Scenes.IconPainter;
 
 namespace WordPuzzle.Scenes;

@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Play;
+using WordPuzzle.UI;
 
 namespace WordPuzzle.Scenes;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The behaviour every dialog shares: the show and hide animations of its animator ("Idle", "show",
@@ -64,9 +64,12 @@ public class BasePanel : Component
     {
         if (enableEscape && isShowing && IsInFront() && BackKey.TakeForDialog())
         {
-            Close();
+            OnBackKey();
         }
     }
+
+    /// <summary>What the back key does to the dialog in front: it closes it.</summary>
+    protected virtual void OnBackKey() => Close();
 
     private bool IsInFront()
     {

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>What showing a dialog does to the dialog already in front.</summary>
 public enum DialogShow

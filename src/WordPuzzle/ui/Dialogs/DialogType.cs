@@ -1,4 +1,6 @@
-namespace WordPuzzle;
+using WordPuzzle.Play;
+
+namespace WordPuzzle.UI;
 
 /// <summary>The kinds of dialog; the value indexes the template array, so the numbers are fixed.</summary>
 public enum DialogType

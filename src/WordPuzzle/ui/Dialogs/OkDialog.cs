@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The OK message's description: its panel is an <see cref="OkPanel"/>.</summary>
 public sealed class OkDialog : WordPuzzle_BaseDialog

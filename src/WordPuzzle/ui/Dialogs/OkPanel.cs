@@ -1,10 +1,11 @@
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The OK message: its button calls <see cref="okFunc"/> and nothing else, closing is the listener's
-/// business; without a listener the button closes the message.
+/// business; without a listener the button closes the message. The back key takes the same way as OK, so a
+/// message that leads somewhere (the level-complete dialog after the cash note) is never skipped.
 /// </summary>
 public sealed class OkPanel : BasePanel
 {
@@ -19,6 +20,8 @@ public sealed class OkPanel : BasePanel
             okbtn.Clicked += OnOkClick;
         }
     }
+
+    protected override void OnBackKey() => OnOkClick();
 
     private void OnOkClick()
     {

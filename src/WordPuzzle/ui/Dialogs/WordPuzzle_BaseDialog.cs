@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The scene-set description of a dialog template. Each subclass, when its object is created, adds its

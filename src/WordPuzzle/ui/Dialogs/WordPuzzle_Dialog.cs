@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The plain dialog: its content is the template's own; the close button closes it.</summary>
 public sealed class WordPuzzle_Dialog : WordPuzzle_BaseDialog

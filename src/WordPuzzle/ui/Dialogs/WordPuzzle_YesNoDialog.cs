@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>A question with two answers; its panel is a <see cref="YesNoPanel"/>.</summary>
 public sealed class WordPuzzle_YesNoDialog : WordPuzzle_BaseDialog

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>A question: "Yes" runs <see cref="yesFunc"/> (or closes when there is none), "No" closes.</summary>
 public sealed class YesNoPanel : BasePanel

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Spins its object steadily about the screen axis (light rays).</summary>
 public sealed class CRotate : Component

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Points the persistent interface canvas at the current scene's main camera, at start and after every scene load.</summary>
 public sealed class CameraUI : Component

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Bars over the parts of the screen outside the design area: left and right, or above and below. The

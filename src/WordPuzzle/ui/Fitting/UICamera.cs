@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The current scene's fitted camera, reached through <see cref="instance"/>.</summary>
 public sealed class UICamera : CCamera

@@ -1,4 +1,7 @@
-namespace WordPuzzle;
+using WordPuzzle.Core;
+using WordPuzzle.Scenes;
+
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The home screen's controller: the play button shows the letters of the level it starts, as the game

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The home screen's view controller. Create it with its scene references set: when it wakes it selects

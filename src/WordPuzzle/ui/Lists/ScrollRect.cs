@@ -5,7 +5,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Engine.UI.Events;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Turns a scroll view into a row of pages that snaps: a quick flick (released within 0.15 s) moves to

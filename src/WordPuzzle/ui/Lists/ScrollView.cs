@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.UI.Events;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>A strip of equal page buttons: a tap jumps the snapping scroll view to the tapped slot's page.</summary>
 public sealed class ScrollView : Component, IPointerClickHandler

@@ -1,6 +1,7 @@
 using Engine.Core;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>One recycled item of a <see cref="UILoopList"/>: it shows the data of <see cref="itemIndex"/>; in this game a chapter.</summary>
 public class UILoopItem : Component

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The scrolling direction of a <see cref="UILoopList"/>.</summary>
 public enum UILoopListDirection

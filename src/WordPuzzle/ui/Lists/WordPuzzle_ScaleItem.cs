@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The current-page scale effect of a snapping scroll view.</summary>
 public sealed class WordPuzzle_ScaleItem

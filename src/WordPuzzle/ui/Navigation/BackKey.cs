@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The one rule for the back key (Escape; the phone's back button): the dialog in front takes a press

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Base of the button components: before its first frame it connects the button on its object to <see cref="OnButtonClick"/>, which clicks.</summary>
 public class ButtonHelper : Component

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Ends the game from inside it: the store is flushed first, then the host closes in order.</summary>
 public static class GameExit

@@ -1,6 +1,7 @@
 using Engine.Input;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Changes scene on a click, and on a key when <see cref="useKeyCode"/> is set and no dialog is in front.</summary>
 public sealed class GotoScene : ButtonHelper

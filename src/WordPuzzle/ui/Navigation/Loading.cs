@@ -2,8 +2,10 @@ using System.Collections;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The loading screen: it selects the unlocked level, starts making the music, loads the home screen in

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Opens a dialog on a click.</summary>
 public sealed class OpenPanel : ButtonHelper

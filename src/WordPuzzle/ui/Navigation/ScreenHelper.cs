@@ -1,8 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The screen fader: a scene change fades the screen out over <see cref="DURATION"/>, loads the scene,
@@ -15,7 +16,7 @@ namespace WordPuzzle;
 /// fade to end and then runs as a change of its own.
 /// </para>
 /// </summary>
-public sealed class ScreenHelper : Component
+public sealed class ScreenHelper : Component, ISceneFader
 {
     public const float DURATION = 0.37f;
     public const string FadeOutTrigger = "fade_out";
@@ -40,6 +41,7 @@ public sealed class ScreenHelper : Component
     protected override void Awake()
     {
         instance = this;
+        Host.Services.Set<ISceneFader>(this);
         anim ??= GetComponent<Animator>();
         image ??= GetComponent<Image>();
     }
@@ -50,6 +52,7 @@ public sealed class ScreenHelper : Component
 
     protected override void OnDestroy()
     {
+        Host.Services.Remove<ISceneFader>(this);
         if (ReferenceEquals(instance, this))
         {
             instance = null;

@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>A two-state button: a click flips <see cref="isOn"/> and the image on its object shows <see cref="on"/> or <see cref="off"/>.</summary>
 public class TButton : ButtonHelper

@@ -1,6 +1,8 @@
 using Engine.Core;
+using WordPuzzle.Core;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The game screen's menu. Nothing stops while it is open: play waits only because input is ignored behind a dialog.</summary>
 public sealed class PausePanel : BasePanel

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Switches the music on and off; it shows the stored setting whenever its screen starts.</summary>
 public sealed class WordPuzzle_MusicToggle : TButton

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The pause dialog's description: how to play, continue, the chapters and quit.</summary>
 public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Switches the sound effects on and off; the click is played before the setting changes.</summary>
 public sealed class WordPuzzle_SoundToggle : TButton

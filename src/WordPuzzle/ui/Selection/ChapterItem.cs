@@ -2,8 +2,10 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// A sub-chapter button: it shows the player's progress in its sub-chapter ("7/18", all done, or a locked

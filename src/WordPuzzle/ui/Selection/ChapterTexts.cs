@@ -1,6 +1,7 @@
 using System.Globalization;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The texts of the chapter list, made once and reused, so that refilling recycled cells while the list

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>Starts the game on the current level from the exchange dialog: one press closes the dialog and changes scene through the fader.</summary>
 public sealed class GoLevelButton : Component

@@ -3,8 +3,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Play;
+using WordPuzzle.Scenes;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// A level button of the level grid: the level's number, a small wheel of its letters in the arrangement

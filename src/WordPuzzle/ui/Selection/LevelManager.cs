@@ -2,8 +2,9 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The level selection's controller: before its first frame it fills the grid with one level button per

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>A level button's look: before, at or after the unlocked position.</summary>
 public enum LevelState

@@ -1,6 +1,8 @@
 using Engine.Core;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The chapter selection's view controller: it attaches the screen's controller and, before the first

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The scene-set description of a level button; when its object is created it adds the <see cref="LevelItem"/> behaviour with these references.</summary>
 public sealed class WordPuzzle_LevelButton : Component

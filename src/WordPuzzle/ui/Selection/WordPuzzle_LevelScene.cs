@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The level selection's view controller: it attaches the <see cref="LevelManager"/> and, before the first frame, calls the platform's advertising hooks.</summary>
 public sealed class WordPuzzle_LevelScene : Component

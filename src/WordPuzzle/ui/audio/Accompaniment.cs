@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>How a song's chords are played under its melody.</summary>
 public enum Accompaniment

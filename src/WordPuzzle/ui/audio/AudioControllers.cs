@@ -1,7 +1,9 @@
 using Engine.Audio;
 using Engine.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The sound and music controller objects: an effects source and a looping-effects source for the sound

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// The game's clips, synthesised by the game's own code. The sound effects are short and made on their

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// A synthesised voice: a few sine partials, each decaying at its own rate, a linear attack and a faster

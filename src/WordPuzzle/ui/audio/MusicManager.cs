@@ -2,8 +2,9 @@ using System.Collections;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Plays one background track at a time. Switching fades the running track out in 0.2 steps every

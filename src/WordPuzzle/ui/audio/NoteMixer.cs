@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Mixes notes into a looping buffer. A song repeats the same notes many times (arpeggios, chord stabs,

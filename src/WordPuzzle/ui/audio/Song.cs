@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// A short looping piece: one chord entry per 4/4 bar ("C", "Am", or two chords sharing the bar, "Dm G")

@@ -1,4 +1,4 @@
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>The short effects, synthesised: a soft click, a match chime, a win flourish and a coin ping.</summary>
 public static class SoundEffects

@@ -1,7 +1,8 @@
 using Engine.Audio;
 using Engine.Core;
+using WordPuzzle.Core;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Plays the short effects. The sound setting is applied by muting the effect sources, never by testing

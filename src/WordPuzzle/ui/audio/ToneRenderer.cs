@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Adds notes of an <see cref="Instrument"/> into a sample buffer. Each partial is a rotating phasor and

@@ -1,17 +1,19 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 public static partial class Utils
 {
     /// <summary>
     /// Changes to scene <paramref name="sceneIndex"/>: at the end of this frame, or through the screen fader;
-    /// while a fading change runs, any change goes through the fader (see <see cref="ScreenHelper"/>).
+    /// while a fading change runs, any change goes through the fader (see <see cref="ISceneFader"/>).
     /// </summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader = false)
     {
-        var scenes = GameHost.Current.Scenes;
+        var host = GameHost.Current;
+        var scenes = host.Scenes;
         if (!scenes.IsRegistered(sceneIndex))
         {
             Log.Error($"there is no scene {sceneIndex}; staying on {scenes.ActiveSceneName}");
@@ -19,10 +21,10 @@ public static partial class Utils
         }
 
         // A change while a fading one runs joins it, so the scene loads once and the fade is not cut.
-        var fader = ScreenHelper.instance;
-        if (fader.Alive() && (useScreenFader || fader!.IsChanging))
+        var fader = host.Services.Get<ISceneFader>();
+        if (fader != null && (useScreenFader || fader.IsChanging))
         {
-            fader!.GotoScene(sceneIndex);
+            fader.GotoScene(sceneIndex);
             return;
         }
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Tells the player about the saved progress on screen: what opening the store found (a damaged file set aside,

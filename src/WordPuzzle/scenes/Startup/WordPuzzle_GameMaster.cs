@@ -2,8 +2,13 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Storage;
+using WordPuzzle.Core;
+using WordPuzzle.Economy;
+using WordPuzzle.Platform;
+using WordPuzzle.Play;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// The start-up object: when created it attaches the long-lived services to its scene-set objects, reads
@@ -49,7 +54,7 @@ public sealed class WordPuzzle_GameMaster : Component
         // 7. The dimming layer behind dialogs.
         DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. The toast.
-        Toast?.AddComponent(new WordPuzzle.Toast { backgroundTransform = Background, messageTransform = Message });
+        Toast?.AddComponent(new WordPuzzle.UI.Toast { backgroundTransform = Background, messageTransform = Message });
         // 9. The cover bars over the margins.
         Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. The screen fader.
@@ -121,7 +126,22 @@ public sealed class WordPuzzle_GameMaster : Component
         }
 
         var today = NewDayBonus.Today;
-        if (today <= _lastBonus)
+        if (today < _lastBonus)
+        {
+            // The clock went back behind the last bonus (or the stored date was in the future): counting from
+            // today keeps the next day's bonus from being withheld until that date.
+            Log.Warn($"the date of the last new-day bonus, {_lastBonus:yyyy-MM-dd}, is after today, {today:yyyy-MM-dd}; it becomes today");
+            using (Prefs.BeginAction())
+            {
+                SetBonusDate(today);
+                NewDayBonus.Store(today);
+                Prefs.Save();
+            }
+
+            return;
+        }
+
+        if (today == _lastBonus)
         {
             return;
         }
@@ -134,9 +154,9 @@ public sealed class WordPuzzle_GameMaster : Component
             MoneyManager.CreditBalance(NewDayBonus.Coins);
         }
 
-        if (WordPuzzle.Toast.instance.Alive())
+        if (WordPuzzle.UI.Toast.instance.Alive())
         {
-            WordPuzzle.Toast.instance!.ShowMessage(NewDayBonus.Message, 1.5f);
+            WordPuzzle.UI.Toast.instance!.ShowMessage(NewDayBonus.Message, 1.5f);
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Core;
 
 public static partial class Global
 {
