@@ -1,8 +1,9 @@
 using System.Collections;
 using Engine.Core;
 using Engine.Routines;
+using WordPuzzle.UI;
 
-namespace WordPuzzle;
+namespace WordPuzzle.Play;
 
 /// <summary>
 /// The end of a level as the player sees it: the last word lands and the finished board stays in view for

@@ -284,7 +284,7 @@ public sealed class LevelFlowTests : IDisposable
             Prefs.IsLink = true;
         });
         SolveLevel();
-        _game.Host.Advance(1.5f);
+        _scene.AwaitLevelEnd();
         Assert.Equal(GameManager.CashNoteText, Message);
         if (way == "OK")
         {
