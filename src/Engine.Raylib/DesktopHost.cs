@@ -174,7 +174,7 @@ public static class DesktopHost
 
         int exit = ExitOk;
         RaylibRenderer? renderer = null;
-        RaylibAudioDevice? audio = null;
+        SoundDeviceWatch? sound = null;
         RaylibInput? input = null;
         GameHost? host = null;
         try
@@ -189,12 +189,12 @@ public static class DesktopHost
             }
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
-            audio = RaylibAudioDevice.TryOpen();
+            sound = SoundDeviceWatch.Open();
             input = new RaylibInput();
             host = new GameHost(renderer)
             {
                 PlatformInput = input,
-                Audio = audio != null ? audio : new SilentAudioDevice(),
+                Audio = sound.ForHost,
                 Prefs = prefs,
                 DataPath = dataDir,
             };
@@ -221,7 +221,7 @@ public static class DesktopHost
                 return ExitFailure;
             }
             host.Scenes.LoadSceneNow(0);
-            exit = Loop(host, renderer, options, stop, startup);
+            exit = Loop(host, renderer, sound, options, stop, startup);
         }
         catch (Exception e)
         {
@@ -243,7 +243,7 @@ public static class DesktopHost
                 prefs.Dispose();
             }
 
-            Quietly("closing the sound", () => audio?.Dispose());
+            Quietly("closing the sound", () => sound?.Dispose());
             Quietly("closing the input", () => input?.Dispose());
             Quietly("closing the renderer", () => renderer?.Dispose());
             Quietly("closing the window", Rl.CloseWindow);
@@ -351,7 +351,7 @@ public static class DesktopHost
         host.ScreenHeight = h;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, DesktopOptions options, StopSignal stop, StartupStatistics? startup)
+    private static int Loop(GameHost host, RaylibRenderer renderer, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup)
     {
         int exit = ExitOk;
         var stats = options.Stats ? new FrameStatistics() : null;
@@ -414,6 +414,7 @@ public static class DesktopHost
                 screenshotRequested = true;
             }
             UpdateScreenSize(host);
+            sound.Poll(host, now);
             // Until the game has a camera there is nothing to show: such a frame would be an empty one.
             renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
             renderer.SpareTime = rate == FramePacer.IdleRate;
@@ -428,10 +429,10 @@ public static class DesktopHost
                 PreparedFontAtlases.DiscardUntaken();
             }
 
-            // The first frames and a resize count as motion too.
+            // A resize counts as motion too; the first frames do not: a still screen is drawn at the idle rate from the start.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
-            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized || frame <= WarmUpFrames);
+            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized);
             // The next frame is presented when due; a late frame presents the next at once, and a long stall is not made up.
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 

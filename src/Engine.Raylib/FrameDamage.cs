@@ -26,11 +26,14 @@ internal sealed class FrameDamage
     public bool None => !Full && _regions.Count == 0;
     /// <summary>The changed regions (whole pixels, inside the screen) when not <see cref="Full"/>.</summary>
     public IReadOnlyList<Rect> Regions => _regions;
+    /// <summary>How many calls at the start of the frame are the same as the frame before's (0 when <see cref="Full"/>).</summary>
+    public int SameStart { get; private set; }
 
     /// <summary>Compares <paramref name="current"/> with the frame shown before it (null when there is none to build on).</summary>
     public void Compare(DrawList? previous, DrawList current)
     {
         _regions.Clear();
+        SameStart = 0;
         _width = current.Width;
         _height = current.Height;
         Full = previous == null || previous.Width != current.Width || previous.Height != current.Height
@@ -47,6 +50,7 @@ internal sealed class FrameDamage
             start++;
         }
 
+        SameStart = start;
         int end = 0;
         while (end < n - start && end < m - start && current.Same(m - 1 - end, previous, n - 1 - end))
         {
@@ -88,6 +92,7 @@ internal sealed class FrameDamage
         {
             Full = true;
             _regions.Clear();
+            SameStart = 0;
         }
     }
 

@@ -56,9 +56,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>
-    /// Whether a sound card or a sound server is there. Without either the audio library prints pages of
-    /// errors before giving up, so it is not asked at all.
+    /// Whether a sound card or a sound server is there (always true but on Linux, where it can be seen).
+    /// Without either the audio library prints pages of errors before giving up, so it is not asked at all.
     /// </summary>
+    internal static bool OutputLikely() => !OperatingSystem.IsLinux() || LinuxSoundOutputLikely();
+
     private static bool LinuxSoundOutputLikely()
     {
         try

@@ -31,6 +31,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureStore _textures = new();
     private readonly Stopwatch _watch = new();
     private readonly FrameDamage _damage = new();
+    /// <summary>
+    /// An unchanged frame is still presented this often: a window whose pixels the desktop lost (uncovered without a
+    /// compositor) gets them back within this time.
+    /// </summary>
+    private const double RefreshSeconds = 1.0;
+    /// <summary>A base layer of fewer calls than this saves too little to be worth drawing.</summary>
+    private const int MinBaseCalls = 8;
     /// <summary>See-through lines a frame can hold before their depths run out (the rest may blend twice where they overlap).</summary>
     private const int MaxSeeThroughLines = 800;
 
@@ -40,6 +47,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _shownValid;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    /// <summary>
+    /// The first <see cref="_baseCount"/> calls of the frames shown, drawn alone: what lies under everything that has
+    /// been changing. A changed region starts from a copy of it and draws only the calls from there on.
+    /// </summary>
+    private RenderTexture2D _base;
+    private bool _hasBase;
+    private int _baseCount;
     private bool _blitReady;
     private Color _clear;
     private int _width;
@@ -118,6 +132,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
+            EnsureTarget();
+            _damage.Compare(_shownValid ? _shown : null, _frame);
+            if (_damage.None && _blitReady && _screenshotPath == null && (DateTime.UtcNow - LastShownAt).TotalSeconds < RefreshSeconds)
+            {
+                SkipPresent();
+                return;
+            }
+
             DrawKept(blitAllowed: !startKeeping);
         }
 
@@ -140,17 +162,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
+    /// A frame the same as the one shown is not presented: the window keeps showing that one, and only its input is
+    /// read (after the wait for the frame's time, as a presented frame reads it).
+    /// </summary>
+    private void SkipPresent()
+    {
+        (_shown, _frame) = (_frame, _shown);
+        LastDrawSeconds = _watch.Elapsed.TotalSeconds;
+        LastScreenshotSeconds = 0;
+        BeforePresent?.Invoke();
+        var pollStart = _watch.Elapsed.TotalSeconds;
+        Rl.PollInputEvents();
+        LastPresentSeconds = _watch.Elapsed.TotalSeconds - pollStart;
+        LastFrameShown = false;
+    }
+
+    /// <summary>
     /// Draws the frame into the kept frame texture, only where it differs from the frame shown before, and copies it to
     /// the window. A frame with time to spare pays the framebuffer blit's first use, unless <paramref name="blitAllowed"/>
     /// is off (the frame that makes the texture has paid enough).
     /// </summary>
     private void DrawKept(bool blitAllowed)
     {
-        EnsureTarget();
-        _damage.Compare(_shownValid ? _shown : null, _frame);
         Rl.BeginDrawing();
         if (!_damage.None)
         {
+            // The base layer serves as long as every frame since it was drawn began with its calls.
+            if (_damage.Full || _damage.SameStart < _baseCount)
+            {
+                _baseCount = 0;
+            }
+
+            bool fromBase = _baseCount > 0;
             Rl.BeginTextureMode(_target);
             if (_damage.Full)
             {
@@ -160,10 +203,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 foreach (var region in _damage.Regions)
                 {
-                    Replay(region, scissor: true);
+                    if (fromBase)
+                    {
+                        Replay(region, scissor: true, from: _baseCount, below: _base);
+                    }
+                    else
+                    {
+                        Replay(region, scissor: true);
+                    }
                 }
             }
             Rl.EndTextureMode();
+            // A frame with time to spare draws the base layer again when what changed lay below it, or when there is none.
+            if (!fromBase && !_damage.Full && SpareTime && _damage.SameStart >= MinBaseCalls)
+            {
+                MakeBase(_damage.SameStart);
+            }
         }
 
         // The frame texture to the window, pixel for pixel. A framebuffer blit copies it cheapest, but its first use
@@ -201,10 +256,41 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _target = Rl.LoadRenderTexture(_width, _height);
         _hasTarget = true;
         _shownValid = false;
+        DropBase();
     }
 
-    /// <summary>Draws the recorded frame again inside <paramref name="region"/>, cleared first.</summary>
-    private void Replay(Rect region, bool scissor)
+    /// <summary>Draws the first <paramref name="count"/> calls of the frame, alone, into the base layer.</summary>
+    private void MakeBase(int count)
+    {
+        if (!_hasBase)
+        {
+            _base = Rl.LoadRenderTexture(_width, _height);
+            _hasBase = true;
+        }
+
+        Rl.BeginTextureMode(_base);
+        Replay(new Rect(0, 0, _width, _height), scissor: false, to: count);
+        Rl.EndTextureMode();
+        _baseCount = count;
+    }
+
+    private void DropBase()
+    {
+        if (_hasBase)
+        {
+            Rl.UnloadRenderTexture(_base);
+            _hasBase = false;
+        }
+
+        _baseCount = 0;
+    }
+
+    /// <summary>
+    /// Draws calls <paramref name="from"/> to <paramref name="to"/> (all by default) of the recorded frame again inside
+    /// <paramref name="region"/>, cleared first, or, with <paramref name="below"/>, over a copy of that texture's pixels
+    /// there (the calls before <paramref name="from"/>, drawn alone).
+    /// </summary>
+    private void Replay(Rect region, bool scissor, int from = 0, int to = int.MaxValue, RenderTexture2D? below = null)
     {
         Rlgl.DrawRenderBatchActive();
         if (scissor)
@@ -213,10 +299,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Rl.ClearBackground(ToRaylib(_clear));
-        bool clipped = scissor;
-        bool shapes = false;
-        foreach (ref readonly var item in _frame.Items)
+        if (below is { } layer)
         {
+            FramebufferCopy.Region(layer, _target, PixelBox(region), _height);
+        }
+
+        var items = _frame.Items;
+        to = Math.Min(to, items.Length);
+        bool clipped = scissor;
+        if (from > 0 && from < to && items[from].Clip != DrawList.NoClip)
+        {
+            // Starting inside a clip: the clip in force there.
+            ApplyClip(scissor ? Rect.Intersect(items[from].Clip, region) : items[from].Clip);
+            clipped = true;
+        }
+
+        bool shapes = false;
+        for (int index = from; index < to; index++)
+        {
+            ref readonly var item = ref items[index];
             switch (item.Kind)
             {
                 case DrawItemKind.PushClip:
@@ -285,6 +386,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.DisableScissorTest();
         }
     }
+
+    /// <summary>The whole pixels a region covers: x0, y0, x1, y1 from the top-left corner.</summary>
+    private static (int X0, int Y0, int X1, int Y1) PixelBox(Rect r) =>
+        ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.XMax), (int)MathF.Ceiling(r.YMax));
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
@@ -525,6 +630,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.UnloadRenderTexture(_target);
         }
 
+        DropBase();
         Rl.UnloadShader(_shader);
     }
 }

@@ -79,18 +79,19 @@ public class FrameDamageTests
     [Fact]
     public void AChangedCallRedrawsItsOldAndNewBoxesOnly()
     {
-        // (what changes, the frame after, the box that must be redrawn, the most that may be)
+        // (what changes, the frame after, the box that must be redrawn, the most that may be, the calls before it)
         var tile = new Rect(270, 250, 100, 120);
-        (string What, DrawList After, Rect Box, float MaxArea)[] cases =
+        (string What, DrawList After, Rect Box, float MaxArea, int SameStart)[] cases =
         [
-            ("a tile moves down", Screen(drop: 20), tile, 120 * 140),
-            ("the clock ticks", Screen(clock: "09:59:59"), new Rect(400, 40, 110, 24), 140 * 50),
-            ("the list's clip shrinks", Screen(listHeight: 60), new Rect(20, 520, 500, 80), 540 * 100),
+            ("a tile moves down", Screen(drop: 20), tile, 120 * 140, 4),
+            ("the clock ticks", Screen(clock: "09:59:59"), new Rect(400, 40, 110, 24), 140 * 50, 6),
+            ("the list's clip shrinks", Screen(listHeight: 60), new Rect(20, 520, 500, 80), 540 * 100, 7),
         ];
-        foreach (var (what, after, box, maxArea) in cases)
+        foreach (var (what, after, box, maxArea, sameStart) in cases)
         {
             var damage = Compare(Screen(), after);
             Assert.False(damage.Full, what);
+            Assert.Equal(sameStart, damage.SameStart);
             Assert.True(Covers(damage, box), what);
             Assert.InRange(Area(damage), box.Width * box.Height, maxArea);
             Assert.All(damage.Regions, r => Assert.True(r.X == MathF.Floor(r.X) && r.Width == MathF.Floor(r.Width)

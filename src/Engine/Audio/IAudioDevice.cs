@@ -9,4 +9,6 @@ public interface IAudioDevice
     void Stop(int voice);
     /// <summary>Called once per frame to keep streams fed.</summary>
     void Update();
+    /// <summary>Whether what plays is heard: a silent device says no, so that sounds no one hears need not be made.</summary>
+    bool Audible => true;
 }

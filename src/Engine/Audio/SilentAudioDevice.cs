@@ -7,4 +7,5 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void SetVolume(int voice, float volume) { }
     public void Stop(int voice) { }
     public void Update() { }
+    public bool Audible => false;
 }

@@ -26,6 +26,9 @@ public sealed class PlatformManager : Component
     /// <summary>Seconds before the first retry of a failed download; each further retry waits twice as long, up to <see cref="MaxRetrySeconds"/>.</summary>
     public const float FirstRetrySeconds = 0.3f;
     public const float MaxRetrySeconds = 60f;
+    public const string OfflineConfigMessage = "PlatformManager: the remote configuration is unavailable offline; it is downloaded when the network comes back";
+    /// <summary>Seconds between looks at the network while the configuration waits for it.</summary>
+    public const float NetworkCheckSeconds = 1f;
     /// <summary>Largest configuration reply read.</summary>
     public const int MaxConfigBytes = 64 * 1024;
     /// <summary>The loading and home screens: the back key quits only there.</summary>
@@ -191,6 +194,12 @@ public sealed class PlatformManager : Component
             return;
         }
 
+        if (!Application.IsNetworkReachable)
+        {
+            NoVideo(pos, "there is no network connection", OfflineVideoMessage);
+            return;
+        }
+
         var platform = _platform;
         if (platform is PlatformNormal)
         {
@@ -212,6 +221,7 @@ public sealed class PlatformManager : Component
     }
 
     public const string NoVideosHereMessage = "Videos are not available in this edition.";
+    public const string OfflineVideoMessage = "Videos are unavailable offline.";
     public const string TryLaterMessage = AdHelper.NoVideoMessage + " Please try again later.";
 
     /// <summary>Seconds a rewarded-video request may go unanswered before it counts as failed.</summary>
@@ -388,6 +398,18 @@ public sealed class PlatformManager : Component
         var timeout = TimeSpan.FromSeconds(Math.Max(0.1f, configRequestTimeoutSeconds));
         while (true)
         {
+            if (!Application.IsNetworkReachable)
+            {
+                Log.Info(OfflineConfigMessage);
+                while (!Application.IsNetworkReachable)
+                {
+                    yield return Wait.UnscaledSeconds(NetworkCheckSeconds);
+                }
+
+                Log.Info("PlatformManager: the network is back; downloading the remote configuration");
+                RetrySeconds = FirstRetrySeconds;
+            }
+
             var request = ConfigRequest.GetAsync(url, timeout, MaxConfigBytes);
             PendingConfigRequest = request;
             while (!request.IsCompleted)

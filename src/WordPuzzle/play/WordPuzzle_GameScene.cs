@@ -77,7 +77,7 @@ public sealed class WordPuzzle_GameScene : Component
         UpdateHintFace();
         if (WP_LightOpen != null)
         {
-            WP_LightOpen.AddComponent<CRotate>().speed = -40f;
+            WP_LightOpen.AddComponent(new CRotate { speed = -40f, stepsPerSecond = CRotate.DecorationSteps });
         }
 
         // The extra-word button opens its dialog unless another is open.

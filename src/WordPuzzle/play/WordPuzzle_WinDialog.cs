@@ -61,7 +61,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         {
             if (light != null)
             {
-                light.AddComponent<CRotate>().speed = -40f;
+                light.AddComponent(new CRotate { speed = -40f, stepsPerSecond = CRotate.DecorationSteps });
             }
         }
     }

@@ -58,7 +58,7 @@ internal static class ComplimentBanner
 
         var rays = Box("Rays", banner.Transform, new Vector2(0, 6), new Vector2(560, 560));
         AddPicture(rays, Icons.Rays, Theme.ComplimentRays);
-        rays.AddComponent<CRotate>().speed = -30f;
+        rays.AddComponent(new CRotate { speed = -30f, stepsPerSecond = CRotate.DecorationSteps });
 
         var w = Theme.ComplimentSize.X;
         var h = Theme.ComplimentRibbonHeight;

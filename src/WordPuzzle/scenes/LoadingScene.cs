@@ -10,7 +10,7 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// The first scene: the title over the backdrop, a spinner while the home screen loads, and the tip shown
-/// while there is no network (a card with a message and a Retry button).
+/// while there is no network (a card with a message, Retry and Play offline).
 /// </summary>
 public static class LoadingScene
 {
@@ -35,7 +35,7 @@ public static class LoadingScene
         spinner.AddComponent<CRotate>().speed = 300f;
         AddText(Box("Text", waiting.Transform, new Vector2(0, -70), new Vector2(300, 50)), "Loading", Theme.MessageTextSize, Theme.TextLight, shadow: true);
 
-        var tip = BuildTip(area, out var retry);
+        var tip = BuildTip(area, out var retry, out var offline);
 
         var loading = new GameObject("Loading").AddComponent(new Loading { tipPanel = tip, waiting = waiting });
         retry.Clicked += () =>
@@ -43,10 +43,17 @@ public static class LoadingScene
             SoundManager.instance?.PlayButton();
             loading.ReCheckNetwork();
         };
+        offline.Clicked += () =>
+        {
+            SoundManager.instance?.PlayButton();
+            loading.PlayOffline();
+        };
     }
 
-    /// <summary>The no-network card: an icon, a title, what to do, and Retry.</summary>
-    private static GameObject BuildTip(Transform area, out Button retry)
+    public const string TipMessage = "Videos and Special Offers need a network connection. Check your connection and retry, or play offline.";
+
+    /// <summary>The no-network card: an icon, a title, what to do, Retry and Play offline.</summary>
+    private static GameObject BuildTip(Transform area, out Button retry, out Button offline)
     {
         var size = new Vector2(580, 400);
         var tip = Box("tipPanel", area, new Vector2(0, -280), size);
@@ -56,9 +63,10 @@ public static class LoadingScene
         AddShape(badge, ShapeKind.Ellipse, Theme.ButtonDanger, Theme.ButtonDangerBottom).ShadowColor = Theme.DialogShadow;
         Picture("Icon", badge.Transform, Icons.WifiOff, Color.White, new Vector2(70, 70));
         AddText(Box("Title", tip.Transform, new Vector2(0, 92), new Vector2(500, 60)), "No connection", Theme.DialogTitleSize * 0.9f, Theme.DialogText);
-        var text = AddText(Box("Message", tip.Transform, new Vector2(0, 0), new Vector2(500, 110)), "The game needs a network connection to start. Check your connection and try again.", Theme.DialogTextSize * 0.85f, Theme.DialogSubtleText);
+        var text = AddText(Box("Message", tip.Transform, new Vector2(0, 0), new Vector2(500, 110)), TipMessage, Theme.DialogTextSize * 0.85f, Theme.DialogSubtleText);
         text.WordWrap = true;
-        retry = TextButton("Retry", tip.Transform, new Vector2(0, -120), new Vector2(300, Theme.DialogButtonHeight), "Retry", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        retry = TextButton("Retry", tip.Transform, new Vector2(-135, -120), new Vector2(240, Theme.DialogButtonHeight), "Retry", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        offline = TextButton("PlayOffline", tip.Transform, new Vector2(135, -120), new Vector2(240, Theme.DialogButtonHeight), "Play offline", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom);
         tip.SetActive(false);
         return tip;
     }

@@ -39,7 +39,7 @@ public sealed class WordPuzzle_Header : Component
         rubytext?.AddComponent<MoneyHelper>();
         if (open_light != null)
         {
-            open_light.AddComponent<CRotate>().speed = -40f;
+            open_light.AddComponent(new CRotate { speed = -40f, stepsPerSecond = CRotate.DecorationSteps });
         }
 
         addbtn?.AddComponent(new OpenPanel { dialogType = dialogType, dialogShow = dialogShow });

@@ -170,6 +170,24 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     }
 
     [Fact]
+    public void OfflineTheConfigurationWaitsForTheNetworkAndIsFetchedWhenItComesBack()
+    {
+        bool online = false;
+        Host.NetworkReachable = () => online;
+        Start(5f, Ok("""{"Cash":true}"""));
+        Host.Advance(5f);
+        Assert.Empty(_server!.Paths);
+        Assert.Equal(0, _platform._countTry);
+        Assert.Equal(1, LogCount(PlatformManager.OfflineConfigMessage));
+
+        online = true;
+        Host.Advance(PlatformManager.NetworkCheckSeconds + 0.1f);
+        RunUntil(() => _platform.GameData != null);
+        Assert.True(_platform.GameData!.Cash);
+        Assert.Single(_server.Paths);
+    }
+
+    [Fact]
     public void ARedirectToTheConfigurationIsFollowed()
     {
         Start(5f, new Reply(301, "", Location: "/moved/game.json"), Ok("""{"Cash":true}"""));

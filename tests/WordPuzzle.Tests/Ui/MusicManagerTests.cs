@@ -83,7 +83,32 @@ public sealed class MusicManagerTests : ServiceTest
     }
 
     [Fact]
-    public void TheGamesSongsAreMadeInTheBackgroundOnceTheirClipsExist()
+    public void WithoutASoundDeviceNoTrackIsMadeAndADeviceThatAppearsStartsTheCurrentOne()
+    {
+        int made = 0;
+        var song = new AudioClip("song", 800, 8000, () =>
+        {
+            Interlocked.Increment(ref made);
+            return new float[800];
+        });
+        _clips[(int)MusicManager.Type.Main_0] = song;
+        Host.Audio = new SilentAudioDevice();
+
+        Playing(MusicManager.Type.Main_0);
+        Host.Advance(2f);
+        Assert.Equal(0, Volatile.Read(ref made));
+
+        Host.Audio = _audio;
+        Host.Advance(0.6f);
+        Assert.True(SpinWait.SpinUntil(() => song.IsLoaded, TimeSpan.FromSeconds(5)));
+        Host.Step();
+        Assert.Equal(1, made);
+        Assert.Same(song, Assert.Single(_audio.Plays).Clip);
+        Assert.Equal(MusicManager.Type.Main_0, _music.currentType);
+    }
+
+    [Fact]
+    public void TheGamesSongsAreMadeInTheBackgroundWhenAskedFor()
     {
         var clips = GameSounds.MusicClips();
         Assert.True(SpinWait.SpinUntil(() => GameSounds.AreSongsReady, TimeSpan.FromSeconds(60)));

@@ -15,6 +15,7 @@ public sealed class OfferWallManager : Component
 {
     public const string NoNetworkMessage = "Network disconnected, please check your network!";
     public const string LoadingMessage = "Task list is loading, please wait a moment!";
+    public const string OfflineMessage = "Special Offers are unavailable offline.";
     /// <summary>Seconds between balance polls.</summary>
     public const float PollSeconds = 5f;
     /// <summary>Total cash (dollars) from which the balance is no longer polled.</summary>
@@ -153,6 +154,12 @@ public sealed class OfferWallManager : Component
     {
         if (sdk == null)
         {
+            return;
+        }
+
+        if (!Application.IsNetworkReachable)
+        {
+            Toast(OfflineMessage);
             return;
         }
 

@@ -8,9 +8,11 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.UI;
 
 /// <summary>
-/// The loading screen: it selects the unlocked level, starts making the music, loads the home screen in
+/// The loading screen: it selects the unlocked level, starts making the music (when it can be heard), loads the home screen in
 /// the background and lets it take over as soon as it is ready once a network connection has been seen.
-/// Without a connection <see cref="tipPanel"/> says so; its Retry button calls <see cref="ReCheckNetwork"/>.
+/// Without a connection <see cref="tipPanel"/> says so; its Retry button calls <see cref="ReCheckNetwork"/>,
+/// its Play offline button <see cref="PlayOffline"/> (the game plays fully; what needs the network says so
+/// when it is used).
 /// </summary>
 public sealed class Loading : Component
 {
@@ -25,12 +27,20 @@ public sealed class Loading : Component
 
     private bool _networkSeen;
 
-    /// <summary>Whether the background load may take over.</summary>
+    /// <summary>Whether the background load may take over: a connection was seen, or the player chose to play offline.</summary>
     public bool NetworkSeen => _networkSeen;
+
+    /// <summary>The player chose to play without a connection.</summary>
+    public bool PlayingOffline { get; private set; }
 
     protected override void Start()
     {
-        _ = GameSounds.SongsReady;
+        // The songs are made ahead only for a sound device; without one the music does not need them.
+        if (Host.Audio.Audible)
+        {
+            _ = GameSounds.SongsReady;
+        }
+
         StartRoutine(LoadingRoutine());
         SelectUnlockedLevel();
     }
@@ -69,9 +79,29 @@ public sealed class Loading : Component
         ShowTip(false);
         Timer.Schedule(this, RecheckDelay, () =>
         {
+            if (_networkSeen)
+            {
+                return;
+            }
+
             _networkSeen = Application.IsNetworkReachable;
             ShowTip(!_networkSeen);
         });
+    }
+
+    /// <summary>Goes on to the home screen without a connection.</summary>
+    public void PlayOffline()
+    {
+        if (_networkSeen)
+        {
+            return;
+        }
+
+        Engine.Diagnostics.Log.Info("loading: the player chose to play offline");
+        PlayingOffline = true;
+        _networkSeen = true;
+        tipPanel?.SetActive(false);
+        waiting?.SetActive(true);
     }
 
     private void ShowTip(bool show)

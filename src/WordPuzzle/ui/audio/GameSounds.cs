@@ -4,9 +4,10 @@ namespace WordPuzzle.UI;
 
 /// <summary>
 /// The game's clips, synthesised by the game's own code. The sound effects are short and made on their
-/// first play. The songs take tens of milliseconds each, so they are made on a background task as soon
-/// as their clips are first asked for (<see cref="SongsReady"/>); the music waits for its clip's samples
-/// instead of making them in a frame.
+/// first play. The songs take tens of milliseconds each, so they are made on background tasks, all of them once
+/// <see cref="SongsReady"/> is asked for (the loading screen does, when there is a sound device) or each when the
+/// music first plays it; the music waits for its clip's samples instead of making them in a frame. Without a sound
+/// device nothing plays them, so they are not made at all.
 /// </summary>
 public static class GameSounds
 {
@@ -19,20 +20,18 @@ public static class GameSounds
     private static Task? _songsReady;
     private static AudioClip[]? _effects;
 
-    /// <summary>Clips by <see cref="MusicManager.Type"/> value; entry 0 (<see cref="MusicManager.Type.None"/>) is an empty clip.</summary>
+    /// <summary>
+    /// Clips by <see cref="MusicManager.Type"/> value; entry 0 (<see cref="MusicManager.Type.None"/>) is an empty clip.
+    /// Their samples are made when first needed.
+    /// </summary>
     public static AudioClip[] MusicClips()
     {
-        if (_music == null)
-        {
-            _music =
-            [
-                new AudioClip("none", [], MusicSampleRate),
-                .. Songs.Select(static song => new AudioClip(song.Name, SongRenderer.SampleCount(song, MusicSampleRate), MusicSampleRate,
-                    () => SongRenderer.Render(song, MusicSampleRate))),
-            ];
-            _songsReady = Task.WhenAll(_music.Select(static clip => clip.LoadInBackground()));
-        }
-
+        _music ??=
+        [
+            new AudioClip("none", [], MusicSampleRate),
+            .. Songs.Select(static song => new AudioClip(song.Name, SongRenderer.SampleCount(song, MusicSampleRate), MusicSampleRate,
+                () => SongRenderer.Render(song, MusicSampleRate))),
+        ];
         return [.. _music];
     }
 
@@ -41,8 +40,8 @@ public static class GameSounds
     {
         get
         {
-            MusicClips();
-            return _songsReady!;
+            var clips = MusicClips();
+            return _songsReady ??= Task.WhenAll(clips.Select(static clip => clip.LoadInBackground()));
         }
     }
 

@@ -9,7 +9,8 @@ namespace WordPuzzle.UI;
 /// <summary>
 /// Plays one background track at a time. Switching fades the running track out in 0.2 steps every
 /// 0.1 game seconds, then starts the new one at full volume (only when music is on) once its samples
-/// are made; a track not made yet is made on a background task, never inside a frame.
+/// are made; a track not made yet is made on a background task, never inside a frame, and only when a sound
+/// device can play it. A sound device that appears later starts the current track on it.
 /// </summary>
 public sealed class MusicManager : Component
 {
@@ -37,8 +38,22 @@ public sealed class MusicManager : Component
 
     private Routine? _switching;
     private bool _ducked;
+    private IAudioDevice? _device;
 
     protected override void Awake() => instance = this;
+
+    protected override void Update()
+    {
+        var device = Host.Audio;
+        if (_device != null && device != _device && device.Audible && currentType != Type.None && IsEnabled())
+        {
+            // A sound device came: the track that played unheard starts on it.
+            _switching?.Stop();
+            _switching = StartRoutine(PlayNewMusic(currentType));
+        }
+
+        _device = device;
+    }
 
     protected override void OnDestroy()
     {
@@ -140,7 +155,7 @@ public sealed class MusicManager : Component
         source.Stop();
         currentType = type;
         var clip = musicClips[(int)type];
-        if (clip != null && !clip.IsLoaded)
+        if (clip != null && !clip.IsLoaded && source.Host.Audio.Audible)
         {
             // Its samples are made on a background task; the frame goes on meanwhile.
             var loading = clip.LoadInBackground();

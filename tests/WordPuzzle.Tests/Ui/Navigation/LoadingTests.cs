@@ -57,6 +57,38 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
+    public void OfflinePlayOfflineGoesOnToTheHomeScreenAndTheLevelPlaysThroughToTheNext()
+    {
+        _screens.Online = false;
+        GameDriver.Unlock(0, 1, 0);
+        _screens.Start();
+        Host.Advance(1f);
+        Assert.True(Host.Recorder.IsTextVisible("Retry"));
+        Assert.True(Host.Recorder.IsTextVisible("Play offline"));
+
+        _screens.Click("PlayOffline");
+        _screens.StepUntil(() => _screens.Scene == HomeScene.Index);
+        Host.Advance(0.5f);
+        Assert.True(Host.Recorder.IsTextVisible("Level 13"));
+
+        // Offline the game plays fully: Play, the whole board, the level-complete dialog and Next.
+        _screens.Click("wp_play");
+        _screens.StepUntil(() => _screens.Scene == GameScene.Index);
+        Host.Advance(1f);
+        foreach (var word in new[] { "ACE", "ARC", "CAR", "CARE", "RACE" })
+        {
+            Host.Type(word);
+            Host.PressKey(Key.Enter);
+            Host.Advance(1f);
+        }
+
+        Host.Advance(1.5f);
+        _screens.Click("next");
+        _screens.StepUntil(() => GameManager.instance is { level: 1, isGameComplete: false });
+        Assert.Equal(110, MoneyManager.GetBalance());
+    }
+
+    [Fact]
     public void OnlineTheHomeScreenTakesOverAtTheEndOfTheFirstFrameWithoutATip()
     {
         _screens.Start();
