@@ -12,7 +12,8 @@ namespace WordPuzzle.Play;
 /// <summary>
 /// The level-complete dialog. It offers the level's coins: Next takes them and plays the next level,
 /// the video button triples them after a rewarded video, Back leaves for the level list without them.
-/// Coins fly from the offered figure to the coin balance and are credited as they land.
+/// Coins fly from the offered figure to the coin balance and are credited as they land. Under the coins it
+/// offers the level's longest answer as the word of the level, with its first sense.
 /// </summary>
 public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
 {
@@ -31,6 +32,9 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
     public GameObject? sign;
     /// <summary>Hidden for the dialog's first second.</summary>
     public GameObject? button;
+    /// <summary>The word of the level: hidden when no answer has a meaning (or the meanings are off).</summary>
+    public GameObject? wordOfLevel;
+    public Label? wordOfLevelText;
     public int _rewardCoin;
     public ResultPanel? panel;
     /// <summary>Back and Next are accepted.</summary>
@@ -79,6 +83,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         _isClick = true;
 
         var played = Utils.Load(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel);
+        ShowWordOfTheLevel(Utils.BuildListFromString<string>(played.answers, '|'));
         if (!Prefs.GetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level))
         {
             EventTracker.Instance().AchievedLevel();
@@ -94,6 +99,17 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
     }
 
     protected override void OnDestroy() => Unsubscribe();
+
+    private void ShowWordOfTheLevel(List<string> answers)
+    {
+        var chosen = WordMeanings.For(Host.Resources).WordOfTheLevel(answers);
+        wordOfLevel?.SetActive(chosen != null);
+        if (chosen is { } c && wordOfLevelText != null)
+        {
+            string sense = c.Meaning.Senses[0].Definition;
+            wordOfLevelText.Text = c.Word.ToUpperInvariant() + "  (" + c.Meaning.PartOfSpeech + ")\n" + char.ToUpperInvariant(sense[0]) + sense[1..];
+        }
+    }
 
     private void OnNext()
     {

@@ -21,6 +21,8 @@ public sealed class WordRegion : Component
     public WordPuzzle_Compliment? compliment;
     public List<WordPuzzle_LineWord> lines = new();
     public List<string> validWords = new();
+    /// <summary>The last answer or extra word found in this level, as spelled; null before the first.</summary>
+    public string? lastFoundWord;
     public GameLevel? gameLevel;
     public int numWords;
     public int numCol;
@@ -304,6 +306,7 @@ public sealed class WordRegion : Component
         else if (line != null)
         {
             textPreview?.SetAnswerColor();
+            lastFoundWord = checkWord;
             line.ShowAnswer();
             CheckGameComplete();
             // The answer that completes the board gets its praise once it has landed (the level's end).
@@ -316,6 +319,7 @@ public sealed class WordRegion : Component
         }
         else if (validWords.Contains(checkWord.ToLowerInvariant()) || validWords.Contains(checkWord.ToUpperInvariant()))
         {
+            lastFoundWord = checkWord;
             ExtraWord.instance?.ProcessWorld(checkWord);
         }
         else

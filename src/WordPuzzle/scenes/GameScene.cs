@@ -46,6 +46,9 @@ public static class GameScene
         templates.textFlyTransform = textFly.Transform;
         templates.rubyFly = FlyingCoin();
 
+        // F1: the card of the last word found.
+        new GameObject("WordCardKey").AddComponent<WordCardKey>();
+
         new GameObject("GameScene").AddComponent(new WordPuzzle_GameScene
         {
             gameMaster = GameSceneGameMaster.Template(),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 using WordPuzzle.Play;
@@ -22,12 +23,19 @@ internal static class GameSceneBoard
         return board;
     }
 
-    /// <summary>A board line: an empty rect anchored and pivoted at its lower-left corner.</summary>
+    /// <summary>
+    /// A board line: a rect anchored and pivoted at its lower-left corner that takes clicks (a clear face
+    /// under its cells): a found answer's line opens the word's card.
+    /// </summary>
     public static Prefab LineTemplate() => new("LineWord", parent =>
     {
         var go = GameObject.CreateUI("LineWord", parent);
         go.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        go.AddComponent<WordPuzzle_LineWord>();
+        AddShape(go, ShapeKind.Rectangle, Color.Clear, hits: true);
+        var line = go.AddComponent<WordPuzzle_LineWord>();
+        var button = go.AddComponent<Button>();
+        button.PressedScale = 0.97f;
+        go.AddComponent(new LineMeaning { button = button, line = line });
         return go;
     });
 

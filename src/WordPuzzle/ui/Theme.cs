@@ -218,6 +218,21 @@ public static class Theme
     public const float BadgeTextSize = 22f;
     public const float ProgressTextSize = 30f;
     public const float ExtraWordListSize = 32f;
+
+    // The word card
+    public const float WordCardMinHeight = 360f;
+    public const float WordCardMaxHeight = 760f;
+    public const float WordCardHeadwordSize = 32f;
+    public const float WordCardSenseSize = 30f;
+    public const float WordCardSenseMinSize = 22f;
+    public const float WordCardSenseGap = 22f;
+    public static readonly Color WordCardHeadword = Color.FromHex("#7B5BE0");
+    /// <summary>The found extra words in the extra-word dialog: each a small pill that opens the word's card.</summary>
+    public const float ExtraWordChipHeight = 52f;
+    public const float ExtraWordChipGap = 12f;
+    public static readonly Color ExtraWordChip = Color.FromHex("#FFFFFF");
+    // The level-complete dialog's word of the level
+    public const float WinWordTextSize = 26f;
     public const float CashAwardTextSize = 72f;
     public const float ExchangeCashTextSize = 76f;
 

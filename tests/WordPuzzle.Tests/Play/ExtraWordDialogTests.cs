@@ -96,7 +96,7 @@ public sealed class ExtraWordDialogTests : IDisposable
         Assert.True(_scene.Extra.lightOpenEffect!.ActiveSelf);
 
         dialog = OpenDialog();
-        Assert.Equal("ERA   ACRE", dialog.wordList!.Text);
+        Assert.Equal("ERA   ACRE", dialog.ListedText);
         Assert.Equal("5/5", Count(dialog));
         Assert.True(dialog.claimButton!.ActiveSelf);
     }
@@ -112,7 +112,7 @@ public sealed class ExtraWordDialogTests : IDisposable
         var dialog = OpenDialog();
         Assert.Equal(count, Count(dialog));
         Assert.Equal(claim, dialog.claimButton!.ActiveSelf);
-        Assert.Equal(listed, dialog.wordList!.Text);
+        Assert.Equal(listed, dialog.ListedText);
     }
 
     [Fact]
@@ -121,7 +121,10 @@ public sealed class ExtraWordDialogTests : IDisposable
         var words = string.Join('|', Enumerable.Range(0, 200_000).Select(i => "W" + i));
         Open(int.MaxValue, 10, 40, words);
         var dialog = OpenDialog();
-        Assert.EndsWith("+" + (200_000 - WordPuzzle_ExtraWordDialog.MaxListed) + " more", dialog.wordList!.Text);
+        // As many of the first words as the list holds (at most MaxListed), the rest counted.
+        Assert.InRange(dialog.listedWords.Count, 1, WordPuzzle_ExtraWordDialog.MaxListed);
+        Assert.Equal(Enumerable.Range(0, dialog.listedWords.Count).Select(i => "W" + i), dialog.listedWords);
+        Assert.Equal("+" + (200_000 - dialog.listedWords.Count) + " more", dialog.moreText);
         _scene.Click(dialog.Claim!);
         Assert.Equal(int.MaxValue - 10, Prefs.ExtraProgress);
     }

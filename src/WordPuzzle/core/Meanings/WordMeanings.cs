@@ -43,6 +43,28 @@ public sealed class WordMeanings(ResourceStore resources)
         return Index()?.Find(word);
     }
 
+    /// <summary>
+    /// The word a finished level offers as its word of the level: the longest answer that has a meaning (the
+    /// first of equal length), or none.
+    /// </summary>
+    public (string Word, WordMeaning Meaning)? WordOfTheLevel(IReadOnlyList<string> answers)
+    {
+        foreach (string answer in answers.Select((a, i) => (a, i)).OrderByDescending(x => x.a.Length).ThenBy(x => x.i).Select(x => x.a))
+        {
+            if (Find(answer) is { } meaning)
+            {
+                return (answer, meaning);
+            }
+
+            if (!IsAvailable)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
     private MeaningIndex? Index()
     {
         if (_tried)

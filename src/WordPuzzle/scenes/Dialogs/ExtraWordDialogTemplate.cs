@@ -17,7 +17,7 @@ internal static class ExtraWordDialogTemplate
 
     public static Prefab Create() => new("Dialog_ExtraWord", _ =>
     {
-        var frame = DialogFrame.Build("Dialog_ExtraWord", "Extra Words", 800, closeButton: true);
+        var frame = DialogFrame.Build("Dialog_ExtraWord", "Extra Words", 880, closeButton: true);
         var card = frame.Card;
         float top = frame.Size.Y / 2;
 
@@ -34,12 +34,11 @@ internal static class ExtraWordDialogTemplate
         AddShape(fill, ShapeKind.RoundedRectangle, Theme.ProgressFill, Theme.ProgressFillBottom, corner: BarHeight / 2);
         var count = AddText(Fill("progressText", track.Transform), "0/5", Theme.ProgressTextSize, Theme.DialogText);
 
-        // This level's words.
-        var list = Box("Words", card, new Vector2(0, -112), new Vector2(520, 200));
+        // This level's words, each a pill that opens its card.
+        var list = Box("Words", card, new Vector2(0, -136), new Vector2(540, 300));
         AddShape(list, ShapeKind.RoundedRectangle, Theme.DialogWell, corner: 30);
-        AddText(Box("Caption", list.Transform, new Vector2(0, 74), new Vector2(480, 40)), "Found in this level", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
-        var words = AddText(Box("wordList", list.Transform, new Vector2(0, -16), new Vector2(480, 130)), "", Theme.ExtraWordListSize, Theme.DialogText);
-        words.WordWrap = true;
+        AddText(Box("Caption", list.Transform, new Vector2(0, 122), new Vector2(480, 40)), "Found in this level · tap a word for its meaning", Theme.DialogSmallTextSize * 0.8f, Theme.DialogSubtleText);
+        var words = Box("wordList", list.Transform, new Vector2(0, -22), new Vector2(500, 4 * Theme.ExtraWordChipHeight + 3 * Theme.ExtraWordChipGap));
         var empty = Box("emptyList", list.Transform, new Vector2(0, -16), new Vector2(480, 130));
         AddText(empty, "None yet", Theme.ExtraWordListSize, Theme.DialogSubtleText);
 
@@ -58,9 +57,24 @@ internal static class ExtraWordDialogTemplate
             CloseButton = frame.Close,
             Claim = claim,
             Progress = fill,
-            wordList = words,
+            wordList = words.RectTransform,
+            wordChip = WordChip(),
+            chipHeight = Theme.ExtraWordChipHeight,
+            chipGap = Theme.ExtraWordChipGap,
+            chipPadding = 20,
+            openWord = word => WordCards.Open(word),
             emptyList = empty,
         });
         return frame.Root;
+    });
+
+    /// <summary>A found word: a white pill with the word in it, pressed like a button.</summary>
+    public static Prefab WordChip() => new("WordChip", parent =>
+    {
+        var go = GameObject.CreateUI("WordChip", parent);
+        AddShape(go, ShapeKind.RoundedRectangle, Theme.ExtraWordChip, corner: Theme.ExtraWordChipHeight / 2, hits: true);
+        AddText(Fill("Text", go.Transform), "", Theme.ExtraWordListSize * 0.85f, Theme.DialogText);
+        go.AddComponent<Engine.UI.Button>();
+        return go;
     });
 }

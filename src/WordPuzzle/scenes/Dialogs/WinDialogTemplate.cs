@@ -13,13 +13,14 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// The level-complete dialog: three stars popping over turning light, the offered coins, the warning
-/// about skipping the video, the video button and, after a second, Next and the way back to the levels.
+/// about skipping the video, the word of the level with its first sense, the video button and, after a
+/// second, Next and the way back to the levels.
 /// </summary>
 internal static class WinDialogTemplate
 {
     public static Prefab Create() => new("Dialog_Win", _ =>
     {
-        var frame = DialogFrame.Build("Dialog_Win", "Level Complete!", 720);
+        var frame = DialogFrame.Build("Dialog_Win", "Level Complete!", 880);
         var card = frame.Card;
         float top = frame.Size.Y / 2;
 
@@ -42,7 +43,7 @@ internal static class WinDialogTemplate
         titleAnim.AddTransition("show", "shown");
 
         // The offered coins in a well.
-        var well = Box("Reward", card, new Vector2(0, 176), new Vector2(380, 150));
+        var well = Box("Reward", card, new Vector2(0, 256), new Vector2(380, 150));
         AddShape(well, ShapeKind.RoundedRectangle, Theme.DialogWell, corner: 40);
         Picture("Glow", well.Transform, Icons.Glow, Theme.Light, new Vector2(200, 200), new Vector2(-86, 0));
         Coin("Coin", well.Transform, new Vector2(-86, 0), 104);
@@ -53,10 +54,17 @@ internal static class WinDialogTemplate
         AddText(Fill("Text", sign.Transform), "BONUS", Theme.BadgeTextSize, Theme.TextLight);
         sign.Transform.LocalRotation = 12;
 
-        var tip = AddText(Box("tipLab", card, new Vector2(0, 58), new Vector2(520, 60)), "", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
+        var tip = AddText(Box("tipLab", card, new Vector2(0, 138), new Vector2(520, 60)), "", Theme.DialogSmallTextSize, Theme.DialogSubtleText);
         tip.WordWrap = true;
 
-        var video = TextButton("vedioBtn", card, new Vector2(0, -56), new Vector2(420, Theme.DialogButtonHeight), "Triple Coins", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
+        // The word of the level: the longest answer and its first sense.
+        var word = Box("wordOfLevel", card, new Vector2(0, 4), new Vector2(520, 168));
+        AddShape(word, ShapeKind.RoundedRectangle, Theme.DialogWell, corner: 30);
+        AddText(Box("Caption", word.Transform, new Vector2(0, 58), new Vector2(480, 36)), "Word of the level", Theme.DialogSmallTextSize * 0.85f, Theme.WordCardHeadword);
+        var wordText = AddText(Box("wordOfLevelText", word.Transform, new Vector2(0, -18), new Vector2(480, 110)), "", Theme.WinWordTextSize, Theme.DialogText);
+        wordText.WordWrap = true;
+
+        var video = TextButton("vedioBtn", card, new Vector2(0, -150), new Vector2(420, Theme.DialogButtonHeight), "Triple Coins", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
 
         // Next and the way back appear after a second.
         var later = Box("button", card, new Vector2(0, DialogFrame.RowY(frame, 92)), new Vector2(520, Theme.DialogButtonHeight));
@@ -81,6 +89,8 @@ internal static class WinDialogTemplate
             tipLab = tip,
             sign = sign,
             button = later,
+            wordOfLevel = word,
+            wordOfLevelText = wordText,
         });
         return frame.Root;
     });

@@ -21,4 +21,5 @@ public enum DialogType
     Exchange = 15,
     CashReward = 16,
     Priase = 17,
+    WordCard = 18,
 }

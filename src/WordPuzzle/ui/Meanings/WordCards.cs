@@ -1,0 +1,40 @@
+using Engine.Core;
+using WordPuzzle.Core;
+
+namespace WordPuzzle.UI;
+
+/// <summary>
+/// Opens the word card over whatever is in front (the board, the extra-word dialog), which comes back when
+/// the card closes. While the meanings file is missing or damaged the feature is off and nothing opens.
+/// F1 (<see cref="WordCardKey"/>) opens it for the last word found.
+/// </summary>
+public static class WordCards
+{
+    /// <summary>The meanings of the running host's assets (read on the first look-up).</summary>
+    public static WordMeanings Meanings => WordMeanings.For(GameHost.Current.Resources);
+
+    /// <summary>Opens the card for <paramref name="word"/>; false when the feature is off or no dialog can open.</summary>
+    public static bool Open(string? word)
+    {
+        var panels = PanelManager.instance;
+        if (string.IsNullOrWhiteSpace(word) || !panels.Alive())
+        {
+            return false;
+        }
+
+        WordMeaning? meaning = Meanings.Find(word);
+        if (!Meanings.IsAvailable || panels!.IsDialogShowing(DialogType.WordCard))
+        {
+            return false;
+        }
+
+        if (panels.GetDialog(DialogType.WordCard) is not WordCardPanel card)
+        {
+            return false;
+        }
+
+        card.SetWord(word, meaning);
+        panels.ShowDialog(card, DialogShow.STACK);
+        return true;
+    }
+}
