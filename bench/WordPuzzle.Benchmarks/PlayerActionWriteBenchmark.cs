@@ -6,18 +6,22 @@ namespace WordPuzzle.Benchmarks;
 
 /// <summary>
 /// One player action's write to the store file of a player who has visited every level of the shipped catalogue
-/// (a wheel order and an achieved-level flag per level, hints and extra words on many: about 9,000 keys,
-/// 600 KB): a hint on a level already in the store, and the first extra word of a level, which adds a key.
-/// The write is the real one: a temporary file flushed to disk, the previous version kept, a rename.
+/// (a wheel order and an achieved-level flag per level, hints on many: about 9,600 keys, 600 KB) and of one ten
+/// times that (96,000 keys, 6 MB): a hint on a level already in the store, and the first extra word of a level,
+/// which adds a key. The write is the real one: a record appended to the journal and flushed to the disk, with
+/// the journal folded into the file (a whole new version) whenever it grows past its limit.
 /// </summary>
 [MedianColumn]
 public class PlayerActionWriteBenchmark
 {
-    private const int Levels = 4600;
     private string _folder = "";
     private PreferenceStore _store = null!;
     private int _coins = 1_000_000;
     private string _newKey = "";
+
+    /// <summary>Levels visited; the store holds about 2.08 keys per level.</summary>
+    [Params(4600, 46000)]
+    public int Levels { get; set; }
 
     [GlobalSetup]
     public void Setup()

@@ -119,13 +119,18 @@ public class PreferenceFaultTests
         Assert.Empty(again.OpenNotices);
     }
 
-    /// <summary>What stands in the way of a save, and whether the save itself still succeeds.</summary>
-    public static TheoryData<string, bool> Obstacles => new()
+    /// <summary>
+    /// What stands in the way of a save, whether the save itself still succeeds, and whether every save writes a
+    /// whole new version of the file (else the saves append to the journal).
+    /// </summary>
+    public static TheoryData<string, bool, bool> Obstacles => new()
     {
-        { "directory in place of the file", false },
-        { "directory in place of the temporary file", false },
-        { "directory in place of the previous version", true },
-        { "full disk", false },
+        { "directory in place of the file", false, true },
+        { "directory in place of the temporary file", false, true },
+        { "directory in place of the previous version", true, true },
+        { "full disk", false, true },
+        { "directory in place of the journal", false, false },
+        { "journal on a full disk", false, false },
     };
 
     private static void PutObstacle(string path, string obstacle)
@@ -146,6 +151,12 @@ public class PreferenceFaultTests
             case "full disk":
                 File.CreateSymbolicLink(path + ".tmp", "/dev/full");
                 break;
+            case "directory in place of the journal":
+                Directory.CreateDirectory(Path.Combine(path + ".journal", "inside"));
+                break;
+            case "journal on a full disk":
+                File.CreateSymbolicLink(path + ".journal", "/dev/full");
+                break;
         }
     }
 
@@ -165,14 +176,20 @@ public class PreferenceFaultTests
             case "full disk":
                 File.Delete(path + ".tmp");
                 break;
+            case "directory in place of the journal":
+                Directory.Delete(path + ".journal", true);
+                break;
+            case "journal on a full disk":
+                File.Delete(path + ".journal");
+                break;
         }
     }
 
     [Theory]
     [MemberData(nameof(Obstacles))]
-    public void AFailingSaveIsReportedOnceWithTheFolderAndRetriedAtTheNextSave(string obstacle, bool saves)
+    public void AFailingSaveIsReportedOnceWithTheFolderAndRetriedAtTheNextSave(string obstacle, bool saves, bool wholeWrites)
     {
-        if (obstacle == "full disk" && !File.Exists("/dev/full"))
+        if (obstacle.Contains("full disk", StringComparison.Ordinal) && !File.Exists("/dev/full"))
         {
             return;
         }
@@ -180,7 +197,7 @@ public class PreferenceFaultTests
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
         using var log = new LogCapture(folder.Path);
-        using (var store = PreferenceStore.Open(path))
+        using (var store = PreferenceStore.Open(path, wholeWrites ? 0 : PreferenceStore.DefaultFoldJournalBytes))
         {
             store.SetInt("coins", 100);
             store.Save();
@@ -476,7 +493,7 @@ public class PreferenceFaultTests
         store.SetInt("coins", 100);
         store.Save();
         var written = File.GetLastWriteTimeUtc(path);
-        var before = File.ReadAllBytes(path);
+        var before = OnDisk(path);
 
         using (store.Batch())
         {
@@ -488,7 +505,7 @@ public class PreferenceFaultTests
                 store.Save();
             }
             // Neither the inner batch nor the saves inside reached the disk.
-            Assert.Equal(before, File.ReadAllBytes(path));
+            Assert.Equal(before, OnDisk(path));
             store.SetString("progress", "1|0");
         }
 
@@ -500,12 +517,12 @@ public class PreferenceFaultTests
         }
 
         // A batch that changes nothing writes nothing.
-        var after = File.ReadAllBytes(path);
+        var after = OnDisk(path);
         using (store.Batch())
         {
             Assert.Equal(0, store.GetInt("coins"));
         }
-        Assert.Equal(after, File.ReadAllBytes(path));
+        Assert.Equal(after, OnDisk(path));
         Assert.True(File.GetLastWriteTimeUtc(path) >= written);
     }
 
@@ -531,10 +548,20 @@ public class PreferenceFaultTests
         Assert.False(File.Exists(path + ".bak"));
     }
 
+    /// <summary>A fresh game's view of the store: a copy of the file and its journal, opened on their own.</summary>
     private static PreferenceStore OpenCopy(string path, TempFolder folder)
     {
         var copy = folder.File($"copy-{Guid.NewGuid():N}.json");
         File.Copy(path, copy);
+        if (File.Exists(path + ".journal"))
+        {
+            File.Copy(path + ".journal", copy + ".journal");
+        }
+
         return PreferenceStore.Open(copy);
     }
+
+    /// <summary>The bytes of the file and of its journal, as they are on disk.</summary>
+    private static byte[] OnDisk(string path) =>
+        [.. File.ReadAllBytes(path), .. "\n--journal--\n"u8, .. File.Exists(path + ".journal") ? File.ReadAllBytes(path + ".journal") : []];
 }

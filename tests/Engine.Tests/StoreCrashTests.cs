@@ -7,9 +7,10 @@ using StoreStress;
 namespace Engine.Tests;
 
 /// <summary>
-/// A child process saves the store over and over and is killed at random moments; after every kill the
-/// store must open whole, holding the last generation the child reported saved (or the one in flight),
-/// with its previous version whole too, and the lock file the child leaves behind must not refuse the next start.
+/// A child process saves the store over and over and is killed at random moments (in a journal append, in a fold
+/// of the journal into the file); after every kill the store must open whole, holding the last generation the
+/// child reported saved (or the one in flight), with its previous version whole too, and the lock file the child
+/// leaves behind must not refuse the next start.
 /// </summary>
 public class StoreCrashTests
 {
@@ -116,11 +117,12 @@ public class StoreCrashTests
             }
 
             Assert.InRange(found, lastSaved, lastSaved + 1);
-            // The previous version is the one before the current, or the current itself when the kill fell
-            // between writing the previous version and the new current one.
+            // The previous version of the file opens whole too. Saves go to the journal and the file gets a new
+            // version only when the journal is folded in (at the first save after opening and when closing), so
+            // the previous version is the one before the last fold: never newer than the current.
             if (File.Exists(path + ".bak"))
             {
-                Assert.InRange(ReadCopy(path + ".bak", scratch), found - 1, found);
+                Assert.InRange(ReadCopy(path + ".bak", scratch), 0, found);
             }
 
             lock (errors)

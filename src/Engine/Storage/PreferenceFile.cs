@@ -23,10 +23,30 @@ internal sealed class PreferenceFile : IDisposable
     /// <summary>The copy of the current version kept for its dropped values; null until one is kept.</summary>
     private string? _droppedCopy;
     private bool _backupFailing;
+    private FileStream? _journal;
+    /// <summary>Bytes of the journal that hold whole records (a torn last line is cut off before the next append).</summary>
+    private long _journalLength;
+
+    /// <summary>The largest journal read.</summary>
+    public const long MaxJournalBytes = 256L * 1024 * 1024;
+
+    /// <summary>Records in the journal file, replayed at open or appended since.</summary>
+    public int JournalRecords { get; private set; }
+
+    /// <summary>Bytes of whole records in the journal file.</summary>
+    public long JournalBytes => _journalLength;
+
+    /// <summary>Whether the file itself is there (a fresh store's first write makes it, whole).</summary>
+    public bool HasSavedVersion => RegularFile.Exists(Path);
+
+    /// <summary>A journal was found at open: the next write folds it into the file.</summary>
+    public bool FoldDue { get; private set; }
 
     public string Path { get; }
     public string BackupPath => Path + ".bak";
     public string TempPath => Path + ".tmp";
+    /// <summary>Every write since the last fold, one record a line, appended beside the file.</summary>
+    public string JournalPath => Path + ".journal";
     public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
     /// <summary>What the player should be told about opening the file (damage set aside, values dropped).</summary>
@@ -76,6 +96,13 @@ internal sealed class PreferenceFile : IDisposable
     /// </summary>
     public Dictionary<string, PreferenceValue> Load()
     {
+        var values = LoadSnapshot();
+        ReplayJournal(values);
+        return values;
+    }
+
+    private Dictionary<string, PreferenceValue> LoadSnapshot()
+    {
         if (FinishInterruptedSave() is { } finished)
         {
             return finished;
@@ -102,6 +129,119 @@ internal sealed class PreferenceFile : IDisposable
         }
 
         return previous.Values ?? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Applies the journal's records in order over the values read from the file. A record is one line: the first
+    /// 16 hex digits of its SHA-256, a space and a JSON object (<see cref="PreferenceStore"/> writes them). A last
+    /// line without its end is a write cut off by the end of a run, never completed: it is left out. A whole line
+    /// that does not match its digest is damaged: it is left out with a log line, a copy of the journal is kept and
+    /// the player is told; every record completely written is applied.
+    /// </summary>
+    private void ReplayJournal(Dictionary<string, PreferenceValue> values)
+    {
+        if (!RegularFile.AnythingAt(JournalPath))
+        {
+            return;
+        }
+
+        FoldDue = true;
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(JournalPath, MaxJournalBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var aside = SetAside(JournalPath);
+            Log.Error($"the journal of the saved preferences {JournalPath} cannot be read ({e.Message}); kept as {aside}, the changes in it are left out");
+            _notices.Add($"Your latest saved changes could not be read and have been set aside as {System.IO.Path.GetFileName(aside)}; the rest of your progress is kept.");
+            return;
+        }
+
+        int start = 0, damaged = 0;
+        while (start < bytes.Length)
+        {
+            int end = Array.IndexOf(bytes, (byte)'\n', start);
+            if (end < 0)
+            {
+                Log.Info($"the last change in {System.IO.Path.GetFileName(JournalPath)} was cut off before it was written whole; it is left out");
+                break;
+            }
+
+            if (!PreferenceStore.ApplyRecord(bytes.AsSpan(start, end - start), values))
+            {
+                damaged++;
+            }
+            else
+            {
+                JournalRecords++;
+            }
+
+            start = end + 1;
+            _journalLength = start;
+        }
+
+        if (damaged > 0)
+        {
+            var copy = KeepCopy(JournalPath);
+            Log.Error($"{damaged} record{(damaged == 1 ? "" : "s")} of the journal {JournalPath} cannot be read; {(damaged == 1 ? "it is" : "they are")} left out, every other change is kept (a copy of the journal is kept as {copy})");
+            _notices.Add($"{damaged} saved change{(damaged == 1 ? "" : "s")} could not be read and {(damaged == 1 ? "was" : "were")} left out; the rest of your progress is kept.");
+        }
+    }
+
+    /// <summary>Appends one record (a whole line) to the journal and flushes it to the disk; throws when it could not be written.</summary>
+    public void Append(ReadOnlySpan<byte> record)
+    {
+        if (_journal == null)
+        {
+            if (RegularFile.IsPipe(JournalPath))
+            {
+                File.Delete(JournalPath);
+            }
+
+            var journal = new FileStream(JournalPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, 1, FileOptions.None);
+            try
+            {
+                // A torn last line of an ended run is cut off, so that the next record starts a line of its own.
+                journal.SetLength(Math.Min(journal.Length, _journalLength));
+                journal.Seek(0, SeekOrigin.End);
+                _journalLength = journal.Length;
+            }
+            catch
+            {
+                journal.Dispose();
+                throw;
+            }
+
+            _journal = journal;
+        }
+
+        try
+        {
+            _journal.Write(record);
+            _journal.Flush(true);
+            _journalLength += record.Length;
+            JournalRecords++;
+        }
+        catch
+        {
+            // Whatever part of the record reached the file is cut off at the next append.
+            _journal.Dispose();
+            _journal = null;
+            throw;
+        }
+    }
+
+    /// <summary>After a fold: the file holds every change, the journal goes.</summary>
+    public void ClearJournal()
+    {
+        _journal?.Dispose();
+        _journal = null;
+        File.Delete(JournalPath);
+        _journalLength = 0;
+        JournalRecords = 0;
+        FoldDue = false;
     }
 
     /// <summary>
@@ -287,5 +427,9 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
-    public void Dispose() => _lock?.Dispose();
+    public void Dispose()
+    {
+        _journal?.Dispose();
+        _lock?.Dispose();
+    }
 }

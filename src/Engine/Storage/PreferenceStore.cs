@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Engine.Diagnostics;
@@ -9,7 +10,10 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Int, float and text values by key, kept in memory and written to one file by <see cref="Save"/>.
-/// File handling (atomic replace, previous version, damaged files, one game per folder) lives in
+/// A write appends what changed since the one before as one record to a journal beside the file, so its cost
+/// does not grow with the number of keys; the journal is folded into the file (a whole new version) at the first
+/// write after the store is opened, when it grows large, and when the store is closed with nothing unsaved.
+/// File handling (atomic replace, previous version, damaged files, the journal, one game per folder) lives in
 /// <see cref="PreferenceFile"/>; an in-memory store has no file.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
@@ -22,6 +26,13 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, byte[]> _encoded = new(StringComparer.Ordinal);
     /// <summary>The keys in file order (ordinal), kept in step with every key added or removed.</summary>
     private readonly List<string> _sortedKeys;
+    /// <summary>Keys changed or removed since the last write (a removed key is absent from <see cref="_values"/>).</summary>
+    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    /// <summary>Every key was removed since the last write.</summary>
+    private bool _pendingClear;
+    /// <summary>The value each pending key had at the last write (null: absent), so a close can fold only what was saved.</summary>
+    private readonly Dictionary<string, PreferenceValue?> _savedBefore = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _record = new(4 * 1024);
     private bool _dirty;
     private int _batchDepth;
     private bool _savePending;
@@ -48,11 +59,15 @@ public sealed class PreferenceStore : IDisposable
     /// Opens the store kept in <paramref name="path"/>, taking the folder's single-game lock.
     /// Throws <see cref="StoreLockedException"/> when another running game holds it.
     /// </summary>
-    public static PreferenceStore Open(string path)
+    /// <param name="path">The store file.</param>
+    /// <param name="foldJournalBytes">The journal's length from which a write folds it into the file; 0 makes every write a whole new version of the file.</param>
+    public static PreferenceStore Open(string path, long foldJournalBytes = DefaultFoldJournalBytes)
     {
         var file = PreferenceFile.Open(path);
-        return new PreferenceStore(file, file.Load());
+        return new PreferenceStore(file, file.Load()) { _foldJournalBytes = foldJournalBytes };
     }
+
+    private long _foldJournalBytes = DefaultFoldJournalBytes;
 
     /// <summary>The file behind the store, or null in memory.</summary>
     public string? FilePath => _file?.Path;
@@ -124,9 +139,12 @@ public sealed class PreferenceStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (_values.TryGetValue(key, out var old))
         {
+            _savedBefore.TryAdd(key, old);
+            _values.Remove(key);
             _dirty = true;
+            _pending.Add(key);
             _sortedKeys.RemoveAt(_sortedKeys.BinarySearch(key, StringComparer.Ordinal));
             _encoded.Remove(key);
         }
@@ -136,6 +154,8 @@ public sealed class PreferenceStore : IDisposable
     {
         _values.Clear();
         _dirty = true;
+        _pending.Clear();
+        _pendingClear = true;
         _sortedKeys.Clear();
         _encoded.Clear();
     }
@@ -178,6 +198,11 @@ public sealed class PreferenceStore : IDisposable
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!_savedBefore.ContainsKey(key))
+        {
+            _savedBefore[key] = _values.TryGetValue(key, out var old) ? old : null;
+        }
+
         ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
         slot = value;
         if (!existed)
@@ -188,6 +213,7 @@ public sealed class PreferenceStore : IDisposable
         _readAsOtherKind.Remove(key);
         _encoded.Remove(key);
         _dirty = true;
+        _pending.Add(key);
     }
 
     /// <summary>
@@ -205,6 +231,9 @@ public sealed class PreferenceStore : IDisposable
         if (_file == null)
         {
             _dirty = false;
+            _pending.Clear();
+            _pendingClear = false;
+            _savedBefore.Clear();
             return;
         }
         if (_readOnlyReason != null)
@@ -214,9 +243,28 @@ public sealed class PreferenceStore : IDisposable
 
         try
         {
-            _file.Save(Serialize());
+            bool written = true;
+            if (_file.FoldDue || _pendingClear || _file.JournalBytes >= _foldJournalBytes || !_file.HasSavedVersion)
+            {
+                Fold();
+            }
+            else if (_pending.Count > 0)
+            {
+                _file.Append(EncodeRecord());
+            }
+            else
+            {
+                written = false;
+            }
+
+            _pending.Clear();
+            _pendingClear = false;
+            _savedBefore.Clear();
             _dirty = false;
-            Writes++;
+            if (written)
+            {
+                Writes++;
+            }
             if (SaveProblem != null)
             {
                 SaveProblem = null;
@@ -299,7 +347,197 @@ public sealed class PreferenceStore : IDisposable
 
     public bool HasUnsavedChanges => _dirty;
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>By default a journal this long is folded into the file at the next write.</summary>
+    public const long DefaultFoldJournalBytes = 4L * 1024 * 1024;
+
+    /// <summary>
+    /// Writes every value as a new version of the file and drops the journal. What changed since the last write
+    /// is appended to the journal first, so that the journal, replayed over the new version after a kill between
+    /// the two steps, gives that version again.
+    /// </summary>
+    private void Fold()
+    {
+        if (_file!.JournalRecords > 0 && (_pending.Count > 0 || _pendingClear))
+        {
+            _file.Append(EncodeRecord());
+        }
+
+        _file.Save(Serialize());
+        _file.ClearJournal();
+    }
+
+    /// <summary>
+    /// Closes the file; the journal is folded into it first. Changes not saved are not written by closing (as
+    /// before the journal): the fold writes the values as the last write left them.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_file != null && _readOnlyReason == null && !_pendingClear && (_file.JournalRecords > 0 || _file.FoldDue) && SaveProblem == null)
+        {
+            try
+            {
+                ForgetUnsaved();
+                Fold();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"could not fold the journal into {_file.Path} ({e.Message}); it is folded at the next start");
+            }
+        }
+
+        _file?.Dispose();
+    }
+
+    /// <summary>Puts every key changed since the last write back to its value then (the store is closing).</summary>
+    private void ForgetUnsaved()
+    {
+        foreach (var (key, old) in _savedBefore)
+        {
+            _encoded.Remove(key);
+            int at = _sortedKeys.BinarySearch(key, StringComparer.Ordinal);
+            if (old is { } value)
+            {
+                _values[key] = value;
+                if (at < 0)
+                {
+                    _sortedKeys.Insert(~at, key);
+                }
+            }
+            else
+            {
+                _values.Remove(key);
+                if (at >= 0)
+                {
+                    _sortedKeys.RemoveAt(at);
+                }
+            }
+        }
+
+        _savedBefore.Clear();
+        _pending.Clear();
+        _dirty = false;
+    }
+
+    /// <summary>
+    /// One journal record: the hex digest, a space, and <c>{"c":1,"v":{...}}</c> on one line, with every key
+    /// changed since the last write (its entry, or null when removed) and "c" when every key was removed first.
+    /// </summary>
+    private ReadOnlySpan<byte> EncodeRecord()
+    {
+        var json = new ArrayBufferWriter<byte>(256 + _pending.Count * 64);
+        using (var writer = new Utf8JsonWriter(json))
+        {
+            writer.WriteStartObject();
+            if (_pendingClear)
+            {
+                writer.WriteNumber("c", 1);
+            }
+
+            writer.WriteStartObject("v");
+            foreach (var key in _pending)
+            {
+                writer.WritePropertyName(key);
+                if (!_values.TryGetValue(key, out var value))
+                {
+                    writer.WriteNullValue();
+                    continue;
+                }
+
+                writer.WriteStartObject();
+                switch (value.Kind)
+                {
+                    case PreferenceKind.Int:
+                        writer.WriteNumber("i", value.Int);
+                        break;
+                    case PreferenceKind.Float:
+                        writer.WriteString("f", value.Float.ToString("R", CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        writer.WriteString("s", value.Text ?? "");
+                        break;
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        _record.ResetWrittenCount();
+        Span<byte> digest = stackalloc byte[32];
+        SHA256.HashData(json.WrittenSpan, digest);
+        var hex = _record.GetSpan(RecordDigestLength + 1);
+        for (int i = 0; i < RecordDigestLength / 2; i++)
+        {
+            hex[2 * i] = (byte)"0123456789abcdef"[digest[i] >> 4];
+            hex[2 * i + 1] = (byte)"0123456789abcdef"[digest[i] & 15];
+        }
+
+        hex[RecordDigestLength] = (byte)' ';
+        _record.Advance(RecordDigestLength + 1);
+        _record.Write(json.WrittenSpan);
+        _record.Write("\n"u8);
+        return _record.WrittenSpan;
+    }
+
+    private const int RecordDigestLength = 16;
+
+    /// <summary>
+    /// Applies one journal line (without its end) to <paramref name="values"/>; false, changing nothing, when the line
+    /// does not match its digest or is not a record. An entry of a sound record that cannot be read is dropped alone.
+    /// </summary>
+    internal static bool ApplyRecord(ReadOnlySpan<byte> line, Dictionary<string, PreferenceValue> values)
+    {
+        if (line.Length < RecordDigestLength + 3 || line[RecordDigestLength] != (byte)' ')
+        {
+            return false;
+        }
+
+        var json = line[(RecordDigestLength + 1)..];
+        Span<byte> digest = stackalloc byte[32];
+        SHA256.HashData(json, digest);
+        var expected = Convert.ToHexStringLower(digest[..(RecordDigestLength / 2)]);
+        if (!System.Text.Ascii.EqualsIgnoreCase(line[..RecordDigestLength], expected))
+        {
+            return false;
+        }
+
+        try
+        {
+            var reader = new Utf8JsonReader(json);
+            using var doc = JsonDocument.ParseValue(ref reader);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("v", out var changes) || changes.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+
+            if (root.TryGetProperty("c", out var clear) && clear.ValueKind == JsonValueKind.Number && clear.GetInt32() == 1)
+            {
+                values.Clear();
+            }
+
+            foreach (var change in changes.EnumerateObject())
+            {
+                if (change.Value.ValueKind == JsonValueKind.Null)
+                {
+                    values.Remove(change.Name);
+                }
+                else if (ReadEntry(change.Value, out var why) is { } value)
+                {
+                    values[change.Name] = value;
+                }
+                else
+                {
+                    Log.Error($"saved value \"{change.Name}\" in the journal cannot be read ({why}); the change is left out");
+                }
+            }
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// The file's bytes for the values as they are now: one indented object per key, in ordinal key order. Each

@@ -30,13 +30,7 @@ public sealed class SavedProgressTests
     private static string OnScreen(GameFixture game) => string.Join(" ", game.Host.Recorder.VisibleTexts().Select(t => t.Text));
 
     /// <summary>The store file as a fresh game would read it.</summary>
-    private static PreferenceStore Reopen(TempStoreFile file)
-    {
-        var copy = file.Path + $".copy-{Guid.NewGuid():N}";
-        File.Copy(file.Path, copy);
-        try { return PreferenceStore.Open(copy); }
-        finally { File.Delete(copy); }
-    }
+    private static PreferenceStore Reopen(TempStoreFile file) => file.ReadOnDisk();
 
     public static TheoryData<string> Actions => new() { "answer", "hint", "extra word", "shuffle", "winning answer", "winning hint", "coin credit" };
 

@@ -41,6 +41,7 @@ public class GameExitTests
         Assert.False(File.ReadAllText(folder.Path).Contains(WheelOrderKey, StringComparison.Ordinal));
         if (fullDisk)
         {
+            // The last save appends to the journal the game holds open; folding it into the file at exit fails.
             File.CreateSymbolicLink(folder.Path + ".tmp", "/dev/full");
         }
 
@@ -62,7 +63,11 @@ public class GameExitTests
         Assert.DoesNotContain("   at ", game.Errors);
         if (fullDisk)
         {
-            Assert.Contains("could not save", game.Errors);
+            // Told, and nothing lost: the progress waits in the journal for the next start.
+            Assert.Contains("could not fold", game.Errors);
+            File.Delete(folder.Path + ".tmp");
+            using var disk = TempStoreFile.ReadOnDisk(folder.Path);
+            Assert.True(disk.HasKey(WheelOrderKey));
         }
         else
         {
@@ -91,7 +96,8 @@ public class GameExitTests
         Assert.Equal(1, exit);
         var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.Contains("[info]", StringComparison.Ordinal));
         Assert.Contains("lost the connection to the display", line);
-        Assert.Contains(WheelOrderKey, File.ReadAllText(folder.Path));
+        using var disk = TempStoreFile.ReadOnDisk(folder.Path);
+        Assert.True(disk.HasKey(WheelOrderKey));
     }
 
     [Fact]

@@ -191,11 +191,17 @@ public sealed class AnswerCheckTests : IDisposable
         LoadCatLevel();
         Board.CheckAnswer("CAT");
         Board.CheckAnswer("ACT");
-        Assert.Contains(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(store.Path));
+        using (var disk = store.ReadOnDisk())
+        {
+            Assert.True(disk.HasKey(PrefKeys.LEVEL_PROGRESS));
+        }
 
         // Nothing else flushes before a crash here; a full board must not come back unfinishable.
         Board.CheckAnswer("CATS");
-        Assert.DoesNotContain(PrefKeys.LEVEL_PROGRESS, File.ReadAllText(store.Path));
+        using (var disk = store.ReadOnDisk())
+        {
+            Assert.False(disk.HasKey(PrefKeys.LEVEL_PROGRESS));
+        }
     }
 
     [Fact]

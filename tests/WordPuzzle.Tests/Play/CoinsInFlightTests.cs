@@ -50,14 +50,13 @@ public sealed class CoinsInFlightTests
         scene.Host.Advance(secondsOfFlight);
         // The game ends here, as by a kill: the next start reads the file as it is now.
         var copy = file.Path + ".kept";
-        File.Copy(file.Path, copy);
+        TempStoreFile.CopyOnDisk(file.Path, copy);
         game.Dispose();
 
         using var next = new GameFixture();
         PlatformSettingsLoader.Current = Platform.TestSettings.Fast();
         next.Host.Prefs.Dispose();
-        File.Delete(file.Path);
-        File.Move(copy, file.Path);
+        TempStoreFile.MoveOnDisk(copy, file.Path);
         next.Host.Prefs = PreferenceStore.Open(file.Path);
         GameDriver.InstallCatalogue(next);
         _ = new GameDriver(next.Host);
@@ -68,11 +67,5 @@ public sealed class CoinsInFlightTests
         Assert.Equal(1, Prefs.ExtraProgress);
     }
 
-    private static PreferenceStore Reopen(TempStoreFile file)
-    {
-        var copy = file.Path + $".copy-{Guid.NewGuid():N}";
-        File.Copy(file.Path, copy);
-        try { return PreferenceStore.Open(copy); }
-        finally { File.Delete(copy); }
-    }
+    private static PreferenceStore Reopen(TempStoreFile file) => file.ReadOnDisk();
 }

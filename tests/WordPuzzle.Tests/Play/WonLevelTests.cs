@@ -83,7 +83,7 @@ public sealed class WonLevelTests
             }
 
             // The game ends here: what is on disk is all the next start has.
-            File.Copy(file.Path, ended.Path);
+            TempStoreFile.CopyOnDisk(file.Path, ended.Path);
         }
 
         for (int start = 0; start < 2; start++)

@@ -352,8 +352,8 @@ public sealed class GameSceneTests
 
     private static int StoredEntries(string storePath)
     {
-        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(storePath));
-        return doc.RootElement.GetProperty("word_puzzle_numof_enter_scene_GameScene").GetProperty("i").GetInt32();
+        using var disk = TempStoreFile.ReadOnDisk(storePath);
+        return disk.GetInt("word_puzzle_numof_enter_scene_GameScene", -1);
     }
 
     private static Engine.Mathematics.Rect ScreenBox(RectTransform rt)
