@@ -108,9 +108,7 @@ public sealed class GameDriver : IDisposable
     public void Load(Level level, int world = 0, int subWorld = 0, int levelIndex = 0, Vector2? boardSize = null)
     {
         Game.InstallCatalogue(CatalogueWith(level, world * 5 + subWorld, levelIndex));
-        Global.CurrentWorld = GameState.currentWorld = world;
-        Global.CurrentSubWorld = GameState.currentSubWorld = subWorld;
-        Global.CurrentLevel = GameState.currentLevel = levelIndex;
+        (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = (world, subWorld, levelIndex);
         Reload(boardSize);
     }
 

@@ -23,8 +23,18 @@ public static partial class Global
     /// <summary>The chapters built by <see cref="LevelDataSplit"/>; empty when no catalogue is loaded.</summary>
     public static List<Chapter>? Chapters;
 
-    /// <summary>Position of the level being played.</summary>
-    public static int CurrentWorld, CurrentSubWorld, CurrentLevel;
+    /// <summary>Position of the level being played (read-only views of <see cref="Played"/>).</summary>
+    public static int CurrentWorld => Played.World;
+
+    public static int CurrentSubWorld => Played.SubWorld;
+
+    public static int CurrentLevel => Played.Level;
+
+    /// <summary>The level being played; written only by <see cref="SetPlayed"/>.</summary>
+    public static LevelPosition Played { get; private set; }
+
+    /// <summary>The one place the played position is written: a level session starting, or the loading screen.</summary>
+    public static void SetPlayed(LevelPosition position) => Played = position;
 
     public static int FirstCoinReward, CoinReward, FlyCoinType;
 
@@ -40,7 +50,7 @@ public static partial class Global
         Leveldata = null;
         Chapters = null;
         LevelLoadError = null;
-        CurrentWorld = CurrentSubWorld = CurrentLevel = 0;
+        Played = default;
         FirstCoinReward = 10;
         CoinReward = 10;
         FlyCoinType = 0;

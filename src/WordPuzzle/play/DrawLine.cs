@@ -119,9 +119,8 @@ public sealed class DrawLine : Component
         else if (GameInput.PointerUp)
         {
             isDragging = false;
-            currentIndexes.Clear();
             lineRenderer?.ClearPositions();
-            WordRegion.instance?.CheckAnswer(textPreview?.GetText() ?? "");
+            SubmitSlots();
         }
 
         if (points.Count > 1 && isDragging)
@@ -234,9 +233,21 @@ public sealed class DrawLine : Component
     /// <summary>Submits a typed word through the same check as a release.</summary>
     public void SubmitTyped()
     {
-        currentIndexes.Clear();
         points.Clear();
         lineRenderer?.ClearPositions();
-        WordRegion.instance?.CheckAnswer(textPreview?.GetText() ?? "");
+        SubmitSlots();
+    }
+
+    /// <summary>Hands the touched slots to the level session, which spells and decides the word; the board shows the outcome.</summary>
+    private void SubmitSlots()
+    {
+        var session = LevelSession.Of(Host);
+        if (session != null)
+        {
+            session.Submit(currentIndexes);
+            textPreview?.FadeOut();
+        }
+
+        currentIndexes.Clear();
     }
 }

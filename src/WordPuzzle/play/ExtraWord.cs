@@ -16,15 +16,22 @@ namespace WordPuzzle.Play;
 /// </summary>
 public sealed class ExtraWord : Component
 {
-    public List<string> extraWords = new();
+    /// <summary>The level being played; its extra words are the ones this shows and records.</summary>
+    public LevelSession? session;
     public GameObject? existMessage;
     public Transform? beginPoint;
     public Transform? endPoint;
     public GameObject? lightEffect;
     public GameObject? lightOpenEffect;
-    public int world;
-    public int subWorld;
-    public int level;
+    /// <summary>This level's extra words found (a view of the level session).</summary>
+    public IReadOnlyList<string> extraWords => session?.ExtraWordsFound ?? [];
+
+    /// <summary>The played level's position (a view of the level session).</summary>
+    public int world => session?.Position.World ?? GameState.currentWorld;
+
+    public int subWorld => session?.Position.SubWorld ?? GameState.currentSubWorld;
+
+    public int level => session?.Position.Level ?? GameState.currentLevel;
     public CanvasGroup? existMessageCG;
     public bool isMessageShowing;
     public Label? flyText;
@@ -53,10 +60,6 @@ public sealed class ExtraWord : Component
         }
 
         _started = true;
-        world = GameState.currentWorld;
-        subWorld = GameState.currentSubWorld;
-        level = GameState.currentLevel;
-        extraWords = new List<string>(Prefs.GetExtraWords(world, subWorld, level));
         if (existMessage != null)
         {
             existMessage.SetActive(false);
@@ -65,17 +68,34 @@ public sealed class ExtraWord : Component
         UpdateUI();
     }
 
-    /// <summary>A valid word that is not an answer, as spelled in the preview.</summary>
-    public void ProcessWorld(string word)
+    /// <summary>Follows a level session: its new extra words fly and are recorded, its repeated ones show the message.</summary>
+    public void Follow(LevelSession next)
     {
-        using var action = Prefs.BeginAction();
-        EnsureStarted();
-        if (!extraWords.Contains(word))
+        if (session != null)
         {
-            Fly(word);
-            AddNewExtraWord(word);
+            session.ExtraWordFound -= OnExtraWordFound;
+            session.Repeated -= OnRepeated;
         }
-        else if (!isMessageShowing)
+
+        session = next;
+        next.ExtraWordFound += OnExtraWordFound;
+        next.Repeated += OnRepeated;
+    }
+
+    /// <summary>A valid word that is not an answer, as spelled in the preview: the level session decides.</summary>
+    public void ProcessWorld(string word) => session?.Submit(word);
+
+    private void OnExtraWordFound(string word)
+    {
+        EnsureStarted();
+        Fly(word);
+        AddNewExtraWord(word);
+    }
+
+    private void OnRepeated(int line, string word)
+    {
+        EnsureStarted();
+        if (line < 0 && !isMessageShowing)
         {
             isMessageShowing = true;
             _message = StartRoutine(ShowExistMessage());
@@ -104,11 +124,10 @@ public sealed class ExtraWord : Component
         label.Transform.MovePath([a, m, b], 0.3f).OnComplete(() => OnTextMoveToComplete(label));
     }
 
-    /// <summary>Records a new extra word: the level's list and both counters reach the disk in one write.</summary>
+    /// <summary>Records a new extra word (already in the session's list): the level's list and both counters reach the disk in one write.</summary>
     public void AddNewExtraWord(string word)
     {
         using var action = Prefs.BeginAction();
-        extraWords.Add(word);
         Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
         int progress = ExtraWordClaim.ReadProgress();
         Prefs.ExtraProgress = progress == int.MaxValue ? progress : progress + 1;

@@ -17,7 +17,15 @@ namespace WordPuzzle.Play;
 public sealed class GameManager : BaseManager
 {
     public Label? levelNameText;
-    public int world, subWorld, level;
+    /// <summary>The level being played, built when this screen starts.</summary>
+    public LevelSession? session;
+
+    /// <summary>The played level's position (a view of the level session).</summary>
+    public int world => session?.Position.World ?? 0;
+
+    public int subWorld => session?.Position.SubWorld ?? 0;
+
+    public int level => session?.Position.Level ?? 0;
     /// <summary>The completion of this level has been handled.</summary>
     public bool isGameComplete;
     public GameLevel? gameLevel;
@@ -47,23 +55,16 @@ public sealed class GameManager : BaseManager
         }
         // A reward left owed by a level whose dialog never came (its screen was left first) is paid now.
         LevelWin.CreditOwed();
-        world = GameState.currentWorld;
-        subWorld = GameState.currentSubWorld;
-        level = GameState.currentLevel;
-        Global.CurrentWorld = world;
-        Global.CurrentSubWorld = subWorld;
-        Global.CurrentLevel = level;
-
-        gameLevel = Utils.Load(world, subWorld, level);
-        if (PanObject.instance.Alive())
-        {
-            PanObject.instance!.Load(gameLevel);
-        }
-
-        if (WordRegion.instance.Alive())
-        {
-            WordRegion.instance!.Load(gameLevel);
-        }
+        var position = new LevelPosition(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
+        gameLevel = Utils.Load(position.World, position.SubWorld, position.Level);
+        session = LevelSession.Start(Host, position, gameLevel, ConfigManager.Config.isWordRightToLeft);
+        PlaySceneWiring.StartLevel(new PlayComponents(
+            Pan: PanObject.instance.Alive() ? PanObject.instance : null,
+            Board: WordRegion.instance.Alive() ? WordRegion.instance : null,
+            Preview: null,
+            Swipe: null,
+            Keyboard: null,
+            Extra: ExtraWord.instance.Alive() ? ExtraWord.instance : null), session);
 
         if (levelNameText != null)
         {
@@ -178,6 +179,11 @@ public sealed class GameManager : BaseManager
 
     protected override void OnDestroy()
     {
+        if (session != null)
+        {
+            Host.Services.Remove(session);
+        }
+
         if (instance == this)
         {
             instance = null;

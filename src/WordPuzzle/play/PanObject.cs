@@ -26,16 +26,14 @@ public sealed class PanObject : Component
     public List<Vector3> letterLocalPositions = new();
     public List<Label> letterTexts = new();
     public List<int> indexes = new();
-    public int world;
-    public int subWorld;
-    public int level;
+    /// <summary>The level being played; the wheel's order is kept in it for the swipe to spell from.</summary>
+    public LevelSession? session;
     public Transform? centerPoint;
     public WordPuzzle_TextPreview? textPreview;
     public static PanObject? instance;
 
     private readonly SubtractiveRandom _random = new();
     private readonly Random _tilt = new();
-    private bool _positionTaken;
     private string _letters = "";
 
     protected override void Awake() => instance = this;
@@ -48,13 +46,12 @@ public sealed class PanObject : Component
         }
     }
 
-    protected override void Start()
-    {
-        if (!_positionTaken)
-        {
-            TakeLevelPosition();
-        }
-    }
+    /// <summary>The played level's position (a view of the level session).</summary>
+    public int world => session?.Position.World ?? GameState.currentWorld;
+
+    public int subWorld => session?.Position.SubWorld ?? GameState.currentSubWorld;
+
+    public int level => session?.Position.Level ?? GameState.currentLevel;
 
     /// <summary>
     /// Keeps the slots' world positions on the wheel when the view is refitted (a resized window); the
@@ -73,24 +70,11 @@ public sealed class PanObject : Component
         }
     }
 
-    /// <summary>The level the wheel shows is the selected one.</summary>
-    private void TakeLevelPosition()
-    {
-        _positionTaken = true;
-        world = GameState.currentWorld;
-        subWorld = GameState.currentSubWorld;
-        level = GameState.currentLevel;
-    }
-
     /// <summary>Builds the wheel for a level: slots, labels, the kept or seeded order, then the labels into their slots.</summary>
-    public void Load(GameLevel gameLevel)
+    public void Load(LevelSession session)
     {
-        // The level manager may load the wheel before the wheel's own first frame.
-        if (!_positionTaken)
-        {
-            TakeLevelPosition();
-        }
-
+        this.session = session;
+        var gameLevel = session.Level;
         this.gameLevel = gameLevel;
         string stored = gameLevel.word ?? "";
         int n = stored.Trim().Length;
@@ -222,6 +206,7 @@ public sealed class PanObject : Component
         }
 
         panWord = sb.ToString();
+        session?.SetWheel(indexes, panWord);
         if (textPreview != null)
         {
             textPreview.word = panWord.ToUpperInvariant();

@@ -94,11 +94,12 @@ public static class PlaySceneWiring
         return new PlayComponents(pan, board, preview, swipe, keyboard, extra);
     }
 
-    /// <summary>Loads a level into the wheel and then the board (the wheel hands its slots to the swipe first).</summary>
-    public static void StartLevel(PlayComponents play, GameLevel level)
+    /// <summary>Hands a level session to the extra words, then the wheel, then the board (the wheel hands its slots to the swipe first).</summary>
+    public static void StartLevel(PlayComponents play, LevelSession session)
     {
-        play.Pan?.Load(level);
-        play.Board?.Load(level);
+        play.Extra?.Follow(session);
+        play.Pan?.Load(session);
+        play.Board?.Load(session);
     }
 
     private static void Skipped(string missing, string step) =>

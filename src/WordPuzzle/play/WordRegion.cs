@@ -49,12 +49,17 @@ public sealed class WordRegion : Component
     private float W => rt.Width;
     private float H => rt.Height;
 
+    /// <summary>The level being played; the board shows its lines and follows its events.</summary>
+    public LevelSession? session;
+
     /// <summary>Builds the board for a level: columns, cell size, lines, saved progress, positions.</summary>
-    public void Load(GameLevel gameLevel)
+    public void Load(LevelSession session)
     {
+        Follow(session);
+        var gameLevel = session.Level;
         this.gameLevel = gameLevel;
-        var words = Utils.BuildListFromString<string>(gameLevel.answers, '|');
-        validWords = Utils.BuildListFromString<string>(gameLevel.validWords, '|');
+        var words = session.Answers.ToList();
+        validWords = session.ValidWords.ToList();
         int n = words.Count;
         numWords = n;
         if (n == 0)
@@ -72,7 +77,7 @@ public sealed class WordRegion : Component
         bool useProgress = false;
         if (progress.Length > 0)
         {
-            if (CheckLevelProgress(progress, words))
+            if (CheckLevelProgress(progress, words) && session.Restore(progress))
             {
                 useProgress = true;
             }
@@ -88,11 +93,11 @@ public sealed class WordRegion : Component
             Log.Error("the scene has no line template; the board stays empty");
             return;
         }
-        bool rtl = ConfigManager.Config.isWordRightToLeft;
+        bool rtl = session.RightToLeft;
         for (int i = 0; i < n; i++)
         {
             var line = template.Instantiate<WordPuzzle_LineWord>(Transform);
-            line.answer = words[i].ToUpperInvariant();
+            line.answer = words[i];
             line.cellSize = cellSize;
             var lrt = line.GameObject.RectTransform;
             lrt.SetAnchors(Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -108,12 +113,29 @@ public sealed class WordRegion : Component
             lines.Add(line);
         }
         SetLinesPosition();
-        if (useProgress && FirstIncompleteLine() == null)
+        if (useProgress && session.IsComplete)
         {
             // A full board saved by an older build, whose clearing never reached the disk: it is a completed level.
             Log.Warn($"level {gameLevel.level} was saved with every cell shown; it counts as completed");
             CheckGameComplete();
         }
+    }
+
+    private void Follow(LevelSession next)
+    {
+        if (session != null)
+        {
+            session.AnswerFound -= OnAnswerFound;
+            session.ExtraWordFound -= OnExtraWordFound;
+            session.Repeated -= OnRepeated;
+            session.WrongWord -= OnWrongWord;
+        }
+
+        session = next;
+        next.AnswerFound += OnAnswerFound;
+        next.ExtraWordFound += OnExtraWordFound;
+        next.Repeated += OnRepeated;
+        next.WrongWord += OnWrongWord;
     }
 
     /// <summary>The board's width in letters, L, that the cell size is fitted to.</summary>
@@ -240,19 +262,12 @@ public sealed class WordRegion : Component
             return;
         }
 
-        var texts = new string[lines.Count];
-        for (int i = 0; i < lines.Count; i++)
+        if (session == null)
         {
-            var cells = lines[i].cells;
-            var chars = new char[cells.Count];
-            for (int j = 0; j < cells.Count; j++)
-            {
-                chars[j] = cells[j].isShown ? '1' : '0';
-            }
-
-            texts[i] = new string(chars);
+            return;
         }
-        Prefs.LevelProgress = texts;
+
+        Prefs.LevelProgress = session.Progress();
         // Written through at once (at the end of the player's action): a half-solved board must survive a crash.
         Prefs.Save();
     }
@@ -289,45 +304,15 @@ public sealed class WordRegion : Component
         Prefs.Save();
     }
 
-    /// <summary>Classifies a submitted word: new answer, already found, extra word or wrong.</summary>
+    /// <summary>Classifies a submitted word (the level session decides): new answer, already found, extra word or wrong.</summary>
     public void CheckAnswer(string checkWord)
     {
-        using var action = Prefs.BeginAction();
-        WordPuzzle_LineWord? line = null;
-        foreach (var l in lines)
+        if (session == null)
         {
-            if (l.answer == checkWord) { line = l; break; }
-        }
-        if (line != null && line.isShown)
-        {
-            textPreview?.SetExistColor();
-            line.Flash();
-        }
-        else if (line != null)
-        {
-            textPreview?.SetAnswerColor();
-            lastFoundWord = checkWord;
-            line.ShowAnswer();
-            CheckGameComplete();
-            // The answer that completes the board gets its praise once it has landed (the level's end).
-            if (line == lines[^1] && FirstIncompleteLine() != null)
-            {
-                compliment?.ShowRandom();
-            }
-
-            SoundManager.instance?.Play(SoundManager.Others.Match, 1.0f);
-        }
-        else if (validWords.Contains(checkWord.ToLowerInvariant()) || validWords.Contains(checkWord.ToUpperInvariant()))
-        {
-            lastFoundWord = checkWord;
-            ExtraWord.instance?.ProcessWorld(checkWord);
-        }
-        else
-        {
-            textPreview?.SetWrongColor();
-            textPreview?.Shake();
+            return;
         }
 
+        session.Submit(checkWord);
         // "Already found" shows where the bubble is: the bubble gives way at once.
         if (ExtraWord.instance.Alive() && ExtraWord.instance!.isMessageShowing)
         {
@@ -339,19 +324,61 @@ public sealed class WordRegion : Component
         }
     }
 
+    private void OnAnswerFound(int index, string word)
+    {
+        var line = lines[index];
+        textPreview?.SetAnswerColor();
+        lastFoundWord = word;
+        line.ShowAnswer();
+        CheckGameComplete();
+        // The answer that completes the board gets its praise once it has landed (the level's end).
+        if (line == lines[^1] && session is { IsComplete: false })
+        {
+            compliment?.ShowRandom();
+        }
+
+        SoundManager.instance?.Play(SoundManager.Others.Match, 1.0f);
+    }
+
+    private void OnRepeated(int index, string word)
+    {
+        if (index < 0)
+        {
+            lastFoundWord = word;
+            return;
+        }
+
+        textPreview?.SetExistColor();
+        lines[index].Flash();
+    }
+
+    private void OnExtraWordFound(string word) => lastFoundWord = word;
+
+    private void OnWrongWord(string word)
+    {
+        textPreview?.SetWrongColor();
+        textPreview?.Shake();
+    }
+
     /// <summary>
     /// Saves progress; on a full board clears it instead and hands over to the level flow. A full board is never
     /// stored: the action that fills it writes the cleared progress in its one write.
     /// </summary>
     public void CheckGameComplete()
     {
-        if (FirstIncompleteLine() != null)
+        if (session == null)
+        {
+            return;
+        }
+
+        if (!session.IsComplete)
         {
             SaveLevelProgress();
             return;
         }
 
         ClearLevelProgress();
+        session.CheckComplete();
         GameManager.instance?.OnComplete();
     }
 
@@ -361,13 +388,13 @@ public sealed class WordRegion : Component
         using var action = Prefs.BeginAction();
         if (MoneyManager.GetBalance() >= Const.HINT_COST)
         {
-            var line = FirstIncompleteLine();
-            if (line != null)
+            int index = session?.RevealHint() ?? -1;
+            if (index >= 0)
             {
-                line.ShowHint();
+                lines[index].ShowHint();
                 MoneyManager.DebitBalance(Const.HINT_COST);
                 CheckGameComplete();
-                Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
+                Prefs.AddToNumHint(session!.Position.World, session.Position.SubWorld, session.Position.Level);
             }
         }
         else
@@ -381,27 +408,14 @@ public sealed class WordRegion : Component
     public void HintHandler()
     {
         using var action = Prefs.BeginAction();
-        var line = FirstIncompleteLine();
-        if (line == null)
+        int index = session?.RevealHint() ?? -1;
+        if (index < 0)
         {
             return;
         }
 
-        line.ShowHint();
+        lines[index].ShowHint();
         CheckGameComplete();
-        Prefs.AddToNumHint(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
-    }
-
-    private WordPuzzle_LineWord? FirstIncompleteLine()
-    {
-        foreach (var line in lines)
-        {
-            if (!line.isShown)
-            {
-                return line;
-            }
-        }
-
-        return null;
+        Prefs.AddToNumHint(session!.Position.World, session.Position.SubWorld, session.Position.Level);
     }
 }

@@ -93,7 +93,7 @@ public class CatalogueTests
     public void RunningLevelNumberOfThePlayedPosition(int world, int subWorld, int level, int expected)
     {
         using var game = new GameFixture();
-        (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel) = (world, subWorld, level);
+        Global.SetPlayed(new LevelPosition(world, subWorld, level));
         Assert.Equal(expected, Utils.GetLevel());
     }
 

@@ -331,7 +331,7 @@ public class LevelFileTests
             {
                 for (int l = 0; l < Global.Chapters[w].parts[s].levels.Count; l++)
                 {
-                    (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel) = (w, s, l);
+                    Global.SetPlayed(new LevelPosition(w, s, l));
                     Assert.Equal(Utils.Load(w, s, l).level, Utils.GetLevel());
                 }
             }

@@ -117,7 +117,7 @@ public class PrefsTests
         Assert.Equal(2, Prefs.GetInt("word_puzzle_hint_count_used_10_4_17"));
         Assert.Equal(0, Prefs.GetNumHint(10, 4, 16));
 
-        (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel) = (1, 2, 3);
+        Global.SetPlayed(new LevelPosition(1, 2, 3));
         Assert.Equal(0, Prefs.GetIsGetCashReward());
         Prefs.SetIsGetCashReward(1);
         Assert.Equal(1, Prefs.GetInt("word_puzzle_has_getcash_1_2_3"));

@@ -21,7 +21,7 @@ public sealed class AnalyticsAndAttributionTests : ServiceTest
         PlatformSettingsLoader.Current = TestSettings.Fast();
         new GameObject("PlatformManager").AddComponent(new PlatformManager { androidClass = DesktopSDKHelper.ClassName });
         Game.InstallCatalogue(GameFixture.SampleCatalogue(3, 4));
-        (Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel) = (0, 1, 2);
+        Global.SetPlayed(new LevelPosition(0, 1, 2));
         EventTracker.Instance().AchievedLevel();
 
         var events = Events();

@@ -45,7 +45,7 @@ public sealed class SceneWiringTests
         var pan = new GameObject("WP_Pan", true);
         var centre = new GameObject("WP_CenterPoint", true);
         var play = PlaySceneWiring.Attach(new PlaySceneObjects { WP_Pan = pan, WP_CenterPoint = centre.Transform });
-        PlaySceneWiring.StartLevel(play, new GameLevel { level = 1, word = "CAT", answers = "CAT|ACT|", validWords = "" });
+        PlaySceneWiring.StartLevel(play, new LevelSession(new LevelPosition(0, 0, 0), new GameLevel { level = 1, word = "CAT", answers = "CAT|ACT|", validWords = "" }));
         game.Host.Step();
 
         Assert.Null(play.Board);

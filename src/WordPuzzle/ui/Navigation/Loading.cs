@@ -48,9 +48,10 @@ public sealed class Loading : Component
     /// <summary>The level being played and the selected level both become the unlocked one.</summary>
     public static void SelectUnlockedLevel()
     {
-        Global.CurrentWorld = GameState.currentWorld = Prefs.UnlockedChapter;
-        Global.CurrentSubWorld = GameState.currentSubWorld = Prefs.UnlockedSubChapter;
-        Global.CurrentLevel = GameState.currentLevel = Prefs.UnlockedLevel;
+        GameState.currentWorld = Prefs.UnlockedChapter;
+        GameState.currentSubWorld = Prefs.UnlockedSubChapter;
+        GameState.currentLevel = Prefs.UnlockedLevel;
+        Global.SetPlayed(new LevelPosition(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel));
     }
 
     private IEnumerator LoadingRoutine()
