@@ -39,6 +39,7 @@ public sealed class ExtraWord : Component
 
     private bool _started;
     private Routine? _message;
+    private int _previewShownAtMessage;
 
     protected override void Awake() => instance = this;
 
@@ -98,6 +99,7 @@ public sealed class ExtraWord : Component
         if (line < 0 && !isMessageShowing)
         {
             isMessageShowing = true;
+            _previewShownAtMessage = WordPuzzle_TextPreview.instance?.TimesShown ?? 0;
             _message = StartRoutine(ShowExistMessage());
         }
     }
@@ -164,7 +166,7 @@ public sealed class ExtraWord : Component
     /// <summary>A new word in the preview takes the place of "Already found" at once.</summary>
     protected override void Update()
     {
-        if (isMessageShowing && WordPuzzle_TextPreview.instance.Alive() && WordPuzzle_TextPreview.instance!.IsShowingWord)
+        if (isMessageShowing && WordPuzzle_TextPreview.instance.Alive() && WordPuzzle_TextPreview.instance!.TimesShown != _previewShownAtMessage)
         {
             _message?.Stop();
             Tweener.Kill(this);

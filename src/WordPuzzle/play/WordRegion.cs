@@ -313,15 +313,7 @@ public sealed class WordRegion : Component
         }
 
         session.Submit(checkWord);
-        // "Already found" shows where the bubble is: the bubble gives way at once.
-        if (ExtraWord.instance.Alive() && ExtraWord.instance!.isMessageShowing)
-        {
-            textPreview?.HideAtOnce();
-        }
-        else
-        {
-            textPreview?.FadeOut();
-        }
+        textPreview?.FadeOut();
     }
 
     private void OnAnswerFound(int index, string word)

@@ -44,13 +44,13 @@ public sealed class LevelEndTests : IDisposable
         }
         else
         {
+            MoneyManager.SetBalance(1000);
             for (int i = 0; i < last.cells.Count - 1; i++)
             {
-                last.cells[i].ShowHint();
+                _scene.Click(_scene.Hint);
+                _scene.Advance(0.5f);
             }
 
-            last.isShown = false;
-            MoneyManager.SetBalance(500);
             _scene.Click(_scene.Hint);
         }
 
