@@ -124,6 +124,7 @@ RUN
     fail "the running game's libraries: $(cat "$work/maps.txt")"
   data="$home/.local/share/wordpuzzle"
   [ -f "$data/prefs.json" ] && pass "the game saved into $data" || fail "no prefs.json in $data"
+  if grep -E '\[(error|warn)\]' "$data/log.txt"; then fail "the installed game logged errors or warnings (above)"; else pass "the installed game's log has no error or warning"; fi
   "${sudo[@]}" apt-get remove -y -qq wordpuzzle </dev/null >"$work/apt.txt" 2>&1 || { cat "$work/apt.txt" >&2; fail "apt-get remove failed"; }
   [ ! -e /usr/lib/wordpuzzle ] && [ ! -e /usr/games/wordpuzzle ] && pass "apt-get remove took the program away" || fail "files are left after apt-get remove"
   [ -f "$data/prefs.json" ] && pass "apt-get remove left the player's data folder alone" || fail "the player's data folder went with the package"

@@ -418,6 +418,8 @@ public static class DesktopHost
             // Until the game has a camera there is nothing to show: such a frame would be an empty one.
             renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
             renderer.SpareTime = rate == FramePacer.IdleRate;
+            // Kept frames are prepared once the first screen taking input is shown, so their first costs never delay it.
+            renderer.WarmUpAllowed = host.InteractiveDrawn || frame >= WarmUpFrames;
             double start = clock.Elapsed.TotalSeconds;
             waited = 0;
             host.RunFrame(delta);

@@ -54,7 +54,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D _base;
     private bool _hasBase;
     private int _baseCount;
-    private bool _blitReady;
+    private int _warmUpSteps;
     private Color _clear;
     private int _width;
     private int _height;
@@ -76,6 +76,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool Hidden { get; set; }
     /// <summary>The coming frame has time to spare (the window is at its idle rate): one-time setup may go there.</summary>
     public bool SpareTime { get; set; }
+    /// <summary>The first screens are shown: the way to kept frames may begin (see <see cref="KeepsFrames"/>).</summary>
+    public bool WarmUpAllowed { get; set; }
     /// <summary>Whether frames are drawn into the kept frame texture yet; the first frames go straight to the window.</summary>
     public bool KeepsFrames { get; private set; }
 
@@ -121,30 +123,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        // The first frames go straight to the window, each drawn whole: making the frame texture and copying it would
-        // cost the first frame several ms more. The kept texture starts on the first frame with time to spare.
-        bool startKeeping = !KeepsFrames && SpareTime;
-        KeepsFrames |= startKeeping;
+        // The first frames go straight to the window, each drawn whole: the frame texture's first uses cost the software
+        // renderer tens of ms (a new target format for every kind of call, and the copy), which would delay the first
+        // screens. Once allowed, those first uses are spread over a few frames, one kind a frame, and then frames are kept.
+        bool keptBefore = KeepsFrames;
         if (!KeepsFrames)
         {
             Rl.BeginDrawing();
+            if (WarmUpAllowed)
+            {
+                WarmUpStep();
+            }
+
             Replay(new Rect(0, 0, _width, _height), scissor: false);
         }
         else
         {
             EnsureTarget();
             _damage.Compare(_shownValid ? _shown : null, _frame);
-            if (_damage.None && _blitReady && _screenshotPath == null && (DateTime.UtcNow - LastShownAt).TotalSeconds < RefreshSeconds)
+            if (_damage.None && _screenshotPath == null && (DateTime.UtcNow - LastShownAt).TotalSeconds < RefreshSeconds)
             {
                 SkipPresent();
                 return;
             }
 
-            DrawKept(blitAllowed: !startKeeping);
+            DrawKept();
         }
 
         (_shown, _frame) = (_frame, _shown);
-        _shownValid = true;
+        // A frame drawn straight to the window is not in the frame texture: the first kept frame is drawn whole.
+        _shownValid = KeepsFrames && keptBefore;
 
         LastDrawSeconds = _watch.Elapsed.TotalSeconds;
         LastScreenshotSeconds = 0;
@@ -178,11 +186,41 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Draws the frame into the kept frame texture, only where it differs from the frame shown before, and copies it to
-    /// the window. A frame with time to spare pays the framebuffer blit's first use, unless <paramref name="blitAllowed"/>
-    /// is off (the frame that makes the texture has paid enough).
+    /// One step of the way to kept frames, done in a frame still drawn straight to the window (before it is drawn, so
+    /// whatever the step leaves in the window is drawn over): the frame texture and each kind of call drawn into it
+    /// once, then the copy to the window; the frame after the last step is the first kept one.
     /// </summary>
-    private void DrawKept(bool blitAllowed)
+    private void WarmUpStep()
+    {
+        var all = new Rect(0, 0, _width, _height);
+        switch (_warmUpSteps++)
+        {
+            case 0:
+                EnsureTarget();
+                Rl.BeginTextureMode(_target);
+                Replay(all, scissor: false, only: DrawItemKind.Shape);
+                Rl.EndTextureMode();
+                break;
+            case 1:
+                Rl.BeginTextureMode(_target);
+                Replay(all, scissor: false, only: DrawItemKind.Texture);
+                Rl.EndTextureMode();
+                break;
+            case 2:
+                Rl.BeginTextureMode(_target);
+                Replay(all, scissor: false, only: DrawItemKind.Text);
+                Replay(all, scissor: false, only: DrawItemKind.Polyline);
+                Rl.EndTextureMode();
+                break;
+            default:
+                FramebufferCopy.ToWindow(_target);
+                KeepsFrames = true;
+                break;
+        }
+    }
+
+    /// <summary>Draws the frame into the kept frame texture, only where it differs from the frame shown before, and copies it to the window.</summary>
+    private void DrawKept()
     {
         Rl.BeginDrawing();
         if (!_damage.None)
@@ -221,23 +259,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        // The frame texture to the window, pixel for pixel. A framebuffer blit copies it cheapest, but its first use
-        // costs the software renderer tens of ms; until a frame with time to spare has paid that, a quad through the
-        // plain shader copies it, unblended.
-        if (_blitReady || (SpareTime && blitAllowed))
-        {
-            FramebufferCopy.ToWindow(_target);
-            _blitReady = true;
-        }
-        else
-        {
-            var frame = _target.Texture;
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Rl.DrawTextureRec(frame, new Rectangle(0, 0, frame.Width, -frame.Height), Vector2.Zero, RColor.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
+        // The frame texture to the window, pixel for pixel.
+        FramebufferCopy.ToWindow(_target);
     }
 
     /// <summary>A frame texture of the window's size; a new one holds nothing to build on.</summary>
@@ -290,7 +313,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <paramref name="region"/>, cleared first, or, with <paramref name="below"/>, over a copy of that texture's pixels
     /// there (the calls before <paramref name="from"/>, drawn alone).
     /// </summary>
-    private void Replay(Rect region, bool scissor, int from = 0, int to = int.MaxValue, RenderTexture2D? below = null)
+    private void Replay(Rect region, bool scissor, int from = 0, int to = int.MaxValue, RenderTexture2D? below = null, DrawItemKind? only = null)
     {
         Rlgl.DrawRenderBatchActive();
         if (scissor)
@@ -301,7 +324,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.ClearBackground(ToRaylib(_clear));
         if (below is { } layer)
         {
-            FramebufferCopy.Region(layer, _target, PixelBox(region), _height);
+            FramebufferCopy.Region(layer, PixelBox(region));
         }
 
         var items = _frame.Items;
@@ -336,7 +359,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     continue;
             }
 
-            if (scissor && !Overlaps(item.Visible, region))
+            if (scissor && !Overlaps(item.Visible, region) || only is { } kind && item.Kind != kind)
             {
                 continue;
             }
