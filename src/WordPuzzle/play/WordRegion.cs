@@ -318,7 +318,8 @@ public sealed class WordRegion : Component
         textPreview?.SetAnswerColor();
         line.ShowAnswer();
         CheckGameComplete();
-        if (line == lines[^1])
+        // The answer that completes the board gets its praise once it has landed (the level's end).
+        if (line == lines[^1] && session is { IsComplete: false })
         {
             compliment?.ShowRandom();
         }
@@ -363,10 +364,6 @@ public sealed class WordRegion : Component
         ClearLevelProgress();
         session.CheckComplete();
         GameManager.instance?.OnComplete();
-        if (lines.Count > 5)
-        {
-            compliment?.ShowRandom();
-        }
     }
 
     /// <summary>The hint button: one letter for 100 coins, or a rewarded video when coins are short.</summary>

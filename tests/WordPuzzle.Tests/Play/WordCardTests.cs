@@ -231,7 +231,7 @@ public sealed class WordCardTests : IDisposable
             _scene.Spell(answer);
         }
 
-        _scene.Advance(1.5f);
+        _scene.AwaitLevelEnd();
         var win = GameObject.FindObjectOfType<WordPuzzle_WinDialog>()!;
         Assert.True(_scene.Panels.IsDialogShowing(DialogType.Win));
         Assert.True(win.wordOfLevel!.ActiveSelf);
@@ -255,7 +255,7 @@ public sealed class WordCardTests : IDisposable
             _scene.Spell(answer);
         }
 
-        _scene.Advance(1.5f);
+        _scene.AwaitLevelEnd();
         Assert.True(_scene.Panels.IsDialogShowing(DialogType.Win));
         Assert.False(GameObject.FindObjectOfType<WordPuzzle_WinDialog>()!.wordOfLevel!.ActiveSelf);
         Assert.Single(_meaningLines);
