@@ -71,6 +71,7 @@ else
 fi
 for s in 16 22 24 32 48 64 128 256 512; do
   png="$work/root/usr/share/icons/hicolor/${s}x${s}/apps/wordpuzzle.png"
+  [ -f "$png" ] || { fail "no ${s}x${s} icon"; continue; }
   # The PNG header's width and height (bytes 16 to 23, big-endian).
   read -r w h < <(od -An -tu1 -j16 -N8 "$png" | awk '{ print $1*16777216+$2*65536+$3*256+$4, $5*16777216+$6*65536+$7*256+$8 }')
   [ "$w $h" = "$s $s" ] || fail "the ${s}x${s} icon is ${w}x${h}"
@@ -87,8 +88,14 @@ if desktop-file-validate "$work/root/usr/share/applications/$app_id.desktop"; th
 echo "check: appstreamcli validate --no-net"
 if appstreamcli validate --no-net --pedantic "$work/root/usr/share/metainfo/$app_id.metainfo.xml"; then pass "appstreamcli: no errors"; else fail "appstreamcli validate found errors"; fi
 echo "check: lintian"
-if lintian --fail-on error --display-info --pedantic "$deb" 2>&1 | grep -v 'running with root privileges'; then :; fi
-if lintian --fail-on error -q "$deb" >/dev/null 2>&1; then pass "lintian: no errors"; else fail "lintian found errors"; fi
+lintian_ok=1
+lintian --fail-on error --display-info --pedantic "$deb" > "$work/lintian.txt" 2>&1 || lintian_ok=0
+grep -v 'running with root privileges' "$work/lintian.txt" || true
+if [ "$lintian_ok" -eq 1 ]; then
+  pass "lintian: no errors ($(grep -c '^W:' "$work/lintian.txt" || true) warnings, $(grep -c '^I:' "$work/lintian.txt" || true) notes)"
+else
+  fail "lintian found errors"
+fi
 
 # 5. Installed for real: runs with no .NET on the PATH, shows its title and icon, and leaves the player's data when removed.
 if [ "$install_test" -eq 1 ]; then
@@ -124,6 +131,7 @@ RUN
     fail "the running game's libraries: $(cat "$work/maps.txt")"
   data="$home/.local/share/wordpuzzle"
   [ -f "$data/prefs.json" ] && pass "the game saved into $data" || fail "no prefs.json in $data"
+  if grep -E '\[(error|warn)\]' "$data/log.txt"; then fail "the installed game logged errors or warnings (above)"; else pass "the installed game's log has no error or warning"; fi
   "${sudo[@]}" apt-get remove -y -qq wordpuzzle </dev/null >"$work/apt.txt" 2>&1 || { cat "$work/apt.txt" >&2; fail "apt-get remove failed"; }
   [ ! -e /usr/lib/wordpuzzle ] && [ ! -e /usr/games/wordpuzzle ] && pass "apt-get remove took the program away" || fail "files are left after apt-get remove"
   [ -f "$data/prefs.json" ] && pass "apt-get remove left the player's data folder alone" || fail "the player's data folder went with the package"

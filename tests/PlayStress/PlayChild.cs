@@ -127,14 +127,15 @@ public static class PlayChild
     }
 
     /// <summary>
-    /// The completion window as the player lives it: the level-complete dialog opens a second after the win and
-    /// shows its buttons a second later; Next flies the coins and plays the next level. Frames pass with short real
+    /// The completion window as the player lives it: the level-complete dialog opens once the last word has
+    /// landed and the praise banner has played, and shows its buttons a second later; Next flies the coins and plays the next level. Frames pass with short real
     /// pauses, so that kills land all through the window. False after the last level of the catalogue.
     /// </summary>
     private static bool PlayLevelEnd(HeadlessHost host, Random random)
     {
         bool last = LevelAdvance.Next(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) == null;
-        Frames(host, 2.2f, random);
+        var board = WordRegion.instance;
+        Frames(host, LevelEndSequence.Seconds(board, board.Alive() ? board!.compliment : null) + 1.2f, random);
         var dialog = PanelManager.instance?.current?.GetComponent<WordPuzzle_WinDialog>()
             ?? throw new InvalidOperationException("the level-complete dialog did not open");
         Click(host, dialog.next!.GameObject.RectTransform);

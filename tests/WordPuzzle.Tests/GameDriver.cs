@@ -246,6 +246,12 @@ public sealed class GameDriver : IDisposable
 
     public void Advance(float seconds) => Host.Advance(seconds);
 
+    /// <summary>Seconds from the completing answer until the next dialog opens: the last word lands, the board shows, the banner plays.</summary>
+    public float LevelEndSeconds => LevelEndSequence.Seconds(Board, Board.compliment);
+
+    /// <summary>Lets the end of a just completed level play out, up to the dialog that follows it (and its first frames).</summary>
+    public void AwaitLevelEnd() => Host.Advance(LevelEndSeconds + 0.1f);
+
     public void Step() => Host.Step();
 
     // ---- the end -------------------------------------------------------------------------------

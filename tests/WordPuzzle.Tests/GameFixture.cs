@@ -47,6 +47,7 @@ public sealed class GameFixture : IDisposable
         Global.ResetToLaunchValues();
         GameState.ResetToLaunchValues();
         AESEncryptTool.instance = null;
+        ShownWheelWords.Reset();
         ConfigManager.instance = null;
 
         Timer.behaviour = null;

@@ -23,6 +23,7 @@ public static class ForgeCommand
         ForgeOptions options;
         ForgeSettings settings;
         Vocabulary vocabulary;
+        ShownWheel shownWheel;
         AESEncryptTool cipher;
         try
         {
@@ -35,7 +36,8 @@ public static class ForgeCommand
 
             settings = ForgeSettings.Load(options.Settings);
             Blocklist blocklist = Blocklist.Load(options.Blocklist);
-            HashSet<string> notAnswers = WordSet.Load(options.NotAnswers);
+            HashSet<string> notAnswers = WordSet.Load(options.NotAnswers, out HashSet<string> offTheWheel);
+            shownWheel = new ShownWheel(ShownWheel.WordsOf(blocklist.Cores, offTheWheel));
             cipher = new AESEncryptTool(AEDEncryptPassword.Load(options.Password));
             Lexicon lexicon = Lexicon.Load(options.Words, settings);
             FrequencyList frequencies = FrequencyList.Load(options.Frequencies, Lexicon.LoadNames(options.Words, settings), settings.NameCountShare);
@@ -56,9 +58,9 @@ public static class ForgeCommand
         LevelData data;
         try
         {
-            var generator = new CatalogueGenerator(settings, vocabulary);
+            var generator = new CatalogueGenerator(settings, vocabulary, shownWheel);
             data = CatalogueAssembler.Assemble(settings, generator.Generate());
-            List<string> problems = new CatalogueChecker(settings, vocabulary).Check(data);
+            List<string> problems = new CatalogueChecker(settings, vocabulary, shownWheel).Check(data);
             if (problems.Count > 0)
             {
                 error.WriteLine("LevelForge: the built catalogue breaks its rules; nothing was written:");
@@ -77,18 +79,22 @@ public static class ForgeCommand
         }
 
         byte[] json = CatalogueWriter.ToUtf8(data);
+        byte[] wheelWords = WheelWordsFile.ToUtf8(shownWheel.Unwanted);
         byte[] enciphered;
+        byte[] wheelEnciphered;
         try
         {
             enciphered = cipher.Encrypt(json);
-            if (!cipher.Decipher(enciphered).AsSpan().SequenceEqual(json))
+            wheelEnciphered = cipher.Encrypt(wheelWords);
+            if (!cipher.Decipher(enciphered).AsSpan().SequenceEqual(json) || !cipher.Decipher(wheelEnciphered).AsSpan().SequenceEqual(wheelWords))
             {
-                error.WriteLine("LevelForge: the enciphered catalogue does not decipher to its JSON; nothing was written");
+                error.WriteLine("LevelForge: an enciphered file does not decipher to its text; nothing was written");
                 return ExitFailed;
             }
 
             WriteReplacing(options.OutJson, json);
             WriteReplacing(options.OutBytes, enciphered);
+            WriteReplacing(options.OutWheelWords, wheelEnciphered);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CryptographicException)
         {
@@ -97,10 +103,10 @@ public static class ForgeCommand
         }
 
         output.WriteLine(
-            $"LevelForge: {data.levels.Length} levels in {data.parts.Length} sub-chapters; wrote {options.OutJson} ({json.Length} bytes) and {options.OutBytes} ({enciphered.Length} bytes)");
+            $"LevelForge: {data.levels.Length} levels in {data.parts.Length} sub-chapters; wrote {options.OutJson} ({json.Length} bytes), {options.OutBytes} ({enciphered.Length} bytes) and {options.OutWheelWords} ({wheelEnciphered.Length} bytes)");
         if (options.Report)
         {
-            output.Write(CatalogueReport.Build(data, settings, vocabulary));
+            output.Write(CatalogueReport.Build(data, settings, vocabulary, shownWheel, FamiliarList.TryLoad(options.FamiliarList)));
         }
 
         return ExitDone;

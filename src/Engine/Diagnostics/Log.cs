@@ -19,6 +19,12 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (Engine.Storage.RegularFile.IsPipe(path))
+                {
+                    // Opening a FIFO to write waits for a reader: the game would never start.
+                    throw new IOException("it is a FIFO");
+                }
+
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -38,6 +38,8 @@ public sealed class ExtraWord : Component
     public static ExtraWord? instance;
 
     private bool _started;
+    private Routine? _message;
+    private int _previewShownAtMessage;
 
     protected override void Awake() => instance = this;
 
@@ -97,7 +99,8 @@ public sealed class ExtraWord : Component
         if (line < 0 && !isMessageShowing)
         {
             isMessageShowing = true;
-            StartRoutine(ShowExistMessage());
+            _previewShownAtMessage = WordPuzzle_TextPreview.instance?.TimesShown ?? 0;
+            _message = StartRoutine(ShowExistMessage());
         }
     }
 
@@ -158,6 +161,19 @@ public sealed class ExtraWord : Component
         yield return Wait.Seconds(0.5f);
         yield return Tweener.Value(this, 1f, 0f, 0.3f, SetMessageAlpha);
         isMessageShowing = false;
+    }
+
+    /// <summary>A new word in the preview takes the place of "Already found" at once.</summary>
+    protected override void Update()
+    {
+        if (isMessageShowing && WordPuzzle_TextPreview.instance.Alive() && WordPuzzle_TextPreview.instance!.TimesShown != _previewShownAtMessage)
+        {
+            _message?.Stop();
+            Tweener.Kill(this);
+            SetMessageAlpha(0f);
+            existMessage?.SetActive(false);
+            isMessageShowing = false;
+        }
     }
 
     private void SetMessageAlpha(float alpha)

@@ -95,7 +95,8 @@ public sealed class GameManager : BaseManager
         }
 
         onGameComplete?.Invoke();
-        Timer.Schedule(this, 1f, OnLevelCompleted);
+        var board = WordRegion.instance;
+        StartRoutine(LevelEndSequence.Run(board, board.Alive() ? board!.compliment : null, OnLevelCompleted));
     }
 
     /// <summary>The level-selection scene, where the level-complete dialog's way back leads.</summary>

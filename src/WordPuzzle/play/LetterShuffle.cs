@@ -16,6 +16,31 @@ public static class LetterShuffle
         }
     }
 
+    /// <summary>How many new orders the shuffle button draws at most while they show an unwanted word; the last one stands.</summary>
+    public const int ShownWheelTries = 5;
+
+    /// <summary>
+    /// Shuffles <paramref name="order"/> into an order that differs from the one it held, drawing again
+    /// while <paramref name="unwanted"/> holds for the new order, up to <paramref name="tries"/> orders
+    /// (then the last one is kept). Returns how many orders were drawn.
+    /// </summary>
+    public static int ShuffleAvoiding(List<int> order, SubtractiveRandom random, Func<IReadOnlyList<int>, bool> unwanted, int tries = ShownWheelTries)
+    {
+        var before = new List<int>(order);
+        int drawn = 0;
+        do
+        {
+            do
+            {
+                Shuffle(order, random);
+            }
+            while (order.SequenceEqual(before));
+            drawn++;
+        }
+        while (drawn < tries && unwanted(order));
+        return drawn;
+    }
+
     /// <summary>The first arrangement of <paramref name="count"/> letters for a level: 0 .. count-1 shuffled with the seed.</summary>
     public static List<int> SeededOrder(int count, int seed)
     {

@@ -32,7 +32,8 @@ public sealed class PanObject : Component
     public WordPuzzle_TextPreview? textPreview;
     public static PanObject? instance;
 
-    private readonly SubtractiveRandom _random = new();
+    /// <summary>The shuffle button's generator, seeded from the clock.</summary>
+    internal SubtractiveRandom ShuffleRandom { get; set; } = new();
     private readonly Random _tilt = new();
     private string _letters = "";
 
@@ -183,16 +184,13 @@ public sealed class PanObject : Component
         SoundManager.instance?.PlayButton(SoundManager.Button.Default);
     }
 
-    /// <summary>Draws a permutation different from the current one and rebuilds the slot-ordered word.</summary>
+    /// <summary>Draws a permutation different from the current one, showing no unwanted word where it can, and rebuilds the slot-ordered word.</summary>
     public void GetShuffeWord()
     {
         if (indexes.Count < 2) { GetPanWord(); return; }
-        var before = new List<int>(indexes);
-        do
-        {
-            LetterShuffle.Shuffle(indexes, _random);
-        }
-        while (indexes.SequenceEqual(before));
+        // A new order that spells a crude word or one of the level's long words round the ring is drawn again, a few times.
+        var levelWords = gameLevel != null ? ShownWheelWords.LevelWords(gameLevel) : [];
+        LetterShuffle.ShuffleAvoiding(indexes, ShuffleRandom, order => ShownWheelWords.Shows(WheelRing.InSlotOrder(_letters, order), levelWords));
         GetPanWord();
     }
 

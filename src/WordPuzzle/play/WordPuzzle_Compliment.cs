@@ -36,6 +36,24 @@ public sealed class WordPuzzle_Compliment : Component
 
     private readonly Random _random = new();
 
+    /// <summary>How long one showing lasts, from leaving "Idle" until it rests there again.</summary>
+    public float ShowSeconds
+    {
+        get
+        {
+            float total = 0;
+            if (anim != null)
+            {
+                foreach (var state in anim.States)
+                {
+                    total += state.Name == IdleState ? 0 : state.Length;
+                }
+            }
+
+            return total;
+        }
+    }
+
     public bool IsAvailable2Show() => anim != null && anim.CurrentStateName == IdleState;
 
     public void ShowRandom()

@@ -124,13 +124,35 @@ public sealed class WordPuzzle_TextPreview : Component
     /// <summary>Stops a running fade and shows the bubble opaque in the default colour.</summary>
     public void FadeIn()
     {
+        TimesShown++;
         Tweener.Kill(GameObject);
         SetDefaultColor();
         SetContentAlpha(1f);
     }
 
-    /// <summary>Fades the bubble from 1 to 0 in 0.4 s.</summary>
-    public void FadeOut() => Tweener.Value(GameObject, 1f, 0f, 0.4f, OnUpdate);
+    /// <summary>How many times the bubble has been brought up for a new word.</summary>
+    public int TimesShown { get; private set; }
+
+    /// <summary>The bubble is on screen with a word in it.</summary>
+    public bool IsShowingWord =>
+        content != null && content.ActiveInHierarchy && GetText().Length > 0
+        && (content.GetComponent<CanvasGroup>()?.Alpha ?? 1f) > 0f;
+
+    /// <summary>
+    /// Fades the bubble from 1 to 0 in 0.4 s; while "Already found" is shown (in the bubble's place) it goes
+    /// at once instead.
+    /// </summary>
+    public void FadeOut()
+    {
+        if (ExtraWord.instance.Alive() && ExtraWord.instance!.isMessageShowing)
+        {
+            Tweener.Kill(GameObject);
+            SetContentAlpha(0f);
+            return;
+        }
+
+        Tweener.Value(GameObject, 1f, 0f, 0.4f, OnUpdate);
+    }
 
     public void OnUpdate(float value) => SetContentAlpha(value);
 

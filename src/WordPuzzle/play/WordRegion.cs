@@ -21,8 +21,6 @@ public sealed class WordRegion : Component
     public WordPuzzle_Compliment? compliment;
     public List<WordPuzzle_LineWord> lines = new();
     public List<string> validWords = new();
-    /// <summary>The last answer or extra word found in this level, as spelled; null before the first.</summary>
-    public string? lastFoundWord;
     public GameLevel? gameLevel;
     public int numWords;
     public int numCol;
@@ -126,14 +124,12 @@ public sealed class WordRegion : Component
         if (session != null)
         {
             session.AnswerFound -= OnAnswerFound;
-            session.ExtraWordFound -= OnExtraWordFound;
             session.Repeated -= OnRepeated;
             session.WrongWord -= OnWrongWord;
         }
 
         session = next;
         next.AnswerFound += OnAnswerFound;
-        next.ExtraWordFound += OnExtraWordFound;
         next.Repeated += OnRepeated;
         next.WrongWord += OnWrongWord;
     }
@@ -320,10 +316,10 @@ public sealed class WordRegion : Component
     {
         var line = lines[index];
         textPreview?.SetAnswerColor();
-        lastFoundWord = word;
         line.ShowAnswer();
         CheckGameComplete();
-        if (line == lines[^1])
+        // The answer that completes the board gets its praise once it has landed (the level's end).
+        if (line == lines[^1] && session is { IsComplete: false })
         {
             compliment?.ShowRandom();
         }
@@ -335,15 +331,12 @@ public sealed class WordRegion : Component
     {
         if (index < 0)
         {
-            lastFoundWord = word;
             return;
         }
 
         textPreview?.SetExistColor();
         lines[index].Flash();
     }
-
-    private void OnExtraWordFound(string word) => lastFoundWord = word;
 
     private void OnWrongWord(string word)
     {
@@ -371,10 +364,6 @@ public sealed class WordRegion : Component
         ClearLevelProgress();
         session.CheckComplete();
         GameManager.instance?.OnComplete();
-        if (lines.Count > 5)
-        {
-            compliment?.ShowRandom();
-        }
     }
 
     /// <summary>The hint button: one letter for 100 coins, or a rewarded video when coins are short.</summary>

@@ -115,7 +115,7 @@ public sealed class Toast : Component
     }
 
     /// <summary>
-    /// Fits the pill to one line of text; a message wider than the screen wraps onto more lines in a pill that
+    /// Fits the pill to one line of text; a message whose pill would be wider than the screen wraps onto more lines in a pill that
     /// leaves a margin at each side and is as tall as the lines.
     /// </summary>
     private void FitBackground(Label label, RectTransform background)
@@ -124,7 +124,7 @@ public sealed class Toast : Component
         float screen = Transform is RectTransform own && own.Size.X > 0 ? own.Size.X : float.PositiveInfinity;
         label.WordWrap = false;
         float width = label.PreferredWidth;
-        if (width <= screen)
+        if (width + BackgroundPadding <= screen)
         {
             background.SetSize(new Vector2(width + BackgroundPadding, _pillHeight.Value));
             return;

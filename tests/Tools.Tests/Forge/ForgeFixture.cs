@@ -59,6 +59,7 @@ public sealed class ForgeFixture : IDisposable
         Temp.Write("content/blocklist.txt", "# fixture\nhater\ntar\n!tare\n");
         Temp.Write("content/not-answers.txt", "eon\nmole\n");
         Temp.Write("frequencies.json", Frequencies());
+        Temp.Write("familiar.txt", "the\ncat\nstone\nheart\nearth\nnote\n");
         Temp.Write("key.json", """{"CryptIV": "fedcba9876543210", "CryptKey": "0123456789abcdef0123456789abcdef"}""");
     }
 
@@ -102,7 +103,8 @@ public sealed class ForgeFixture : IDisposable
             "--settings", "content/forge-settings.json", "--words", "lists", "--frequencies", "frequencies.json",
             "--blocklist", "content/blocklist.txt",
             "--not-answers", "content/not-answers.txt", "--password", "key.json",
-            "--out-json", $"{outFolder}/levels.json", "--out-bytes", $"{outFolder}/normal_levels.bytes", .. extra,
+            "--out-json", $"{outFolder}/levels.json", "--out-bytes", $"{outFolder}/normal_levels.bytes",
+            "--out-wheel-words", $"{outFolder}/wheel_words.bytes", "--familiar-list", "familiar.txt", .. extra,
         ];
         int code = ForgeCommand.Run(args, output, error, Temp.Path);
         Output = output.ToString();

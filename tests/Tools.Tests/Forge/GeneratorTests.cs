@@ -65,6 +65,8 @@ public sealed class GeneratorTests : IDisposable
 
         Assert.Contains("levels", _f.Output);
         Assert.Contains("smallest cell", _f.Output);
+        Assert.Contains("second list: 6 words", _f.Output);
+        Assert.Contains("shown wheel ok", _f.Output);
     }
 
     [Fact]
@@ -120,6 +122,45 @@ public sealed class GeneratorTests : IDisposable
             Assert.True(p.Shared * 2 <= Math.Min(data.levels[p.A].answers.Length, data.levels[p.B].answers.Length), $"levels {p.A + 1} and {p.B + 1}");
             Assert.True(p.B - p.A > 2 || p.Shared <= 1, $"levels {p.A + 1} and {p.B + 1} are near and share {p.Shared}");
         });
+    }
+
+    [Fact]
+    public void TheFirstWheelShowsNoListedWordAndNoLongWordOfItsLevel()
+    {
+        LevelData data = Build();
+
+        var wheel = new ShownWheel(ShownWheel.WordsOf(["tar", "hater", "tare"], ["mole"]));
+        for (int i = 0; i < data.levels.Length; i++)
+        {
+            Level level = data.levels[i];
+            string ring = ShownWheel.FirstRing(level.letters, i % 3);
+            Assert.Null(wheel.Shown(ring, level.answers.Concat(level.validWords).ToHashSet()));
+        }
+
+        Assert.Equal(["heart"], WordPuzzle.Play.ShownWheelWords.Parse("heart\n\n").ToArray());
+    }
+
+    [Fact]
+    public void RareWordsKeepToTheirBudgetAndFillerWaitsForItsFirstLevel()
+    {
+        _f.Temp.Write("content/forge-settings.json", ForgeFixture.Settings.Replace("\"maxAnswers\": 4,", "\"maxAnswers\": 4, \"rareMaxUses\": 1, \"fillerMaxLength\": 3, \"fillerFirstLevel\": 4,"));
+
+        LevelData data = Build();
+
+        string[] answers = data.levels.SelectMany(l => l.answers).ToArray();
+        Assert.All(ForgeFixture.RareCounts.Where(p => p.Value < 100).Select(p => p.Key), w => Assert.True(answers.Count(a => a == w) <= 1, w));
+        Assert.DoesNotContain(data.levels[..3], l => l.answers.Contains("red"));
+    }
+
+    [Fact]
+    public void NoAnswerIsAFormWhoseBaseTheLettersSpell()
+    {
+        // Off-board words aside (mole, eon and other spellings), a form's base is on the board instead.
+        LevelData data = Build();
+
+        Assert.All(data.levels, l => Assert.All(
+            l.answers.Where(a => a.Length < l.letters.Length),
+            a => Assert.Null(AnswerPicker.BaseOnOffer(a, l.answers.Concat(l.validWords).Except(["mole", "eon", "mel", "eta"]).ToHashSet()))));
     }
 
     [Theory]

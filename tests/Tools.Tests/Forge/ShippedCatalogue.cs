@@ -18,7 +18,9 @@ public sealed class ShippedCatalogue
         Enciphered = File.ReadAllBytes(Path.Combine(root, "src", "WordPuzzle", "assets", "normal_levels.bytes"));
         Cipher = new AESEncryptTool(AEDEncryptPassword.Load(Path.Combine(root, RepositoryRoot.KeyFileRelativePath)));
         Blocklist = Blocklist.Load(Path.Combine(root, "content", "blocklist.txt"));
-        NotAnswers = WordSet.Load(Path.Combine(root, "content", "not-answers.txt"));
+        NotAnswers = WordSet.Load(Path.Combine(root, "content", "not-answers.txt"), out HashSet<string> offTheWheel);
+        OffTheWheel = offTheWheel;
+        WheelWords = File.ReadAllBytes(Path.Combine(root, "src", "WordPuzzle", "assets", "wheel_words.bytes"));
         Settings = ForgeSettings.Load(Path.Combine(root, "content", "forge-settings.json"));
         Data = LevelData.Parse(Encoding.UTF8.GetString(Json));
     }
@@ -32,6 +34,12 @@ public sealed class ShippedCatalogue
     public Blocklist Blocklist { get; }
 
     public HashSet<string> NotAnswers { get; }
+
+    /// <summary>The not-answers marked to stay off the wheel too.</summary>
+    public HashSet<string> OffTheWheel { get; }
+
+    /// <summary>The enciphered words the wheel never shows, as shipped.</summary>
+    public byte[] WheelWords { get; }
 
     public ForgeSettings Settings { get; }
 

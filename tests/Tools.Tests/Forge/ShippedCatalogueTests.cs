@@ -137,6 +137,9 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     [InlineData("odd plurals", "hays rares ruffs")]
     [InlineData("forms of excluded words", "laded metes miens")]
     [InlineData("drugs, fluids, insults", "heroin cocaine urine vomit snot idiot moron")]
+    [InlineData("sexual, medical, drug, violent death", "foreplay lewd seduce herpes enema diarrhea overdose sedative sedated knickers murder")]
+    [InlineData("archaic and slang", "nigh alas morn olden yonder hark betcha")]
+    [InlineData("names and abbreviations", "lee ken chi rev ting")]
     public void OddWordsAreNeverAnswers(string kind, string words)
     {
         var answers = _data.levels.SelectMany(l => l.answers).ToHashSet();
@@ -152,6 +155,55 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
             Assert.DoesNotContain(l.answers, a => l.answers.Any(b => b != a && Inflections.ArePair(a, b, InflectionKind.Plural)));
             Assert.True(AnswerPicker.InflectionPairs(l.answers) <= 1, string.Join(",", l.answers));
         });
+    }
+
+    [Fact]
+    public void TheFirstWheelOfEveryLevelShowsNoUnwantedWordAndTheGameShipsTheSameWords()
+    {
+        var wheel = new ShownWheel(ShownWheel.WordsOf(shipped.Blocklist.Cores, shipped.OffTheWheel));
+        var shippedWords = WordPuzzle.Play.ShownWheelWords.Parse(System.Text.Encoding.UTF8.GetString(shipped.Cipher.Decipher(shipped.WheelWords)));
+        Assert.Equal(wheel.Unwanted.Order(StringComparer.Ordinal), shippedWords.Order(StringComparer.Ordinal));
+        Assert.Contains("dong", shippedWords);
+
+        Assert.All(Enumerable.Range(0, _data.levels.Length), i =>
+        {
+            Level level = _data.levels[i];
+            string ring = ShownWheel.FirstRing(level.letters, i - _settings.SubChapterStart(_settings.SubChapterOf(i)));
+            string? shown = wheel.Shown(ring, level.answers.Concat(level.validWords).ToHashSet(StringComparer.Ordinal));
+            Assert.True(shown is null, $"level {i + 1} first shows \"{ring}\", which spells \"{shown}\"");
+        });
+    }
+
+    [Fact]
+    public void RareWordsKeepToTheirBudgetAndNoFormStandsInForItsBase()
+    {
+        var uses = _data.levels.SelectMany(l => l.answers).GroupBy(w => w).ToDictionary(g => g.Key, g => g.Count());
+        Assert.True(_settings.RareMaxUses <= 8 && _settings.FillerMaxUses <= 6 && _settings.FillerFirstLevel >= 301, "a rare word a few times, filler a handful");
+        foreach (string filler in new[] { "err", "ale", "doe", "ode", "urn", "gnu", "roe", "nil", "lye", "fro" })
+        {
+            Assert.True(uses.GetValueOrDefault(filler) <= _settings.FillerMaxUses, $"{filler} is an answer {uses.GetValueOrDefault(filler)} times");
+            Assert.DoesNotContain(_data.levels[..300], l => l.answers.Contains(filler));
+        }
+
+        // A base that is an answer somewhere may be an answer, so where the letters spell it, it is on the board.
+        Assert.All(_data.levels, l => Assert.All(l.answers.Where(a => a.Length < l.letters.Length), a =>
+        {
+            string? baseWord = AnswerPicker.BaseOnOffer(a, l.validWords.Where(uses.ContainsKey).ToHashSet(StringComparer.Ordinal));
+            Assert.True(baseWord is null, $"level {l.id}: \"{a}\" on the board, \"{baseWord}\" an extra");
+        }));
+    }
+
+    [Fact]
+    public void TheCurveStartsSoonerAndTheWheelNeverStepsBackLate()
+    {
+        Level[] levels = _data.levels;
+        int SubChapterWheel(int p) => levels[_settings.SubChapterStart(p)].letters.Length;
+        Assert.Contains(Enumerable.Range(1, 3), p => SubChapterWheel(p) == 5 && _settings.SubChapterStart(p) < 50);
+        Assert.Contains(Enumerable.Range(1, 6), p => SubChapterWheel(p) == 6 && _settings.SubChapterStart(p) < 120);
+        Assert.All(Enumerable.Range(1, _data.parts.Length - 1).Where(p => _settings.SubChapterStart(p) >= 1500),
+            p => Assert.True(SubChapterWheel(p) >= SubChapterWheel(p - 1), $"sub-chapter {p + 1} steps back"));
+        double[] meanLength = [.. Enumerable.Range(0, 3).Select(b => levels[(3000 + 500 * b)..Math.Min(levels.Length, 3500 + 500 * b)].SelectMany(l => l.answers).Average(a => a.Length))];
+        Assert.True(levels[3000..].SelectMany(l => l.answers).Average(a => a.Length) > levels[1500..3000].SelectMany(l => l.answers).Average(a => a.Length), string.Join(" ", meanLength));
     }
 
     [Fact]

@@ -209,7 +209,7 @@ public sealed class CashDialogsTests : IDisposable
             _scene.Spell(line.answer);
         }
 
-        _game.Host.Advance(1.5f);
+        _scene.AwaitLevelEnd();
         Assert.True(_scene.Panels.IsDialogShowing());
     }
 

@@ -37,6 +37,10 @@ public sealed class NewDayBonusTests : ServiceTest
         return master;
     }
 
+    /// <summary>Whether <paramref name="text"/> is on screen, also when the toast wraps it onto more lines.</summary>
+    private bool IsShown(string text) =>
+        string.Join(" ", Host.Recorder.VisibleTexts().Select(t => t.Text)).Contains(text, StringComparison.Ordinal);
+
     private (int, int, int) Stored() => (Prefs.CurrentYear, Prefs.CurrentMonth, Prefs.CurrentDay);
 
     [Theory]
@@ -64,7 +68,7 @@ public sealed class NewDayBonusTests : ServiceTest
         Assert.Equal(100 + paid, MoneyManager.GetBalance());
         var a = DateOnly.Parse(after, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal((a.Year, a.Month, a.Day), Stored());
-        Assert.Equal(paid > 0, Host.Recorder.IsTextVisible(NewDayBonus.Message));
+        Assert.Equal(paid > 0, IsShown(NewDayBonus.Message));
 
         // Later frames of the same day pay nothing more.
         Host.Advance(2f);
@@ -109,7 +113,7 @@ public sealed class NewDayBonusTests : ServiceTest
         Host.Advance(0.5f);
 
         Assert.Equal(int.MaxValue, MoneyManager.GetBalance());
-        Assert.True(Host.Recorder.IsTextVisible(NewDayBonus.Message));
+        Assert.True(IsShown(NewDayBonus.Message));
     }
 
     [Fact]
@@ -151,7 +155,7 @@ public sealed class NewDayBonusTests : ServiceTest
         Assert.Equal(2100, MoneyManager.GetBalance());
         Assert.Equal((2025, 6, 2), (master.m_CurrentYear, master.m_CurrentMonth, master.m_CurrentDay));
         Host.Advance(0.3f);
-        Assert.True(Host.Recorder.IsTextVisible("Congratulations on getting 2000 gold coins!"));
+        Assert.True(IsShown("Congratulations on getting 2000 gold coins!"));
         Host.Advance(1f);
         Assert.Equal(2100, MoneyManager.GetBalance());
     }

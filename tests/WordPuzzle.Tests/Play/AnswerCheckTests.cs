@@ -219,8 +219,11 @@ public sealed class AnswerCheckTests : IDisposable
         _scene.Host.Step();
         Assert.Empty(entered);
 
+        // The completing word lands and the board is seen before the banner.
         Board.CheckAnswer("REAR");
-        _scene.Host.Step();
+        _scene.Host.Advance(LevelEndSequence.LandingSeconds(Board) + LevelEndSequence.BoardBeat - 0.05f);
+        Assert.Empty(entered);
+        _scene.Host.Advance(0.1f);
         Assert.Equal(["show"], entered);
         Assert.False(_scene.Compliment.IsAvailable2Show());
         var text = _scene.Compliment.label!.Text;

@@ -58,7 +58,7 @@ public sealed class LevelFlowTests : IDisposable
         Open(0, 0, 4);
         SolveLevel();
         Assert.False(Panels.IsDialogShowing(DialogType.Win));
-        _game.Host.Advance(1.1f);
+        _scene.AwaitLevelEnd();
         Assert.True(Panels.IsDialogShowing(DialogType.Win));
         // The level advanced once, when the dialog started.
         Assert.Equal((0, 0, 5), Selected);
@@ -90,7 +90,7 @@ public sealed class LevelFlowTests : IDisposable
         // The simulated ad network is ready and has videos after a second or two.
         _game.Host.Advance(2f);
         SolveLevel();
-        _game.Host.Advance(1.2f);
+        _scene.AwaitLevelEnd();
         var win = Win;
         TapText("Triple Coins");
         Assert.False(win._isClick);
@@ -114,7 +114,8 @@ public sealed class LevelFlowTests : IDisposable
         Open(0, 0, 4, fillRate: 0f);
         _game.Host.Advance(2f);
         SolveLevel();
-        _game.Host.Advance(2.2f);
+        _scene.AwaitLevelEnd();
+        _game.Host.Advance(1.1f);
         var win = Win;
         TapText("Triple Coins");
         _game.Host.Advance(1f);
@@ -133,7 +134,7 @@ public sealed class LevelFlowTests : IDisposable
         Open(0, 0, 4);
         _game.Host.Advance(2f);
         SolveLevel();
-        _game.Host.Advance(1.2f);
+        _scene.AwaitLevelEnd();
         var ads = AdHelper.Instance!;
 
         // The free-coins video pays its 20 coins through the platform manager; the dialog stays as it was.
@@ -163,7 +164,8 @@ public sealed class LevelFlowTests : IDisposable
     {
         Open(0, 0, 4);
         SolveLevel();
-        _game.Host.Advance(2.2f);
+        _scene.AwaitLevelEnd();
+        _game.Host.Advance(1.1f);
         TapText("Levels");
         _game.Host.Advance(2f);
 
@@ -186,7 +188,7 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(_game.Host.Recorder.IsTextVisible("Lv 4"));
 
         SolveLevel();
-        _game.Host.Advance(1.1f);
+        _scene.AwaitLevelEnd();
 
         Assert.Equal((0, 0, 4), Selected);
         Assert.Equal((0, 1, 5), Unlocked);
@@ -197,7 +199,7 @@ public sealed class LevelFlowTests : IDisposable
     {
         Open(0, 0, 2);
         SolveLevel();
-        _game.Host.Advance(1.1f);
+        _scene.AwaitLevelEnd();
         Assert.True(Prefs.GetLevelAchievedLogged(0, 0, 3));
         // Replaying level 3 finds the flag set.
         Assert.Equal(1, Prefs.GetInt(Prefs.AchievedLevelKey(0, 0, 3)));
@@ -209,7 +211,8 @@ public sealed class LevelFlowTests : IDisposable
         // The catalogue's last level is (0, 1, 17), the 30th.
         Open(0, 1, 17);
         SolveLevel();
-        _game.Host.Advance(2.2f);
+        _scene.AwaitLevelEnd();
+        _game.Host.Advance(1.1f);
         Assert.True(Panels.IsDialogShowing(DialogType.Win), $"{Panels.current?.dialogType} is in front");
         Assert.Equal((0, 1, 17), Selected);
         Assert.Equal((0, 1, 17), Unlocked);
@@ -235,7 +238,7 @@ public sealed class LevelFlowTests : IDisposable
     [InlineData(95.5, true, false, true, Expected.Win)]
     // A negative stored amount is no amount: dropped at start as unreadable, the total is then $0.
     [InlineData(-4, true, false, false, Expected.CashReward)]
-    public void OneSecondAfterTheLastAnswerTheRightDialogFollows(double cash, bool shown, bool taken, bool noted, Expected expected)
+    public void OnceTheLevelEndHasPlayedTheRightDialogFollows(double cash, bool shown, bool taken, bool noted, Expected expected)
     {
         Open(0, 0, 4, () =>
         {
@@ -249,9 +252,9 @@ public sealed class LevelFlowTests : IDisposable
         }
 
         SolveLevel();
-        _game.Host.Advance(0.9f);
+        _game.Host.Advance(_scene.LevelEndSeconds - 0.1f);
         Assert.False(Panels.IsDialogShowing());
-        _game.Host.Advance(0.3f);
+        _game.Host.Advance(0.2f);
 
         var type = expected switch
         {
@@ -281,7 +284,7 @@ public sealed class LevelFlowTests : IDisposable
             Prefs.IsLink = true;
         });
         SolveLevel();
-        _game.Host.Advance(1.5f);
+        _scene.AwaitLevelEnd();
         Assert.Equal(GameManager.CashNoteText, Message);
         if (way == "OK")
         {

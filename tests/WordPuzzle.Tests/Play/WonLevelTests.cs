@@ -61,19 +61,21 @@ public sealed class WonLevelTests
             switch (moment)
             {
                 case "level-complete dialog open":
-                    scene.Advance(2.5f);
+                    scene.AwaitLevelEnd();
+                    scene.Advance(1.1f);
                     Assert.NotNull(WinDialog(scene));
                     break;
                 case "cash note open":
-                    scene.Advance(1.5f);
+                    scene.AwaitLevelEnd();
                     Assert.IsType<OkPanel>(scene.Panels.current);
                     break;
                 case "cash award open":
-                    scene.Advance(1.5f);
+                    scene.AwaitLevelEnd();
                     Assert.IsType<CashRewardPanel>(scene.Panels.current);
                     break;
                 case "coins flying after Next":
-                    scene.Advance(2.5f);
+                    scene.AwaitLevelEnd();
+                    scene.Advance(1.1f);
                     scene.Click(WinDialog(scene)!.next!);
                     scene.Step();
                     Assert.Equal(10, Prefs.CoinsInFlight);

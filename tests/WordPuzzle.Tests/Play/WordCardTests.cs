@@ -184,7 +184,7 @@ public sealed class WordCardTests : IDisposable
     }
 
     [Fact]
-    public void F1ShowsTheLastWordFoundAnswerOrExtra()
+    public void F1ShowsTheLastWordFoundAnswerOrExtraNewOrAgain()
     {
         Open();
         _scene.Press(WordCardKey.Code);
@@ -202,6 +202,14 @@ public sealed class WordCardTests : IDisposable
         _scene.Press(WordCardKey.Code);
         _scene.Advance(0.5f);
         Assert.Equal("ERA", Card!.word);
+        _scene.Press(Key.Escape);
+        _scene.Advance(0.5f);
+
+        // A word found again is the last word found too.
+        _scene.Spell("CARE");
+        _scene.Press(WordCardKey.Code);
+        _scene.Advance(0.5f);
+        Assert.Equal("CARE", Card!.word);
         // While the card is open, F1 opens no second one.
         _scene.Press(WordCardKey.Code);
         _scene.Advance(0.5f);
@@ -223,7 +231,7 @@ public sealed class WordCardTests : IDisposable
             _scene.Spell(answer);
         }
 
-        _scene.Advance(1.5f);
+        _scene.AwaitLevelEnd();
         var win = GameObject.FindObjectOfType<WordPuzzle_WinDialog>()!;
         Assert.True(_scene.Panels.IsDialogShowing(DialogType.Win));
         Assert.True(win.wordOfLevel!.ActiveSelf);
@@ -247,7 +255,7 @@ public sealed class WordCardTests : IDisposable
             _scene.Spell(answer);
         }
 
-        _scene.Advance(1.5f);
+        _scene.AwaitLevelEnd();
         Assert.True(_scene.Panels.IsDialogShowing(DialogType.Win));
         Assert.False(GameObject.FindObjectOfType<WordPuzzle_WinDialog>()!.wordOfLevel!.ActiveSelf);
         Assert.Single(_meaningLines);

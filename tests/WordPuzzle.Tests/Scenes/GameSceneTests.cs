@@ -249,7 +249,7 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void TheWinSoundPlaysOnceASecondAfterTheLastAnswer()
+    public void TheWinSoundPlaysOnceWithTheDialogAfterTheLevelEnd()
     {
         using var game = new GameFixture();
         var audio = new Ui.RecordingAudio();
@@ -269,9 +269,9 @@ public sealed class GameSceneTests
         int frames = 0;
         while (!GameManager.instance!.isGameComplete && frames < 300) { game.Host.Step(); frames++; }
         Assert.True(GameManager.instance.isGameComplete);
-        game.Host.Advance(0.95f);
+        game.Host.Advance(scene.LevelEndSeconds - 0.1f);
         Assert.Equal(0, WinPlays());
-        game.Host.Advance(0.1f);
+        game.Host.Advance(0.2f);
         Assert.Equal(1, WinPlays());
         Assert.Equal(1f, SoundManager.instance.audioSource!.Volume);
 

@@ -63,6 +63,20 @@ public sealed class ToastTests : ServiceTest
     }
 
     [Fact]
+    public void AtEveryLengthThePillStaysInsideTheScreen()
+    {
+        const string words = "No video is available right now. Please try again in 26 seconds. A hint costs 100 coins, and more words follow here.";
+        float screen = ((RectTransform)_toast.Transform).Size.X;
+        var pill = _toast.backgroundTransform!;
+        for (int length = 10; length <= words.Length; length += 3)
+        {
+            _toast.ShowMessage(words[..length].TrimEnd(), 0.1f);
+            Host.Advance(1.5f);
+            Assert.InRange(pill.Size.X, 0f, screen);
+        }
+    }
+
+    [Fact]
     public void TwoMessagesInOneFrameShowOneAfterTheOther()
     {
         _toast.ShowMessage("Check your internet connection and try again");

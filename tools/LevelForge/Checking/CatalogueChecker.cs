@@ -7,7 +7,7 @@ using LevelForge.Words;
 namespace LevelForge.Checking;
 
 /// <summary>Checks a catalogue against every rule the generator promises; lists each broken rule.</summary>
-public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabulary)
+public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabulary, ShownWheel shownWheel)
 {
     private const int MaxProblems = 50;
 
@@ -42,6 +42,7 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
         }
 
         CheckReuse(data, problems);
+        CheckBudget(data, problems);
         CheckBreathers(data, difficulty, problems);
         return problems.Take(MaxProblems).ToList();
     }
@@ -102,12 +103,21 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
             problems.Add($"{where}: the wheel's letters \"{letters}\" spell one of the level's words");
         }
 
+        string ring = ShownWheel.FirstRing(letters, index - settings.SubChapterStart(subChapter));
+        string? shown = shownWheel.Shown(ring, answers.Concat(level.validWords).ToHashSet(StringComparer.Ordinal));
+        if (shown is not null)
+        {
+            problems.Add($"{where}: the wheel as first shown, \"{ring}\", spells \"{shown}\" round the ring");
+        }
+
         string[] full = answers.Where(a => a.Length == letters.Length).ToArray();
         if (full.Length == 0 || full.All(vocabulary.IsPluralOfEveryday))
         {
             problems.Add($"{where}: no answer uses all the letters \"{letters}\" without being the plural of an everyday word");
         }
 
+        var spelled = vocabulary.Lexicon.FormableWords(LetterSet.Signature(letters), settings.MinWordLength)
+            .Where(vocabulary.MayBeAnswer).ToHashSet(StringComparer.Ordinal);
         foreach (string answer in answers)
         {
             if (!LetterSet.CanSpell(letters, answer))
@@ -118,6 +128,11 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
             if (!vocabulary.MayBeAnswer(answer))
             {
                 problems.Add($"{where}: \"{answer}\" may not be an answer (not common enough, blocked or excluded)");
+            }
+
+            if (answer.Length != letters.Length && AnswerPicker.BaseOnOffer(answer, spelled) is string baseWord)
+            {
+                problems.Add($"{where}: answer \"{answer}\" is a form of \"{baseWord}\", which the letters spell and may be an answer");
             }
 
             if (answers.Any(other => other != answer && Inflections.ArePair(answer, other, InflectionKind.Plural)))
@@ -193,6 +208,27 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
             {
                 problems.Add($"levels {a + 1} and {b + 1}, {b - a} apart, share {shared} answers (at most {settings.NearMaxShared})");
             }
+        }
+    }
+
+    /// <summary>Words outside the everyday set: at most their allowed uses, filler never before its first level.</summary>
+    private void CheckBudget(LevelData data, List<string> problems)
+    {
+        var budget = new FamiliarityBudget(settings, vocabulary);
+        for (int i = 0; i < data.levels.Length; i++)
+        {
+            int first = settings.SubChapterStart(settings.SubChapterOf(i));
+            foreach (string answer in data.levels[i].answers)
+            {
+                if (!budget.MayUse(answer, first))
+                {
+                    problems.Add(budget.IsFiller(answer) && first + 1 < settings.FillerFirstLevel
+                        ? $"level {i + 1}: filler answer \"{answer}\" before level {settings.FillerFirstLevel}"
+                        : $"level {i + 1}: answer \"{answer}\" is used more than {budget.MaxUses(answer)} times");
+                }
+            }
+
+            budget.Add(data.levels[i].answers);
         }
     }
 

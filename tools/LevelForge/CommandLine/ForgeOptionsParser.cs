@@ -6,7 +6,7 @@ namespace LevelForge.CommandLine;
 public static class ForgeOptionsParser
 {
     private static readonly string[] PathOptions =
-        ["--settings", "--words", "--frequencies", "--blocklist", "--not-answers", "--out-json", "--out-bytes", "--password"];
+        ["--settings", "--words", "--frequencies", "--blocklist", "--not-answers", "--out-json", "--out-bytes", "--out-wheel-words", "--password", "--familiar-list"];
 
     public static ForgeOptions Parse(IReadOnlyList<string> args, string currentFolder)
     {
@@ -17,7 +17,7 @@ public static class ForgeOptionsParser
             string arg = args[i];
             if (arg is "-h" or "--help")
             {
-                return new ForgeOptions("", "", "", "", "", "", "", "", false, ShowHelp: true);
+                return new ForgeOptions("", "", "", "", "", "", "", "", "", "", false, ShowHelp: true);
             }
 
             if (arg == "--report")
@@ -63,7 +63,9 @@ public static class ForgeOptionsParser
             PathOf("--not-answers", "content/not-answers.txt"),
             PathOf("--out-json", "content/levels.json"),
             PathOf("--out-bytes", "src/WordPuzzle/assets/normal_levels.bytes"),
+            PathOf("--out-wheel-words", "src/WordPuzzle/assets/wheel_words.bytes"),
             PathOf("--password", RepositoryRoot.KeyFileRelativePath),
+            PathOf("--familiar-list", ForgeOptions.DefaultFamiliarList),
             report,
             ShowHelp: false);
     }

@@ -12,8 +12,19 @@ namespace LevelForge.Generation;
 /// plural or -s pair, at most the allowed inflection pairs and plurals; the board must fit with
 /// readable cells. Every other accepted word the letters spell becomes a valid extra word.
 /// </summary>
-public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, DifficultyRater rater)
+public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, DifficultyRater rater, ShownWheel shownWheel)
 {
+    private const InflectionKind BaseForms = InflectionKind.Plural | InflectionKind.Verb;
+
+    /// <summary>Cost, in hundredths, of each long answer fewer or more than the long target.</summary>
+    public const int OffLongTargetCost = 80;
+
+    /// <summary>Cost, in hundredths, of a very common word left as an extra while a much rarer one is an answer.</summary>
+    public const int CommonExtraCost = 250;
+
+    /// <summary>Cost, in hundredths, of each answer outside the everyday set.</summary>
+    public const int RareAnswerCost = 60;
+
     /// <summary>Cost, in hundredths, of an everyday word the letters spell that is left off the board for a rarer one.</summary>
     public const int HiddenEverydayCost = 150;
 
@@ -24,14 +35,19 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     /// The level for <paramref name="candidate"/> placed from level index <paramref name="first"/> to
     /// <paramref name="last"/>, or null when its rules leave fewer than <paramref name="minAnswers"/> answers.
     /// </summary>
-    public GeneratedLevel? Build(Candidate candidate, int target, int minAnswers, int maxAnswers, ReuseTracker reuse, int first, int last)
+    public GeneratedLevel? Build(
+        Candidate candidate, int target, int longTarget, int shortLimit, int minAnswers, int maxAnswers, ReuseTracker reuse, FamiliarityBudget budget, int first, int last)
     {
         maxAnswers = Math.Min(maxAnswers, settings.MaxAnswers);
         target = Math.Clamp(target, minAnswers, maxAnswers);
         var free = new List<string>(candidate.AnswerWords.Length);
         foreach (string word in candidate.AnswerWords)
         {
-            if (reuse.MayUse(word, first))
+            // Base forms first: an -s, -ed or -ing form whose base the letters spell leaves the board to
+            // its base (the word using every letter keeps its own rules).
+            if (reuse.MayUse(word, first) && budget.MayUse(word, first)
+                && (word.Length > settings.MinWordLength || free.Count(w => w.Length == word.Length) < shortLimit)
+                && (word.Length == candidate.Length || BaseOnOffer(word, candidate.AnswerSet) is null))
             {
                 free.Add(word);
             }
@@ -49,9 +65,23 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
         var chosen = new List<string> { full };
         int maxPlurals = MaxPlurals(settings, target);
 
+        // Long everyday words up to the long target, most common first.
+        foreach (string word in free)
+        {
+            if (chosen.Count >= target || chosen.Count(w => w.Length >= settings.LongLength) >= longTarget)
+            {
+                break;
+            }
+
+            if (word != full && word.Length >= settings.LongLength && vocabulary.IsEveryday(word))
+            {
+                TryAdd(chosen, word, maxPlurals);
+            }
+        }
+
         // Everyday words first, one of each length in turn (shortest first), then the rest by commonness.
         List<Queue<string>> everyday = free
-            .Where(w => w != full && vocabulary.IsEveryday(w))
+            .Where(w => !chosen.Contains(w) && vocabulary.IsEveryday(w))
             .GroupBy(w => w.Length)
             .OrderBy(g => g.Key)
             .Select(g => new Queue<string>(g))
@@ -73,7 +103,8 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
             }
         }
 
-        foreach (string word in free)
+        // Rarer words last, by commonness; short ones (crossword filler) after the longer ones.
+        foreach (string word in free.Where(w => !budget.IsFiller(w)).Concat(free.Where(budget.IsFiller)))
         {
             if (chosen.Count >= target)
             {
@@ -118,11 +149,38 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
 
         var answerSet = new HashSet<string>(chosen, StringComparer.Ordinal);
         string[] valid = candidate.Formable.Where(w => !answerSet.Contains(w) && vocabulary.IsAccepted(w)).ToArray();
+        var levelWords = new HashSet<string>(chosen.Concat(valid), StringComparer.Ordinal);
+        string? ring = shownWheel.Choose(candidate.Signature, levelWords, SeededRandom.For(settings.Seed, (long)SeededRandom.Hash(settings.Seed, candidate.Signature)));
+        if (ring is null)
+        {
+            return null;
+        }
+
         var level = new GeneratedLevel(candidate.Signature, chosen.ToArray(), valid, rater.Rate(candidate.Length, chosen))
         {
-            Cost = Cost(candidate, chosen, target),
+            Cost = Cost(candidate, chosen, valid, target, longTarget),
+            Ring = ring,
         };
         return level;
+    }
+
+    /// <summary>
+    /// The base word that <paramref name="word"/> is the -s, -ed or -ing form of, when <paramref name="words"/>
+    /// holds it (of three letters or more); otherwise null.
+    /// </summary>
+    public static string? BaseOnOffer(string word, IReadOnlySet<string> words) =>
+        Inflections.Stems(word, BaseForms).Find(s => s.Length >= 3 && s != word && words.Contains(s));
+
+    /// <summary>
+    /// True when an extra word that could be on the board (not a form of an answer) is very common and much
+    /// more common than the rarest answer ("for" left as an extra while "fro" is an answer).
+    /// </summary>
+    public static bool HasCommonExtra(ForgeSettings settings, Vocabulary vocabulary, IReadOnlyCollection<string> answers, IEnumerable<string> extras)
+    {
+        int rarest = answers.Min(vocabulary.Score);
+        var answerSet = answers.ToHashSet(StringComparer.Ordinal);
+        return extras.Any(w => vocabulary.Score(w) >= settings.VeryCommonScore && vocabulary.Score(w) - rarest >= settings.CommonExtraMargin
+            && vocabulary.MayBeAnswer(w) && BaseOnOffer(w, answerSet) is null);
     }
 
     /// <summary>How many plurals a level of <paramref name="answers"/> answers may hold: the allowed share, at least one.</summary>
@@ -221,10 +279,21 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     }
 
     /// <summary>Mean rarity of the answers, plus everyday words left off for rarer ones and the distance from the target count.</summary>
-    private long Cost(Candidate candidate, List<string> chosen, int target)
+    private long Cost(Candidate candidate, List<string> chosen, string[] valid, int target, int longTarget)
     {
         long cost = chosen.Sum(w => (long)rater.RarityCost(w)) * 100 / chosen.Count;
         int rarestChosen = chosen.Min(vocabulary.Score);
+        cost += chosen.Count(w => !vocabulary.IsEveryday(w)) * RareAnswerCost * 100;
+        if (HasCommonExtra(settings, vocabulary, chosen, valid))
+        {
+            cost += CommonExtraCost * 100;
+        }
+
+        if (longTarget > 0)
+        {
+            cost += Math.Abs(chosen.Count(w => w.Length >= settings.LongLength) - longTarget) * OffLongTargetCost * 100;
+        }
+
         foreach (string word in candidate.AnswerWords)
         {
             if (!chosen.Contains(word) && vocabulary.IsEveryday(word) && vocabulary.Score(word) > rarestChosen)

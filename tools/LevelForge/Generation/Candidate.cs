@@ -10,7 +10,16 @@ public sealed record Candidate(
     string[] Formable,
     ulong TieBreak)
 {
+    private HashSet<string>? _answerSet;
+    private HashSet<string>? _formableSet;
+
     public int Length => Signature.Length;
+
+    /// <summary>The words of <see cref="AnswerWords"/> as a set.</summary>
+    public IReadOnlySet<string> AnswerSet => _answerSet ??= AnswerWords.ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Every word the set spells, as a set.</summary>
+    public IReadOnlySet<string> FormableSet => _formableSet ??= Formable.ToHashSet(StringComparer.Ordinal);
 
     /// <summary>How hard the set's best words are, with no reuse limits; orders the pool (easiest first).</summary>
     public int StaticDifficulty { get; set; }

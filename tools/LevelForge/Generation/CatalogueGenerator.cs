@@ -20,15 +20,17 @@ public sealed class CatalogueGenerator
     private readonly Vocabulary _vocabulary;
     private readonly AnswerPicker _picker;
     private readonly ReuseTracker _reuse;
+    private readonly FamiliarityBudget _budget;
     private readonly Dictionary<int, List<Candidate>> _pools = new();
 
-    public CatalogueGenerator(ForgeSettings settings, Vocabulary vocabulary)
+    public CatalogueGenerator(ForgeSettings settings, Vocabulary vocabulary, ShownWheel shownWheel)
     {
         _settings = settings;
         _vocabulary = vocabulary;
         Rater = new DifficultyRater(settings, vocabulary);
-        _picker = new AnswerPicker(settings, vocabulary, Rater);
+        _picker = new AnswerPicker(settings, vocabulary, Rater, shownWheel);
         _reuse = new ReuseTracker(settings);
+        _budget = new FamiliarityBudget(settings, vocabulary);
     }
 
     public DifficultyRater Rater { get; }
@@ -42,11 +44,6 @@ public sealed class CatalogueGenerator
         for (int s = 0; s < _settings.SubChapterCount; s++)
         {
             levels.AddRange(BuildSubChapter(s));
-        }
-
-        for (int i = 0; i < levels.Count; i++)
-        {
-            levels[i].Letters = Shuffle(levels[i], i + 1);
         }
 
         return levels;
@@ -68,11 +65,14 @@ public sealed class CatalogueGenerator
         {
             double progress = bandLast > bandFirst ? (first + k - bandFirst) / (double)(bandLast - bandFirst) : 1.0;
             int target = counts.TargetAt(progress);
-            (GeneratedLevel level, Candidate candidate) = Pick(pool, target, counts, first, last)
+            int longTarget = counts.LongTargetAt(progress);
+            int shortLimit = counts.ShortLimitAt(progress);
+            (GeneratedLevel level, Candidate candidate) = Pick(pool, target, longTarget, shortLimit, counts, first, last)
                 ?? throw new GenerationException(
                     $"sub-chapter {subChapter + 1} (levels {first + 1}-{last + 1}, {letters} letters, {counts.MinAnswers}-{counts.MaxAnswers} answers): no letter set left for its level {k + 1} among {pool.Count}");
             candidate.Used = true;
             _reuse.Add(first + k, level.Answers);
+            _budget.Add(level.Answers);
             picks.Add(level);
         }
 
@@ -85,13 +85,17 @@ public sealed class CatalogueGenerator
         for (int k = 0; k < size; k++)
         {
             _reuse.Add(first + k, ordered[k].Answers);
+            GeneratedLevel level = ordered[k];
+            var words = new HashSet<string>(level.Answers.Concat(level.ValidWords), StringComparer.Ordinal);
+            level.Letters = ShownWheel.StoredFor(level.Ring, k, words)
+                ?? throw new GenerationException($"level {first + k + 1}: every turn of the wheel \"{level.Ring}\" is stored as one of its words");
         }
 
         return ordered;
     }
 
     /// <summary>Of the next buildable sets of the pool, up to the look-ahead count, the cheapest.</summary>
-    private (GeneratedLevel, Candidate)? Pick(List<Candidate> pool, int target, WheelAnswers counts, int first, int last)
+    private (GeneratedLevel, Candidate)? Pick(List<Candidate> pool, int target, int longTarget, int shortLimit, WheelAnswers counts, int first, int last)
     {
         GeneratedLevel? best = null;
         Candidate? bestCandidate = null;
@@ -106,7 +110,7 @@ public sealed class CatalogueGenerator
             }
 
             tries++;
-            GeneratedLevel? level = _picker.Build(candidate, target, counts.MinAnswers, counts.MaxAnswers, _reuse, first, last);
+            GeneratedLevel? level = _picker.Build(candidate, target, longTarget, shortLimit, counts.MinAnswers, counts.MaxAnswers, _reuse, _budget, first, last);
             if (level is null)
             {
                 continue;
@@ -202,29 +206,5 @@ public sealed class CatalogueGenerator
         });
         _pools[letters] = pool;
         return pool;
-    }
-
-    /// <summary>The wheel's letters: the set in a seeded order that spells none of the level's words.</summary>
-    private string Shuffle(GeneratedLevel level, int levelNumber)
-    {
-        SeededRandom random = SeededRandom.For(_settings.Seed, levelNumber);
-        char[] letters = level.Signature.ToCharArray();
-        string result = level.Signature;
-        for (int attempt = 0; attempt < 20; attempt++)
-        {
-            for (int k = letters.Length; k > 1; k--)
-            {
-                int r = random.Next(0, k);
-                (letters[r], letters[k - 1]) = (letters[k - 1], letters[r]);
-            }
-
-            result = new string(letters);
-            if (Array.IndexOf(level.Answers, result) < 0 && Array.IndexOf(level.ValidWords, result) < 0)
-            {
-                break;
-            }
-        }
-
-        return result;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using LevelForge.Catalogue;
 using LevelForge.Checking;
+using LevelForge.Generation;
 using LevelForge.Layout;
 using LevelForge.Settings;
 using LevelForge.Words;
@@ -21,7 +22,10 @@ public static class CatalogueReport
     /// <summary>Default window height over the design height: board units to window pixels.</summary>
     public const float DefaultWindowScale = 960f / 1280f;
 
-    public static string Build(LevelData data, ForgeSettings settings, Vocabulary vocabulary)
+    /// <summary>Levels per band of the familiarity and curve table.</summary>
+    public const int WideBandSize = 500;
+
+    public static string Build(LevelData data, ForgeSettings settings, Vocabulary vocabulary, ShownWheel shownWheel, FamiliarList? familiar)
     {
         var report = new StringBuilder();
         CultureInfo inv = CultureInfo.InvariantCulture;
@@ -52,7 +56,75 @@ public static class CatalogueReport
         int mostShared = CatalogueChecker.SharedAnswers(all).Select(p => p.Shared).DefaultIfEmpty(0).Max();
         float smallest = all.Min(l => BoardLayout.Of(l.answers, settings.Board).CellSize);
         report.AppendLine(inv, $"distinct answers {distinct}, most levels sharing one answer {mostUses}, most answers two levels share {mostShared}, smallest cell {smallest:0.0} ({smallest * DefaultWindowScale:0.0} px)");
+        AppendFamiliarity(report, data, settings, vocabulary, shownWheel, familiar);
         return report.ToString();
+    }
+
+    /// <summary>
+    /// Per band of <see cref="WideBandSize"/> levels: answer length and count, the familiar share by the
+    /// second list and by the generator's own everyday set, uses of rare words, the first wheels that pass
+    /// the shown-wheel rule, base forms chosen over forms the letters also spell, and levels with a very
+    /// common extra beside a much rarer answer.
+    /// </summary>
+    private static void AppendFamiliarity(StringBuilder report, LevelData data, ForgeSettings settings, Vocabulary vocabulary, ShownWheel shownWheel, FamiliarList? familiar)
+    {
+        CultureInfo inv = CultureInfo.InvariantCulture;
+        Level[] all = data.levels;
+        var budget = new FamiliarityBudget(settings, vocabulary);
+        report.AppendLine(familiar is null
+            ? $"second list not installed ({FamiliarList.InstallHint}): familiar share by it not measured"
+            : $"second list: {familiar.Count} words of {familiar.Source} (read only here)");
+        report.AppendLine(inv, $"levels       mean length  {settings.LongLength}+ letters  answers  familiar 2nd/own  rare uses (filler)  shown wheel ok  base forms  common extra");
+        for (int start = 0; start < all.Length; start += WideBandSize)
+        {
+            Level[] band = all.Skip(start).Take(WideBandSize).ToArray();
+            string[] answers = band.SelectMany(l => l.answers).ToArray();
+            string second = familiar is null ? "  -" : $"{100.0 * answers.Count(familiar.IsFamiliar) / answers.Length,4:0.0}%";
+            double own = 100.0 * answers.Count(vocabulary.IsEveryday) / answers.Length;
+            int rare = answers.Count(w => !vocabulary.IsEveryday(w));
+            int filler = answers.Count(budget.IsFiller);
+            int shownOk = 0;
+            int baseForms = 0;
+            int commonExtra = 0;
+            for (int k = 0; k < band.Length; k++)
+            {
+                Level level = band[k];
+                int index = start + k;
+                string ring = ShownWheel.FirstRing(level.letters, index - settings.SubChapterStart(settings.SubChapterOf(index)));
+                if (shownWheel.Shown(ring, level.answers.Concat(level.validWords).ToHashSet(StringComparer.Ordinal)) is null)
+                {
+                    shownOk++;
+                }
+
+                var valid = level.validWords.ToHashSet(StringComparer.Ordinal);
+                baseForms += level.answers.Count(a => level.validWords.Any(v => AnswerPicker.BaseOnOffer(v, new HashSet<string> { a }) == a));
+                if (AnswerPicker.HasCommonExtra(settings, vocabulary, level.answers, valid))
+                {
+                    commonExtra++;
+                }
+            }
+
+            report.AppendLine(inv,
+                $"{start + 1,4}-{start + band.Length,-6}  {answers.Average(a => a.Length),11:0.00}  {100.0 * answers.Count(a => a.Length >= settings.LongLength) / answers.Length,9:0.0}%  {band.Average(l => l.answers.Length),7:0.0}  {second,8}/{own,4:0.0}%  {rare,10} ({filler,4})  {shownOk,7}/{band.Length,-4}  {baseForms,10}  {100.0 * commonExtra / band.Length,11:0.0}%");
+        }
+
+        int stepBacks = 0;
+        int start5 = 0;
+        int start6 = 0;
+        for (int p = 0; p < settings.SubChapterCount; p++)
+        {
+            int first = settings.SubChapterStart(p);
+            int wheel = all[first].letters.Length;
+            if (p > 0 && wheel < all[settings.SubChapterStart(p - 1)].letters.Length && first + 1 > settings.RisingWheelsFrom)
+            {
+                stepBacks++;
+            }
+
+            start5 = start5 == 0 && wheel == 5 ? first + 1 : start5;
+            start6 = start6 == 0 && wheel == 6 ? first + 1 : start6;
+        }
+
+        report.AppendLine(inv, $"first 5-letter sub-chapter at level {start5}, first 6-letter at level {start6}; wheel steps back {stepBacks} times after level {settings.RisingWheelsFrom}");
     }
 
     /// <summary>For every level, the gaps since the previous use of each of its answers that was used before.</summary>

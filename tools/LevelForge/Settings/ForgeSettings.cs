@@ -100,6 +100,38 @@ public sealed class ForgeSettings
     [JsonPropertyName("lookahead")]
     public int Lookahead { get; set; } = 1;
 
+    /// <summary>Most levels in the whole catalogue that one word outside the everyday set is an answer of.</summary>
+    [JsonPropertyName("rareMaxUses")]
+    public int RareMaxUses { get; set; } = int.MaxValue;
+
+    /// <summary>Crossword filler: a word outside the everyday set of at most this many letters (err, ode, urn).</summary>
+    [JsonPropertyName("fillerMaxLength")]
+    public int FillerMaxLength { get; set; }
+
+    /// <summary>Most levels in the whole catalogue that one filler word is an answer of.</summary>
+    [JsonPropertyName("fillerMaxUses")]
+    public int FillerMaxUses { get; set; } = int.MaxValue;
+
+    /// <summary>Running number of the first level whose sub-chapter may use filler words.</summary>
+    [JsonPropertyName("fillerFirstLevel")]
+    public int FillerFirstLevel { get; set; } = 1;
+
+    /// <summary>Commonness score (hundredths) of a very common word: left as an extra beside a rarer answer, it costs the level.</summary>
+    [JsonPropertyName("veryCommonScore")]
+    public int VeryCommonScore { get; set; } = int.MaxValue;
+
+    /// <summary>How much more common (hundredths of commonness) than the rarest answer a very common extra must be to cost the level.</summary>
+    [JsonPropertyName("commonExtraMargin")]
+    public int CommonExtraMargin { get; set; }
+
+    /// <summary>A long answer has at least this many letters; the curve's long targets count them.</summary>
+    [JsonPropertyName("longLength")]
+    public int LongLength { get; set; } = 6;
+
+    /// <summary>From this running level number on, no sub-chapter's wheel is smaller than the one before it.</summary>
+    [JsonPropertyName("risingWheelsFrom")]
+    public int RisingWheelsFrom { get; set; }
+
     [JsonPropertyName("board")]
     public BoardArea Board { get; set; } = new();
 
@@ -240,6 +272,11 @@ public sealed class ForgeSettings
             problems.Add("minWordLength, maxAnswers, lookahead and minReuseGap must be at least 1; nearWindow, nearMaxShared, maxInflectionPairs and letterWeight not negative; maxPluralShare in [0, 1]");
         }
 
+        if (RareMaxUses < 1 || FillerMaxUses < 1 || FillerMaxLength < 0 || FillerFirstLevel < 1 || LongLength < 1 || CommonExtraMargin < 0)
+        {
+            problems.Add("rareMaxUses, fillerMaxUses, fillerFirstLevel and longLength must be at least 1; fillerMaxLength and commonExtraMargin not negative");
+        }
+
         if (NameCountShare is < 0 or > 1)
         {
             problems.Add("nameCountShare must be in [0, 1]");
@@ -301,6 +338,18 @@ public sealed class ForgeSettings
             }
 
             previous = band.LastLevel;
+        }
+
+        if (problems.Count == 0 && RisingWheelsFrom > 0)
+        {
+            for (int sub = 1; sub < SubChapterCount; sub++)
+            {
+                if (SubChapterStart(sub) + 1 > RisingWheelsFrom && WheelOfSubChapter(sub) < WheelOfSubChapter(sub - 1))
+                {
+                    problems.Add($"sub-chapter {sub + 1} has a smaller wheel than the one before it, after level {RisingWheelsFrom}");
+                    break;
+                }
+            }
         }
 
         if (problems.Count > 0)

@@ -19,11 +19,18 @@ public sealed class Blocklist
         _entries = entries.Where(p => p.AnyPrefix || p.AnySuffix).ToList();
         _plain = entries.Where(p => !p.AnyPrefix && !p.AnySuffix).Select(p => p.Core).ToHashSet(StringComparer.Ordinal);
         Count = entries.Count;
+        Cores = entries.Select(p => p.Core).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToArray();
     }
 
     public static Blocklist Empty { get; } = new([]);
 
     public int Count { get; }
+
+    /// <summary>
+    /// Every entry's word without its "*": a run of letters that holds any blocked word holds one of
+    /// these (a pattern's word, or a listed word that its forms begin with).
+    /// </summary>
+    public IReadOnlyList<string> Cores { get; }
 
     public static Blocklist Load(string path)
     {

@@ -1,9 +1,16 @@
 namespace LevelForge.Words;
 
-/// <summary>A plain list of words, one a line, "#" comments; used for words that stay valid but are never answers.</summary>
+/// <summary>
+/// A plain list of words, one a line, "#" comments; used for words that stay valid but are never answers.
+/// A word may carry a mark before it ("~word"): it is in the list, and in the marked ones too.
+/// </summary>
 public static class WordSet
 {
-    public static HashSet<string> Load(string path)
+    public const char Mark = '~';
+
+    public static HashSet<string> Load(string path) => Load(path, out _);
+
+    public static HashSet<string> Load(string path, out HashSet<string> marked)
     {
         string[] lines;
         try
@@ -16,6 +23,7 @@ public static class WordSet
         }
 
         var words = new HashSet<string>(StringComparer.Ordinal);
+        marked = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < lines.Length; i++)
         {
             int hash = lines[i].IndexOf('#');
@@ -25,12 +33,22 @@ public static class WordSet
                 continue;
             }
 
+            bool isMarked = line.StartsWith(Mark);
+            if (isMarked)
+            {
+                line = line[1..].Trim();
+            }
+
             if (!LetterSet.IsLowerAsciiWord(line))
             {
                 throw new ContentFileException($"{path}, line {i + 1}: \"{line}\" is not a lower-case a-z word");
             }
 
             words.Add(line);
+            if (isMarked)
+            {
+                marked.Add(line);
+            }
         }
 
         return words;

@@ -63,6 +63,12 @@ public sealed class AnalyticsLogFile : ISocialSdk
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            if (Engine.Storage.RegularFile.IsPipe(_path))
+            {
+                // Opening a FIFO to write waits for a reader: the game would stop here.
+                throw new IOException("it is a FIFO");
+            }
+
             File.AppendAllText(_path, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -66,7 +66,8 @@ public static class PlatformSettingsLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // Only a plain file of a sane size: a FIFO would block the start, a device never end.
+            text = System.Text.Encoding.UTF8.GetString(Engine.Storage.RegularFile.ReadAllBytes(path, 1024 * 1024));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -107,9 +107,9 @@ internal static class HowtoPlayDialogTemplate
         AddText(Box("KeysTitle", card, new Vector2(0, y + 78), new Vector2(Width - 80, 40)), "On the keyboard", 30, Theme.DialogSubtleText);
         (string Cap, string Does, float W)[] keys =
         [
-            ("A-Z", "letters", 96), ("Backspace", "undo", 150), ("Enter", "submit", 104), ("Space", "shuffle", 104), ("Esc", "menu", 80),
+            ("A-Z", "letters", 80), ("Backspace", "undo", 132), ("Enter", "submit", 90), ("Space", "shuffle", 92), ("F1", "meaning", 74), ("Esc", "menu", 64),
         ];
-        float gap = 12, total = -gap;
+        float gap = 8, total = -gap;
         foreach (var k in keys)
         {
             total += k.W + gap;

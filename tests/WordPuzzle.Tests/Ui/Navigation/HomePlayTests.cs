@@ -45,7 +45,8 @@ public sealed class HomePlayTests : IDisposable
         Assert.Equal((0, subWorld, level), (play.Manager.world, play.Manager.subWorld, play.Manager.level));
         play.Spell("CAT");
         play.Spell("ACT");
-        play.Advance(2.5f);
+        play.AwaitLevelEnd();
+        play.Advance(1.1f);
         _screens.Click("next");
         play.Advance(2f);
         Assert.Equal(GameScene.Index, _screens.Scene);

@@ -82,7 +82,8 @@ public sealed class LoadingTests : IDisposable
             Host.Advance(1f);
         }
 
-        Host.Advance(1.5f);
+        // The level end plays (the last word lands, the praise banner), then the dialog shows its buttons after a second.
+        Host.Advance(3.6f);
         _screens.Click("next");
         _screens.StepUntil(() => GameManager.instance is { level: 1, isGameComplete: false });
         Assert.Equal(110, MoneyManager.GetBalance());
