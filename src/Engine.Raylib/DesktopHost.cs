@@ -183,10 +183,6 @@ public static class DesktopHost
             // The loop paces its frames itself (see Loop): raylib's own wait spins through the end of every frame.
             Rl.SetTargetFPS(0);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
-            if (icons != null)
-            {
-                Quietly("showing the window icon", () => WindowIcon.Set(icons.GetAwaiter().GetResult()));
-            }
             FitWindowToDisplay(app);
             renderer = new RaylibRenderer();
             sound = SoundDeviceWatch.Open();
@@ -221,7 +217,7 @@ public static class DesktopHost
                 return ExitFailure;
             }
             host.Scenes.LoadSceneNow(0);
-            exit = Loop(host, renderer, sound, options, stop, startup);
+            exit = Loop(host, renderer, sound, options, stop, startup, icons);
         }
         catch (Exception e)
         {
@@ -351,7 +347,7 @@ public static class DesktopHost
         host.ScreenHeight = h;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup)
+    private static int Loop(GameHost host, RaylibRenderer renderer, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup, Task<Texture[]>? icons)
     {
         int exit = ExitOk;
         var stats = options.Stats ? new FrameStatistics() : null;
@@ -398,6 +394,13 @@ public static class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             float delta = frame == 0 ? 1f / 60f : (float)(now - last);
             last = now;
+
+            // The window's icon, once painted on its worker: the frames never wait for it.
+            if (icons is { IsCompleted: true } painted)
+            {
+                icons = null;
+                Quietly("showing the window icon", () => WindowIcon.Set(painted.GetAwaiter().GetResult()));
+            }
 
             bool focused = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
             everFocused |= focused;
