@@ -14,7 +14,7 @@ public sealed class BonusClock : Component
 {
     private static readonly string[] Digits = Enumerable.Range(0, 10).Select(static i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
-    public const string PressMessage = "The daily gift of 2000 coins comes when the clock reaches zero, at midnight.";
+    public const string PressMessage = "Your daily gift of 2000 coins comes at midnight.";
 
     /// <summary>The six digit labels: hours, minutes and seconds, tens before ones.</summary>
     public Label?[] digits = new Label?[6];
