@@ -17,6 +17,7 @@ internal sealed class FrameDamage
     public const float FullShare = 0.5f;
 
     private readonly List<Rect> _regions = new();
+    private readonly List<int> _changed = new();
     private int _width;
     private int _height;
 
@@ -28,12 +29,21 @@ internal sealed class FrameDamage
     public IReadOnlyList<Rect> Regions => _regions;
     /// <summary>How many calls at the start of the frame are the same as the frame before's (0 when <see cref="Full"/>).</summary>
     public int SameStart { get; private set; }
+    /// <summary>
+    /// Whether both frames have as many calls, each matched with the one at the same place: then the calls that differ
+    /// are exactly <see cref="ChangedCalls"/>; otherwise every call from <see cref="SameStart"/> on may have.
+    /// </summary>
+    public bool Matched { get; private set; }
+    /// <summary>The places of the calls that differ, in order, when <see cref="Matched"/>.</summary>
+    public IReadOnlyList<int> ChangedCalls => _changed;
 
     /// <summary>Compares <paramref name="current"/> with the frame shown before it (null when there is none to build on).</summary>
     public void Compare(DrawList? previous, DrawList current)
     {
         _regions.Clear();
+        _changed.Clear();
         SameStart = 0;
+        Matched = false;
         _width = current.Width;
         _height = current.Height;
         Full = previous == null || previous.Width != current.Width || previous.Height != current.Height
@@ -60,10 +70,12 @@ internal sealed class FrameDamage
         if (n - end - start == m - end - start)
         {
             // The same number of calls between: each pair that differs changes only its own two boxes.
+            Matched = true;
             for (int i = start; i < m - end; i++)
             {
                 if (!current.Same(i, previous, i))
                 {
+                    _changed.Add(i);
                     Include(previous.Items[i].Visible);
                     Include(current.Items[i].Visible);
                 }
@@ -92,7 +104,9 @@ internal sealed class FrameDamage
         {
             Full = true;
             _regions.Clear();
+            _changed.Clear();
             SameStart = 0;
+            Matched = false;
         }
     }
 

@@ -38,6 +38,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const double RefreshSeconds = 1.0;
     /// <summary>A base layer of fewer calls than this saves too little to be worth drawing.</summary>
     private const int MinBaseCalls = 8;
+    /// <summary>Pixels a base layer's box reaches beyond the changed region it is made for.</summary>
+    private const float BaseMargin = 24;
     /// <summary>See-through lines a frame can hold before their depths run out (the rest may blend twice where they overlap).</summary>
     private const int MaxSeeThroughLines = 800;
 
@@ -48,13 +50,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D _target;
     private bool _hasTarget;
     /// <summary>
-    /// The first <see cref="_baseCount"/> calls of the frames shown, drawn alone: what lies under everything that has
-    /// been changing. A changed region starts from a copy of it and draws only the calls from there on.
+    /// Base layers: inside each box, the calls of the frames shown before the first one there that has been changing,
+    /// drawn alone. A changed region inside a box starts from a copy of it and draws only the calls from there on.
     /// </summary>
     private RenderTexture2D _base;
     private bool _hasBase;
-    private int _baseCount;
+    private readonly List<(Rect Box, int Count)> _baseBoxes = new();
     private int _warmUpSteps;
+    private SubBufferPresent? _sub;
+    private bool _subTried;
+    /// <summary>The window's back buffer holds the last frame shown (it is not swapped once parts are shown from it).</summary>
+    private bool _backHoldsShown;
+    private readonly List<Rect> _show = new();
+    private bool _showAll;
     private Color _clear;
     private int _width;
     private int _height;
@@ -139,6 +147,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
+            if (!_subTried)
+            {
+                _sub = SubBufferPresent.TryCreate();
+                _subTried = true;
+            }
+
             EnsureTarget();
             _damage.Compare(_shownValid ? _shown : null, _frame);
             if (_damage.None && _screenshotPath == null && (DateTime.UtcNow - LastShownAt).TotalSeconds < RefreshSeconds)
@@ -163,7 +177,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         BeforePresent?.Invoke();
         var presentStart = _watch.Elapsed.TotalSeconds;
-        Rl.EndDrawing();
+        if (keptBefore && _sub != null)
+        {
+            // Only what changed goes to the screen; the back buffer, never swapped, keeps the whole frame.
+            Rlgl.DrawRenderBatchActive();
+            SubBufferPresent.Flush();
+            if (_showAll)
+            {
+                _sub.Show((0, 0, _width, _height), _height);
+            }
+            else
+            {
+                foreach (var region in _show)
+                {
+                    _sub.Show(PixelBox(region), _height);
+                }
+            }
+
+            Rl.PollInputEvents();
+            _backHoldsShown = true;
+        }
+        else
+        {
+            Rl.EndDrawing();
+            _backHoldsShown = false;
+        }
+
         LastShownAt = DateTime.UtcNow;
         LastFrameShown = true;
         LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
@@ -225,13 +264,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.BeginDrawing();
         if (!_damage.None)
         {
-            // The base layer serves as long as every frame since it was drawn began with its calls.
-            if (_damage.Full || _damage.SameStart < _baseCount)
-            {
-                _baseCount = 0;
-            }
-
-            bool fromBase = _baseCount > 0;
+            KeepValidBases();
             Rl.BeginTextureMode(_target);
             if (_damage.Full)
             {
@@ -241,9 +274,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 foreach (var region in _damage.Regions)
                 {
-                    if (fromBase)
+                    if (BaseFor(region) is { } count)
                     {
-                        Replay(region, scissor: true, from: _baseCount, below: _base);
+                        Replay(region, scissor: true, from: count, below: _base);
                     }
                     else
                     {
@@ -252,15 +285,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 }
             }
             Rl.EndTextureMode();
-            // A frame with time to spare draws the base layer again when what changed lay below it, or when there is none.
-            if (!fromBase && !_damage.Full && SpareTime && _damage.SameStart >= MinBaseCalls)
+            // A frame with time to spare draws base layers for the changed regions that have none.
+            if (!_damage.Full && SpareTime)
             {
-                MakeBase(_damage.SameStart);
+                foreach (var region in _damage.Regions)
+                {
+                    if (BaseFor(region) == null)
+                    {
+                        MakeBase(region);
+                    }
+                }
             }
         }
 
-        // The frame texture to the window, pixel for pixel.
-        FramebufferCopy.ToWindow(_target);
+        // The frame texture to the window, pixel for pixel: where the window's back buffer still holds the frame before,
+        // only what changed (a refresh shows it all again), else all of it.
+        _show.Clear();
+        _showAll = true;
+        if (_sub != null && _backHoldsShown && !_damage.Full)
+        {
+            _showAll = _damage.None;
+            foreach (var region in _damage.Regions)
+            {
+                FramebufferCopy.Region(_target, PixelBox(region));
+                _show.Add(region);
+            }
+        }
+        else
+        {
+            FramebufferCopy.ToWindow(_target);
+        }
     }
 
     /// <summary>A frame texture of the window's size; a new one holds nothing to build on.</summary>
@@ -279,22 +333,95 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _target = Rl.LoadRenderTexture(_width, _height);
         _hasTarget = true;
         _shownValid = false;
+        // A new size: the window's buffers are new too.
+        _backHoldsShown = false;
         DropBase();
     }
 
-    /// <summary>Draws the first <paramref name="count"/> calls of the frame, alone, into the base layer.</summary>
-    private void MakeBase(int count)
+    /// <summary>
+    /// Keeps the base layers whose calls every frame since has drawn the same: none after a whole new frame; when the
+    /// calls did not stay matched, those before the first change; otherwise those no changed call touches.
+    /// </summary>
+    private void KeepValidBases()
     {
+        _baseBoxes.RemoveAll(b => !StillValid(b.Box, b.Count));
+    }
+
+    private bool StillValid(Rect box, int count)
+    {
+        if (_damage.Full || (!_damage.Matched && _damage.SameStart < count))
+        {
+            return false;
+        }
+
+        foreach (int i in _damage.ChangedCalls)
+        {
+            if (i >= count)
+            {
+                break;
+            }
+
+            if (Overlaps(_frame.Items[i].Visible, box) || Overlaps(_shown.Items[i].Visible, box))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>How many calls the base layer holds under all of <paramref name="region"/>; null when none does.</summary>
+    private int? BaseFor(Rect region)
+    {
+        foreach (var (box, count) in _baseBoxes)
+        {
+            if (box.X <= region.X && box.Y <= region.Y && box.XMax >= region.XMax && box.YMax >= region.YMax)
+            {
+                return count;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Draws a base layer for a changed region, a little larger so that a pulsing change stays inside it: the calls
+    /// before the first one that changed there, alone. One with too few calls to save much is not made.
+    /// </summary>
+    private void MakeBase(Rect region)
+    {
+        float x0 = MathF.Max(0, region.X - BaseMargin), y0 = MathF.Max(0, region.Y - BaseMargin);
+        var box = new Rect(x0, y0, MathF.Min(_width, region.XMax + BaseMargin) - x0, MathF.Min(_height, region.YMax + BaseMargin) - y0);
+        int count = _damage.SameStart;
+        if (_damage.Matched)
+        {
+            foreach (int i in _damage.ChangedCalls)
+            {
+                if (Overlaps(_frame.Items[i].Visible, box) || Overlaps(_shown.Items[i].Visible, box))
+                {
+                    count = i;
+                    break;
+                }
+            }
+        }
+
+        if (count < MinBaseCalls)
+        {
+            return;
+        }
+
         if (!_hasBase)
         {
             _base = Rl.LoadRenderTexture(_width, _height);
             _hasBase = true;
         }
 
+        // The box's pixels are its own now.
+        _baseBoxes.RemoveAll(b => Overlaps(b.Box, box));
         Rl.BeginTextureMode(_base);
-        Replay(new Rect(0, 0, _width, _height), scissor: false, to: count);
+        Replay(box, scissor: true, to: count);
         Rl.EndTextureMode();
-        _baseCount = count;
+        _baseBoxes.Add((box, count));
     }
 
     private void DropBase()
@@ -305,7 +432,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _hasBase = false;
         }
 
-        _baseCount = 0;
+        _baseBoxes.Clear();
     }
 
     /// <summary>

@@ -81,17 +81,20 @@ public class FrameDamageTests
     {
         // (what changes, the frame after, the box that must be redrawn, the most that may be, the calls before it)
         var tile = new Rect(270, 250, 100, 120);
-        (string What, DrawList After, Rect Box, float MaxArea, int SameStart)[] cases =
+        // and the places of the calls that differ)
+        (string What, DrawList After, Rect Box, float MaxArea, int SameStart, int[] Changed)[] cases =
         [
-            ("a tile moves down", Screen(drop: 20), tile, 120 * 140, 4),
-            ("the clock ticks", Screen(clock: "09:59:59"), new Rect(400, 40, 110, 24), 140 * 50, 6),
-            ("the list's clip shrinks", Screen(listHeight: 60), new Rect(20, 520, 500, 80), 540 * 100, 7),
+            ("a tile moves down", Screen(drop: 20), tile, 120 * 140, 4, [4]),
+            ("the clock ticks", Screen(clock: "09:59:59"), new Rect(400, 40, 110, 24), 140 * 50, 6, [6]),
+            ("the list's clip shrinks", Screen(listHeight: 60), new Rect(20, 520, 500, 80), 540 * 100, 7, [7, 8]),
         ];
-        foreach (var (what, after, box, maxArea, sameStart) in cases)
+        foreach (var (what, after, box, maxArea, sameStart, changed) in cases)
         {
             var damage = Compare(Screen(), after);
             Assert.False(damage.Full, what);
             Assert.Equal(sameStart, damage.SameStart);
+            Assert.True(damage.Matched, what);
+            Assert.Equal(changed, damage.ChangedCalls);
             Assert.True(Covers(damage, box), what);
             Assert.InRange(Area(damage), box.Width * box.Height, maxArea);
             Assert.All(damage.Regions, r => Assert.True(r.X == MathF.Floor(r.X) && r.Width == MathF.Floor(r.Width)
@@ -114,6 +117,8 @@ public class FrameDamageTests
     {
         // A toast appears over the list: the calls before and after it are the same.
         var toast = Compare(Screen(), Screen(l => l.AddShape(Box(new Vector2(270, 700), new Vector2(200, 50)), 1.5f)));
+        Assert.False(toast.Matched);
+        Assert.Empty(toast.ChangedCalls);
         Assert.True(Covers(toast, new Rect(170, 675, 200, 50)));
         Assert.InRange(Area(toast), 200 * 50, 230 * 80);
 

@@ -140,8 +140,11 @@ public sealed class GameManager : BaseManager
                 panels?.ShowDialog(DialogType.CashReward, DialogShow.REPLACE_CURRENT);
                 break;
             case CompletionDialog.CashNote:
-                Prefs.UserFirst95 = true;
-                Prefs.Save();
+                using (Prefs.BeginAction())
+                {
+                    Prefs.UserFirst95 = true;
+                }
+
                 panels?.ShowOkDialog(TipsTitle, CashNoteText, () =>
                 {
                     panels.CloseDialog(DialogType.Ok);

@@ -87,9 +87,9 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         ShowWordOfTheLevel(Utils.BuildListFromString<string>(played.answers, '|'));
         if (!Prefs.GetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level))
         {
+            using var write = Prefs.BeginAction();
             EventTracker.Instance().AchievedLevel();
             Prefs.SetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level);
-            Prefs.Save();
         }
 
         if (button != null)
