@@ -8,13 +8,11 @@ namespace WordPuzzle.Economy;
 /// The time left until the next daily bonus, as hours, minutes and seconds, each digit on a label of its own
 /// (tens, then ones), so that every digit keeps its place as the clock ticks. It follows the wall clock every
 /// frame and writes a label only when its figure changes, from a fixed table of digits, so a ticking clock
-/// makes no new strings. A press on the clock says what it counts down to.
+/// makes no new strings.
 /// </summary>
 public sealed class BonusClock : Component
 {
     private static readonly string[] Digits = Enumerable.Range(0, 10).Select(static i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-
-    public const string PressMessage = "Your daily gift of 2000 coins comes at midnight.";
 
     /// <summary>The six digit labels: hours, minutes and seconds, tens before ones.</summary>
     public Label?[] digits = new Label?[6];
@@ -43,16 +41,6 @@ public sealed class BonusClock : Component
     {
         digits[first].SetText(Digits[figure / 10]);
         digits[first + 1].SetText(Digits[figure % 10]);
-    }
-
-    /// <summary>Says what the clock counts down to.</summary>
-    public static void OnPressed()
-    {
-        SoundManager.instance?.PlayButton();
-        if (Toast.instance.Alive())
-        {
-            Toast.instance!.ShowMessage(PressMessage, 1.5f);
-        }
     }
 
     /// <summary>The clock's text, as shown: "HH:MM:SS".</summary>

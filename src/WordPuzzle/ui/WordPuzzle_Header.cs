@@ -59,8 +59,21 @@ public sealed class WordPuzzle_Header : Component
             var press = time.Transform.Parent?.GameObject.GetComponent<Engine.UI.Button>();
             if (press != null)
             {
-                press.Clicked += BonusClock.OnPressed;
+                press.Clicked += OnClockPressed;
             }
+        }
+    }
+
+    /// <summary>What a press on the clock says.</summary>
+    public const string ClockMessage = "Your daily gift of 2000 coins comes at midnight.";
+
+    /// <summary>Says what the clock counts down to.</summary>
+    private static void OnClockPressed()
+    {
+        SoundManager.instance?.PlayButton();
+        if (Toast.instance.Alive())
+        {
+            Toast.instance!.ShowMessage(ClockMessage, 1.5f);
         }
     }
 

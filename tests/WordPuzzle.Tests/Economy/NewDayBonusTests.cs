@@ -216,7 +216,7 @@ public sealed class NewDayBonusTests : ServiceTest
         Host.Advance(0.5f);
         scene.Click(Object("BonusClock").GetComponent<Engine.UI.Button>()!);
         Host.Advance(0.5f);
-        Assert.Contains(BonusClock.PressMessage, string.Join(" ", Host.Recorder.VisibleTexts().Select(t => t.Text)));
+        Assert.Contains(WordPuzzle_Header.ClockMessage, string.Join(" ", Host.Recorder.VisibleTexts().Select(t => t.Text)));
     }
 
     private static GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");
