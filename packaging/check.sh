@@ -77,6 +77,13 @@ for s in 16 22 24 32 48 64 128 256 512; do
   [ "$w $h" = "$s $s" ] || fail "the ${s}x${s} icon is ${w}x${h}"
 done
 pass "icons 16 to 512 px have their sizes"
+# The launcher entry names what the package holds: its command, its icon, the window it opens.
+entry="$work/root/usr/share/applications/$app_id.desktop"
+exec_cmd=$(sed -n 's/^Exec=\([^ ]*\).*/\1/p' "$entry")
+icon=$(sed -n 's/^Icon=//p' "$entry")
+[ -x "$work/root/usr/games/$exec_cmd" ] && pass "the entry's Exec ($exec_cmd) is the packaged launcher" || fail "the entry's Exec \"$exec_cmd\" is not in /usr/games"
+[ -f "$work/root/usr/share/icons/hicolor/48x48/apps/$icon.png" ] && pass "the entry's Icon ($icon) is the packaged icon" || fail "the entry's Icon \"$icon\" is not packaged"
+grep -qx "StartupWMClass=Word Puzzle" "$entry" && pass "the entry matches the window's class \"Word Puzzle\"" || fail "the entry's StartupWMClass is not the window's class"
 gzip -t "$work/root/usr/share/doc/wordpuzzle/changelog.gz" && zcat "$work/root/usr/share/doc/wordpuzzle/changelog.gz" | head -n1 | grep -q "($version)" &&
   pass "changelog.gz holds $version" || fail "changelog.gz is damaged or is not $version's"
 grep -q '^Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/' "$work/root/usr/share/doc/wordpuzzle/copyright" &&
@@ -112,7 +119,7 @@ env -i HOME="$1" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" PATH=/usr/games
   wordpuzzle --screenshot "$2" --screenshot-after 4 --quit-after 6 > "$3" 2>&1 &
 pid=$!
 sleep 3
-xprop -name "Word Puzzle" WM_NAME _NET_WM_ICON 2>&1 | grep -oE '^WM_NAME.*|Icon \([0-9 x]+\)' > "$4"
+xprop -name "Word Puzzle" WM_NAME WM_CLASS _NET_WM_ICON 2>&1 | grep -oE '^WM_(NAME|CLASS).*|Icon \([0-9 x]+\)' > "$4"
 # What the running program has mapped: raylib from beside it, nothing of a .NET installation.
 grep -oE '/[^ ]+\.so[^ ]*' "/proc/$pid/maps" | sort -u > "$5"
 wait $pid
@@ -124,6 +131,7 @@ RUN
   [ -n "${DISPLAY:-}" ] || run=(xvfb-run -a "${run[@]}")
   if "${run[@]}"; then pass "the installed game ran and quit with 0 (screenshot: $shot)"; else fail "the installed game failed:"; cat "$work/game.txt" >&2; fi
   grep -q 'WM_NAME(STRING) = "Word Puzzle"' "$work/xprop.txt" && pass "the window's title is \"Word Puzzle\"" || fail "the window's title is not \"Word Puzzle\": $(cat "$work/xprop.txt")"
+  grep -q 'WM_CLASS(STRING) = "Word Puzzle", "Word Puzzle"' "$work/xprop.txt" && pass "the window's class is the entry's StartupWMClass" || fail "the window's class: $(cat "$work/xprop.txt")"
   grep -q 'Icon (16 x 16)' "$work/xprop.txt" && grep -q 'Icon (128 x 128)' "$work/xprop.txt" &&
     pass "the window shows its icon: $(grep -c Icon "$work/xprop.txt") sizes" || fail "the window has no icon: $(cat "$work/xprop.txt")"
   grep -qx /usr/lib/wordpuzzle/libraylib.so "$work/maps.txt" && ! grep -qiE 'dotnet|coreclr|hostfxr' "$work/maps.txt" &&

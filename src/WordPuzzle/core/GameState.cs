@@ -12,6 +12,9 @@ public static class GameState
     /// <summary>Copies of the stored unlocked position; -1 until the store has been read.</summary>
     public static int unlockedWorld, unlockedSubWord, unlockedLevel;
 
+    /// <summary>How to play has been shown in this run (from home, the pause menu or the first level).</summary>
+    public static bool howtoPlaySeen;
+
     static GameState() => ResetToLaunchValues();
 
     /// <summary>Every member's value at launch (the one place they are declared).</summary>
@@ -21,5 +24,6 @@ public static class GameState
         currentWorld = currentSubWorld = currentLevel = 0;
         currentSubWorldName = "Subworld name";
         unlockedWorld = unlockedSubWord = unlockedLevel = -1;
+        howtoPlaySeen = false;
     }
 }

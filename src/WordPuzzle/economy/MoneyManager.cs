@@ -13,11 +13,11 @@ public static class MoneyManager
 
     public static int GetBalance() => Prefs.Coins;
 
-    /// <summary>Stores the balance and flushes the store at once (inside a player action, with the action's one write). Raises nothing.</summary>
+    /// <summary>Stores the balance and writes it at once (inside a player action, with the action's one write). Raises nothing.</summary>
     public static void SetBalance(int value)
     {
+        using var write = Prefs.BeginAction();
         Prefs.Coins = value;
-        Prefs.Save();
     }
 
     /// <summary>Adds <paramref name="value"/> coins; a balance that would pass <see cref="int.MaxValue"/> stops there, with a log line.</summary>

@@ -116,8 +116,11 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
             Application.OpenUrl(address);
         }
 
-        Global.SetIsPriase(true);
-        Prefs.Save();
+        using (Prefs.BeginAction())
+        {
+            Global.SetIsPriase(true);
+        }
+
         CloseLater();
     }
 
@@ -130,8 +133,11 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
         }
 
         ShowToast(ThanksMessage);
-        Global.SetIsPriase(true);
-        Prefs.Save();
+        using (Prefs.BeginAction())
+        {
+            Global.SetIsPriase(true);
+        }
+
         CloseLater();
     }
 

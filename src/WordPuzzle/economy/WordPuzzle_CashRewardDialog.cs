@@ -109,7 +109,6 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
         {
             Utils.SetCash(Utils.GetCash() + amount);
             Prefs.SetIsGetCashReward(1);
-            Prefs.Save();
         }
 
         _panel?.Close();

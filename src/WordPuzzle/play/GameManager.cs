@@ -71,7 +71,8 @@ public sealed class GameManager : BaseManager
             levelNameText.Text = "Lv " + gameLevel.level.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (world == 0 && subWorld == 0 && level == 0)
+        // The very first level offers how to play, unless the player has just seen it (from home, say).
+        if (world == 0 && subWorld == 0 && level == 0 && !GameState.howtoPlaySeen)
         {
             Timer.Schedule(this, HowtoPlayDelay, ShowHowtoPlay);
         }
@@ -126,7 +127,7 @@ public sealed class GameManager : BaseManager
     }
 
     /// <summary>The platform manager's cash rule; without one, the stored flag that keeps cash on once set.</summary>
-    private static bool IsShowCash() =>
+    public static bool IsShowCash() =>
         PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
 
     private void OnLevelCompleted()
@@ -139,8 +140,11 @@ public sealed class GameManager : BaseManager
                 panels?.ShowDialog(DialogType.CashReward, DialogShow.REPLACE_CURRENT);
                 break;
             case CompletionDialog.CashNote:
-                Prefs.UserFirst95 = true;
-                Prefs.Save();
+                using (Prefs.BeginAction())
+                {
+                    Prefs.UserFirst95 = true;
+                }
+
                 panels?.ShowOkDialog(TipsTitle, CashNoteText, () =>
                 {
                     panels.CloseDialog(DialogType.Ok);

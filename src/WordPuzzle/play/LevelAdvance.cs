@@ -57,9 +57,9 @@ public static class LevelAdvance
     /// <summary>Stores <paramref name="next"/> as the furthest unlocked level (written through at once).</summary>
     public static void UnlockNext((int World, int SubWorld, int Level) next)
     {
+        using var write = Prefs.BeginAction();
         Prefs.UnlockedChapter = next.World;
         Prefs.UnlockedSubChapter = next.SubWorld;
         Prefs.UnlockedLevel = next.Level;
-        Prefs.Save();
     }
 }

@@ -33,7 +33,6 @@ public static class LevelWin
         }
 
         Prefs.PendingWin = (w, s, l);
-        Prefs.Save();
     }
 
     /// <summary>The reward of the won level is settled (paid by the dialog, or left by the player); call it in the paying action.</summary>
@@ -41,8 +40,8 @@ public static class LevelWin
     {
         if (Prefs.PendingWin != null)
         {
+            using var write = Prefs.BeginAction();
             Prefs.PendingWin = null;
-            Prefs.Save();
         }
     }
 
@@ -79,7 +78,6 @@ public static class LevelWin
             message += " " + CashRewardRules.EarnedMessage(cash);
         }
 
-        Prefs.Save();
         Log.Info($"the reward of level ({win.World}, {win.SubWorld}, {win.Level}) was still owed when the game last ended; paid now: {message}");
         if (Toast.instance.Alive())
         {

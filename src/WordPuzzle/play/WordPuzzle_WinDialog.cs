@@ -77,7 +77,8 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
 
         bool cashTaken = Prefs.GetIsGetCashReward() != 0;
         _rewardCoin = cashTaken ? Global.CoinReward : Global.FirstCoinReward;
-        sign?.SetActive(!cashTaken);
+        // The badge tells of the first reward of a level that also pays cash: only for players who see cash.
+        sign?.SetActive(!cashTaken && GameManager.IsShowCash());
         addCoin.SetText("+" + _rewardCoin.ToString(CultureInfo.InvariantCulture));
         tipLab.SetText("If you skip the reward,you will lose " + (2 * _rewardCoin).ToString(CultureInfo.InvariantCulture) + " coins.");
         _isClick = true;
@@ -86,9 +87,9 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         ShowWordOfTheLevel(Utils.BuildListFromString<string>(played.answers, '|'));
         if (!Prefs.GetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level))
         {
+            using var write = Prefs.BeginAction();
             EventTracker.Instance().AchievedLevel();
             Prefs.SetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level);
-            Prefs.Save();
         }
 
         if (button != null)

@@ -263,9 +263,9 @@ public sealed class WordRegion : Component
             return;
         }
 
+        // Written at once (with the player's action, in its one write): a half-solved board must survive a crash.
+        using var write = Prefs.BeginAction();
         Prefs.LevelProgress = session.Progress();
-        // Written through at once (at the end of the player's action): a half-solved board must survive a crash.
-        Prefs.Save();
     }
 
     public string[] GetLevelProgress() => Prefs.IsLastLevel() ? Prefs.LevelProgress : [];
@@ -296,8 +296,8 @@ public sealed class WordRegion : Component
             return;
         }
 
+        using var write = Prefs.BeginAction();
         Prefs.DeleteLevelProgress();
-        Prefs.Save();
     }
 
     /// <summary>Classifies a submitted word (the level session decides): new answer, already found, extra word or wrong.</summary>

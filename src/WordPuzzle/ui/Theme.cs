@@ -282,6 +282,8 @@ public static class Theme
     /// <summary>The small pills under the header's back button (cash) and coin pill (bonus clock).</summary>
     public static readonly Vector2 HeaderSubPillSize = new(176f, 40f);
     public const float HeaderSubPillY = -62f;
+    /// <summary>The width of each digit's slot in the header's clock.</summary>
+    public const float ClockDigitWidth = 14f;
     public static readonly Color HeaderAddButtonBottom = Color.FromHex("#2E9C63");
 
     /// <summary>Corner radius of a board tile as a fraction of the cell's side.</summary>
@@ -298,8 +300,11 @@ public static class Theme
     public const float ToastY = -540f;
     public const float HomeToastY = 107f;
     public const float GameToastY = -50f;
-    /// <summary>Over a dialog or an ad the toast takes the header's band, which the dialog's shade makes unpressable.</summary>
-    public const float ToastOverDialogY = 570f;
+    /// <summary>
+    /// Over a dialog or an ad the toast takes the band under the dialogs, at the foot of the screen: the
+    /// header's coin counter, where the coins a message tells of arrive, stays in view.
+    /// </summary>
+    public const float ToastOverDialogY = -575f;
     public static readonly Color ToastPill = new(0.11f, 0.11f, 0.15f, 0.9f);
     public static readonly Color ToastShadow = new(0f, 0f, 0f, 0.25f);
     public static readonly Color ToastText = Color.White;

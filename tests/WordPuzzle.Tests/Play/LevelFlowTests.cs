@@ -65,7 +65,8 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal((0, 0, 5), Unlocked);
         Assert.True(_game.Host.Recorder.IsTextVisible("+10"));
         Assert.Equal("If you skip the reward,you will lose 20 coins.", Win.tipLab!.Text);
-        Assert.True(Win.sign!.ActiveInHierarchy);
+        // No "BONUS" badge for a player who does not see cash.
+        Assert.False(Win.sign!.ActiveInHierarchy);
         Assert.False(_game.Host.Recorder.IsTextVisible("Next"));
 
         _game.Host.Advance(1f);

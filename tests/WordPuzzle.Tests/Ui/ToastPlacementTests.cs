@@ -7,7 +7,7 @@ using WordPuzzle.Scenes;
 
 namespace WordPuzzle.Tests.Ui;
 
-/// <summary>On every screen, in a tall, a wide and a narrow window, a toast covers none of the screen's controls.</summary>
+/// <summary>On every screen, in a tall, a wide and a narrow window, a toast covers none of the screen's controls (nor, over a dialog, the coin counter).</summary>
 [Collection(GameCollection.Name)]
 public sealed class ToastPlacementTests
 {
@@ -68,7 +68,9 @@ public sealed class ToastPlacementTests
             Toast.instance!.ShowMessage(CashRewardRules.EarnedMessage(0.6));
             game.Host.Advance(0.5f);
             var pill = Box(Toast.instance.backgroundTransform!);
-            foreach (var (name, box) in ButtonsUnder(scene.Panels.current!.GameObject))
+            // Nor the header's coin counter, where the coins a message tells of arrive.
+            var counter = Box(GameObject.FindWithTag("RubyBalance")!.RectTransform);
+            foreach (var (name, box) in ButtonsUnder(scene.Panels.current!.GameObject).Append(("the coin counter", counter)))
             {
                 bool overlaps = pill.X < box.XMax && box.X < pill.XMax && pill.Y < box.YMax && box.Y < pill.YMax;
                 Assert.False(overlaps, $"the toast at {pill} covers {name} {box} of the {kind} dialog ({width} x {height})");

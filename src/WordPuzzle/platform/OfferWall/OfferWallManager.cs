@@ -228,8 +228,11 @@ public sealed class OfferWallManager : Component
         }
 
         Log.Info($"offer wall: balance {balance} {currencyName} (was {stored})");
-        Global.SetOfferWallCash(balance);
-        Prefs.Save();
+        using (Prefs.BeginAction())
+        {
+            Global.SetOfferWallCash(balance);
+        }
+
         UpdateOfferWallBalance?.Invoke();
     }
 

@@ -46,6 +46,7 @@ internal static class HowtoPlayDialogTemplate
             dialog.dialog!.PlayButton();
             dialog.dialog.Close();
         };
+        frame.Root.AddComponent<HowtoPlayShown>();
         return frame.Root;
     });
 

@@ -109,8 +109,8 @@ public sealed class WordPuzzle_GameMaster : Component
         if (stored == null || !Prefs.HasBonusDate())
         {
             stored ??= NewDayBonus.Today;
+            using var write = Prefs.BeginAction();
             NewDayBonus.Store(stored.Value);
-            Prefs.Save();
         }
 
         SetBonusDate(stored.Value);
@@ -135,7 +135,6 @@ public sealed class WordPuzzle_GameMaster : Component
             {
                 SetBonusDate(today);
                 NewDayBonus.Store(today);
-                Prefs.Save();
             }
 
             return;

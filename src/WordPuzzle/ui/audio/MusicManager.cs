@@ -68,9 +68,14 @@ public sealed class MusicManager : Component
 
     public bool IsMuted() => !IsEnabled();
 
+    /// <summary>Switches music on or off; the setting is written at once.</summary>
     public void SetEnabled(bool enabled, bool updateMusic = false)
     {
-        Prefs.MusicEnabled = enabled;
+        using (Prefs.BeginAction())
+        {
+            Prefs.MusicEnabled = enabled;
+        }
+
         if (updateMusic)
         {
             UpdateSetting();

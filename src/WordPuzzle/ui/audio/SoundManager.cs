@@ -45,9 +45,14 @@ public sealed class SoundManager : Component
 
     public bool IsMuted() => !IsEnabled();
 
+    /// <summary>Switches sound on or off; the setting is written at once.</summary>
     public void SetEnabled(bool enabled)
     {
-        Prefs.SoundEnabled = enabled;
+        using (Prefs.BeginAction())
+        {
+            Prefs.SoundEnabled = enabled;
+        }
+
         UpdateSetting();
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
 using Engine.UI;
 using WordPuzzle.Tests.Scenes;
 
@@ -182,6 +183,25 @@ public sealed class PauseDialogTests : IDisposable
         Assert.Same(WordPuzzle.Scenes.Icons.MusicOff, toggle.GetComponent<Image>()!.Texture);
         Assert.Equal(0, Prefs.GetInt(PrefKeys.MUSIC_ENABLED));
         Assert.False(music.audioSource.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("MusicToggle", PrefKeys.MUSIC_ENABLED)]
+    [InlineData("SoundToggle", PrefKeys.SOUND_ENABLED)]
+    public void AToggleReachesTheDiskAtOnceInOneWrite(string toggle, string key)
+    {
+        using var file = new TempStoreFile();
+        file.OpenOn(_game.Host);
+        var pause = OpenPause();
+        int writes = PlayerPrefs.Store.Writes;
+
+        pause.Transform.FindDeep(toggle)!.GameObject.GetComponent<Button>()!.Click();
+
+        Assert.Equal(writes + 1, PlayerPrefs.Store.Writes);
+        var copy = file.Path + ".copy";
+        File.Copy(file.Path, copy);
+        using var stored = PreferenceStore.Open(copy);
+        Assert.Equal(0, stored.GetInt(key, 1));
     }
 
     [Fact]
