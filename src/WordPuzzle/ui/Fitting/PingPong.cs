@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 
-namespace WordPuzzle;
+namespace WordPuzzle.UI;
 
 /// <summary>
 /// Pulses its object's scale between <see cref="minSize"/> and <see cref="maxSize"/> on unscaled time, so it moves while the game is paused.
