@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.Play;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -16,7 +17,7 @@ namespace WordPuzzle.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const int Index = 4;
+    public const int Index = SceneIndexes.Game;
     public const string Name = "GameScene";
     public const int EffectsSortingOrder = 30;
 
