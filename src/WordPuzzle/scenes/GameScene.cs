@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.Play;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -22,7 +23,9 @@ public static class GameScene
 
     public static void Build()
     {
-        var area = ScreenBuilder.Screen().Area;
+        // The screen wears the look of the chapter it plays.
+        var look = Theme.LookOf(GameState.currentWorld);
+        var area = ScreenBuilder.Screen(look: look).Area;
 
         var header = HeaderBuilder.Build(area, withCash: true);
         var board = GameSceneBoard.Build(area);
@@ -41,7 +44,7 @@ public static class GameScene
 
         var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
         templates.letter = GameSceneWheel.LetterTemplate();
-        templates.cell = GameSceneBoard.CellTemplate();
+        templates.cell = GameSceneBoard.CellTemplate(look);
         templates.lineWord = GameSceneBoard.LineTemplate();
         templates.textFlyTransform = textFly.Transform;
         templates.rubyFly = FlyingCoin();
