@@ -278,8 +278,8 @@ public static partial class Theme
     /// <summary>The title pill of the selection screens, wider than the level pill.</summary>
     public static readonly Vector2 HeaderTitlePillSize = new(290f, 70f);
     /// <summary>The level screen's two-line title pill (chapter and sub-chapter), between the back button and the coins.</summary>
-    public static readonly Vector2 HeaderWideTitlePillSize = new(352f, 86f);
-    public const float HeaderWideTitleX = -66f;
+    public static readonly Vector2 HeaderWideTitlePillSize = new(330f, 86f);
+    public const float HeaderWideTitleX = -78f;
     public const float HeaderWideTitleSize = 30f;
     public const float HeaderWideTitleMinSize = 20f;
     public static readonly Vector2 HeaderCoinPillSize = new(206f, 66f);
