@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace WordPuzzle.UI;
 
@@ -61,6 +62,13 @@ public static partial class Theme
         new("Deep Sea", "#1B3C6A", "#3643CD", "#B6BCFB", "#D1E2FA", "#F9F9FD", "#E3E5F7", "#0E305F", "#3B4AEF"),
         new("Summit", "#2C3C5B", "#5C4997", "#CCC0F2", "#D7E1F4", "#FAF9FD", "#E8E3F7", "#1D3056", "#6946D1"),
     ];
+
+    // The chapter-complete moment and the sub-chapter banner
+    public const float ChapterMomentNameSize = 46f;
+    public const float ChapterMomentTextSize = 30f;
+    public const float ChapterMomentRewardSize = 44f;
+    public static readonly Vector2 SubChapterBannerSize = new(440f, 92f);
+    public const float SubChapterBannerTextSize = 38f;
 
     /// <summary>The look of the zero-based chapter <paramref name="world"/>.</summary>
     public static ChapterLook LookOf(int world) => ChapterLooks[(int)((uint)Math.Max(0, world) % (uint)ChapterLooks.Length)];
