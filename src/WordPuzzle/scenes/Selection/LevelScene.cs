@@ -16,8 +16,8 @@ public static class LevelScene
 
     public static void Build()
     {
-        var area = ScreenBuilder.Screen().Area;
-        var header = HeaderBuilder.Build(area, ChapterScene.Index, "Levels");
+        var area = ScreenBuilder.Screen(look: Theme.LookOf(GameState.currentWorld)).Area;
+        var header = HeaderBuilder.Build(area, ChapterScene.Index, "Levels", wideTitle: true);
 
         float top = Theme.DesignHeight / 2 - Theme.HeaderHeight - 16;
         float bottom = -Theme.DesignHeight / 2 + 24;
