@@ -4,7 +4,6 @@ using Engine.Diagnostics;
 using Engine.UI;
 using WordPuzzle.Core;
 using WordPuzzle.Platform;
-using WordPuzzle.Scenes;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Play;
@@ -106,7 +105,7 @@ public sealed class GameManager : BaseManager
     }
 
     /// <summary>The level-selection scene, where the level-complete dialog's way back leads.</summary>
-    public const int LevelListScene = Scenes.LevelScene.Index;
+    public const int LevelListScene = SceneIndexes.Levels;
 
     public const string CashNoteText = "When the cash is above $95, you can only get it through Special Offers.";
     public const string AllCompletedText = "Congratulations on completing all the tasks, we will update more levels.Coming soon\uFF01";

@@ -17,7 +17,7 @@ namespace WordPuzzle.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const int Index = 4;
+    public const int Index = SceneIndexes.Game;
     public const string Name = "GameScene";
     public const int EffectsSortingOrder = 30;
 
