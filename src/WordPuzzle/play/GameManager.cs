@@ -183,6 +183,9 @@ public sealed class GameManager : BaseManager
         return true;
     }
 
+    /// <summary>The chapter-complete moment, after the level-complete dialog of a chapter's last level.</summary>
+    public void ShowChapterEnd() => PanelManager.instance?.ShowDialog(DialogType.ChapterComplete, DialogShow.REPLACE_CURRENT);
+
     /// <summary>Leaves for the level list, through the fader.</summary>
     public static void OpenLevelList() => Utils.LoadScene(LevelListScene, true);
 
