@@ -40,8 +40,17 @@ public sealed class GameManager : BaseManager
     {
         base.Awake();
         instance = this;
-        // The back key with no dialog in front opens the pause dialog.
-        backAction = static () => PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        // The back key with no dialog in front disarms an armed aimed hint, or else opens the pause dialog.
+        backAction = static () =>
+        {
+            if (WordRegion.instance is { aimArmed: true } board)
+            {
+                board.DisarmAimedHint();
+                return;
+            }
+
+            PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        };
     }
 
     protected override void Start()
