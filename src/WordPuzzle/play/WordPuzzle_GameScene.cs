@@ -16,7 +16,7 @@ namespace WordPuzzle.Play;
 public sealed class WordPuzzle_GameScene : Component
 {
     public const int FreeHintVideo = 4;
-    public const int AimedHintVideo = (int)VideoRewardAdPos.AimedHint;
+    public const int AimedHintVideo = 5;
 
     public Prefab? gameMaster;
     public string sceneName = "GameScene";
