@@ -34,7 +34,7 @@ internal static unsafe class PreparedFontAtlases
     {
         foreach (int size in sizes)
         {
-            _atlases.GetOrAdd((path, size), key => new Lazy<Task<Atlas?>>(() => Task.Run(() => Rasterise(key.Path, key.Size, codepoints))));
+            _atlases.GetOrAdd((path, size), key => new Lazy<Task<Atlas?>>(() => Task.Run(() => RasteriseOrNone(key.Path, key.Size, codepoints))));
             _ = _atlases[(path, size)].Value;
         }
     }
@@ -116,6 +116,19 @@ internal static unsafe class PreparedFontAtlases
         Rl.UnloadFontData(atlas.Glyphs, atlas.Count);
         Rl.MemFree(atlas.Recs);
         Rl.UnloadImage(atlas.Image);
+    }
+
+    /// <summary>The atlas, or null when rasterising failed in any way: the font is then rasterised on the main thread when needed.</summary>
+    private static Atlas? RasteriseOrNone(string path, int size, int[] codepoints)
+    {
+        try
+        {
+            return Rasterise(path, size, codepoints);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     private static Atlas? Rasterise(string path, int size, int[] codepoints)

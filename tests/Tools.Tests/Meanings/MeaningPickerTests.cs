@@ -81,6 +81,7 @@ public sealed class MeaningPickerTests
         wn.Synset(N, ["crank"], "a lever; \"damn the crank\"; \"turn the crank\"");
         wn.Synset(N, ["wrench"], "a sudden twist");
         wn.Synset(N, ["Cognac"], "a brandy");
+        wn.Synset(N, ["WHO", "World_Health_Organization"], "a United Nations agency");
         wn.Synset(N, ["cuss"], "a vulgar word", (";u", vulgarism, N, 0));
         MeaningPicker picker = Picker(wn, "damn");
 
@@ -91,8 +92,9 @@ public sealed class MeaningPickerTests
         Assert.Equal(["a sudden twist"], Definitions(picker.Pick("wrench")));
         // Capitalised senses stay when the lemma has no other.
         Assert.Equal(["a brandy"], Definitions(picker.Pick("cognac")));
-        // A word left with no sense has no meaning at all.
+        // A word left with no sense has no meaning at all: a capitalised abbreviation is no sense.
         Assert.Null(picker.Pick("cuss"));
+        Assert.Null(picker.Pick("who"));
     }
 
     [Theory]

@@ -7,8 +7,9 @@ namespace MeaningForge.Meanings;
 /// Which senses are never shown: a sense WordNet files under a usage domain of offensive speech (vulgarism,
 /// obscenity, disparagement, ethnic slur; the synset of the domain is found by its words, so the offsets of
 /// any WordNet version serve), a sense whose definition holds a blocked word (an example sentence that
-/// holds one is never shown), a named person or place (an instance: "Peter" the apostle), and a
-/// capitalised sense of a lemma that also has lower-case ones ("Mark" the gospel is no sense of "mark").
+/// holds one is never shown), an abbreviation written in capitals ("WHO" for "who"), a named person or
+/// place (an instance: "Peter" the apostle), and a capitalised sense of a lemma that also has lower-case
+/// ones ("Mark" the gospel is no sense of "mark").
 /// </summary>
 public sealed class UsageFilter(WordNetDatabase database, Blocklist blocklist, BaseForms baseForms)
 {
@@ -21,7 +22,8 @@ public sealed class UsageFilter(WordNetDatabase database, Blocklist blocklist, B
     public bool Shows(Synset synset, string lemma, GlossText gloss)
     {
         int wordNumber = WordNumber(synset, lemma);
-        if (wordNumber < 0 || (IsCapitalized(synset, lemma) && (IsInstance(synset) || HasCommonSense(lemma, synset.Pos))))
+        if (wordNumber < 0 || IsAbbreviation(synset, lemma)
+            || (IsCapitalized(synset, lemma) && (IsInstance(synset) || HasCommonSense(lemma, synset.Pos))))
         {
             return false;
         }
@@ -50,6 +52,10 @@ public sealed class UsageFilter(WordNetDatabase database, Blocklist blocklist, B
 
         return -1;
     }
+
+    // "WHO" (the health organisation) is no sense of "who", nor "MA" of "ma".
+    private static bool IsAbbreviation(Synset synset, string lemma) =>
+        IsCapitalized(synset, lemma) && synset.Words.Any(w => string.Equals(w, lemma, StringComparison.OrdinalIgnoreCase) && w.Length > 1 && w.All(c => !char.IsLower(c)));
 
     private static bool IsInstance(Synset synset) => synset.Pointers.Any(p => p.Symbol == "@i");
 

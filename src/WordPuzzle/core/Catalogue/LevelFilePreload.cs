@@ -5,16 +5,20 @@ namespace WordPuzzle.Core;
 
 /// <summary>
 /// Reads the level file on a worker thread while the window opens, so that the start-up object finds the
-/// catalogue ready. Only a clean read is handed over: whatever goes wrong (no key object, another key, a
-/// damaged file), the start-up object reads the file itself as usual and reports it, so nothing is logged
-/// here. Started and taken on the main thread.
+/// catalogue ready. The worker takes plain data (the assets folder's files) and returns plain data; it reads
+/// no host and no game static. Only a clean read is handed over: whatever goes wrong, of whatever kind (no key
+/// object, another key, a damaged file, a fault in the reader), the start-up object reads the file itself as
+/// usual and reports it, so nothing is logged here. Started and taken on the main thread.
 /// </summary>
 public static class LevelFilePreload
 {
     private static (string Root, Task<LevelData?> Read)? _pending;
 
     /// <summary>Starts reading the level file of <paramref name="resources"/>; a read not yet taken is dropped.</summary>
-    public static void Start(ResourceStore resources) => _pending = (resources.Root, Task.Run(() => Read(resources)));
+    public static void Start(ResourceStore resources) => Start(resources.Root, () => Read(resources));
+
+    /// <summary>Starts <paramref name="read"/> on a worker for the assets folder <paramref name="root"/>.</summary>
+    internal static void Start(string root, Func<LevelData?> read) => _pending = (root, Task.Run(read));
 
     /// <summary>
     /// The catalogue read ahead from the same assets folder (waiting for the read if it is still going); null
@@ -28,7 +32,15 @@ public static class LevelFilePreload
         }
 
         _pending = null;
-        return pending.Read.GetAwaiter().GetResult();
+        try
+        {
+            return pending.Read.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // Any failure of the worker: the start-up object reads the file itself.
+            return null;
+        }
     }
 
     private static LevelData? Read(ResourceStore resources)
@@ -40,7 +52,7 @@ public static class LevelFilePreload
             var cipher = password == null ? null : AESEncryptTool.Detached(password);
             return cipher == null ? null : LevelFileReader.Load(resources, Global.LevelFileName, () => cipher);
         }
-        catch (Exception e) when (e is LevelFileException or JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
             return null;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Threading;
 using Engine.Mathematics;
 using Engine.Rendering;
 using WordPuzzle.UI;
@@ -15,7 +16,7 @@ internal static class Icons
     private const int IconSize = 96;
     private static readonly Color Ink = Color.White;
 
-    private static readonly Lazy<Texture> _shuffle = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _shuffle = Painted(() => new P(IconSize)
         .Fill(P.Stroke(0.052f, 0.16f, 0.33f, 0.34f, 0.33f, 0.62f, 0.67f, 0.74f, 0.67f), Ink)
         .Fill(P.Polygon(0.012f, 0.72f, 0.55f, 0.88f, 0.67f, 0.72f, 0.79f), Ink)
         .Fill(P.Stroke(0.052f, 0.16f, 0.67f, 0.34f, 0.67f, 0.42f, 0.575f), Ink)
@@ -23,7 +24,7 @@ internal static class Icons
         .Fill(P.Polygon(0.012f, 0.72f, 0.21f, 0.88f, 0.33f, 0.72f, 0.45f), Ink)
         .ToTexture("icon-shuffle"));
 
-    private static readonly Lazy<Texture> _bulb = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _bulb = Painted(() => new P(IconSize)
         .Fill(P.Circle(0.5f, 0.4f, 0.22f), Ink)
         .Fill(P.Polygon(0.02f, 0.36f, 0.5f, 0.64f, 0.5f, 0.6f, 0.68f, 0.4f, 0.68f), Ink)
         .Erase(P.Stroke(0.028f, 0.43f, 0.36f, 0.5f, 0.47f, 0.57f, 0.36f))
@@ -31,20 +32,20 @@ internal static class Icons
         .Fill(P.Capsule(0.43f, 0.84f, 0.57f, 0.84f, 0.035f), Ink)
         .ToTexture("icon-bulb"));
 
-    private static readonly Lazy<Texture> _play = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _play = Painted(() => new P(IconSize)
         .Fill(P.Polygon(0.06f, 0.36f, 0.26f, 0.36f, 0.74f, 0.76f, 0.5f), Ink)
         .ToTexture("icon-play"));
 
-    private static readonly Lazy<Texture> _back = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _back = Painted(() => new P(IconSize)
         .Fill(P.Stroke(0.07f, 0.6f, 0.24f, 0.34f, 0.5f, 0.6f, 0.76f), Ink)
         .ToTexture("icon-back"));
 
-    private static readonly Lazy<Texture> _plus = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _plus = Painted(() => new P(IconSize)
         .Fill(P.Capsule(0.5f, 0.24f, 0.5f, 0.76f, 0.085f), Ink)
         .Fill(P.Capsule(0.24f, 0.5f, 0.76f, 0.5f, 0.085f), Ink)
         .ToTexture("icon-plus"));
 
-    private static readonly Lazy<Texture> _share = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _share = Painted(() => new P(IconSize)
         .Fill(P.Capsule(0.3f, 0.5f, 0.7f, 0.27f, 0.045f), Ink)
         .Fill(P.Capsule(0.3f, 0.5f, 0.7f, 0.73f, 0.045f), Ink)
         .Fill(P.Circle(0.3f, 0.5f, 0.13f), Ink)
@@ -52,11 +53,11 @@ internal static class Icons
         .Fill(P.Circle(0.7f, 0.73f, 0.13f), Ink)
         .ToTexture("icon-share"));
 
-    private static readonly Lazy<Texture> _star = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _star = Painted(() => new P(IconSize)
         .Fill(P.Polygon(0.025f, StarPoints(0.5f, 0.53f, 0.38f, 0.16f)), Ink)
         .ToTexture("icon-star"));
 
-    private static readonly Lazy<Texture> _heart = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _heart = Painted(() => new P(IconSize)
         .Fill(P.Union(
             P.Circle(0.34f, 0.39f, 0.175f),
             P.Circle(0.66f, 0.39f, 0.175f),
@@ -64,7 +65,7 @@ internal static class Icons
         .ToTexture("icon-heart"));
 
     /// <summary>An open book: two pages on a spine, with lines of text on them.</summary>
-    private static readonly Lazy<Texture> _book = new(() =>
+    private static readonly Lazy<Texture> _book = Painted(() =>
     {
         var painter = new P(IconSize)
             .Fill(P.Polygon(0.03f, 0.12f, 0.26f, 0.47f, 0.33f, 0.47f, 0.82f, 0.12f, 0.75f), Ink)
@@ -80,7 +81,7 @@ internal static class Icons
     });
 
     /// <summary>A wrapped present: a box under a lid, a ribbon down the middle and a bow on top.</summary>
-    private static readonly Lazy<Texture> _gift = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _gift = Painted(() => new P(IconSize)
         .Fill(P.RoundedBox(0.5f, 0.66f, 0.29f, 0.2f, 0.04f), Ink)
         .Fill(P.RoundedBox(0.5f, 0.39f, 0.35f, 0.075f, 0.03f), Ink)
         .Erase(P.Capsule(0.5f, 0.3f, 0.5f, 0.9f, 0.075f))
@@ -89,7 +90,7 @@ internal static class Icons
         .Fill(P.Ring(0.62f, 0.2f, 0.075f, 0.035f), Ink)
         .ToTexture("icon-gift"));
 
-    private static readonly Lazy<Texture> _coin = new(() => new P(128)
+    private static readonly Lazy<Texture> _coin = Painted(() => new P(128)
         .Fill(P.Circle(0.5f, 0.5f, 0.47f), Theme.CoinOuter)
         .Fill(P.Circle(0.5f, 0.47f, 0.42f), Theme.CoinInner)
         .Fill(P.Ring(0.5f, 0.47f, 0.33f, 0.025f), Theme.CoinMark.WithAlpha(0.55f))
@@ -97,15 +98,15 @@ internal static class Icons
         .Fill(P.Capsule(0.3f, 0.27f, 0.4f, 0.19f, 0.035f), Theme.CoinShine)
         .ToTexture("coin"));
 
-    private static readonly Lazy<Texture> _glow = new(() => new P(128)
+    private static readonly Lazy<Texture> _glow = Painted(() => new P(128)
         .Glow(new Vector2(0.5f, 0.5f), 0.5f, Color.White, 1.6f)
         .ToTexture("glow"));
 
-    private static readonly Lazy<Texture> _softDisc = new(() => new P(128)
+    private static readonly Lazy<Texture> _softDisc = Painted(() => new P(128)
         .Glow(new Vector2(0.5f, 0.5f), 0.5f, Color.White, 0.75f)
         .ToTexture("soft-disc"));
 
-    private static readonly Lazy<Texture> _close = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _close = Painted(() => new P(IconSize)
         .Fill(P.Capsule(0.28f, 0.28f, 0.72f, 0.72f, 0.075f), Ink)
         .Fill(P.Capsule(0.72f, 0.28f, 0.28f, 0.72f, 0.075f), Ink)
         .ToTexture("icon-close"));
@@ -128,16 +129,16 @@ internal static class Icons
         P.Intersect(P.Ring(0.5f, 0.5f, 0.19f, 0.042f), P.Polygon(0f, 0.52f, 0.5f, 1f, 0.08f, 1f, 0.92f)),
         P.Intersect(P.Ring(0.5f, 0.5f, 0.34f, 0.042f), P.Polygon(0f, 0.52f, 0.5f, 1f, 0.06f, 1f, 0.94f)));
 
-    private static readonly Lazy<Texture> _music = new(() => new P(IconSize).Fill(MusicShape, Ink).ToTexture("icon-music"));
+    private static readonly Lazy<Texture> _music = Painted(() => new P(IconSize).Fill(MusicShape, Ink).ToTexture("icon-music"));
 
-    private static readonly Lazy<Texture> _speaker = new(() => new P(IconSize).Fill(SpeakerShape, Ink).ToTexture("icon-speaker"));
+    private static readonly Lazy<Texture> _speaker = Painted(() => new P(IconSize).Fill(SpeakerShape, Ink).ToTexture("icon-speaker"));
 
-    private static readonly Lazy<Texture> _musicOn = new(() => PaintToggle(MusicShape, true, "toggle-music-on"));
-    private static readonly Lazy<Texture> _musicOff = new(() => PaintToggle(MusicShape, false, "toggle-music-off"));
-    private static readonly Lazy<Texture> _soundOn = new(() => PaintToggle(SpeakerShape, true, "toggle-sound-on"));
-    private static readonly Lazy<Texture> _soundOff = new(() => PaintToggle(SpeakerShape, false, "toggle-sound-off"));
+    private static readonly Lazy<Texture> _musicOn = Painted(() => PaintToggle(MusicShape, true, "toggle-music-on"));
+    private static readonly Lazy<Texture> _musicOff = Painted(() => PaintToggle(MusicShape, false, "toggle-music-off"));
+    private static readonly Lazy<Texture> _soundOn = Painted(() => PaintToggle(SpeakerShape, true, "toggle-sound-on"));
+    private static readonly Lazy<Texture> _soundOff = Painted(() => PaintToggle(SpeakerShape, false, "toggle-sound-off"));
 
-    private static readonly Lazy<Texture> _gear = new(() =>
+    private static readonly Lazy<Texture> _gear = Painted(() =>
     {
         var teeth = new P.Distance[8];
         for (int i = 0; i < teeth.Length; i++)
@@ -153,7 +154,7 @@ internal static class Icons
             .ToTexture("icon-gear");
     });
 
-    private static readonly Lazy<Texture> _wifiOff = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _wifiOff = Painted(() => new P(IconSize)
         .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.56f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
         .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.37f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
         .Fill(P.Intersect(P.Ring(0.5f, 0.78f, 0.18f, 0.045f), P.Polygon(0f, 0.5f, 0.78f, -0.1f, 0.1f, 1.1f, 0.1f)), Ink)
@@ -162,59 +163,59 @@ internal static class Icons
         .Fill(P.Capsule(0.16f, 0.12f, 0.86f, 0.9f, 0.045f), Ink)
         .ToTexture("icon-wifi-off"));
 
-    private static readonly Lazy<Texture> _dollar = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _dollar = Painted(() => new P(IconSize)
         .Fill(P.Stroke(0.06f, 0.68f, 0.3f, 0.6f, 0.25f, 0.42f, 0.25f, 0.33f, 0.33f, 0.33f, 0.43f, 0.42f, 0.5f, 0.58f, 0.5f, 0.67f, 0.57f, 0.67f, 0.67f, 0.58f, 0.75f, 0.4f, 0.75f, 0.32f, 0.7f), Ink)
         .Fill(P.Capsule(0.5f, 0.13f, 0.5f, 0.87f, 0.05f), Ink)
         .ToTexture("icon-dollar"));
 
-    private static readonly Lazy<Texture> _playBadge = new(() => new P(96)
+    private static readonly Lazy<Texture> _playBadge = Painted(() => new P(96)
         .Fill(P.Circle(0.5f, 0.53f, 0.46f), Theme.ButtonPrimaryBottom)
         .Fill(P.Circle(0.5f, 0.5f, 0.44f), Theme.ButtonPrimary)
         .Fill(P.Polygon(0.05f, 0.4f, 0.3f, 0.4f, 0.7f, 0.72f, 0.5f), Ink)
         .ToTexture("badge-play"));
 
-    private static readonly Lazy<Texture> _lockBadge = new(() => new P(96)
+    private static readonly Lazy<Texture> _lockBadge = Painted(() => new P(96)
         .Fill(P.Circle(0.5f, 0.53f, 0.46f), Theme.ButtonOffBottom)
         .Fill(P.Circle(0.5f, 0.5f, 0.44f), Theme.ButtonOff)
         .Fill(P.Scaled(LockShape, 0.6f), Ink)
         .ToTexture("badge-lock"));
 
-    private static readonly Lazy<Texture> _levelSolved = new(() => PaintLevelTile(Theme.TileRevealed, Theme.ButtonPrimary, P.Stroke(0.08f, 0.26f, 0.52f, 0.43f, 0.68f, 0.74f, 0.34f), "level-solved"));
-    private static readonly Lazy<Texture> _levelCurrent = new(() => PaintLevelTile(Theme.LevelCurrent, Theme.WheelSelectedBottom, P.Polygon(0.05f, 0.38f, 0.28f, 0.38f, 0.72f, 0.74f, 0.5f), "level-current"));
-    private static readonly Lazy<Texture> _levelLocked = new(() => PaintLevelTile(Theme.LevelLocked, Theme.ButtonOffBottom, P.Scaled(LockShape, 0.72f), "level-locked"));
+    private static readonly Lazy<Texture> _levelSolved = Painted(() => PaintLevelTile(Theme.TileRevealed, Theme.ButtonPrimary, P.Stroke(0.08f, 0.26f, 0.52f, 0.43f, 0.68f, 0.74f, 0.34f), "level-solved"));
+    private static readonly Lazy<Texture> _levelCurrent = Painted(() => PaintLevelTile(Theme.LevelCurrent, Theme.WheelSelectedBottom, P.Polygon(0.05f, 0.38f, 0.28f, 0.38f, 0.72f, 0.74f, 0.5f), "level-current"));
+    private static readonly Lazy<Texture> _levelLocked = Painted(() => PaintLevelTile(Theme.LevelLocked, Theme.ButtonOffBottom, P.Scaled(LockShape, 0.72f), "level-locked"));
 
-    private static readonly Lazy<Texture> _slash = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _slash = Painted(() => new P(IconSize)
         .Fill(P.Capsule(0.18f, 0.18f, 0.82f, 0.82f, 0.075f), Ink)
         .ToTexture("icon-slash"));
 
-    private static readonly Lazy<Texture> _question = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _question = Painted(() => new P(IconSize)
         .Fill(P.Stroke(0.075f, 0.34f, 0.36f, 0.38f, 0.24f, 0.5f, 0.19f, 0.62f, 0.24f, 0.66f, 0.36f, 0.6f, 0.47f, 0.5f, 0.54f, 0.5f, 0.62f), Ink)
         .Fill(P.Circle(0.5f, 0.81f, 0.075f), Ink)
         .ToTexture("icon-question"));
 
-    private static readonly Lazy<Texture> _grid = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _grid = Painted(() => new P(IconSize)
         .Fill(P.RoundedBox(0.31f, 0.31f, 0.13f, 0.13f, 0.04f), Ink)
         .Fill(P.RoundedBox(0.69f, 0.31f, 0.13f, 0.13f, 0.04f), Ink)
         .Fill(P.RoundedBox(0.31f, 0.69f, 0.13f, 0.13f, 0.04f), Ink)
         .Fill(P.RoundedBox(0.69f, 0.69f, 0.13f, 0.13f, 0.04f), Ink)
         .ToTexture("icon-grid"));
 
-    private static readonly Lazy<Texture> _power = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _power = Painted(() => new P(IconSize)
         .Fill(P.Ring(0.5f, 0.54f, 0.27f, 0.06f), Ink)
         .Erase(P.Polygon(0f, 0.5f, 0.54f, 0.3f, 0f, 0.7f, 0f))
         .Fill(P.Capsule(0.5f, 0.17f, 0.5f, 0.5f, 0.06f), Ink)
         .ToTexture("icon-power"));
 
-    private static readonly Lazy<Texture> _lock = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _lock = Painted(() => new P(IconSize)
         .Fill(LockShape, Ink)
         .Erase(P.Circle(0.5f, 0.64f, 0.05f))
         .ToTexture("icon-lock"));
 
-    private static readonly Lazy<Texture> _check = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _check = Painted(() => new P(IconSize)
         .Fill(P.Stroke(0.08f, 0.24f, 0.52f, 0.42f, 0.7f, 0.76f, 0.32f), Ink)
         .ToTexture("icon-check"));
 
-    private static readonly Lazy<Texture> _hand = new(() => new P(128)
+    private static readonly Lazy<Texture> _hand = Painted(() => new P(128)
         .Fill(P.Capsule(0.42f, 0.16f, 0.42f, 0.56f, 0.075f), Ink)
         .Fill(P.Capsule(0.56f, 0.44f, 0.56f, 0.6f, 0.07f), Ink)
         .Fill(P.Capsule(0.68f, 0.48f, 0.68f, 0.63f, 0.065f), Ink)
@@ -224,13 +225,19 @@ internal static class Icons
         .Fill(P.Polygon(0.02f, 0.4f, 0.74f, 0.82f, 0.74f, 0.76f, 0.92f, 0.5f, 0.92f), Ink)
         .ToTexture("icon-hand"));
 
-    private static readonly Lazy<Texture> _keyCap = new(() => new P(IconSize)
+    private static readonly Lazy<Texture> _keyCap = Painted(() => new P(IconSize)
         .Fill(P.RoundedBox(0.5f, 0.5f, 0.42f, 0.42f, 0.12f), Ink)
         .ToTexture("icon-keycap"));
 
-    private static readonly Lazy<Texture> _rays = new(() => PaintRays(12));
+    private static readonly Lazy<Texture> _rays = Painted(() => PaintRays(12));
 
     /// <summary>Paints every image now (safe on any thread), so that screens find them ready.</summary>
+    /// <summary>
+    /// An icon painted on first use. A painting that fails is not kept: the next use (on the main thread, after a
+    /// warm-up worker failed) paints it again.
+    /// </summary>
+    internal static Lazy<Texture> Painted(Func<Texture> paint) => new(paint, LazyThreadSafetyMode.PublicationOnly);
+
     public static void PaintAll()
     {
         Texture[] all =
