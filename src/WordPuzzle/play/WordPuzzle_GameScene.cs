@@ -105,10 +105,14 @@ public sealed class WordPuzzle_GameScene : Component
         {
             AdHelper.Instance!.OnVedioCallback += OnVedioCallback;
         }
+
+        // The faces change with the credit or debit that moves the balance across a price, in that frame.
+        MoneyManager.onBalanceChanged += UpdateHintFace;
     }
 
     protected override void OnDestroy()
     {
+        MoneyManager.onBalanceChanged -= UpdateHintFace;
         if (AdHelper.Instance.Alive())
         {
             AdHelper.Instance!.OnVedioCallback -= OnVedioCallback;
