@@ -44,8 +44,17 @@ public sealed class GameManager : BaseManager
     {
         base.Awake();
         Host.Services.Set(this);
-        // The back key with no dialog in front opens the pause dialog.
-        backAction = static () => PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        // The back key with no dialog in front disarms an armed aimed hint, or else opens the pause dialog.
+        backAction = () =>
+        {
+            if (Host.Services.Get<WordRegion>() is { aimArmed: true } board)
+            {
+                board.DisarmAimedHint();
+                return;
+            }
+
+            PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        };
     }
 
     protected override void Start()

@@ -78,6 +78,11 @@ public static class GameScene
             lightOpenEffect = buttons.LightOpenEffect,
             hintCoin = buttons.HintCoin,
             hintVedio = buttons.HintVedio,
+            WP_AimHint = buttons.AimHint,
+            aimCoin = buttons.AimCoin,
+            aimVedio = buttons.AimVedio,
+            aimLit = buttons.AimLit,
+            aimPrompt = buttons.AimPrompt,
         });
     }
 
