@@ -71,6 +71,9 @@ public sealed class LevelSession
     /// <summary>The board became complete (raised once).</summary>
     public event Action? Completed;
 
+    /// <summary>A hint showed a letter on line <c>line</c>, paid for as told.</summary>
+    public event Action<int, HintPayment>? HintUsed;
+
     /// <summary>The session of the level being played on <paramref name="host"/>, or null.</summary>
     public static LevelSession? Of(GameHost host) => host.Services.Get<LevelSession>();
 
@@ -83,6 +86,7 @@ public sealed class LevelSession
         var session = new LevelSession(position, level, rightToLeft);
         session._extraWords.AddRange(Prefs.GetExtraWords(position.World, position.SubWorld, position.Level));
         Global.SetPlayed(position);
+        PlayStatistics.Count(session);
         host.Services.Set(session);
         return session;
     }
@@ -156,10 +160,10 @@ public sealed class LevelSession
     }
 
     /// <summary>
-    /// Reveals one hint letter: the next hidden cell, from the reading start, of the first line not yet
-    /// found. Returns its line, or -1 when every line is found.
+    /// Reveals one hint letter, paid for by <paramref name="paidBy"/>: the next hidden cell, from the reading
+    /// start, of the first line not yet found. Returns its line, or -1 when every line is found.
     /// </summary>
-    public int RevealHint()
+    public int RevealHint(HintPayment paidBy)
     {
         for (int line = 0; line < _revealed.Length; line++)
         {
@@ -170,6 +174,7 @@ public sealed class LevelSession
                 if (!cells[i])
                 {
                     cells[i] = true;
+                    HintUsed?.Invoke(line, paidBy);
                     return line;
                 }
             }

@@ -372,7 +372,7 @@ public sealed class WordRegion : Component
         using var action = Prefs.BeginAction();
         if (MoneyManager.GetBalance() >= Const.HINT_COST)
         {
-            int index = session?.RevealHint() ?? -1;
+            int index = session?.RevealHint(HintPayment.Coins) ?? -1;
             if (index >= 0)
             {
                 lines[index].ShowHint();
@@ -392,7 +392,7 @@ public sealed class WordRegion : Component
     public void HintHandler()
     {
         using var action = Prefs.BeginAction();
-        int index = session?.RevealHint() ?? -1;
+        int index = session?.RevealHint(HintPayment.Video) ?? -1;
         if (index < 0)
         {
             return;
