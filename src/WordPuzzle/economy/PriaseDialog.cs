@@ -16,6 +16,8 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
     public const string RewardMessage = "Congratulations! You got 500 coins!";
     public const string ThanksMessage = "Thank you for your advice.";
     public const float ShortHeight = 500f, FormHeight = 900f;
+    /// <summary>The band the reward panel takes; once the reward is taken the dialog closes it up.</summary>
+    public const float RewardBand = 130f;
     public const float RewardDelay = 0.5f, CloseDelay = 1f;
 
     public Button? closeBtn, okBtn, sendBtn;
@@ -65,11 +67,14 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
         }
     }
 
+    private System.Numerics.Vector3? _formRest;
+
     protected override void Start()
     {
         ShowStars(-1);
+        _formRest = content?.Transform.LocalPosition;
         content?.SetActive(false);
-        SetHeight(ShortHeight);
+        Layout(form: false);
         reward?.SetActive(false);
         if (!Global.GetIsGetPriaseReward())
         {
@@ -90,6 +95,7 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
         Global.SetIsGetPriaseReward(true);
         MoneyManager.CreditBalance(PraiseRules.RewardCoins);
         ShowToast(RewardMessage);
+        Layout(form: content != null && content.ActiveSelf);
     }
 
     /// <summary>Star <paramref name="index"/> (0 is one star, 4 five) and what it leads to.</summary>
@@ -104,12 +110,12 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
         if (!PraiseRules.OpensStorePage(index, Global.GetTotalCash()))
         {
             content?.SetActive(true);
-            SetHeight(FormHeight);
+            Layout(form: true);
             return;
         }
 
         content?.SetActive(false);
-        SetHeight(ShortHeight);
+        Layout(form: false);
         var address = PlatformSettingsLoader.Current.storePageUrl;
         if (address.Length > 0)
         {
@@ -152,6 +158,20 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
         for (int i = 0; i < stars.Length; i++)
         {
             stars[i]?.SetActive(i <= upTo);
+        }
+    }
+
+    /// <summary>
+    /// The background's height for the stars alone or with the feedback form, without the reward's band
+    /// once the reward is taken (the form then moves up into it).
+    /// </summary>
+    private void Layout(bool form)
+    {
+        float band = Global.GetIsGetPriaseReward() ? RewardBand : 0f;
+        SetHeight((form ? FormHeight : ShortHeight) - band);
+        if (content != null && _formRest is { } rest)
+        {
+            content.Transform.LocalPosition = rest with { Y = rest.Y + band };
         }
     }
 

@@ -29,7 +29,12 @@ public sealed class GameManager : BaseManager
     /// <summary>The completion of this level has been handled.</summary>
     public bool isGameComplete;
     public GameLevel? gameLevel;
-    public static GameManager? instance;
+    /// <summary>The running host's GameManager (a forward to its service registry).</summary>
+    public static GameManager? instance
+    {
+        get => GameServices.Get<GameManager>();
+        set => GameServices.Set(value);
+    }
     /// <summary>Seconds after the very first level starts until how-to-play opens.</summary>
     public const float HowtoPlayDelay = 0.5f;
 
@@ -39,7 +44,7 @@ public sealed class GameManager : BaseManager
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        Host.Services.Set(this);
         // The back key with no dialog in front opens the pause dialog.
         backAction = static () => PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
@@ -188,9 +193,6 @@ public sealed class GameManager : BaseManager
             Host.Services.Remove(session);
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 }

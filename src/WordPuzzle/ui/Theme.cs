@@ -294,6 +294,8 @@ public static class Theme
     /// <summary>The small pills under the header's back button (cash) and coin pill (bonus clock).</summary>
     public static readonly Vector2 HeaderSubPillSize = new(176f, 40f);
     public const float HeaderSubPillY = -62f;
+    /// <summary>The width of each digit's slot in the header's clock.</summary>
+    public const float ClockDigitWidth = 14f;
     public static readonly Color HeaderAddButtonBottom = Color.FromHex("#2E9C63");
 
     /// <summary>Corner radius of a board tile as a fraction of the cell's side.</summary>

@@ -44,13 +44,47 @@ public sealed class WordPuzzle_Header : Component
 
         addbtn?.AddComponent(new OpenPanel { dialogType = dialogType, dialogShow = dialogShow });
 
-        // The clock's labels ("Hours", "Minutes", "Seconds") count down to the next daily bonus.
+        // The clock's digits ("Hours", "Minutes", "Seconds", each "Tens" and "Ones") count down to the next
+        // daily bonus; a press on the clock's pill says so.
         if (time != null)
         {
-            time.AddComponent(new BonusClock { hours = LabelOf(time, "Hours"), minutes = LabelOf(time, "Minutes"), seconds = LabelOf(time, "Seconds") });
+            var digits = new List<Engine.UI.Label?>();
+            foreach (var field in new[] { "Hours", "Minutes", "Seconds" })
+            {
+                digits.Add(LabelOf(time, field + "/Tens"));
+                digits.Add(LabelOf(time, field + "/Ones"));
+            }
+
+            time.AddComponent(new BonusClock { digits = digits.ToArray() });
+            var press = time.Transform.Parent?.GameObject.GetComponent<Engine.UI.Button>();
+            if (press != null)
+            {
+                press.Clicked += OnClockPressed;
+            }
         }
     }
 
-    private static Engine.UI.Label? LabelOf(GameObject parent, string name) =>
-        parent.Transform.Find(name)?.GameObject.GetComponent<Engine.UI.Label>();
+    /// <summary>What a press on the clock says.</summary>
+    public const string ClockMessage = "Your daily gift of 2000 coins comes at midnight.";
+
+    /// <summary>Says what the clock counts down to.</summary>
+    private static void OnClockPressed()
+    {
+        SoundManager.instance?.PlayButton();
+        if (Toast.instance.Alive())
+        {
+            Toast.instance!.ShowMessage(ClockMessage, 1.5f);
+        }
+    }
+
+    private static Engine.UI.Label? LabelOf(GameObject parent, string path)
+    {
+        var t = parent.Transform;
+        foreach (var name in path.Split('/'))
+        {
+            t = t?.Find(name);
+        }
+
+        return t?.GameObject.GetComponent<Engine.UI.Label>();
+    }
 }

@@ -101,7 +101,7 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
             {
                 if (lastUse.TryGetValue(answer, out int last))
                 {
-                    Assert.True(i - last >= 150, $"\"{answer}\" at levels {last + 1} and {i + 1}");
+                    Assert.True(i - last >= _settings.ShortestReuseGap, $"\"{answer}\" at levels {last + 1} and {i + 1}");
                 }
 
                 lastUse[answer] = i;

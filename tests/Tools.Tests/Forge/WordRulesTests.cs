@@ -75,6 +75,28 @@ public sealed class WordRulesTests
         Assert.Equal(0, list.CountOf("cat"));
     }
 
+    [Theory]
+    [InlineData("the", 40)]
+    [InlineData("cat", 70)]
+    [InlineData("owl", 110)]
+    [InlineData("ode", 150)]
+    public void ACommonerWordComesBackSooner(string word, int gap)
+    {
+        var settings = new ForgeSettings
+        {
+            MinReuseGap = 150,
+            CommonReuseGaps = [new() { MinScore = 400, Gap = 40 }, new() { MinScore = 330, Gap = 70 }, new() { MinScore = 280, Gap = 110 }],
+        };
+        var scores = new Dictionary<string, int> { ["the"] = 650, ["cat"] = 360, ["owl"] = 290, ["ode"] = 200 };
+        var reuse = new ReuseTracker(settings, w => scores[w]);
+        reuse.Add(10, [word]);
+
+        Assert.Equal(gap, reuse.GapOf(word));
+        Assert.False(reuse.MayUse(word, 10 + gap - 1));
+        Assert.True(reuse.MayUse(word, 10 + gap));
+        Assert.Equal(40, settings.ShortestReuseGap);
+    }
+
     [Fact]
     public void AnAnswerComesBackAfterTheGapAndLevelsShareAtMostHalf()
     {

@@ -168,10 +168,56 @@ public sealed class NewDayBonusTests : ServiceTest
         Host.Advance(0.2f);
         var clock = GameObject.FindObjectOfType<BonusClock>()!;
         Assert.Equal("02:00:10", clock.Text);
-        Assert.True(Host.Recorder.IsTextVisible("02") && Host.Recorder.IsTextVisible("10"));
+        Assert.True(Host.Recorder.IsTextVisible("2") && Host.Recorder.IsTextVisible("1"));
 
         _now = _now.AddSeconds(15);
         Host.Step();
         Assert.Equal("01:59:55", clock.Text);
     }
+
+    /// <summary>Each digit of the clock is drawn on its own, at a place that does not depend on the digits around it.</summary>
+    [Theory]
+    [InlineData(21, 59, 50)]
+    [InlineData(12, 48, 49)]
+    [InlineData(0, 0, 1)]
+    public void EveryDigitOfTheClockKeepsItsPlace(int hour, int minute, int second)
+    {
+        _ = new GameDriver(Host);
+        var clockBox = Object("BonusClock").RectTransform;
+        (string Text, float X)[] Digits()
+        {
+            Host.Step();
+            Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+            clockBox.GetWorldCorners(c);
+            var a = Host.ToScreen(c[0]);
+            var b = Host.ToScreen(c[2]);
+            return Host.Recorder.VisibleTexts()
+                .Where(t => t.Center.X > Math.Min(a.X, b.X) && t.Center.X < Math.Max(a.X, b.X) && t.Center.Y > Math.Min(a.Y, b.Y) && t.Center.Y < Math.Max(a.Y, b.Y) && t.Text != ":")
+                .Select(t => (t.Text!, t.Center.X)).DistinctBy(t => MathF.Round(t.X)).OrderBy(t => t.X).ToArray();
+        }
+
+        _now = new DateTime(2025, 6, 1, 13, 13, 13);
+        Host.Advance(0.2f);
+        var reference = Digits();
+        _now = new DateTime(2025, 6, 1, hour, minute, second);
+        var now = Digits();
+
+        Assert.Equal(6, reference.Length);
+        Assert.All(now, d => Assert.Equal(1, d.Text.Length));
+        Assert.Equal(reference.Select(d => d.X), now.Select(d => d.X));
+    }
+
+    [Fact]
+    public void APressOnTheClockSaysWhatItCountsDownTo()
+    {
+        _now = new DateTime(2025, 6, 1, 21, 0, 0);
+        GameDriver.Unlock(0, 1, 0);
+        var scene = new GameDriver(Host);
+        Host.Advance(0.5f);
+        scene.Click(Object("BonusClock").GetComponent<Engine.UI.Button>()!);
+        Host.Advance(0.5f);
+        Assert.Contains(WordPuzzle_Header.ClockMessage, string.Join(" ", Host.Recorder.VisibleTexts().Select(t => t.Text)));
+    }
+
+    private static GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");
 }

@@ -50,6 +50,39 @@ public sealed class RatingTests : IDisposable
         AssertBottomMargin(dialog, dialog.sendBtn!.GameObject.RectTransform);
     }
 
+    /// <summary>Once the reward is taken (here, or on an earlier visit) no empty band is left where it was, with the form closed or open.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithTheRewardTakenTheCardClosesUpItsBand(bool takenBefore)
+    {
+        if (takenBefore)
+        {
+            Global.SetIsGetPriaseReward(true);
+        }
+
+        var dialog = Open();
+        _game.Host.Advance(0.5f);
+        if (!takenBefore)
+        {
+            _scene.Click(dialog.okBtn!);
+            _game.Host.Advance(0.5f);
+        }
+
+        Assert.False(dialog.reward!.ActiveSelf);
+        AssertBottomMargin(dialog, dialog.starBtns[0]!.GameObject.RectTransform);
+
+        _scene.Click(dialog.starBtns[1]!);
+        _game.Host.Advance(0.5f);
+        AssertBottomMargin(dialog, dialog.sendBtn!.GameObject.RectTransform);
+        // The form sits under the stars, where the reward was.
+        float gap = ScreenBottom(dialog.starBtns[0]!.GameObject.RectTransform);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        dialog.content!.RectTransform.GetWorldCorners(corners);
+        float formTop = MathF.Min(Engine.Rendering.Camera.Main!.WorldToScreenPoint(corners[0]).Y, Engine.Rendering.Camera.Main.WorldToScreenPoint(corners[2]).Y);
+        Assert.InRange(formTop - gap, 0f, 100f);
+    }
+
     private static void AssertBottomMargin(PriaseDialog dialog, RectTransform lowest)
     {
         float margin = ScreenBottom(dialog.bg!) - ScreenBottom(lowest);

@@ -188,11 +188,12 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
 
         foreach ((string word, List<int> levels) in uses.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
+            int gap = settings.ReuseGapOf(word, vocabulary.Score(word));
             for (int k = 1; k < levels.Count; k++)
             {
-                if (levels[k] - levels[k - 1] < settings.MinReuseGap)
+                if (levels[k] - levels[k - 1] < gap)
                 {
-                    problems.Add($"answer \"{word}\" comes back at level {levels[k] + 1}, {levels[k] - levels[k - 1]} levels after level {levels[k - 1] + 1} (at least {settings.MinReuseGap})");
+                    problems.Add($"answer \"{word}\" comes back at level {levels[k] + 1}, {levels[k] - levels[k - 1]} levels after level {levels[k - 1] + 1} (at least {gap})");
                 }
             }
         }

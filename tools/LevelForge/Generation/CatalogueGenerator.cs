@@ -29,7 +29,7 @@ public sealed class CatalogueGenerator
         _vocabulary = vocabulary;
         Rater = new DifficultyRater(settings, vocabulary);
         _picker = new AnswerPicker(settings, vocabulary, Rater, shownWheel);
-        _reuse = new ReuseTracker(settings);
+        _reuse = new ReuseTracker(settings, vocabulary.Score);
         _budget = new FamiliarityBudget(settings, vocabulary);
     }
 

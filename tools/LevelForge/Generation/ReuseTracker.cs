@@ -3,11 +3,12 @@ using LevelForge.Settings;
 namespace LevelForge.Generation;
 
 /// <summary>
-/// Remembers where every answer was used, so an answer comes back only after the minimum gap and no
+/// Remembers where every answer was used, so an answer comes back only after its gap (shorter for
+/// common words, by <paramref name="score"/>; the minimum gap when none is given) and no
 /// new level shares more than half of its answers with an earlier one, or more than the near limit
 /// with one close by.
 /// </summary>
-public sealed class ReuseTracker(ForgeSettings settings)
+public sealed class ReuseTracker(ForgeSettings settings, Func<string, int>? score = null)
 {
     private readonly Dictionary<string, int> _lastUse = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<int>> _levelsUsing = new(StringComparer.Ordinal);
@@ -15,7 +16,10 @@ public sealed class ReuseTracker(ForgeSettings settings)
 
     /// <summary>True when <paramref name="word"/> may be an answer of a level at index <paramref name="levelIndex"/> or later.</summary>
     public bool MayUse(string word, int levelIndex) =>
-        !_lastUse.TryGetValue(word, out int last) || levelIndex - last >= settings.MinReuseGap;
+        !_lastUse.TryGetValue(word, out int last) || levelIndex - last >= GapOf(word);
+
+    /// <summary>The levels that must pass before <paramref name="word"/> may be an answer again.</summary>
+    public int GapOf(string word) => score is null ? settings.MinReuseGap : settings.ReuseGapOf(word, score(word));
 
     /// <summary>Index of the level that last used the word, or -1.</summary>
     public int LastUse(string word) => _lastUse.GetValueOrDefault(word, -1);

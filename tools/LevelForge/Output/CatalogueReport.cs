@@ -22,6 +22,9 @@ public static class CatalogueReport
     /// <summary>Default window height over the design height: board units to window pixels.</summary>
     public const float DefaultWindowScale = 960f / 1280f;
 
+    /// <summary>An extra word among the second list's first thousand that could be on the board while an answer is not on that list at all.</summary>
+    public const int VeryCommonRank = 1000;
+
     /// <summary>Levels per band of the familiarity and curve table.</summary>
     public const int WideBandSize = 500;
 
@@ -61,6 +64,21 @@ public static class CatalogueReport
     }
 
     /// <summary>
+    /// True when, by the second list, a very common word (within its first <see cref="VeryCommonRank"/>) that could be
+    /// an answer and is no form of one is left as an extra while an answer is not on the list.
+    /// </summary>
+    private static bool HasCommonExtraBySecondList(FamiliarList familiar, Vocabulary vocabulary, Level level)
+    {
+        if (level.answers.All(familiar.IsFamiliar))
+        {
+            return false;
+        }
+
+        var answerSet = level.answers.ToHashSet(StringComparer.Ordinal);
+        return level.validWords.Any(w => familiar.RankOf(w) is > 0 and <= VeryCommonRank && vocabulary.MayBeAnswer(w) && AnswerPicker.BaseOnOffer(w, answerSet) is null);
+    }
+
+    /// <summary>
     /// Per band of <see cref="WideBandSize"/> levels: answer length and count, the familiar share by the
     /// second list and by the generator's own everyday set, uses of rare words, the first wheels that pass
     /// the shown-wheel rule, base forms chosen over forms the letters also spell, and levels with a very
@@ -74,7 +92,7 @@ public static class CatalogueReport
         report.AppendLine(familiar is null
             ? $"second list not installed ({FamiliarList.InstallHint}): familiar share by it not measured"
             : $"second list: {familiar.Count} words of {familiar.Source} (read only here)");
-        report.AppendLine(inv, $"levels       mean length  {settings.LongLength}+ letters  answers  familiar 2nd/own  rare uses (filler)  shown wheel ok  base forms  common extra");
+        report.AppendLine(inv, $"levels       mean length  {settings.LongLength}+ letters  answers  familiar 2nd/own  rare uses (filler)  shown wheel ok  base forms  common extra own/2nd");
         for (int start = 0; start < all.Length; start += WideBandSize)
         {
             Level[] band = all.Skip(start).Take(WideBandSize).ToArray();
@@ -86,6 +104,7 @@ public static class CatalogueReport
             int shownOk = 0;
             int baseForms = 0;
             int commonExtra = 0;
+            int commonExtraSecond = 0;
             for (int k = 0; k < band.Length; k++)
             {
                 Level level = band[k];
@@ -102,10 +121,15 @@ public static class CatalogueReport
                 {
                     commonExtra++;
                 }
+
+                if (familiar is not null && HasCommonExtraBySecondList(familiar, vocabulary, level))
+                {
+                    commonExtraSecond++;
+                }
             }
 
             report.AppendLine(inv,
-                $"{start + 1,4}-{start + band.Length,-6}  {answers.Average(a => a.Length),11:0.00}  {100.0 * answers.Count(a => a.Length >= settings.LongLength) / answers.Length,9:0.0}%  {band.Average(l => l.answers.Length),7:0.0}  {second,8}/{own,4:0.0}%  {rare,10} ({filler,4})  {shownOk,7}/{band.Length,-4}  {baseForms,10}  {100.0 * commonExtra / band.Length,11:0.0}%");
+                $"{start + 1,4}-{start + band.Length,-6}  {answers.Average(a => a.Length),11:0.00}  {100.0 * answers.Count(a => a.Length >= settings.LongLength) / answers.Length,9:0.0}%  {band.Average(l => l.answers.Length),7:0.0}  {second,8}/{own,4:0.0}%  {rare,10} ({filler,4})  {shownOk,7}/{band.Length,-4}  {baseForms,10}  {100.0 * commonExtra / band.Length,11:0.0}%/{(familiar is null ? "  -" : $"{100.0 * commonExtraSecond / band.Length:0.0}%")}");
         }
 
         int stepBacks = 0;

@@ -53,6 +53,24 @@ public sealed class ForgeSettings
     [JsonPropertyName("minReuseGap")]
     public int MinReuseGap { get; set; } = 150;
 
+    /// <summary>Shorter gaps for more common words (the smallest gap whose score the word reaches applies).</summary>
+    [JsonPropertyName("commonReuseGaps")]
+    public List<CommonReuseGap> CommonReuseGaps { get; set; } = [];
+
+    /// <summary>The levels that must pass before a word of commonness <paramref name="score"/> may be an answer again.</summary>
+    public int ReuseGapFor(int score) =>
+        CommonReuseGaps.Where(g => score >= g.MinScore).Select(g => g.Gap).DefaultIfEmpty(MinReuseGap).Min();
+
+    /// <summary>Added to the commonness of a word of <see cref="LongLength"/> letters or more when its reuse gap is chosen, so long everyday words come back as soon as shorter, commoner ones.</summary>
+    [JsonPropertyName("longWordGapBonus")]
+    public int LongWordGapBonus { get; set; }
+
+    /// <summary>The reuse gap of <paramref name="word"/>, whose commonness is <paramref name="score"/>.</summary>
+    public int ReuseGapOf(string word, int score) => ReuseGapFor(word.Length >= LongLength ? score + LongWordGapBonus : score);
+
+    /// <summary>The shortest reuse gap of any word.</summary>
+    public int ShortestReuseGap => CommonReuseGaps.Select(g => g.Gap).DefaultIfEmpty(MinReuseGap).Min();
+
     /// <summary>Two levels at most this far apart share at most <see cref="NearMaxShared"/> answers.</summary>
     [JsonPropertyName("nearWindow")]
     public int NearWindow { get; set; } = 50;
@@ -270,6 +288,11 @@ public sealed class ForgeSettings
             || NearMaxShared < 0 || MaxInflectionPairs < 0 || MaxPluralShare is < 0 or > 1)
         {
             problems.Add("minWordLength, maxAnswers, lookahead and minReuseGap must be at least 1; nearWindow, nearMaxShared, maxInflectionPairs and letterWeight not negative; maxPluralShare in [0, 1]");
+        }
+
+        if (CommonReuseGaps.Exists(g => g.Gap < 1 || g.Gap > MinReuseGap))
+        {
+            problems.Add("every commonReuseGaps gap must be at least 1 and not above minReuseGap");
         }
 
         if (RareMaxUses < 1 || FillerMaxUses < 1 || FillerMaxLength < 0 || FillerFirstLevel < 1 || LongLength < 1 || CommonExtraMargin < 0)

@@ -53,16 +53,27 @@ internal static class HeaderBuilder
 
         // Under the coins, the time left until the next daily bonus.
         var clock = Box("BonusClock", bar.Transform, new Vector2(222, Theme.HeaderSubPillY), Theme.HeaderSubPillSize);
-        AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20);
+        AddShape(clock, ShapeKind.RoundedRectangle, Theme.Pill, corner: 20, hits: true);
         Picture("Gift", clock.Transform, Icons.Gift, Theme.CoinInner, new Vector2(30, 30), new Vector2(-64, 0));
         var time = Box("time", clock.Transform, new Vector2(14, 0), new Vector2(130, 36));
+        clock.AddComponent<Button>();
         string[] parts = ["Hours", ":", "Minutes", ":", "Seconds"];
         float[] xs = [-38, -19, 0, 19, 38];
         for (int i = 0; i < parts.Length; i++)
         {
             bool digits = parts[i] != ":";
             var part = Box(digits ? parts[i] : "Colon", time.Transform, new Vector2(xs[i], 0), new Vector2(digits ? 40 : 12, 36));
-            AddText(part, digits ? "00" : ":", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+            if (!digits)
+            {
+                AddText(part, ":", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+                continue;
+            }
+
+            // One slot per digit, each digit centred in its own: a 1 takes the same place as an 8.
+            foreach (var (name, x) in new[] { ("Tens", -Theme.ClockDigitWidth / 2), ("Ones", Theme.ClockDigitWidth / 2) })
+            {
+                AddText(Box(name, part.Transform, new Vector2(x, 0), new Vector2(Theme.ClockDigitWidth, 36)), "0", Theme.PriceTextSize, Theme.TextLight, shadow: true);
+            }
         }
 
         var header = bar.AddComponent(new WordPuzzle_Header

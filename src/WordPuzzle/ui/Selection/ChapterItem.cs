@@ -29,6 +29,7 @@ public sealed class ChapterItem : Component
 
     private Texture? _playActive;
     private bool _bound;
+    private bool _locked;
 
     protected override void Awake() => _playActive = play?.Texture;
 
@@ -56,10 +57,12 @@ public sealed class ChapterItem : Component
         }
 
         processText.SetText(locked ? LockedText : ChapterTexts.Progress(world == uc && subWorld == us ? ul : n, n));
+        _locked = locked;
         if (!_bound && button != null)
         {
             _bound = true;
             button.Clicked += OnButtonClick;
+            GameObject.AddComponent(new LockedHint { describe = DescribeLock });
         }
     }
 
@@ -71,6 +74,23 @@ public sealed class ChapterItem : Component
         Utils.LoadScene(LevelScene, true);
         SoundManager.instance?.PlayButton();
     }
+
+    /// <summary>What opens this sub-chapter, while it is locked.</summary>
+    private string? DescribeLock()
+    {
+        if (!_locked)
+        {
+            return null;
+        }
+
+        return Utils.GetNumLevels(world, subWorld) == 0
+            ? LockedHint.EmptySubChapter
+            : LockedHint.ForSubChapter(PreviousName(world, subWorld), ChapterTexts.SubChapterName(world, subWorld));
+    }
+
+    /// <summary>The name of the sub-chapter that opens this one when it is finished.</summary>
+    private static string PreviousName(int world, int subWorld) =>
+        subWorld > 0 ? ChapterTexts.SubChapterName(world, subWorld - 1) : ChapterTexts.SubChapterName(world - 1, Const.NUM_SUBWORLD - 1);
 
     /// <summary>Keeps the graphic's colour and sets its alpha.</summary>
     public static void SetColorAlpha(Graphic? graphic, float alpha)

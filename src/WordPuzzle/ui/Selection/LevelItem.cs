@@ -63,9 +63,22 @@ public sealed class LevelItem : Component
             };
         }
 
-        if (State == LevelState.Locked && button != null)
+        if (State == LevelState.Locked)
         {
-            button.Interactable = false;
+            if (button != null)
+            {
+                button.Interactable = false;
+            }
+
+            // A locked level keeps its letters to itself; a press on it says what opens it.
+            foreach (var letter in letterTexts)
+            {
+                letter.GameObject.SetActive(false);
+            }
+
+            int previous = level > 0 ? Utils.Load(world, subWorld, level - 1).level : gameLevel.level - 1;
+            string message = LockedHint.ForLevel(previous, gameLevel.level);
+            GameObject.AddComponent(new LockedHint { describe = () => message });
         }
     }
 
