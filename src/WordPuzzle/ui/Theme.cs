@@ -7,7 +7,7 @@ using WordPuzzle.Play;
 namespace WordPuzzle.UI;
 
 /// <summary>The game's look in one place: colours, the font, and the sizes of the game screen (design pixels).</summary>
-public static class Theme
+public static partial class Theme
 {
     // Design area: every screen is laid out for 720 x 1280; the camera fits it to the window (UICamera).
     public const float DesignWidth = 720f;
@@ -186,6 +186,19 @@ public static class Theme
     public static readonly Vector2 ShuffleCenter = new(-290f, -140f);
     public static readonly Vector2 HintCenter = new(290f, -140f);
     public static readonly Vector2 ExtraWordCenter = new(-290f, -540f);
+
+    // The aimed hint: its button under the hint button, the marked target cells while it is armed, and the prompt.
+    public static readonly Vector2 AimHintCenter = new(290f, -292f);
+    public static readonly Color TileAimed = Color.White.WithAlpha(0.5f);
+    public static readonly Color TileAimedBottom = Color.FromHex("#FFF1C9").WithAlpha(0.38f);
+    public static readonly Color AimRing = Color.FromHex("#FFD24D");
+    /// <summary>The target ring's width as a share of the cell side.</summary>
+    public const float AimRingCoef = 0.055f;
+    /// <summary>The glow and ring that light the aimed hint's button while it is armed.</summary>
+    public static readonly Color AimButtonGlow = Color.FromHex("#FFD95C").WithAlpha(0.85f);
+    public static readonly Color AimButtonRing = Color.FromHex("#FFB23F");
+    public static readonly Color AimPrompt = Color.FromHex("#1F1A52").WithAlpha(0.78f);
+    public static readonly Vector2 AimPromptSize = new(470f, 62f);
     /// <summary>Design units per configured font-size point for wheel letters and flying words (14 gives 63 units).</summary>
     public const float FontUnitsPerPoint = 4.5f;
     /// <summary>Design units per configured font-size point for the mini wheels of the level buttons (8 gives 28 units).</summary>
@@ -289,6 +302,11 @@ public static class Theme
     public static readonly Vector2 HeaderLevelPillSize = new(170f, 70f);
     /// <summary>The title pill of the selection screens, wider than the level pill.</summary>
     public static readonly Vector2 HeaderTitlePillSize = new(290f, 70f);
+    /// <summary>The level screen's two-line title pill (chapter and sub-chapter), between the back button and the coins.</summary>
+    public static readonly Vector2 HeaderWideTitlePillSize = new(330f, 86f);
+    public const float HeaderWideTitleX = -78f;
+    public const float HeaderWideTitleSize = 30f;
+    public const float HeaderWideTitleMinSize = 20f;
     public static readonly Vector2 HeaderCoinPillSize = new(206f, 66f);
     public const float HeaderCoinSize = 70f;
     /// <summary>The small pills under the header's back button (cash) and coin pill (bonus clock).</summary>

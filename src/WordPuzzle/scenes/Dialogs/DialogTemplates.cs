@@ -29,6 +29,7 @@ internal static class DialogTemplates
         Set(DialogType.CashReward, CashRewardDialogTemplate.Create());
         Set(DialogType.Priase, PriaseDialogTemplate.Create());
         Set(DialogType.WordCard, WordCardDialogTemplate.Create());
+        Set(DialogType.ChapterComplete, ChapterCompleteDialogTemplate.Create());
         Set(DialogType.Statistics, StatisticsDialogTemplate.Create());
         return all;
     }

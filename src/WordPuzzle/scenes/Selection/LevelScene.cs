@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Layout;
+using WordPuzzle.Core;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Scenes;
@@ -9,14 +10,14 @@ namespace WordPuzzle.Scenes;
 /// <summary>Scene 3, level selection of one sub-chapter: the header (back to the chapters) over a scrolling grid of level buttons.</summary>
 public static class LevelScene
 {
-    public const int Index = 3;
+    public const int Index = SceneIndexes.Levels;
     public const string Name = "LevelScene";
     public const int Columns = 4;
 
     public static void Build()
     {
-        var area = ScreenBuilder.Screen().Area;
-        var header = HeaderBuilder.Build(area, ChapterScene.Index, "Levels");
+        var area = ScreenBuilder.Screen(look: Theme.LookOf(GameState.currentWorld)).Area;
+        var header = HeaderBuilder.Build(area, ChapterScene.Index, "Levels", wideTitle: true);
 
         float top = Theme.DesignHeight / 2 - Theme.HeaderHeight - 16;
         float bottom = -Theme.DesignHeight / 2 + 24;

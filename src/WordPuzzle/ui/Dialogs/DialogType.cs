@@ -22,5 +22,6 @@ public enum DialogType
     CashReward = 16,
     Priase = 17,
     WordCard = 18,
-    Statistics = 19,
+    ChapterComplete = 19,
+    Statistics = 20,
 }
