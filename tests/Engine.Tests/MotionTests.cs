@@ -37,10 +37,14 @@ public class MotionTests
         Assert.Equal(new Vector3(10, 0, 0), mover.Position);
         Assert.False(host.MotionThisFrame);
 
+        Assert.Equal(0, host.LastInputAt);
         host.PointerMove(new Vector2(100, 100));
         Assert.True(host.MotionThisFrame);
+        double moved = host.Clock.UnscaledTime;
+        Assert.Equal(moved, host.LastInputAt);
         host.Step();
         Assert.False(host.MotionThisFrame);
+        Assert.Equal(moved, host.LastInputAt);
         host.PointerDown(new Vector2(100, 100));
         host.Step();
         Assert.True(host.MotionThisFrame, "a held button is a gesture going on");

@@ -41,42 +41,23 @@ public sealed class GameFixture : IDisposable
         }
     }
 
-    /// <summary>Puts every game static back to its launch value.</summary>
+    /// <summary>
+    /// Puts every game static back to its launch value. The game's services live on their host (a new host starts
+    /// with none), so only the values that are still process-wide are listed here.
+    /// </summary>
     public static void ResetStatics()
     {
         Global.ResetToLaunchValues();
         GameState.ResetToLaunchValues();
-        AESEncryptTool.instance = null;
         ShownWheelWords.Reset();
-        ConfigManager.instance = null;
 
         Timer.behaviour = null;
-        Toast.instance = null;
-        MusicManager.instance = null;
-        SoundManager.instance = null;
         MoneyManager.ResetListeners();
         NewDayBonus.Now = static () => DateTime.Now;
 
-        PanelManager.instance = null;
-        ScreenHelper.instance = null;
-        UICamera.instance = null;
         PlatformManager.ResetStatics();
-        AdHelper.Instance = null;
-        AdOverlay.instance = null;
-        OfferWallManager.Instance = null;
-        OfferWallOverlay.instance = null;
         PlatformSettingsLoader.Reset();
         EventTracker.ResetInstance();
-        WordPuzzle_SocialRegion.instance = null;
-        Helper.instance = null;
-        DonotDestroyOnLoad.instance = null;
-        WordPuzzle_MonoUtils.instance = null;
-        WordRegion.instance = null;
-        WordPuzzle_TextPreview.instance = null;
-        GameManager.instance = null;
-        ExtraWord.instance = null;
-        DrawLine.instance = null;
-        PanObject.instance = null;
     }
 
     /// <summary>Writes a file into the fixture's assets folder.</summary>

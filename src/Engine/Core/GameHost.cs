@@ -121,6 +121,9 @@ public class GameHost : IDisposable
     /// </summary>
     public bool MotionThisFrame { get; private set; }
 
+    /// <summary>Unscaled time of the last frame with input (a press, a held button, a key, the pointer moving); 0 before any.</summary>
+    public double LastInputAt { get; private set; }
+
     /// <summary>Says that something the player follows moved this frame (a gliding scroll view).</summary>
     public void MarkMotion() => _motion = true;
 
@@ -170,7 +173,12 @@ public class GameHost : IDisposable
         _motion = false;
         InputState.BeginFrame();
         PlatformInput?.Poll(InputState);
-        _motion |= InputState.AnyActivity || InputState.PointerPosition != pointerBefore;
+        if (InputState.AnyActivity || InputState.PointerPosition != pointerBefore)
+        {
+            _motion = true;
+            LastInputAt = Clock.UnscaledTime;
+        }
+
         FitCanvases();
         RunStarts();
         Events.Process(InputState);

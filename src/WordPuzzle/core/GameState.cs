@@ -15,6 +15,9 @@ public static class GameState
     /// <summary>How to play has been shown in this run (from home, the pause menu or the first level).</summary>
     public static bool howtoPlaySeen;
 
+    /// <summary>The sub-chapter whose last level was just won, for the next game screen's banner; null when none.</summary>
+    public static (int World, int SubWorld)? finishedSubChapter;
+
     static GameState() => ResetToLaunchValues();
 
     /// <summary>Every member's value at launch (the one place they are declared).</summary>
@@ -25,5 +28,6 @@ public static class GameState
         currentSubWorldName = "Subworld name";
         unlockedWorld = unlockedSubWord = unlockedLevel = -1;
         howtoPlaySeen = false;
+        finishedSubChapter = null;
     }
 }

@@ -14,7 +14,12 @@ public sealed class ConfigManager : Component
 {
     private static readonly GameConfig Fallback = new();
 
-    public static ConfigManager? instance;
+    /// <summary>The running host's ConfigManager (a forward to its service registry).</summary>
+    public static ConfigManager? instance
+    {
+        get => GameServices.Get<ConfigManager>();
+        set => GameServices.Set(value);
+    }
 
     public GameConfig config = new();
 
@@ -23,7 +28,7 @@ public sealed class ConfigManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Services.Set(this);
         if (Prefs.HasGameConfig())
         {
             Parse(Prefs.GameConfigText);
@@ -32,10 +37,7 @@ public sealed class ConfigManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>Stores <paramref name="data"/> as the game configuration and parses it.</summary>

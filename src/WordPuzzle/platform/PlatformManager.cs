@@ -42,7 +42,12 @@ public sealed class PlatformManager : Component
     public static int CancelReviveAdCount = 0;
     public static bool IsReview = true;
     public static int PackageType = 0;
-    public static PlatformManager? Instance;
+    /// <summary>The running host's PlatformManager (a forward to its service registry).</summary>
+    public static PlatformManager? Instance
+    {
+        get => GameServices.Get<PlatformManager>();
+        set => GameServices.Set(value);
+    }
     public static bool IsLink = false;
     public static bool isNonOrganic = false;
 
@@ -83,7 +88,7 @@ public sealed class PlatformManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Host.Services.Set(this);
         if (Transform.Parent == null)
         {
             GameObject.DontDestroyOnLoad(GameObject);
@@ -135,10 +140,7 @@ public sealed class PlatformManager : Component
             AdHelper.Instance.OnVedioClosedCallback -= OnVideoAnswered;
         }
 
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     protected override void Update()

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweens;
+using WordPuzzle.Core;
 using WordPuzzle.Platform;
 using WordPuzzle.UI;
 
@@ -27,18 +28,20 @@ public sealed class DrawLine : Component
     public WordPuzzle_TextPreview? textPreview;
     public LineRenderer? lineRenderer;
     public Vector3 mousePoint;
-    public static DrawLine? instance;
+    /// <summary>The running host's DrawLine (a forward to its service registry).</summary>
+    public static DrawLine? instance
+    {
+        get => GameServices.Get<DrawLine>();
+        set => GameServices.Set(value);
+    }
     public bool isDragging;
     public const float RADIUS = 0.35f;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     protected override void Start()

@@ -35,20 +35,22 @@ public sealed class ExtraWord : Component
     public CanvasGroup? existMessageCG;
     public bool isMessageShowing;
     public Label? flyText;
-    public static ExtraWord? instance;
+    /// <summary>The running host's ExtraWord (a forward to its service registry).</summary>
+    public static ExtraWord? instance
+    {
+        get => GameServices.Get<ExtraWord>();
+        set => GameServices.Set(value);
+    }
 
     private bool _started;
     private Routine? _message;
     private int _previewShownAtMessage;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     protected override void Start() => EnsureStarted();

@@ -26,12 +26,23 @@ public sealed class ExtraWordPanel : BasePanel
             return;
         }
 
-        claimButton?.SetActive(extraProgress.target > 0 && extraProgress.current >= extraProgress.target);
+        bool due = extraProgress.target > 0 && extraProgress.current >= extraProgress.target;
+        claimButton?.SetActive(due);
+        if (due && claimButton != null)
+        {
+            // The button says what a press pays: every claim due at once.
+            int worth = ExtraWordClaim.CoinsDue(extraProgress) * RubyFly.WorthOf(0);
+            claimButton.GetComponentInChildren<Label>().SetText(ClaimText(worth));
+        }
+
         progressText.SetText(((long)extraProgress.current).ToString(CultureInfo.InvariantCulture) + "/"
             + ((long)extraProgress.target).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Takes one claim: the target's steps come off the progress and its coins fly (50 at target 5, 100 at 10).</summary>
+    /// <summary>"Claim 400 coins".</summary>
+    public static string ClaimText(int coins) => "Claim " + coins.ToString(CultureInfo.InvariantCulture) + " " + Const.CURRENCY;
+
+    /// <summary>Takes every claim due (50 coins each at target 5, 100 at 10) in one press, and sets their coins flying.</summary>
     public void Claim()
     {
         // The progress taken and the coins set flying reach the disk in one write.
@@ -41,7 +52,7 @@ public sealed class ExtraWordPanel : BasePanel
             return;
         }
 
-        claimQuantity = ExtraWordClaim.Take(extraProgress);
+        claimQuantity = ExtraWordClaim.TakeAll(extraProgress);
         UpdateUI();
         if (claimQuantity <= 0)
         {

@@ -29,7 +29,12 @@ public sealed class GameManager : BaseManager
     /// <summary>The completion of this level has been handled.</summary>
     public bool isGameComplete;
     public GameLevel? gameLevel;
-    public static GameManager? instance;
+    /// <summary>The running host's GameManager (a forward to its service registry).</summary>
+    public static GameManager? instance
+    {
+        get => GameServices.Get<GameManager>();
+        set => GameServices.Set(value);
+    }
     /// <summary>Seconds after the very first level starts until how-to-play opens.</summary>
     public const float HowtoPlayDelay = 0.5f;
 
@@ -39,7 +44,7 @@ public sealed class GameManager : BaseManager
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        Host.Services.Set(this);
         // The back key with no dialog in front opens the pause dialog.
         backAction = static () => PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
@@ -178,6 +183,9 @@ public sealed class GameManager : BaseManager
         return true;
     }
 
+    /// <summary>The chapter-complete moment, after the level-complete dialog of a chapter's last level.</summary>
+    public void ShowChapterEnd() => PanelManager.instance?.ShowDialog(DialogType.ChapterComplete, DialogShow.REPLACE_CURRENT);
+
     /// <summary>Leaves for the level list, through the fader.</summary>
     public static void OpenLevelList() => Utils.LoadScene(LevelListScene, true);
 
@@ -188,9 +196,6 @@ public sealed class GameManager : BaseManager
             Host.Services.Remove(session);
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 }

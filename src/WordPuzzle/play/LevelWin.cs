@@ -12,7 +12,8 @@ namespace WordPuzzle.Play;
 /// A won level counts from the write that completes its board: that write also moves the furthest unlocked
 /// level on, marks the level achieved and books its reward as owed (<see cref="Prefs.PendingWin"/>). The
 /// level-complete dialog settles the reward (its coins are booked in flight in the same write); a reward still
-/// owed when the game ends, or when its screen is left without the dialog, is credited at the next start.
+/// owed when the game ends, or when its screen is left without the dialog, is credited at the next start; so is a
+/// chapter's end reward (<see cref="ChapterEnd"/>).
 /// </summary>
 public static class LevelWin
 {
@@ -33,6 +34,7 @@ public static class LevelWin
         }
 
         Prefs.PendingWin = (w, s, l);
+        ChapterEnd.RecordWin(w, s, l);
     }
 
     /// <summary>The reward of the won level is settled (paid by the dialog, or left by the player); call it in the paying action.</summary>
@@ -58,6 +60,12 @@ public static class LevelWin
     /// </summary>
     public static void CreditOwed()
     {
+        CreditOwedLevel();
+        CreditOwedChapter();
+    }
+
+    private static void CreditOwedLevel()
+    {
         if (Prefs.PendingWin is not { } win)
         {
             return;
@@ -79,6 +87,34 @@ public static class LevelWin
         }
 
         Log.Info($"the reward of level ({win.World}, {win.SubWorld}, {win.Level}) was still owed when the game last ended; paid now: {message}");
+        if (Toast.instance.Alive())
+        {
+            Toast.instance!.ShowMessage(message, 1.5f);
+        }
+    }
+
+    /// <summary>A chapter's end reward whose moment never came (the game ended first, or the player left for the level list) is paid now.</summary>
+    private static void CreditOwedChapter()
+    {
+        if (Prefs.ChapterRewardOwed is not { } world)
+        {
+            return;
+        }
+
+        using (Prefs.BeginAction())
+        {
+            Prefs.ChapterRewardOwed = null;
+            if (Prefs.GetChapterRewarded(world))
+            {
+                return;
+            }
+
+            Prefs.SetChapterRewarded(world);
+            MoneyManager.CreditBalance(ChapterEnd.RewardCoins);
+        }
+
+        string message = ChapterEnd.PaidMessage(world);
+        Log.Info($"the end reward of chapter {world} was still owed; paid now: {message}");
         if (Toast.instance.Alive())
         {
             Toast.instance!.ShowMessage(message, 1.5f);

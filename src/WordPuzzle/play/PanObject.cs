@@ -30,21 +30,23 @@ public sealed class PanObject : Component
     public LevelSession? session;
     public Transform? centerPoint;
     public WordPuzzle_TextPreview? textPreview;
-    public static PanObject? instance;
+    /// <summary>The running host's PanObject (a forward to its service registry).</summary>
+    public static PanObject? instance
+    {
+        get => GameServices.Get<PanObject>();
+        set => GameServices.Set(value);
+    }
 
     /// <summary>The shuffle button's generator, seeded from the clock.</summary>
     internal SubtractiveRandom ShuffleRandom { get; set; } = new();
     private readonly Random _tilt = new();
     private string _letters = "";
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>The played level's position (a view of the level session).</summary>

@@ -19,6 +19,8 @@ public sealed class ResultPanel : BasePanel
     public int level;
     /// <summary>The move found a level after the won one; false after the last level of the catalogue.</summary>
     public bool advanced;
+    /// <summary>The won level was the last of its chapter: the chapter-complete moment follows.</summary>
+    public bool chapterEnded;
 
     private bool _checked;
 
@@ -44,6 +46,9 @@ public sealed class ResultPanel : BasePanel
         subWorld = GameState.currentSubWorld;
         level = GameState.currentLevel;
         isLastLevel = Prefs.IsLastLevel();
+        chapterEnded = ChapterEnd.IsLastOfChapter(GameState.currentWorld, subWorld, level);
+        bool subChapterEnded = !chapterEnded && ChapterEnd.IsLastOfSubChapter(GameState.currentWorld, subWorld, level);
+        GameState.finishedSubChapter = subChapterEnded ? (GameState.currentWorld, subWorld) : null;
         advanced = LevelAdvance.Apply();
     }
 }

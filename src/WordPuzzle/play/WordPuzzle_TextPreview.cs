@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.Platform;
 using WordPuzzle.UI;
 
@@ -15,7 +16,12 @@ namespace WordPuzzle.Play;
 /// </summary>
 public sealed class WordPuzzle_TextPreview : Component
 {
-    public static WordPuzzle_TextPreview? instance;
+    /// <summary>The running host's WordPuzzle_TextPreview (a forward to its service registry).</summary>
+    public static WordPuzzle_TextPreview? instance
+    {
+        get => GameServices.Get<WordPuzzle_TextPreview>();
+        set => GameServices.Set(value);
+    }
 
     /// <summary>The visible bubble; its canvas group carries the fade.</summary>
     public GameObject? content;
@@ -34,14 +40,11 @@ public sealed class WordPuzzle_TextPreview : Component
 
     private readonly StringBuilder _builder = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>Spells the letters of the given slots (reversed for right-to-left words) and fits the bubble to them.</summary>

@@ -201,9 +201,17 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         }
     }
 
-    /// <summary>The next level's game screen; after the last level of the catalogue, the all-levels-completed message.</summary>
+    /// <summary>The next level's game screen; after a chapter's last level, the chapter-complete moment; after the last level of the catalogue, the all-levels-completed message.</summary>
     private void GoToNextLevel()
     {
+        // The end of a chapter has its own moment, which leads on (or, after the last chapter, to the message).
+        if (panel is { chapterEnded: true } && GameManager.instance.Alive())
+        {
+            panel.Close();
+            GameManager.instance!.ShowChapterEnd();
+            return;
+        }
+
         if (panel is { advanced: false })
         {
             if (GameManager.instance?.CheckLevelAllCompleted() != true)

@@ -15,7 +15,12 @@ namespace WordPuzzle.Play;
 /// </summary>
 public sealed class WordRegion : Component
 {
-    public static WordRegion? instance;
+    /// <summary>The running host's WordRegion (a forward to its service registry).</summary>
+    public static WordRegion? instance
+    {
+        get => GameServices.Get<WordRegion>();
+        set => GameServices.Set(value);
+    }
 
     public WordPuzzle_TextPreview? textPreview;
     public WordPuzzle_Compliment? compliment;
@@ -32,16 +37,13 @@ public sealed class WordRegion : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Services.Set(this);
         rt = GameObject.RectTransform;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     private float W => rt.Width;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.Play;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -22,7 +23,9 @@ public static class GameScene
 
     public static void Build()
     {
-        var area = ScreenBuilder.Screen().Area;
+        // The screen wears the look of the chapter it plays.
+        var look = Theme.LookOf(GameState.currentWorld);
+        var area = ScreenBuilder.Screen(look: look).Area;
 
         var header = HeaderBuilder.Build(area, withCash: true);
         var board = GameSceneBoard.Build(area);
@@ -38,10 +41,11 @@ public static class GameScene
         var compliment = BuildCompliment(effects.Transform);
         var textFly = Fill("TextFly", effects.Transform);
         BuildSwipeHint(effects.Transform);
+        BuildSubChapterBanner(effects.Transform, look);
 
         var templates = new GameObject("WordPuzzle_MonoUtils").AddComponent<WordPuzzle_MonoUtils>();
         templates.letter = GameSceneWheel.LetterTemplate();
-        templates.cell = GameSceneBoard.CellTemplate();
+        templates.cell = GameSceneBoard.CellTemplate(look);
         templates.lineWord = GameSceneBoard.LineTemplate();
         templates.textFlyTransform = textFly.Transform;
         templates.rubyFly = FlyingCoin();
@@ -85,6 +89,21 @@ public static class GameScene
         Picture("Shadow", hand.Transform, Icons.Hand, Theme.ButtonShadow, new Vector2(130, 130), new Vector2(6, -8));
         Picture("Hand", hand.Transform, Icons.Hand, Color.White, new Vector2(130, 130));
         new GameObject("SwipeHint").AddComponent(new SwipeHint { hand = hand.RectTransform });
+    }
+
+    /// <summary>The banner that marks a finished sub-chapter: a ribbon in the chapter's accent over the middle of the board.</summary>
+    private static void BuildSubChapterBanner(Transform parent, ChapterLook look)
+    {
+        var banner = Box("SubChapterBanner", parent, new Vector2(0, Theme.BoardLowerLeft.Y + Theme.BoardSize.Y / 2), Theme.SubChapterBannerSize);
+        var group = banner.AddComponent<CanvasGroup>();
+        var face = AddShape(banner, ShapeKind.RoundedRectangle, look.Accent, Theme.Shade(look.Accent, 0.18f), Theme.SubChapterBannerSize.Y / 2);
+        face.ShadowColor = Theme.DialogShadow;
+        face.ShadowOffset = new Vector2(0, -8);
+        Picture("Star", banner.Transform, Icons.Star, Theme.CoinInner, new Vector2(58, 58), new Vector2(-Theme.SubChapterBannerSize.X / 2 + 52, 2));
+        var text = AddText(Box("Text", banner.Transform, new Vector2(30, 0), new Vector2(Theme.SubChapterBannerSize.X - 120, 70)), "", Theme.SubChapterBannerTextSize, Theme.TextLight, shadow: true);
+        text.BestFit = true;
+        banner.SetActive(false);
+        new GameObject("SubChapterBanner").AddComponent(new SubChapterBanner { banner = banner, group = group, text = text });
     }
 
     /// <summary>The praise banner over the middle of the board.</summary>

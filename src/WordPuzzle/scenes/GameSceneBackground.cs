@@ -39,29 +39,35 @@ internal static class GameSceneBackground
         [0.74f, 0.04f, 20f], [0.13f, 0.24f, 14f], [0.3f, 0.9f, 12f], [0.98f, 0.62f, 10f],
     ];
 
-    public static void Build()
+    /// <summary>The backdrop in the look of <paramref name="look"/>'s chapter, or the game's own look without one.</summary>
+    public static void Build(ChapterLook? look = null)
     {
+        var top = look?.BackdropTop ?? Theme.BackgroundTop;
+        var bottom = look?.BackdropBottom ?? Theme.BackgroundBottom;
+        var glow = look?.Glow.WithAlpha(Theme.BackgroundGlow.A) ?? Theme.BackgroundGlow;
+        var bubble = look?.Decoration.WithAlpha(Theme.Bubble.A) ?? Theme.Bubble;
+        var sparkle = look?.Decoration.WithAlpha(Theme.Sparkle.A) ?? Theme.Sparkle;
         var root = new GameObject("Background", rect: true);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
 
-        AddShape(Fill("Gradient", root.Transform), ShapeKind.Rectangle, Theme.BackgroundTop, Theme.BackgroundBottom);
+        AddShape(Fill("Gradient", root.Transform), ShapeKind.Rectangle, top, bottom);
         foreach (var s in Spots)
         {
             AddPicture(Box("Glow", root.Transform, Vector2.Zero, new Vector2(s[2], s[2]), new Vector2(s[0], s[1])),
-                Icons.Glow, Theme.BackgroundGlow.WithAlpha(Theme.BackgroundGlow.A * s[3]));
+                Icons.Glow, glow.WithAlpha(glow.A * s[3]));
         }
 
         foreach (var b in Bubbles)
         {
             AddShape(Box("Bubble", root.Transform, Vector2.Zero, new Vector2(b[2], b[2]), new Vector2(b[0], b[1])),
-                ShapeKind.Ellipse, Theme.Bubble);
+                ShapeKind.Ellipse, bubble);
         }
 
         foreach (var s in Sparkles)
         {
             AddPicture(Box("Sparkle", root.Transform, Vector2.Zero, new Vector2(s[2], s[2]), new Vector2(s[0], s[1])),
-                Icons.Star, Theme.Sparkle);
+                Icons.Star, sparkle);
         }
     }
 }

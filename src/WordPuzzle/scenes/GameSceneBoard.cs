@@ -41,22 +41,22 @@ internal static class GameSceneBoard
 
     /// <summary>
     /// A letter cell: a rounded tile with a soft drop shadow (translucent while hidden, bright once its
-    /// letter is on it) and an 80 x 80 letter label that the line scales to the cell.
+    /// letter is on it) and an 80 x 80 letter label that the line scales to the cell, in the chapter's look.
     /// </summary>
-    public static Prefab CellTemplate() => new("Cell", parent =>
+    public static Prefab CellTemplate(ChapterLook look) => new("Cell", parent =>
     {
         var go = GameObject.CreateUI("Cell", parent);
         go.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        var tile = AddShape(go, ShapeKind.RoundedRectangle, Theme.TileEmpty, Theme.TileEmptyBottom, corner: 12);
+        var tile = AddShape(go, ShapeKind.RoundedRectangle, look.TileEmpty, look.TileEmptyBottom, corner: 12);
         tile.ShadowColor = Theme.TileShadow;
         tile.ShadowOffset = new Vector2(0, -4);
         var letter = Box("Letter", go.Transform, Vector2.Zero, new Vector2(WordPuzzle_LineWord.LabelDesignSize, WordPuzzle_LineWord.LabelDesignSize));
-        var label = AddText(letter, "", 54, Theme.TextDark);
+        var label = AddText(letter, "", 54, look.TileLetter);
         var cell = go.AddComponent<WordPuzzle_Cell>();
         cell.letterText = label;
         cell.tile = tile;
-        cell.shownColor = Theme.TileRevealed;
-        cell.shownColorBottom = Theme.TileRevealedBottom;
+        cell.shownColor = look.Tile;
+        cell.shownColorBottom = look.TileBottom;
         cell.tileCornerRatio = Theme.TileCornerCoef;
         return go;
     });

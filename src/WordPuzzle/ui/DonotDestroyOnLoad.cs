@@ -1,4 +1,5 @@
 using Engine.Core;
+using WordPuzzle.Core;
 
 namespace WordPuzzle.UI;
 
@@ -6,13 +7,18 @@ namespace WordPuzzle.UI;
 public sealed class DonotDestroyOnLoad : Component
 {
     /// <summary>The first live start-up object's guard.</summary>
-    public static DonotDestroyOnLoad? instance;
+    /// <summary>The running host's DonotDestroyOnLoad (a forward to its service registry).</summary>
+    public static DonotDestroyOnLoad? instance
+    {
+        get => GameServices.Get<DonotDestroyOnLoad>();
+        set => GameServices.Set(value);
+    }
 
     protected override void Awake()
     {
         if (!instance.Alive())
         {
-            instance = this;
+            Host.Services.Set(this);
         }
         else if (instance != this)
         {

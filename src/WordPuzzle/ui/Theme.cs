@@ -7,7 +7,7 @@ using WordPuzzle.Play;
 namespace WordPuzzle.UI;
 
 /// <summary>The game's look in one place: colours, the font, and the sizes of the game screen (design pixels).</summary>
-public static class Theme
+public static partial class Theme
 {
     // Design area: every screen is laid out for 720 x 1280; the camera fits it to the window (UICamera).
     public const float DesignWidth = 720f;
@@ -277,6 +277,11 @@ public static class Theme
     public static readonly Vector2 HeaderLevelPillSize = new(170f, 70f);
     /// <summary>The title pill of the selection screens, wider than the level pill.</summary>
     public static readonly Vector2 HeaderTitlePillSize = new(290f, 70f);
+    /// <summary>The level screen's two-line title pill (chapter and sub-chapter), between the back button and the coins.</summary>
+    public static readonly Vector2 HeaderWideTitlePillSize = new(330f, 86f);
+    public const float HeaderWideTitleX = -78f;
+    public const float HeaderWideTitleSize = 30f;
+    public const float HeaderWideTitleMinSize = 20f;
     public static readonly Vector2 HeaderCoinPillSize = new(206f, 66f);
     public const float HeaderCoinSize = 70f;
     /// <summary>The small pills under the header's back button (cash) and coin pill (bonus clock).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.Platform;
 
 namespace WordPuzzle.UI;
@@ -27,7 +28,12 @@ public sealed class Toast : Component
     /// <summary>A queued message.</summary>
     public sealed record AToast(string msg, float time);
 
-    public static Toast? instance;
+    /// <summary>The running host's Toast (a forward to its service registry).</summary>
+    public static Toast? instance
+    {
+        get => GameServices.Get<Toast>();
+        set => GameServices.Set(value);
+    }
 
     public RectTransform? backgroundTransform;
     public RectTransform? messageTransform;
@@ -45,16 +51,13 @@ public sealed class Toast : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Services.Set(this);
         SetEnabled(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>Queues <paramref name="msg"/> and shows it as soon as the strip is free.</summary>

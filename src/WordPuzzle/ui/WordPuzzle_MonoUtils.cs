@@ -1,11 +1,17 @@
 using Engine.Core;
+using WordPuzzle.Core;
 
 namespace WordPuzzle.UI;
 
 /// <summary>The current scene's templates and layers, set by the scene builder; <see cref="instance"/> is the latest holder.</summary>
 public sealed class WordPuzzle_MonoUtils : Component
 {
-    public static WordPuzzle_MonoUtils? instance;
+    /// <summary>The running host's WordPuzzle_MonoUtils (a forward to its service registry).</summary>
+    public static WordPuzzle_MonoUtils? instance
+    {
+        get => GameServices.Get<WordPuzzle_MonoUtils>();
+        set => GameServices.Set(value);
+    }
 
     /// <summary>A text label for single letters (wheel letters, flying extra words).</summary>
     public Prefab? letter;
@@ -20,13 +26,10 @@ public sealed class WordPuzzle_MonoUtils : Component
     /// <summary>A level button of the level list.</summary>
     public Prefab? levelButton;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 }

@@ -130,7 +130,7 @@ public sealed class AnswerCheckTests : IDisposable
         Assert.Same(_scene.FlyLayer, line.cells[0].letterText!.Transform.Parent);
         Assert.Same(line.cells[1].Transform, line.cells[1].letterText!.Transform.Parent);
         Assert.Equal(Preview.Transform.Position, line.cells[0].letterText!.Transform.Position);
-        Assert.All(line.cells, c => Assert.Equal(Theme.TileEmpty, c.tile!.Color));
+        Assert.All(line.cells, c => Assert.Equal(Theme.LookOf(GameState.currentWorld).TileEmpty, c.tile!.Color));
 
         _scene.Host.Advance(0.1f);
         Assert.Same(_scene.FlyLayer, line.cells[1].letterText!.Transform.Parent);

@@ -59,16 +59,13 @@ public sealed class ExtraWordDialogTests : IDisposable
     }
 
     [Fact]
-    public void TwentyFiveOfTenPaysAHundredTwiceAndTheCoinsKeepFlyingWhenTheDialogCloses()
+    public void TwentyFiveOfTenPaysAHundredTwiceInOnePressAndTheCoinsKeepFlyingWhenTheDialogCloses()
     {
         Open(25, 10, 30);
         var dialog = OpenDialog();
         _scene.Click(dialog.Claim!);
-        Assert.Equal("15/10", Count(dialog));
-        Assert.True(dialog.claimButton!.ActiveSelf);
-        _scene.Click(dialog.Claim!);
         Assert.Equal("5/10", Count(dialog));
-        Assert.False(dialog.claimButton.ActiveSelf);
+        Assert.False(dialog.claimButton!.ActiveSelf);
 
         // Closed at once with the back key: all eight coins still fly and pay.
         _scene.Press(Engine.Input.Key.Escape);
@@ -126,6 +123,26 @@ public sealed class ExtraWordDialogTests : IDisposable
         Assert.Equal(Enumerable.Range(0, dialog.listedWords.Count).Select(i => "W" + i), dialog.listedWords);
         Assert.Equal("+" + (200_000 - dialog.listedWords.Count) + " more", dialog.moreText);
         _scene.Click(dialog.Claim!);
-        Assert.Equal(int.MaxValue - 10, Prefs.ExtraProgress);
+        Assert.Equal(int.MaxValue - 10 * ExtraWordClaim.MostClaimsAtOnce, Prefs.ExtraProgress);
+    }
+
+    [Theory]
+    // progress, target, extra words in all → what the button says, coins paid by one press, progress left, claim still shown
+    [InlineData(48, 10, 60, "Claim 400 coins", 400, 8, false)]
+    [InlineData(12, 5, 12, "Claim 50 coins", 50, 7, false)]
+    [InlineData(27, 5, 27, "Claim 250 coins", 250, 2, false)]
+    [InlineData(10, 5, 10, "Claim 100 coins", 100, 0, false)]
+    [InlineData(150, 10, 150, "Claim 1000 coins", 1000, 50, true)]
+    public void TheClaimSaysWhatItPaysAndOnePressTakesEveryClaimDue(int progress, int target, int total, string says, int paid, int left, bool stillDue)
+    {
+        Open(progress, target, total);
+        var dialog = OpenDialog();
+        Assert.True(_game.Host.Recorder.IsTextVisible(says), $"\"{says}\" is not shown");
+
+        _scene.Click(dialog.Claim!);
+        _game.Host.Advance(6f);
+        Assert.Equal(100 + paid, MoneyManager.GetBalance());
+        Assert.Equal(left, Prefs.ExtraProgress);
+        Assert.Equal(stillDue, dialog.claimButton!.ActiveSelf);
     }
 }

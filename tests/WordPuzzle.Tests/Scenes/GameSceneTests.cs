@@ -169,7 +169,7 @@ public sealed class GameSceneTests
         var line = scene.LineOf("CARE");
         Assert.True(line.isShown);
         Assert.Equal("CARE", string.Concat(line.cells.Select(c => c.letterText!.Text)));
-        Assert.All(line.cells, c => Assert.Equal(Theme.TileRevealed, c.tile!.Color));
+        Assert.All(line.cells, c => Assert.Equal(Theme.LookOf(GameState.currentWorld).Tile, c.tile!.Color));
         Assert.False(scene.LineOf("RACE").isShown);
         Assert.Equal(["000", "000", "000", "1111", "0000"], Prefs.LevelProgress);
     }

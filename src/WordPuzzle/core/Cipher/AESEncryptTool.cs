@@ -16,7 +16,12 @@ public sealed class AESEncryptTool : Component
     /// <summary>The key object's exact file name in the assets folder.</summary>
     public const string PasswordFileName = PasswordResource + ".json";
 
-    public static AESEncryptTool? instance;
+    /// <summary>The running host's AESEncryptTool (a forward to its service registry).</summary>
+    public static AESEncryptTool? instance
+    {
+        get => GameServices.Get<AESEncryptTool>();
+        set => GameServices.Set(value);
+    }
 
     private byte[] _keyBytes = [];
     private byte[] _ivBytes = [];

@@ -19,6 +19,10 @@ public static class PrefKeys
     public const string HAS_GETCASH_PREFIX = "word_puzzle_has_getcash_";
     /// <summary>The position (world_subWorld_level) of a won level whose reward the player has not had yet.</summary>
     public const string PENDING_WIN = "word_puzzle_pending_win";
+    /// <summary>The chapter (zero-based) whose end reward is owed: its last level is won and the reward not paid yet.</summary>
+    public const string CHAPTER_REWARD_OWED = "word_puzzle_chapter_reward_owed";
+    /// <summary>Per chapter ("_" and its zero-based number): 1 once its end reward has been paid.</summary>
+    public const string CHAPTER_REWARDED_PREFIX = "word_puzzle_chapter_rewarded_";
     public const string COINS = Const.CURRENCY;
     /// <summary>Coins of a reward or claim that are flying to the balance and not credited yet.</summary>
     public const string COINS_IN_FLIGHT = "word_puzzle_coins_in_flight";

@@ -278,6 +278,34 @@ public static class Prefs
         }
     }
 
+    /// <summary>
+    /// The zero-based chapter whose end reward is owed (recorded with the win of its last level, cleared when the
+    /// reward is paid); null when none.
+    /// </summary>
+    public static int? ChapterRewardOwed
+    {
+        get => HasKey(PrefKeys.CHAPTER_REWARD_OWED) ? GetInt(PrefKeys.CHAPTER_REWARD_OWED) : null;
+        set
+        {
+            if (value is { } world)
+            {
+                SetInt(PrefKeys.CHAPTER_REWARD_OWED, world);
+            }
+            else
+            {
+                DeleteKey(PrefKeys.CHAPTER_REWARD_OWED);
+            }
+        }
+    }
+
+    /// <summary>Whether the end reward of the zero-based chapter <paramref name="world"/> has been paid.</summary>
+    public static bool GetChapterRewarded(int world) => GetInt(ChapterRewardedKey(world)) == 1;
+
+    public static void SetChapterRewarded(int world) => SetInt(ChapterRewardedKey(world), 1);
+
+    public static string ChapterRewardedKey(int world) =>
+        PrefKeys.CHAPTER_REWARDED_PREFIX + world.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Whether the achieved-level event of the level with running number <paramref name="levelNumber"/> has been logged.</summary>
     public static bool GetLevelAchievedLogged(int world, int subWorld, int levelNumber) =>
         GetInt(AchievedLevelKey(world, subWorld, levelNumber)) == 1;

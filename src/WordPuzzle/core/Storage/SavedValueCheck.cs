@@ -14,7 +14,7 @@ public static class SavedValueCheck
     [
         PrefKeys.UNLOCKED_CHAPTER, PrefKeys.UNLOCKED_SUB_CHAPTER, PrefKeys.UNLOCKED_LEVEL,
         PrefKeys.EXTRA_PROGRESS, PrefKeys.EXTRA_TARGET, PrefKeys.TOTAL_EXTRA_ADDED, PrefKeys.USER_FIRST_95,
-        PrefKeys.COINS, PrefKeys.COINS_IN_FLIGHT, PrefKeys.CURRENT_YEAR, PrefKeys.CURRENT_MONTH, PrefKeys.CURRENT_DAY,
+        PrefKeys.COINS, PrefKeys.COINS_IN_FLIGHT, PrefKeys.CHAPTER_REWARD_OWED, PrefKeys.CURRENT_YEAR, PrefKeys.CURRENT_MONTH, PrefKeys.CURRENT_DAY,
         PrefKeys.HAS_PRIASE, PrefKeys.GET_PRIASE_REWARD, PrefKeys.SOUND_ENABLED, PrefKeys.MUSIC_ENABLED,
         PrefKeys.SOCIALNET_IS_LINK, .. PrefKeys.ANALYTICS_CASH_BANDS,
     ], StringComparer.Ordinal);
@@ -22,6 +22,7 @@ public static class SavedValueCheck
     private static readonly string[] WholeNumberPrefixes =
     [
         PrefKeys.HINT_COUNT_USED_PREFIX, PrefKeys.ACHIEVED_LEVEL_PREFIX, PrefKeys.HAS_GETCASH_PREFIX, PrefKeys.NUMOF_ENTER_SCENE_PREFIX,
+        PrefKeys.CHAPTER_REWARDED_PREFIX,
     ];
 
     private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal) { PrefKeys.LEVEL_PROGRESS, PrefKeys.GAME_CONFIG };

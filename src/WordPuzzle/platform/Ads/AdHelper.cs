@@ -30,7 +30,12 @@ public sealed class AdHelper : Component
     public string videoRewardID2 = "";
     public string videoRewardID3 = "";
 
-    public static AdHelper? Instance;
+    /// <summary>The running host's AdHelper (a forward to its service registry).</summary>
+    public static AdHelper? Instance
+    {
+        get => GameServices.Get<AdHelper>();
+        set => GameServices.Set(value);
+    }
 
     public int _curVideoPos;
 
@@ -75,7 +80,7 @@ public sealed class AdHelper : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Host.Services.Set(this);
         if (Transform.Parent == null)
         {
             GameObject.DontDestroyOnLoad(GameObject);
@@ -115,10 +120,7 @@ public sealed class AdHelper : Component
             InitEvent(adSdkManager, subscribe: false);
         }
 
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>Subscribes (or unsubscribes) one handler to each of the network's fifteen ad events.</summary>

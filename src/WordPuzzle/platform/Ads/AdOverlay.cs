@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Platform;
@@ -20,7 +21,12 @@ public sealed class AdOverlay : Component
     /// <summary>Swing of the bobbing tiles, in canvas units.</summary>
     public const float BobHeight = 18f;
 
-    public static AdOverlay? instance;
+    /// <summary>The running host's AdOverlay (a forward to its service registry).</summary>
+    public static AdOverlay? instance
+    {
+        get => GameServices.Get<AdOverlay>();
+        set => GameServices.Set(value);
+    }
 
     public GameObject? panel;
     public Label? title;
@@ -53,7 +59,7 @@ public sealed class AdOverlay : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Services.Set(this);
         _tileRest = tiles.Select(static t => t.AnchoredPosition).ToArray();
         panel?.SetActive(false);
         banner?.SetActive(false);
@@ -80,10 +86,7 @@ public sealed class AdOverlay : Component
             Duck(false);
         }
 
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>Plays a rewarded video of <paramref name="seconds"/>.</summary>

@@ -21,7 +21,12 @@ public sealed class OfferWallManager : Component
     /// <summary>Total cash (dollars) from which the balance is no longer polled.</summary>
     public const double PollBelowCash = 100;
 
-    public static OfferWallManager? Instance;
+    /// <summary>The running host's OfferWallManager (a forward to its service registry).</summary>
+    public static OfferWallManager? Instance
+    {
+        get => GameServices.Get<OfferWallManager>();
+        set => GameServices.Set(value);
+    }
 
     public IOfferWallSdk? sdk;
     /// <summary>Name of the placement (a setting).</summary>
@@ -43,7 +48,7 @@ public sealed class OfferWallManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Host.Services.Set(this);
         if (Transform.Parent == null)
         {
             GameObject.DontDestroyOnLoad(GameObject);
@@ -52,10 +57,7 @@ public sealed class OfferWallManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     protected override void OnEnable() => Subscribe(true);

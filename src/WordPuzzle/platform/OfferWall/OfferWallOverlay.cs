@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Platform;
@@ -21,7 +22,12 @@ public sealed class OfferWallOverlay : Component
         public Image? buttonFace;
     }
 
-    public static OfferWallOverlay? instance;
+    /// <summary>The running host's OfferWallOverlay (a forward to its service registry).</summary>
+    public static OfferWallOverlay? instance
+    {
+        get => GameServices.Get<OfferWallOverlay>();
+        set => GameServices.Set(value);
+    }
 
     public GameObject? panel;
     public Label? balanceLabel;
@@ -44,7 +50,7 @@ public sealed class OfferWallOverlay : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Services.Set(this);
         panel?.SetActive(false);
         if (closeButton != null)
         {
@@ -63,10 +69,7 @@ public sealed class OfferWallOverlay : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     public void Show(OfferWallBalance balance)

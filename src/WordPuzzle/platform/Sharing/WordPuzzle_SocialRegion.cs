@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tweens;
+using WordPuzzle.Core;
 
 namespace WordPuzzle.Platform;
 
@@ -12,7 +13,12 @@ namespace WordPuzzle.Platform;
 /// </summary>
 public sealed class WordPuzzle_SocialRegion : Component
 {
-    public static WordPuzzle_SocialRegion? instance;
+    /// <summary>The running host's WordPuzzle_SocialRegion (a forward to its service registry).</summary>
+    public static WordPuzzle_SocialRegion? instance
+    {
+        get => GameServices.Get<WordPuzzle_SocialRegion>();
+        set => GameServices.Set(value);
+    }
 
     public GameObject? overlay;
     public GameObject? panel;
@@ -21,14 +27,11 @@ public sealed class WordPuzzle_SocialRegion : Component
     public Transform? panelOut;
     public bool isShowing;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>Seconds the panel takes to slide in or out.</summary>

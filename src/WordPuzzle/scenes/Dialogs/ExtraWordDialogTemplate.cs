@@ -42,7 +42,7 @@ internal static class ExtraWordDialogTemplate
         var empty = Box("emptyList", list.Transform, new Vector2(0, -16), new Vector2(480, 130));
         AddText(empty, "None yet", Theme.ExtraWordListSize, Theme.DialogSubtleText);
 
-        var claim = TextButton("Claim", card, new Vector2(0, DialogFrame.RowY(frame, 92)), new Vector2(320, Theme.DialogButtonHeight), "Claim", Theme.ButtonWarm, Theme.ButtonWarmBottom, Icons.Coin);
+        var claim = TextButton("Claim", card, new Vector2(0, DialogFrame.RowY(frame, 92)), new Vector2(320, Theme.DialogButtonHeight), "Claim", Theme.ButtonWarm, Theme.ButtonWarmBottom);
         claim.GameObject.SetActive(false);
 
         frame.Root.AddComponent(new WordPuzzle_ExtraWordDialog

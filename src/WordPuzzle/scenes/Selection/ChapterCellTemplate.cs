@@ -31,6 +31,7 @@ internal static class ChapterCellTemplate
             var card = Box("Card", cell.Transform, Vector2.Zero, new Vector2(Width - 30, Height));
             var face = AddShape(card, ShapeKind.RoundedRectangle, Theme.ChapterCard, corner: 36);
             face.ShadowColor = Theme.TileShadow;
+            AddShape(Fill("Edge", card.Transform), ShapeKind.RoundedRectangle, Theme.ChapterCardEdge, corner: 36).OutlineWidth = 3;
             var title = AddText(Box("name", card.Transform, new Vector2(-40, Height / 2 - 40), new Vector2(Width - 130, 56)), "", Theme.ChapterTitleSize, Theme.TextLight, TextAlignment.MiddleLeft, shadow: true);
             var items = new GameObject?[Const.NUM_SUBWORLD];
             float x0 = -(Const.NUM_SUBWORLD * TileWidth + (Const.NUM_SUBWORLD - 1) * TileGap) / 2 + TileWidth / 2;
@@ -39,7 +40,7 @@ internal static class ChapterCellTemplate
                 items[s] = Tile(card.Transform, s, new Vector2(x0 + s * (TileWidth + TileGap), -28));
             }
 
-            cell.AddComponent(new WordPuzzle_Chapter { name = title, items = items });
+            cell.AddComponent(new WordPuzzle_Chapter { name = title, card = face, items = items });
             cell.AddComponent<UILoopItem>();
             cell.AddComponent<CellTemplate>().prefab = prefab;
             return cell;

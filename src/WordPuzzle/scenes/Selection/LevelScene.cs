@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Layout;
+using WordPuzzle.Core;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Scenes;
@@ -15,8 +16,8 @@ public static class LevelScene
 
     public static void Build()
     {
-        var area = ScreenBuilder.Screen().Area;
-        var header = HeaderBuilder.Build(area, ChapterScene.Index, "Levels");
+        var area = ScreenBuilder.Screen(look: Theme.LookOf(GameState.currentWorld)).Area;
+        var header = HeaderBuilder.Build(area, ChapterScene.Index, "Levels", wideTitle: true);
 
         float top = Theme.DesignHeight / 2 - Theme.HeaderHeight - 16;
         float bottom = -Theme.DesignHeight / 2 + 24;

@@ -19,7 +19,7 @@ internal static class HeaderBuilder
 {
     public sealed record Parts(WordPuzzle_Header Header, Label LevelLabel, GameObject RubyBalance);
 
-    public static Parts Build(Transform area, int sceneIndex = -1, string? title = null, bool withBack = true, bool withTitle = true, bool withCash = false)
+    public static Parts Build(Transform area, int sceneIndex = -1, string? title = null, bool withBack = true, bool withTitle = true, bool withCash = false, bool wideTitle = false)
     {
         var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
 
@@ -27,10 +27,20 @@ internal static class HeaderBuilder
 
         var levelPill = title == null
             ? Box("LevelPill", bar.Transform, new Vector2(-8, 0), Theme.HeaderLevelPillSize)
-            : Box("TitlePill", bar.Transform, new Vector2(-62, 0), Theme.HeaderTitlePillSize);
+            : Box("TitlePill", bar.Transform, new Vector2(wideTitle ? Theme.HeaderWideTitleX : -62, 0), wideTitle ? Theme.HeaderWideTitlePillSize : Theme.HeaderTitlePillSize);
         AddShape(levelPill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderLevelPillSize.Y / 2);
         levelPill.SetActive(withTitle);
         var levelLabel = AddText(Fill("LevelText", levelPill.Transform), title ?? "", title == null ? Theme.LevelLabelSize : Theme.HeaderTitleSize, Theme.TextLight, shadow: true);
+        if (wideTitle)
+        {
+            // Two lines (the chapter, then the sub-chapter), shrunk to fit a long chapter name.
+            levelLabel.FontSize = Theme.HeaderWideTitleSize;
+            levelLabel.LineSpacing = 1.0f;
+            levelLabel.BestFit = true;
+            levelLabel.MinFontSize = Theme.HeaderWideTitleMinSize;
+            levelLabel.RectTransform.SizeDelta = new Vector2(-24, -8);
+        }
+
 
         var pill = Box("CoinPill", bar.Transform, new Vector2(222, 0), Theme.HeaderCoinPillSize);
         AddShape(pill, ShapeKind.RoundedRectangle, Theme.Pill, corner: Theme.HeaderCoinPillSize.Y / 2);

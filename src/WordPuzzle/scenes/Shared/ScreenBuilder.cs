@@ -23,11 +23,11 @@ internal static class ScreenBuilder
         return cam;
     }
 
-    /// <summary>The camera, the backdrop and a screen canvas whose 720 x 1280 design area is centred in the view.</summary>
-    public static Parts Screen(string canvasName = "Canvas")
+    /// <summary>The camera, the backdrop (in a chapter's look, or the game's own) and a screen canvas whose 720 x 1280 design area is centred in the view.</summary>
+    public static Parts Screen(string canvasName = "Canvas", ChapterLook? look = null)
     {
         Camera();
-        GameSceneBackground.Build();
+        GameSceneBackground.Build(look);
         var canvasGo = new GameObject(canvasName, rect: true);
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.FollowCamera = true;

@@ -22,4 +22,5 @@ public enum DialogType
     CashReward = 16,
     Priase = 17,
     WordCard = 18,
+    ChapterComplete = 19,
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
+using WordPuzzle.Core;
 
 namespace WordPuzzle.UI;
 
@@ -16,7 +17,12 @@ public sealed class PanelManager : Component
     /// <summary>Canvas order of the first dialog; each dialog on the stack draws above the one below.</summary>
     public const int DialogSortingOrder = 200;
 
-    public static PanelManager? instance;
+    /// <summary>The running host's PanelManager (a forward to its service registry).</summary>
+    public static PanelManager? instance
+    {
+        get => GameServices.Get<PanelManager>();
+        set => GameServices.Set(value);
+    }
 
     /// <summary>Dialog templates indexed by <see cref="DialogType"/> value.</summary>
     public Prefab?[] baseDialogs = [];
@@ -39,17 +45,14 @@ public sealed class PanelManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Services.Set(this);
         GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
         GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     public void ShowDialog(DialogType type) => ShowDialog(GetDialog(type), DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using WordPuzzle.Core;
 
 namespace WordPuzzle.UI;
@@ -18,7 +19,7 @@ public class UILoopItem : Component
         this.itemObject = itemObject;
     }
 
-    /// <summary>Binds a chapter: its name on the view and each sub-chapter button drawn for (item index, button).</summary>
+    /// <summary>Binds a chapter: its name and look on the view and each sub-chapter button drawn for (item index, button).</summary>
     public virtual void Data(object? data)
     {
         this.data = data;
@@ -28,7 +29,13 @@ public class UILoopItem : Component
             return;
         }
 
-        item.name.SetText(chapter.name);
+        item.name.SetText(ChapterTexts.ChapterName(itemIndex));
+        var look = Theme.LookOf(itemIndex);
+        if (item.card != null)
+        {
+            item.card.Color = look.BackdropTop;
+            item.card.GradientBottom = look.BackdropBottom;
+        }
         for (int s = 0; s < item.items.Length; s++)
         {
             var button = item.items[s];
@@ -44,9 +51,16 @@ public class UILoopItem : Component
                 button.SetActive(exists);
             }
 
-            if (exists)
+            if (exists && button.GetComponent<ChapterItem>() is { } sub)
             {
-                button.GetComponent<ChapterItem>()?.updateData(itemIndex, s);
+                // The badge takes the chapter's accent; the item keeps setting its alpha.
+                if (sub.itemNumberBack is Image badge)
+                {
+                    badge.Color = look.Accent.WithAlpha(badge.Color.A);
+                    badge.GradientBottom = Theme.Shade(look.Accent, 0.18f);
+                }
+
+                sub.updateData(itemIndex, s);
             }
         }
     }

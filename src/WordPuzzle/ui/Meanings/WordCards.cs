@@ -10,9 +10,6 @@ namespace WordPuzzle.UI;
 /// </summary>
 public static class WordCards
 {
-    /// <summary>The meanings of the running host's assets (read on the first look-up).</summary>
-    public static WordMeanings Meanings => WordMeanings.For(GameHost.Current.Resources);
-
     /// <summary>Opens the card for <paramref name="word"/>; false when the feature is off or no dialog can open.</summary>
     public static bool Open(string? word)
     {
@@ -22,8 +19,10 @@ public static class WordCards
             return false;
         }
 
-        WordMeaning? meaning = Meanings.Find(word);
-        if (!Meanings.IsAvailable || panels!.IsDialogShowing(DialogType.WordCard))
+        // The meanings of the dialogs' host's assets, read on the first look-up.
+        var meanings = WordMeanings.For(panels!.Host.Resources);
+        WordMeaning? meaning = meanings.Find(word);
+        if (!meanings.IsAvailable || panels.IsDialogShowing(DialogType.WordCard))
         {
             return false;
         }

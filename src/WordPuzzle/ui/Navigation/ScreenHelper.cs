@@ -24,7 +24,12 @@ public sealed class ScreenHelper : Component, ISceneFader
     public const string FadingOutState = "fade_out";
     public const string FadedOutState = "ScreenFader_Out";
 
-    public static ScreenHelper? instance;
+    /// <summary>The running host's ScreenHelper (a forward to its service registry).</summary>
+    public static ScreenHelper? instance
+    {
+        get => GameServices.Get<ScreenHelper>();
+        set => GameServices.Set(value);
+    }
 
     public Animator? anim;
     public Image? image;
@@ -40,7 +45,7 @@ public sealed class ScreenHelper : Component, ISceneFader
 
     protected override void Awake()
     {
-        instance = this;
+        Host.Services.Set(this);
         Host.Services.Set<ISceneFader>(this);
         anim ??= GetComponent<Animator>();
         image ??= GetComponent<Image>();
@@ -53,10 +58,7 @@ public sealed class ScreenHelper : Component, ISceneFader
     protected override void OnDestroy()
     {
         Host.Services.Remove<ISceneFader>(this);
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     public void GotoScene(int sceneIndex)

@@ -11,6 +11,19 @@ public static class ChapterTexts
 {
     private static readonly Dictionary<(int Done, int Total), string> ProgressTexts = new();
     private static readonly Dictionary<(int World, int SubWorld), string> Names = new();
+    private static readonly Dictionary<int, string> ChapterNames = new();
+
+    /// <summary>The chapter's title with its look's name, "Chapter 3 · Harbour".</summary>
+    public static string ChapterName(int world)
+    {
+        if (!ChapterNames.TryGetValue(world, out var text))
+        {
+            text = Theme.ChapterTitle(world);
+            ChapterNames[world] = text;
+        }
+
+        return text;
+    }
 
     /// <summary>"done/total".</summary>
     public static string Progress(int done, int total)
@@ -47,8 +60,8 @@ public static class ChapterTexts
         return text;
     }
 
-    /// <summary>The level screen's title: "Level 2-4", the sub-chapter's name.</summary>
-    public static string LevelScreenTitle(int world, int subWorld) => "Level " + SubChapterName(world, subWorld);
+    /// <summary>The level screen's title: the chapter's name over the sub-chapter's, "Chapter 3 · Harbour" over "Part 12".</summary>
+    public static string LevelScreenTitle(int world, int subWorld) => ChapterName(world) + "\n" + SubChapterName(world, subWorld);
 
     /// <summary>Makes every text the list can show for chapters 0 .. <paramref name="lastChapter"/>, before it scrolls.</summary>
     public static void Prepare(int lastChapter)
@@ -57,6 +70,7 @@ public static class ChapterTexts
         int uc = Prefs.UnlockedChapter, us = Prefs.UnlockedSubChapter, ul = Prefs.UnlockedLevel;
         for (int w = 0; w <= lastChapter; w++)
         {
+            ChapterName(w);
             for (int s = 0; s < Const.NUM_SUBWORLD; s++)
             {
                 int n = Utils.GetNumLevels(w, s);

@@ -25,7 +25,12 @@ public sealed class MusicManager : Component
     }
 
     public AudioSource? audioSource;
-    public static MusicManager? instance;
+    /// <summary>The running host's MusicManager (a forward to its service registry).</summary>
+    public static MusicManager? instance
+    {
+        get => GameServices.Get<MusicManager>();
+        set => GameServices.Set(value);
+    }
     /// <summary>Clips by <see cref="Type"/> value; entry 0 belongs to <see cref="Type.None"/> and is never played.</summary>
     public AudioClip?[] musicClips = new AudioClip?[5];
     public Type currentType = Type.None;
@@ -40,7 +45,7 @@ public sealed class MusicManager : Component
     private bool _ducked;
     private IAudioDevice? _device;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void Update()
     {
@@ -57,10 +62,7 @@ public sealed class MusicManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>True unless music has been switched off (an absent setting counts as on).</summary>

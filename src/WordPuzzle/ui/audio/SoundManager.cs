@@ -26,18 +26,20 @@ public sealed class SoundManager : Component
     public AudioSource? loopAudioSource;
     public AudioClip?[] buttonClips = new AudioClip?[1];
     public AudioClip?[] otherClips = new AudioClip?[3];
-    public static SoundManager? instance;
+    /// <summary>The running host's SoundManager (a forward to its service registry).</summary>
+    public static SoundManager? instance
+    {
+        get => GameServices.Get<SoundManager>();
+        set => GameServices.Set(value);
+    }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Host.Services.Set(this);
 
     protected override void Start() => UpdateSetting();
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-        {
-            instance = null;
-        }
+        Host.Services.Remove(this);
     }
 
     /// <summary>True unless sound has been switched off (an absent setting counts as on).</summary>

@@ -213,8 +213,8 @@ public sealed class PanelManagerTests : ServiceTest
     {
         foreach (var type in Enum.GetValues<DialogType>())
         {
-            // The level's way on: these two stay up on the back key and close by their own buttons.
-            bool keepsBackKey = type is DialogType.Win or DialogType.CashReward;
+            // The level's way on: these stay up on the back key and close by their own buttons.
+            bool keepsBackKey = type is DialogType.Win or DialogType.CashReward or DialogType.ChapterComplete;
             var dialog = _stage.Open(type);
             Assert.NotNull(dialog);
             Assert.Equal(type, dialog.dialogType);

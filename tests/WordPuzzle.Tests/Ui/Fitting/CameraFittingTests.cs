@@ -123,4 +123,27 @@ public sealed class CameraFittingTests : ServiceTest
         Assert.InRange(b, 1.18f, 1.2f);
         Assert.InRange(c, 1f, 1.02f);
     }
+
+    [Fact]
+    public void APulseLeftUntouchedRestsAtItsSmallestSizeAndTheNextInputWakesIt()
+    {
+        var go = new GameObject("pulse");
+        go.AddComponent(new PingPong { minSize = 1f, maxSize = 1.2f, speed = 1f, restAfter = 3f });
+        var scales = new List<float>();
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            Host.Step();
+            scales.Add(go.Transform.LocalScale.X);
+        }
+
+        // Pulsing for the first three seconds, resting from the end of a beat soon after, at 1.
+        Assert.Contains(scales.Take(180), s => s > 1.15f);
+        Assert.All(scales.Skip(4 * 60), s => Assert.Equal(1f, s));
+        // No jump where it came to rest.
+        Assert.All(scales.Zip(scales.Skip(1), (x, y) => MathF.Abs(y - x)), d => Assert.True(d < 0.02f, $"a jump of {d}"));
+
+        Host.PointerMove(new System.Numerics.Vector2(10, 10));
+        Host.Advance(0.1f);
+        Assert.InRange(go.Transform.LocalScale.X, 1.05f, 1.15f);
+    }
 }

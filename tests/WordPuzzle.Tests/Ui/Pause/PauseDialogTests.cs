@@ -239,7 +239,7 @@ public sealed class PauseDialogTests : IDisposable
         Assert.Empty(Panels.dialogs);
         _scene.Host.Advance(ScreenHelper.DURATION + 0.05f);
         Assert.False(ScreenHelper.instance.image.Enabled);
-        Assert.True(_scene.Host.Recorder.IsTextVisible("Chapter 1"));
+        Assert.True(_scene.Host.Recorder.IsTextVisible("Chapter 1 \u00B7 Meadow"));
     }
 
     [Fact]

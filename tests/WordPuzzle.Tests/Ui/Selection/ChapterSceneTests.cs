@@ -43,7 +43,7 @@ public sealed class ChapterSceneTests : IDisposable
 
         var cells = Cells();
         Assert.Equal([0, 1], cells.Keys.Order());
-        Assert.Equal("Chapter 1", cells[0].name!.Text);
+        Assert.Equal("Chapter 1 \u00B7 Meadow", cells[0].name!.Text);
         Assert.Equal("0/10", Item(cells[0], 0).processText!.Text);
         Assert.True(Item(cells[0], 0).button!.Interactable);
         var locked = Enumerable.Range(1, 4).Select(s => Item(cells[0], s)).Concat(Enumerable.Range(0, 5).Select(s => Item(cells[1], s)));
