@@ -30,11 +30,45 @@ public sealed class NewDayBonusTests : ServiceTest
         Prefs.CurrentDay = d;
     }
 
+    /// <summary>Starts the game on the home screen, whose header shows the coin counter the bonus is told at.</summary>
     private WordPuzzle_GameMaster Start()
     {
-        var master = GameSceneGameMaster.Template().Instantiate().GetComponent<WordPuzzle_GameMaster>()!;
+        GameScenes.Register(Host);
+        Host.Scenes.LoadSceneNow(HomeScene.Index);
         Host.Step();
-        return master;
+        return GameObject.FindObjectOfType<WordPuzzle_GameMaster>()!;
+    }
+
+    /// <summary>
+    /// A bonus paid while the loading screen is up (or any screen without the coin counter) is told on the
+    /// first screen that shows the counter: its message, and coins flying into the counter.
+    /// </summary>
+    [Fact]
+    public void TheBonusIsToldOnTheFirstScreenWithTheCoinCounterWithItsCoinsFlyingIn()
+    {
+        StoreDate(2025, 3, 10);
+        _now = new DateTime(2025, 3, 11, 9, 30, 0);
+        var screens = new WordPuzzle.Tests.Scenes.ScreensDriver(Host);
+        screens.Start();
+        Assert.False(IsShown(NewDayBonus.Message));
+        screens.StepUntil(() => screens.Scene == HomeScene.Index);
+        Host.Step();
+        Assert.Equal(2100, MoneyManager.GetBalance());
+        // Not while the home screen is still fading in from the loading screen.
+        while (ScreenHelper.instance!.IsChanging)
+        {
+            Assert.False(IsShown(NewDayBonus.Message));
+            Host.Step();
+        }
+
+        screens.StepUntil(() => IsShown(NewDayBonus.Message), 1f);
+        Host.Advance(0.4f);
+        var burst = GameObject.Find("BonusCoinBurst");
+        Assert.NotNull(burst);
+        Assert.Contains(burst.Transform.Children, c => c.GameObject.Name == BonusCoinBurst.CoinName && c.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>() != null);
+        Host.Advance(2f);
+        Assert.Equal(2100, MoneyManager.GetBalance());
+        Assert.Null(GameObject.Find("BonusCoinBurst"));
     }
 
     /// <summary>Whether <paramref name="text"/> is on screen, also when the toast wraps it onto more lines.</summary>

@@ -28,6 +28,7 @@ public sealed class WordPuzzle_GameMaster : Component
     public Prefab?[] dialogs = [];
 
     public int m_CurrentYear, m_CurrentMonth, m_CurrentDay;
+    private bool _bonusToTell;
 
     private DateOnly _lastBonus;
     private bool _bonusReady;
@@ -125,6 +126,7 @@ public sealed class WordPuzzle_GameMaster : Component
             return;
         }
 
+        TellBonus();
         var today = NewDayBonus.Today;
         if (today < _lastBonus)
         {
@@ -153,10 +155,29 @@ public sealed class WordPuzzle_GameMaster : Component
             MoneyManager.CreditBalance(NewDayBonus.Coins);
         }
 
-        if (WordPuzzle.UI.Toast.instance.Alive())
+        // Told once the player can see it: on the first screen with the coin counter (not the loading screen).
+        _bonusToTell = true;
+        TellBonus();
+    }
+
+    /// <summary>The paid bonus's message and coins, on a screen that shows the coin counter, with no change or dialog under way.</summary>
+    private void TellBonus()
+    {
+        if (!_bonusToTell)
         {
-            WordPuzzle.UI.Toast.instance!.ShowMessage(NewDayBonus.Message, 1.5f);
+            return;
         }
+
+        var counter = GameObject.FindWithTag("RubyBalance");
+        if (counter == null || !counter.ActiveInHierarchy
+            || (ScreenHelper.instance.Alive() && ScreenHelper.instance!.IsChanging)
+            || (PanelManager.instance.Alive() && PanelManager.instance!.IsDialogShowing()))
+        {
+            return;
+        }
+
+        _bonusToTell = false;
+        BonusCoinBurst.Play(counter, NewDayBonus.Message);
     }
 
     private void SetBonusDate(DateOnly date)
