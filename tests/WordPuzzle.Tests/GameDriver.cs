@@ -76,6 +76,7 @@ public sealed class GameDriver : IDisposable
     public LineRenderer Line => Scene.WP_LineDrawer!.GetComponent<LineRenderer>()!;
     public Button Shuffle => Scene.WP_Shuffle!;
     public Button Hint => Scene.WP_Hint!;
+    public Button AimHint => Scene.WP_AimHint!;
     public PanelManager Panels => PanelManager.instance!;
     public PlatformManager Platform => PlatformManager.Instance!;
     public Toast Toast => Toast.instance!;
@@ -243,6 +244,9 @@ public sealed class GameDriver : IDisposable
         button.GameObject.RectTransform.GetWorldCorners(corners);
         Host.Tap(Host.ToScreen((corners[0] + corners[2]) / 2));
     }
+
+    /// <summary>Taps the centre of cell <paramref name="cell"/> of board line <paramref name="line"/> on the screen.</summary>
+    public void TapCell(int line, int cell) => Host.Tap(Host.ToScreen(Board.lines[line].cells[cell].Transform.Position));
 
     public void Advance(float seconds) => Host.Advance(seconds);
 

@@ -5,6 +5,8 @@ public static class Const
 {
     /// <summary>Coins taken per hint; also the balance from which the hint button shows the price.</summary>
     public const int HINT_COST = 100;
+    /// <summary>Coins taken for the letter of a cell the player chooses; also the balance from which its button shows the price.</summary>
+    public const int AIMED_HINT_COST = 150;
     /// <summary>Gap between neighbouring cells and between rows, as a fraction of the cell size.</summary>
     public const float CELL_GAP_COEF = 0.08f;
     /// <summary>Gap between board columns, as a fraction of the cell size.</summary>

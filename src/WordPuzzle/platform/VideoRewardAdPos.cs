@@ -7,4 +7,6 @@ public enum VideoRewardAdPos
     DoubleCash = 2,
     DoubleCoins = 3,
     FreeHint = 4,
+    /// <summary>The letter of the cell the player chose.</summary>
+    AimedHint = 5,
 }

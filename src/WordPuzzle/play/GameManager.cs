@@ -4,7 +4,6 @@ using Engine.Diagnostics;
 using Engine.UI;
 using WordPuzzle.Core;
 using WordPuzzle.Platform;
-using WordPuzzle.Scenes;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Play;
@@ -45,8 +44,17 @@ public sealed class GameManager : BaseManager
     {
         base.Awake();
         Host.Services.Set(this);
-        // The back key with no dialog in front opens the pause dialog.
-        backAction = static () => PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        // The back key with no dialog in front disarms an armed aimed hint, or else opens the pause dialog.
+        backAction = () =>
+        {
+            if (Host.Services.Get<WordRegion>() is { aimArmed: true } board)
+            {
+                board.DisarmAimedHint();
+                return;
+            }
+
+            PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        };
     }
 
     protected override void Start()
@@ -106,7 +114,7 @@ public sealed class GameManager : BaseManager
     }
 
     /// <summary>The level-selection scene, where the level-complete dialog's way back leads.</summary>
-    public const int LevelListScene = Scenes.LevelScene.Index;
+    public const int LevelListScene = SceneIndexes.Levels;
 
     public const string CashNoteText = "When the cash is above $95, you can only get it through Special Offers.";
     public const string AllCompletedText = "Congratulations on completing all the tasks, we will update more levels.Coming soon\uFF01";

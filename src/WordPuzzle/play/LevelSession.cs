@@ -178,6 +178,18 @@ public sealed class LevelSession
         return -1;
     }
 
+    /// <summary>Reveals the hidden cell <paramref name="cell"/> of line <paramref name="line"/>; false when there is no such hidden cell.</summary>
+    public bool RevealCell(int line, int cell)
+    {
+        if (line < 0 || line >= _revealed.Length || cell < 0 || cell >= _revealed[line].Length || _revealed[line][cell])
+        {
+            return false;
+        }
+
+        _revealed[line][cell] = true;
+        return true;
+    }
+
     /// <summary>Takes saved progress ("1" a shown cell, "0" a hidden one, one text per line) that fits the level.</summary>
     public bool Restore(IReadOnlyList<string> progress)
     {

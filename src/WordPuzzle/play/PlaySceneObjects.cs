@@ -18,6 +18,8 @@ public sealed class PlaySceneObjects
     public GameObject? WP_WordRegion;
     public Button? WP_Shuffle;
     public Button? WP_Hint;
+    /// <summary>The aimed hint's button: arms a hint on the cell the player presses next.</summary>
+    public Button? WP_AimHint;
     /// <summary>The swipe line object; must carry a line renderer.</summary>
     public GameObject? WP_LineDrawer;
     /// <summary>The object carrying the marks under touched wheel letters, if the scene has them.</summary>

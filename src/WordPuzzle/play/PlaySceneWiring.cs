@@ -58,6 +58,12 @@ public static class PlaySceneWiring
             o.WP_Hint.Clicked += board.HintClick;
         }
 
+        if (o.WP_AimHint != null && board != null)
+        {
+            board.aimButton = o.WP_AimHint;
+            o.WP_AimHint.Clicked += board.ArmAimedHint;
+        }
+
         DrawLine? swipe = null;
         KeyboardWordInput? keyboard = null;
         if (o.WP_LineDrawer != null)

@@ -26,6 +26,16 @@ public sealed class WordPuzzle_Cell : Component
     public Color? shownColorBottom = Theme.TileRevealedBottom;
     /// <summary>Corner radius of the tile as a fraction of the cell's side.</summary>
     public float tileCornerRatio = Theme.CellCornerRatio;
+    /// <summary>The ring that marks a hidden cell as a target while the aimed hint is armed (scene value).</summary>
+    public Image? aimRing;
+    /// <summary>Width of the target ring as a fraction of the cell's side.</summary>
+    public float aimRingRatio = Theme.AimRingCoef;
+    public Color aimedColor = Theme.TileAimed;
+    public Color? aimedColorBottom = Theme.TileAimedBottom;
+
+    private bool _aimed;
+    private Color _restingColor;
+    private Color? _restingColorBottom;
 
     protected override void Start()
     {
@@ -116,8 +126,56 @@ public sealed class WordPuzzle_Cell : Component
         }
     }
 
+    /// <summary>
+    /// Marks a hidden cell as a target of the aimed hint (a warm tile with a ring), or takes the mark away again;
+    /// a shown cell is never marked.
+    /// </summary>
+    public void SetAimed(bool aimed)
+    {
+        if (aimed == _aimed || (aimed && isShown))
+        {
+            return;
+        }
+
+        _aimed = aimed;
+        if (aimRing != null)
+        {
+            float side = GameObject.RectTransform.Width;
+            aimRing.CornerRadius = side * tileCornerRatio;
+            aimRing.OutlineWidth = Math.Max(2f, side * aimRingRatio);
+            aimRing.GameObject.SetActive(aimed);
+        }
+
+        if (tile == null)
+        {
+            return;
+        }
+
+        if (aimed)
+        {
+            _restingColor = tile.Color;
+            _restingColorBottom = tile.GradientBottom;
+            tile.Color = aimedColor;
+            tile.GradientBottom = aimedColorBottom;
+        }
+        else if (!isShown)
+        {
+            tile.Color = _restingColor;
+            tile.GradientBottom = _restingColorBottom;
+        }
+    }
+
+    /// <summary>The cell is marked as a target of the aimed hint.</summary>
+    public bool IsAimed => _aimed;
+
     private void RevealTile()
     {
+        if (_aimed)
+        {
+            _aimed = false;
+            aimRing?.GameObject.SetActive(false);
+        }
+
         if (tile == null)
         {
             return;

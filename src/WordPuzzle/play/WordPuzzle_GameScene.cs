@@ -16,6 +16,7 @@ namespace WordPuzzle.Play;
 public sealed class WordPuzzle_GameScene : Component
 {
     public const int FreeHintVideo = 4;
+    public const int AimedHintVideo = 5;
 
     public Prefab? gameMaster;
     public string sceneName = "GameScene";
@@ -41,6 +42,12 @@ public sealed class WordPuzzle_GameScene : Component
     public GameObject? lightOpenEffect;
     public GameObject? hintCoin;
     public GameObject? hintVedio;
+    /// <summary>The aimed hint's button, its two faces (price in coins, video), its light while armed and the prompt to choose a cell.</summary>
+    public Button? WP_AimHint;
+    public GameObject? aimCoin;
+    public GameObject? aimVedio;
+    public GameObject? aimLit;
+    public GameObject? aimPrompt;
 
     protected override void Awake()
     {
@@ -64,6 +71,7 @@ public sealed class WordPuzzle_GameScene : Component
             WP_WordRegion = WP_WordRegion,
             WP_Shuffle = WP_Shuffle,
             WP_Hint = WP_Hint,
+            WP_AimHint = WP_AimHint,
             WP_LineDrawer = WP_LineDrawer,
             WP_Selection = WP_Selection,
             WP_ExtraWords = WP_ExtraWords,
@@ -97,30 +105,58 @@ public sealed class WordPuzzle_GameScene : Component
         {
             AdHelper.Instance!.OnVedioCallback += OnVedioCallback;
         }
+
+        // The faces change with the credit or debit that moves the balance across a price, in that frame.
+        MoneyManager.onBalanceChanged += UpdateHintFace;
     }
 
     protected override void OnDestroy()
     {
+        MoneyManager.onBalanceChanged -= UpdateHintFace;
         if (AdHelper.Instance.Alive())
         {
             AdHelper.Instance!.OnVedioCallback -= OnVedioCallback;
         }
     }
 
-    protected override void Update() => UpdateHintFace();
+    protected override void Update()
+    {
+        UpdateHintFace();
+        var board = WP_WordRegion?.GetComponent<WordRegion>();
+        bool armed = board.Alive() && board!.aimArmed;
+        SetShown(aimLit, armed);
+        SetShown(aimPrompt, armed);
+    }
 
-    /// <summary>A granted rewarded video: the free hint is this screen's purpose; others are ignored.</summary>
+    /// <summary>A granted rewarded video: the free hint and the aimed hint are this screen's purposes; others are ignored.</summary>
     public void OnVedioCallback(int pos)
     {
-        if (pos != FreeHintVideo)
+        if (pos != FreeHintVideo && pos != AimedHintVideo)
         {
             return;
         }
 
         var board = WP_WordRegion?.GetComponent<WordRegion>();
-        if (board.Alive())
+        if (!board.Alive())
+        {
+            return;
+        }
+
+        if (pos == FreeHintVideo)
         {
             board!.HintHandler();
+        }
+        else
+        {
+            board!.AimedHintHandler();
+        }
+    }
+
+    private static void SetShown(GameObject? go, bool shown)
+    {
+        if (go != null && go.ActiveSelf != shown)
+        {
+            go.SetActive(shown);
         }
     }
 
@@ -136,5 +172,9 @@ public sealed class WordPuzzle_GameScene : Component
         {
             hintVedio.SetActive(!coins);
         }
+
+        bool aimCoins = MoneyManager.GetBalance() >= Const.AIMED_HINT_COST;
+        SetShown(aimCoin, aimCoins);
+        SetShown(aimVedio, !aimCoins);
     }
 }

@@ -132,6 +132,27 @@ public sealed class WordPuzzle_LineWord : Component
         isShown = AllCellsShown();
     }
 
+    /// <summary>Reveals cell <paramref name="index"/> in place with the hint's pop (the aimed hint); the line is complete once no hidden cell is left.</summary>
+    public void ShowHintAt(int index)
+    {
+        if (index < 0 || index >= cells.Count || cells[index].isShown)
+        {
+            return;
+        }
+
+        cells[index].ShowHint();
+        isShown = AllCellsShown();
+    }
+
+    /// <summary>Marks the line's hidden cells as targets of the aimed hint, or unmarks them.</summary>
+    public void SetAimed(bool aimed)
+    {
+        foreach (var cell in cells)
+        {
+            cell.SetAimed(aimed);
+        }
+    }
+
     private bool AllCellsShown()
     {
         foreach (var cell in cells)

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.UI;
 using WordPuzzle.Core;
 using WordPuzzle.Platform;
-using WordPuzzle.Scenes;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Play;
@@ -224,7 +223,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         }
 
         panel?.Close();
-        Utils.LoadScene(Scenes.GameScene.Index, true);
+        Utils.LoadScene(SceneIndexes.Game, true);
     }
 
     private static void PlayRandomMainMusic()

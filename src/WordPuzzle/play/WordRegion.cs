@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Input;
+using Engine.UI;
 using WordPuzzle.Core;
 using WordPuzzle.Economy;
 using WordPuzzle.Platform;
@@ -34,6 +36,13 @@ public sealed class WordRegion : Component
     public float startFirstColX;
     public bool hasLongLine;
     public RectTransform rt = null!;
+
+    /// <summary>The button that arms the aimed hint; a press on it is not a press elsewhere (scene value).</summary>
+    public Button? aimButton;
+    /// <summary>The next press on a hidden cell reveals its letter.</summary>
+    public bool aimArmed;
+    /// <summary>The cell chosen with too few coins, waiting for the aimed-hint video: (line, cell).</summary>
+    private (int Line, int Cell)? _aimedVideoTarget;
 
     protected override void Awake()
     {
@@ -363,6 +372,7 @@ public sealed class WordRegion : Component
             return;
         }
 
+        DisarmAimedHint();
         ClearLevelProgress();
         session.CheckComplete();
         GameManager.instance?.OnComplete();
@@ -403,5 +413,129 @@ public sealed class WordRegion : Component
         lines[index].ShowHint();
         CheckGameComplete();
         Prefs.AddToNumHint(session!.Position.World, session.Position.SubWorld, session.Position.Level);
+    }
+
+    /// <summary>The aimed hint's button: arms it (the next press on a hidden cell reveals that cell), or disarms it when armed.</summary>
+    public void ArmAimedHint()
+    {
+        SoundManager.instance?.PlayButton(SoundManager.Button.Default);
+        if (aimArmed || session == null || session.IsComplete)
+        {
+            DisarmAimedHint();
+            return;
+        }
+
+        aimArmed = true;
+        foreach (var line in lines)
+        {
+            line.SetAimed(true);
+        }
+    }
+
+    /// <summary>Disarms the aimed hint without cost (Escape, a press elsewhere, the board complete).</summary>
+    public void DisarmAimedHint()
+    {
+        if (!aimArmed)
+        {
+            return;
+        }
+
+        aimArmed = false;
+        foreach (var line in lines)
+        {
+            line.SetAimed(false);
+        }
+    }
+
+    /// <summary>
+    /// The press of an armed aimed hint on cell <paramref name="cell"/> of line <paramref name="line"/>: a hidden cell
+    /// shows its letter for <see cref="Const.AIMED_HINT_COST"/> coins, or, with fewer coins, after a rewarded video.
+    /// Disarms in every case.
+    /// </summary>
+    public void AimedHintAt(int line, int cell)
+    {
+        if (!aimArmed)
+        {
+            return;
+        }
+
+        DisarmAimedHint();
+        if (session == null || line < 0 || line >= lines.Count || session.IsRevealed(line, cell))
+        {
+            return;
+        }
+
+        SoundManager.instance?.PlayButton(SoundManager.Button.Default);
+        if (MoneyManager.GetBalance() < Const.AIMED_HINT_COST)
+        {
+            _aimedVideoTarget = (line, cell);
+            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.AimedHint, "0", 0, 0.1f);
+            return;
+        }
+
+        using var action = Prefs.BeginAction();
+        RevealAimed(line, cell);
+        MoneyManager.DebitBalance(Const.AIMED_HINT_COST);
+        CheckGameComplete();
+    }
+
+    /// <summary>
+    /// The letter granted by the aimed-hint video: the chosen cell, no coins taken. When that cell was shown
+    /// meanwhile (its answer found while the video played), the ordinary hint's letter instead.
+    /// </summary>
+    public void AimedHintHandler()
+    {
+        if (_aimedVideoTarget is not { } target || session == null)
+        {
+            return;
+        }
+
+        _aimedVideoTarget = null;
+        if (session.IsRevealed(target.Line, target.Cell))
+        {
+            HintHandler();
+            return;
+        }
+
+        using var action = Prefs.BeginAction();
+        RevealAimed(target.Line, target.Cell);
+        CheckGameComplete();
+    }
+
+    private void RevealAimed(int line, int cell)
+    {
+        if (session!.RevealCell(line, cell))
+        {
+            lines[line].ShowHintAt(cell);
+            Prefs.AddToNumHint(session.Position.World, session.Position.SubWorld, session.Position.Level);
+        }
+    }
+
+    /// <summary>While the aimed hint is armed, a press on a hidden cell takes it; a press anywhere else (but its own button) disarms it.</summary>
+    protected override void Update()
+    {
+        if (!aimArmed || !GameInput.PointerDown)
+        {
+            return;
+        }
+
+        var point = GameInput.PointerPosition;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var cells = lines[i].cells;
+            for (int k = 0; k < cells.Count; k++)
+            {
+                if (!cells[k].isShown && RectTransformUtility.RectangleContainsScreenPoint(cells[k].GameObject.RectTransform, point))
+                {
+                    AimedHintAt(i, k);
+                    return;
+                }
+            }
+        }
+
+        if (aimButton == null || !RectTransformUtility.RectangleContainsScreenPoint(aimButton.GameObject.RectTransform, point))
+        {
+            DisarmAimedHint();
+        }
     }
 }

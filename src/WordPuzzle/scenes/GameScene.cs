@@ -17,7 +17,7 @@ namespace WordPuzzle.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const int Index = 4;
+    public const int Index = SceneIndexes.Game;
     public const string Name = "GameScene";
     public const int EffectsSortingOrder = 30;
 
@@ -78,6 +78,11 @@ public static class GameScene
             lightOpenEffect = buttons.LightOpenEffect,
             hintCoin = buttons.HintCoin,
             hintVedio = buttons.HintVedio,
+            WP_AimHint = buttons.AimHint,
+            aimCoin = buttons.AimCoin,
+            aimVedio = buttons.AimVedio,
+            aimLit = buttons.AimLit,
+            aimPrompt = buttons.AimPrompt,
         });
     }
 

@@ -50,11 +50,16 @@ internal static class GameSceneBoard
         var tile = AddShape(go, ShapeKind.RoundedRectangle, look.TileEmpty, look.TileEmptyBottom, corner: 12);
         tile.ShadowColor = Theme.TileShadow;
         tile.ShadowOffset = new Vector2(0, -4);
+        // The target ring of the aimed hint, drawn as an outline over the cell's edge; hidden until it is armed.
+        var aimRing = AddShape(Fill("AimRing", go.Transform), ShapeKind.RoundedRectangle, Theme.AimRing, corner: 12);
+        aimRing.OutlineWidth = WordPuzzle_LineWord.LabelDesignSize * Theme.AimRingCoef;
+        aimRing.GameObject.SetActive(false);
         var letter = Box("Letter", go.Transform, Vector2.Zero, new Vector2(WordPuzzle_LineWord.LabelDesignSize, WordPuzzle_LineWord.LabelDesignSize));
         var label = AddText(letter, "", 54, look.TileLetter);
         var cell = go.AddComponent<WordPuzzle_Cell>();
         cell.letterText = label;
         cell.tile = tile;
+        cell.aimRing = aimRing;
         cell.shownColor = look.Tile;
         cell.shownColorBottom = look.TileBottom;
         cell.tileCornerRatio = Theme.TileCornerCoef;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.Economy;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -16,7 +17,7 @@ namespace WordPuzzle.Scenes;
 /// </summary>
 public static class HomeScene
 {
-    public const int Index = 1;
+    public const int Index = SceneIndexes.Home;
     public const string Name = "HomeScene";
 
     public static void Build()

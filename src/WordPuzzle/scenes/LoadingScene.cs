@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
@@ -14,7 +15,7 @@ namespace WordPuzzle.Scenes;
 /// </summary>
 public static class LoadingScene
 {
-    public const int Index = 0;
+    public const int Index = SceneIndexes.Loading;
     public const string Name = "LoadingScene";
 
     public static void Build()

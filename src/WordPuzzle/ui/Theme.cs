@@ -186,6 +186,19 @@ public static partial class Theme
     public static readonly Vector2 ShuffleCenter = new(-290f, -140f);
     public static readonly Vector2 HintCenter = new(290f, -140f);
     public static readonly Vector2 ExtraWordCenter = new(-290f, -540f);
+
+    // The aimed hint: its button under the hint button, the marked target cells while it is armed, and the prompt.
+    public static readonly Vector2 AimHintCenter = new(290f, -292f);
+    public static readonly Color TileAimed = Color.White.WithAlpha(0.5f);
+    public static readonly Color TileAimedBottom = Color.FromHex("#FFF1C9").WithAlpha(0.38f);
+    public static readonly Color AimRing = Color.FromHex("#FFD24D");
+    /// <summary>The target ring's width as a share of the cell side.</summary>
+    public const float AimRingCoef = 0.055f;
+    /// <summary>The glow and ring that light the aimed hint's button while it is armed.</summary>
+    public static readonly Color AimButtonGlow = Color.FromHex("#FFD95C").WithAlpha(0.85f);
+    public static readonly Color AimButtonRing = Color.FromHex("#FFB23F");
+    public static readonly Color AimPrompt = Color.FromHex("#1F1A52").WithAlpha(0.78f);
+    public static readonly Vector2 AimPromptSize = new(470f, 62f);
     /// <summary>Design units per configured font-size point for wheel letters and flying words (14 gives 63 units).</summary>
     public const float FontUnitsPerPoint = 4.5f;
     /// <summary>Design units per configured font-size point for the mini wheels of the level buttons (8 gives 28 units).</summary>

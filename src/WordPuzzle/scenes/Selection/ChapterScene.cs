@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.UI;
 
 namespace WordPuzzle.Scenes;
@@ -8,7 +9,7 @@ namespace WordPuzzle.Scenes;
 /// <summary>Scene 2, chapter selection: the header (back to home) over a looping list of chapter cells that scrolls by dragging, flicking and the mouse wheel.</summary>
 public static class ChapterScene
 {
-    public const int Index = 2;
+    public const int Index = SceneIndexes.Chapters;
     public const string Name = "ChapterScene";
     /// <summary>Chapter cells in view at once, and the extra lines of cells kept beyond them.</summary>
     public const int PageRows = 4, BufferRows = 2;

@@ -10,7 +10,7 @@ namespace WordPuzzle.Scenes;
 /// <summary>Scene 3, level selection of one sub-chapter: the header (back to the chapters) over a scrolling grid of level buttons.</summary>
 public static class LevelScene
 {
-    public const int Index = 3;
+    public const int Index = SceneIndexes.Levels;
     public const string Name = "LevelScene";
     public const int Columns = 4;
 

@@ -11,7 +11,7 @@ public sealed class HomeManager : BaseManager
 {
     /// <summary>The index of the play button for <see cref="OnClick"/>.</summary>
     public const int PLAY = 0;
-    public const int HomeScene = 1;
+    public const int HomeScene = SceneIndexes.Home;
 
     /// <summary>Where the play button shows the letters of the level it starts.</summary>
     public Engine.Core.Transform? levelWheel;

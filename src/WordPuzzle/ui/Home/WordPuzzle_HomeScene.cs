@@ -15,7 +15,7 @@ namespace WordPuzzle.UI;
 /// </summary>
 public sealed class WordPuzzle_HomeScene : Component
 {
-    public const int GameScene = 4;
+    public const int GameScene = SceneIndexes.Game;
 
     public Prefab? gameMaster;
     public string sceneName = "HomeScene";

@@ -16,7 +16,7 @@ namespace WordPuzzle.UI;
 /// </summary>
 public sealed class Loading : Component
 {
-    public const int HomeScene = 1;
+    public const int HomeScene = SceneIndexes.Home;
     /// <summary>Seconds a retry waits before it checks the network again.</summary>
     public const float RecheckDelay = 2f;
 

@@ -8,7 +8,7 @@ namespace WordPuzzle.UI;
 public sealed class PausePanel : BasePanel
 {
     /// <summary>Scene index of the chapter selection.</summary>
-    public const int ChapterScene = 2;
+    public const int ChapterScene = SceneIndexes.Chapters;
 
     public void OnContinueClick()
     {

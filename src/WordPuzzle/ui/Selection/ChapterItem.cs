@@ -13,7 +13,7 @@ namespace WordPuzzle.UI;
 /// </summary>
 public sealed class ChapterItem : Component
 {
-    public const int LevelScene = 3;
+    public const int LevelScene = SceneIndexes.Levels;
     public const string LockedText = "- / -";
     public const float LockedAlpha = 0.5f;
 

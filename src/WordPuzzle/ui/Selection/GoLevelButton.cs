@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using WordPuzzle.Core;
 using WordPuzzle.Scenes;
 
 namespace WordPuzzle.UI;
@@ -7,7 +8,7 @@ namespace WordPuzzle.UI;
 /// <summary>Starts the game on the current level from the exchange dialog: one press closes the dialog and changes scene through the fader.</summary>
 public sealed class GoLevelButton : Component
 {
-    public const int GameScene = 4;
+    public const int GameScene = SceneIndexes.Game;
 
     public Button? button;
 

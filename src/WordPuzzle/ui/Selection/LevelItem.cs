@@ -16,7 +16,7 @@ namespace WordPuzzle.UI;
 /// </summary>
 public sealed class LevelItem : Component
 {
-    public const int GameScene = 4;
+    public const int GameScene = SceneIndexes.Game;
     /// <summary>Radius of the mini wheel.</summary>
     public const float RADIUS = 40f;
 
