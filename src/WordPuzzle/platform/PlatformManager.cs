@@ -164,7 +164,7 @@ public sealed class PlatformManager : Component
     /// and only when no dialog or ad is open now or was open when the press came (the press closes it).
     /// </summary>
     private bool BackKeyExits() =>
-        !_dialogWasOpen && !IsDialogOpen() && Array.IndexOf(ExitSceneIndexes, GameHost.Current.Scenes.ActiveSceneIndex) >= 0;
+        !_dialogWasOpen && !IsDialogOpen() && Array.IndexOf(ExitSceneIndexes, Host.Scenes.ActiveSceneIndex) >= 0;
 
     private static bool IsDialogOpen() =>
         (PanelManager.instance.Alive() && PanelManager.instance!.IsDialogShowing()) || PlatformOverlays.IsAnyShowing();

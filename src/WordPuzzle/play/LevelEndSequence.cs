@@ -48,7 +48,7 @@ public static class LevelEndSequence
             yield return UntilOrLimit(() => !banner.Alive() || banner.IsAvailable2Show());
             if (banner.Alive())
             {
-                banner.ShowRandom();
+                banner.Show(LevelEndPraise());
                 yield return UntilOrLimit(() => !banner.Alive() || !banner.IsAvailable2Show());
                 yield return UntilOrLimit(() => !banner.Alive() || banner.IsAvailable2Show());
             }
@@ -56,6 +56,10 @@ public static class LevelEndSequence
 
         done();
     }
+
+    /// <summary>A praise for a finished level, chosen at random: not the hit counts, which praise a single word.</summary>
+    public static WordPuzzle_Compliment.Type LevelEndPraise() =>
+        (WordPuzzle_Compliment.Type)Random.Shared.Next((int)WordPuzzle_Compliment.Type.GoodJob, (int)WordPuzzle_Compliment.Type.Awesome + 1);
 
     private static IEnumerator UntilOrLimit(Func<bool> condition)
     {

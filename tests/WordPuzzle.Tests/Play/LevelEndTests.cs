@@ -73,6 +73,8 @@ public sealed class LevelEndTests : IDisposable
             if (banner && bannerFrom < 0)
             {
                 bannerFrom = frame;
+                // A level's praise, not a single word's hit count.
+                Assert.DoesNotContain(_scene.Host.Recorder.VisibleTexts(), t => t.Text is "Three hits!" or "Four hits!");
             }
 
             if (!banner && bannerFrom >= 0 && bannerTo < 0)

@@ -23,6 +23,8 @@ internal static class LevelButtonTemplate
         var number = AddText(Box("levelText", go.Transform, new Vector2(-24, 47), new Vector2(80, 36)), "", Theme.LevelNumberSize, Theme.TextDark, TextAlignment.MiddleLeft);
         AddShape(Box("Disc", go.Transform, new Vector2(0, -10), new Vector2(106, 106)), ShapeKind.Ellipse, Theme.WheelDisc.WithAlpha(0.7f));
         var center = Box("centerPoint", go.Transform, new Vector2(0, -10), new Vector2(1, 1));
+        var lockMark = Picture("LockMark", go.Transform, Icons.Lock, Theme.TextDark.WithAlpha(0.35f), new Vector2(44, 44), new Vector2(0, -10));
+        lockMark.GameObject.SetActive(false);
         go.AddComponent(new WordPuzzle_LevelButton
         {
             levelText = number,
@@ -31,6 +33,7 @@ internal static class LevelButtonTemplate
             solvedSprite = Icons.LevelSolved,
             currentSprite = Icons.LevelCurrent,
             lockedSprite = Icons.LevelLocked,
+            lockMark = lockMark.GameObject,
         });
         return go;
     });

@@ -46,12 +46,12 @@ public sealed class PanelManager : Component
     protected override void Awake()
     {
         Host.Services.Set(this);
-        GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+        Host.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
-        GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+        Host.Scenes.SceneLoaded -= OnSceneLoaded;
         Host.Services.Remove(this);
     }
 

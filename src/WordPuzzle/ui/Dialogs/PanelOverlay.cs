@@ -31,9 +31,9 @@ public sealed class PanelOverlay : Component
         }
     }
 
-    protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+    protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDisable() => GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDisable() => Host.Scenes.SceneLoaded -= OnSceneLoaded;
 
     protected override void Start()
     {

@@ -51,7 +51,7 @@ public class CCamera : Component
 
     protected override void Update()
     {
-        var host = GameHost.Current;
+        var host = Host;
         if (host.ScreenWidth != screenWidth || host.ScreenHeight != screenHeight)
         {
             UpdateCamera();
@@ -64,7 +64,7 @@ public class CCamera : Component
 
     public void UpdateCamera()
     {
-        var host = GameHost.Current;
+        var host = Host;
         screenWidth = host.ScreenWidth;
         screenHeight = host.ScreenHeight;
         float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);

@@ -7,9 +7,9 @@ namespace WordPuzzle.UI;
 /// <summary>Points the persistent interface canvas at the current scene's main camera, at start and after every scene load.</summary>
 public sealed class CameraUI : Component
 {
-    protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+    protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDisable() => GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDisable() => Host.Scenes.SceneLoaded -= OnSceneLoaded;
 
     protected override void Start() => SetCamera();
 

@@ -13,9 +13,9 @@ public sealed class Cover : Component
 
     private UICamera? _camera;
 
-    protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+    protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDisable() => GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDisable() => Host.Scenes.SceneLoaded -= OnSceneLoaded;
 
     protected override void Start() => Attach();
 

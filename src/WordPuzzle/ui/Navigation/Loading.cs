@@ -56,7 +56,7 @@ public sealed class Loading : Component
 
     private IEnumerator LoadingRoutine()
     {
-        var op = GameHost.Current.Scenes.LoadSceneAsync(HomeScene);
+        var op = Host.Scenes.LoadSceneAsync(HomeScene);
         operation = op;
         _networkSeen = Application.IsNetworkReachable;
         // Online, the home screen takes over as soon as it is ready; its music starts once synthesised.

@@ -51,9 +51,9 @@ public sealed class ScreenHelper : Component, ISceneFader
         image ??= GetComponent<Image>();
     }
 
-    protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+    protected override void OnEnable() => Host.Scenes.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDisable() => GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDisable() => Host.Scenes.SceneLoaded -= OnSceneLoaded;
 
     protected override void OnDestroy()
     {

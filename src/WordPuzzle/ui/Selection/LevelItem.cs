@@ -27,6 +27,8 @@ public sealed class LevelItem : Component
     public Texture? solvedSprite;
     public Texture? currentSprite;
     public Texture? lockedSprite;
+    /// <summary>Shown in place of the letters while the level is locked.</summary>
+    public GameObject? lockMark;
     public readonly List<Vector3> letterLocalPositions = new();
     public readonly List<Label> letterTexts = new();
     public GameLevel? gameLevel;
@@ -75,6 +77,8 @@ public sealed class LevelItem : Component
             {
                 letter.GameObject.SetActive(false);
             }
+
+            lockMark?.SetActive(true);
 
             int previous = level > 0 ? Utils.Load(world, subWorld, level - 1).level : gameLevel.level - 1;
             string message = LockedHint.ForLevel(previous, gameLevel.level);

@@ -14,6 +14,8 @@ public sealed class WordPuzzle_LevelButton : Component
     public Texture? solvedSprite;
     public Texture? currentSprite;
     public Texture? lockedSprite;
+    /// <summary>Shown in place of the letters while the level is locked.</summary>
+    public GameObject? lockMark;
 
     protected override void Awake() => GameObject.AddComponent(new LevelItem
     {
@@ -26,5 +28,6 @@ public sealed class WordPuzzle_LevelButton : Component
         solvedSprite = solvedSprite,
         currentSprite = currentSprite,
         lockedSprite = lockedSprite,
+        lockMark = lockMark,
     });
 }

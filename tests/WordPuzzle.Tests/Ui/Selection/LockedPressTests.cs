@@ -32,6 +32,7 @@ public sealed class LockedPressTests : IDisposable
         var buttons = GameObject.FindObjectOfType<LevelManager>()!.scrollContent!.Children.Select(c => c.GameObject.GetComponent<LevelItem>()!).ToArray();
         Assert.All(buttons, b => Assert.Equal(b.State == LevelState.Locked, b.letterTexts.All(l => !l.GameObject.ActiveInHierarchy)));
         Assert.All(buttons, b => Assert.True(b.letterTexts.Count == 3));
+        Assert.All(buttons, b => Assert.Equal(b.State == LevelState.Locked, b.lockMark!.ActiveInHierarchy));
 
         _screens.Host.Tap(_screens.ScreenCenter(buttons[pressed].GameObject.RectTransform));
         _screens.Host.Advance(0.6f);
