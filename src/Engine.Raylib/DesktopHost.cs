@@ -203,6 +203,8 @@ public static class DesktopHost
             var lost = host;
             DisplayLoss.Watch(() =>
             {
+                // The game ends here: what it keeps until its end (the play time) goes into the last save.
+                Quietly("quitting", lost.RequestQuit);
                 lost.Prefs.Save();
                 var message = $"lost the connection to the display {Environment.GetEnvironmentVariable("DISPLAY")}; the progress was saved";
                 Log.EchoToConsole = false;

@@ -2,7 +2,10 @@ using WordPuzzle.Core;
 
 namespace WordPuzzle.Economy;
 
-/// <summary>The coin balance, read from and written to the preference store on every call; never cached.</summary>
+/// <summary>
+/// The coin balance, read from and written to the preference store on every call; never cached. Each credit and
+/// debit also counts into the coins earned and spent, in the same write.
+/// </summary>
 public static class MoneyManager
 {
     /// <summary>Raised after every successful credit or debit.</summary>
@@ -25,6 +28,7 @@ public static class MoneyManager
     {
         using var action = Prefs.BeginAction();
         SetBalance(Saturated(GetBalance(), value, "the coin balance"));
+        Prefs.CoinsEarned = Prefs.CountOn(Prefs.CoinsEarned, value);
         onBalanceChanged?.Invoke();
         onBallanceIncreased?.Invoke(value);
     }
@@ -70,6 +74,7 @@ public static class MoneyManager
         }
 
         SetBalance(Saturated(balance, -(long)value, "the coin balance"));
+        Prefs.CoinsSpent = Prefs.CountOn(Prefs.CoinsSpent, value);
         onBalanceChanged?.Invoke();
         return true;
     }

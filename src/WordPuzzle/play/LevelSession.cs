@@ -71,6 +71,9 @@ public sealed class LevelSession
     /// <summary>The board became complete (raised once).</summary>
     public event Action? Completed;
 
+    /// <summary>A hint showed a letter on line <c>line</c>, paid for as told.</summary>
+    public event Action<int, HintPayment>? HintUsed;
+
     /// <summary>The session of the level being played on <paramref name="host"/>, or null.</summary>
     public static LevelSession? Of(GameHost host) => host.Services.Get<LevelSession>();
 
@@ -83,6 +86,7 @@ public sealed class LevelSession
         var session = new LevelSession(position, level, rightToLeft);
         session._extraWords.AddRange(Prefs.GetExtraWords(position.World, position.SubWorld, position.Level));
         Global.SetPlayed(position);
+        PlayStatistics.Count(session);
         host.Services.Set(session);
         return session;
     }
@@ -156,10 +160,10 @@ public sealed class LevelSession
     }
 
     /// <summary>
-    /// Reveals one hint letter: the next hidden cell, from the reading start, of the first line not yet
-    /// found. Returns its line, or -1 when every line is found.
+    /// Reveals one hint letter, paid for by <paramref name="paidBy"/>: the next hidden cell, from the reading
+    /// start, of the first line not yet found. Returns its line, or -1 when every line is found.
     /// </summary>
-    public int RevealHint()
+    public int RevealHint(HintPayment paidBy)
     {
         for (int line = 0; line < _revealed.Length; line++)
         {
@@ -170,6 +174,7 @@ public sealed class LevelSession
                 if (!cells[i])
                 {
                     cells[i] = true;
+                    HintUsed?.Invoke(line, paidBy);
                     return line;
                 }
             }
@@ -178,8 +183,11 @@ public sealed class LevelSession
         return -1;
     }
 
-    /// <summary>Reveals the hidden cell <paramref name="cell"/> of line <paramref name="line"/>; false when there is no such hidden cell.</summary>
-    public bool RevealCell(int line, int cell)
+    /// <summary>
+    /// Reveals the hidden cell <paramref name="cell"/> of line <paramref name="line"/> as a hint paid for by
+    /// <paramref name="paidBy"/>; false when there is no such hidden cell.
+    /// </summary>
+    public bool RevealCell(int line, int cell, HintPayment paidBy)
     {
         if (line < 0 || line >= _revealed.Length || cell < 0 || cell >= _revealed[line].Length || _revealed[line][cell])
         {
@@ -187,6 +195,7 @@ public sealed class LevelSession
         }
 
         _revealed[line][cell] = true;
+        HintUsed?.Invoke(line, paidBy);
         return true;
     }
 

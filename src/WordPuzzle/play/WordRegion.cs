@@ -384,7 +384,7 @@ public sealed class WordRegion : Component
         using var action = Prefs.BeginAction();
         if (MoneyManager.GetBalance() >= Const.HINT_COST)
         {
-            int index = session?.RevealHint() ?? -1;
+            int index = session?.RevealHint(HintPayment.Coins) ?? -1;
             if (index >= 0)
             {
                 lines[index].ShowHint();
@@ -404,7 +404,7 @@ public sealed class WordRegion : Component
     public void HintHandler()
     {
         using var action = Prefs.BeginAction();
-        int index = session?.RevealHint() ?? -1;
+        int index = session?.RevealHint(HintPayment.Video) ?? -1;
         if (index < 0)
         {
             return;
@@ -474,7 +474,7 @@ public sealed class WordRegion : Component
         }
 
         using var action = Prefs.BeginAction();
-        RevealAimed(line, cell);
+        RevealAimed(line, cell, HintPayment.Coins);
         MoneyManager.DebitBalance(Const.AIMED_HINT_COST);
         CheckGameComplete();
     }
@@ -498,13 +498,13 @@ public sealed class WordRegion : Component
         }
 
         using var action = Prefs.BeginAction();
-        RevealAimed(target.Line, target.Cell);
+        RevealAimed(target.Line, target.Cell, HintPayment.Video);
         CheckGameComplete();
     }
 
-    private void RevealAimed(int line, int cell)
+    private void RevealAimed(int line, int cell, HintPayment paidBy)
     {
-        if (session!.RevealCell(line, cell))
+        if (session!.RevealCell(line, cell, paidBy))
         {
             lines[line].ShowHintAt(cell);
             Prefs.AddToNumHint(session.Position.World, session.Position.SubWorld, session.Position.Level);

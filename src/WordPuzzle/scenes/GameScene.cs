@@ -52,6 +52,7 @@ public static class GameScene
 
         // F1: the card of the last word found.
         new GameObject("WordCardKey").AddComponent<WordCardKey>();
+        new GameObject("PlayClock").AddComponent<PlayClock>();
 
         new GameObject("GameScene").AddComponent(new WordPuzzle_GameScene
         {

@@ -12,13 +12,15 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// Scene 1, the home screen: the coin balance, the title, a big pulsing Play button with the level it
-/// starts, the cash button, how to play, the chapters, the settings, and the share panel (its button
+/// starts, the cash button, how to play, the statistics, the chapters, the settings, and the share panel (its button
 /// shown while the social features are on).
 /// </summary>
 public static class HomeScene
 {
     public const int Index = SceneIndexes.Home;
     public const string Name = "HomeScene";
+    /// <summary>The distance between the centres of the menu buttons along the bottom.</summary>
+    private const float MenuGap = 210f;
 
     public static void Build()
     {
@@ -52,9 +54,11 @@ public static class HomeScene
         var cash = CashButton(area, new Vector2(0, -390));
 
         float y = -530;
-        var howto = MenuButton(area, "HowtoPlay", new Vector2(-110, y), Icons.Question, "How to play");
+        var howto = MenuButton(area, "HowtoPlay", new Vector2(-MenuGap, y), Icons.Question, "How to play");
         howto.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.HowtoPlay, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
-        var chapters = MenuButton(area, "Chapters", new Vector2(110, y), Icons.Grid, "Chapters");
+        var statistics = MenuButton(area, "Statistics", new Vector2(0, y), Icons.Chart, "Statistics");
+        statistics.GameObject.AddComponent(new OpenPanel { dialogType = DialogType.Statistics, dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING });
+        var chapters = MenuButton(area, "Chapters", new Vector2(MenuGap, y), Icons.Grid, "Chapters");
         chapters.GameObject.AddComponent(new GotoScene { sceneIndex = ChapterScene.Index, useScreenFader = true });
 
         SharePanelView.Build(area, new Vector2(-196, Theme.DesignHeight / 2 - Theme.HeaderHeight / 2 - 6));

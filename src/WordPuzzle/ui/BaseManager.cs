@@ -7,7 +7,8 @@ namespace WordPuzzle.UI;
 /// <summary>
 /// Base of every screen's controller: on the first entry into any such screen it creates the persistent
 /// start-up object from its template; before its first frame it puts the tweens in 2D mode, counts the entry, flushes the store,
-/// announces the scene and starts the scene's music; it flushes the store again on every pause and resume.
+/// announces the scene and starts the scene's music; it flushes the store again (with the play time so far) on every
+/// pause and resume.
 /// </summary>
 public class BaseManager : Component
 {
@@ -80,6 +81,7 @@ public class BaseManager : Component
 
     protected override void OnApplicationPause(bool pause)
     {
+        PlayClock.Of(Host)?.Bank();
         Prefs.Save();
         if (!pause)
         {

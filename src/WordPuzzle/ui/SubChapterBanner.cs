@@ -10,6 +10,8 @@ namespace WordPuzzle.UI;
 /// </summary>
 public sealed class SubChapterBanner : Component
 {
+    /// <summary>The banner waits for the screen fader to uncover the board.</summary>
+    public const float Delay = ScreenHelper.DURATION;
     public const float FadeIn = 0.3f;
     public const float Hold = 1.8f;
     public const float FadeOut = 0.4f;
@@ -17,7 +19,8 @@ public sealed class SubChapterBanner : Component
     public GameObject? banner;
     public CanvasGroup? group;
     public Label? text;
-    public float elapsed = -1f;
+    /// <summary>Seconds into the banner's show (negative while it waits); null when it is not showing.</summary>
+    public float? elapsed;
 
     /// <summary>The banner's text for a finished sub-chapter.</summary>
     public static string Text(int world, int subWorld) => ChapterTexts.SubChapterName(world, subWorld) + " complete!";
@@ -32,40 +35,41 @@ public sealed class SubChapterBanner : Component
         if (follows)
         {
             text.SetText(Text(finished!.Value.World, finished.Value.SubWorld));
-            elapsed = 0f;
+            elapsed = -Delay;
             Apply();
         }
     }
 
     protected override void Update()
     {
-        if (elapsed < 0f)
+        if (elapsed is not { } t)
         {
             return;
         }
 
-        elapsed += Time.DeltaTime;
+        elapsed = t + Time.DeltaTime;
         Apply();
         if (elapsed >= FadeIn + Hold + FadeOut)
         {
-            elapsed = -1f;
+            elapsed = null;
             banner?.SetActive(false);
         }
     }
 
     private void Apply()
     {
-        if (group == null)
+        if (group == null || elapsed is not { } t)
         {
             return;
         }
 
-        group.Alpha = elapsed < FadeIn ? elapsed / FadeIn
-            : elapsed < FadeIn + Hold ? 1f
-            : 1f - (elapsed - FadeIn - Hold) / FadeOut;
+        t = Math.Max(0f, t);
+        group.Alpha = t < FadeIn ? t / FadeIn
+            : t < FadeIn + Hold ? 1f
+            : 1f - (t - FadeIn - Hold) / FadeOut;
         if (banner != null)
         {
-            float pop = elapsed < FadeIn ? 0.85f + 0.15f * (elapsed / FadeIn) : 1f;
+            float pop = t < FadeIn ? 0.85f + 0.15f * (t / FadeIn) : 1f;
             banner.Transform.LocalScale = new System.Numerics.Vector3(pop, pop, 1f);
         }
     }

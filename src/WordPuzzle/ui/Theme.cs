@@ -244,6 +244,18 @@ public static partial class Theme
     public const float ExtraWordChipHeight = 52f;
     public const float ExtraWordChipGap = 12f;
     public static readonly Color ExtraWordChip = Color.FromHex("#FFFFFF");
+    // The statistics page: one row a figure, its caption on the left and the figure on the right
+    public const float StatsRowHeight = 60f;
+    public const float StatsRowGap = 8f;
+    public const float StatsRowWidth = 520f;
+    public const float StatsRowCorner = 22f;
+    public const float StatsIconSize = 34f;
+    public const float StatsCaptionSize = 30f;
+    public const float StatsValueSize = 32f;
+    public static readonly Color StatsRow = Color.FromHex("#ECE5FC");
+    public static readonly Color StatsRowAlternate = Color.FromHex("#F6F2FE");
+    public static readonly Color StatsIcon = Color.FromHex("#8D74E6");
+    public static readonly Color StatsValue = Color.FromHex("#5B3FC0");
     // The level-complete dialog's word of the level
     public const float WinWordTextSize = 26f;
     public const float CashAwardTextSize = 72f;

@@ -4,7 +4,7 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Core;
 
 /// <summary>
-/// What reaches the store file: every player action in one write of all it changed, a completed board never
+/// What reaches the store file: every player action in one write of all it changed (its statistics with it), a completed board never
 /// as a full board, saved positions the catalogue does not hold, a level file that cannot be used, and save
 /// failures on screen.
 /// </summary>
@@ -80,16 +80,22 @@ public sealed class SavedProgressTests
         {
             case "answer":
                 Assert.Equal("000|000|111|0000|0000", disk.GetString(PrefKeys.LEVEL_PROGRESS));
+                // The statistics ride in the same write.
+                Assert.Equal(1, disk.GetInt(PrefKeys.STATS_WORDS_FOUND));
+                Assert.Equal("CAR", disk.GetString(PrefKeys.STATS_LONGEST_WORD));
                 break;
             case "hint":
                 Assert.Equal(900, disk.GetInt(PrefKeys.COINS));
                 Assert.Equal(1, disk.GetInt(Prefs.NumHintKey(0, 1, 0)));
                 Assert.StartsWith("100|", disk.GetString(PrefKeys.LEVEL_PROGRESS));
+                Assert.Equal(1, disk.GetInt(PrefKeys.STATS_HINTS_FOR_COINS));
+                Assert.Equal(100, disk.GetInt(PrefKeys.STATS_COINS_SPENT));
                 break;
             case "extra word":
                 Assert.Equal("|ERA", disk.GetString(Prefs.ExtraWordsKey(0, 1, 0)));
                 Assert.Equal(1, disk.GetInt(PrefKeys.EXTRA_PROGRESS));
                 Assert.Equal(1, disk.GetInt(PrefKeys.TOTAL_EXTRA_ADDED));
+                Assert.Equal(1, disk.GetInt(PrefKeys.STATS_EXTRA_WORDS_FOUND));
                 break;
             case "shuffle":
                 Assert.NotEqual(order, disk.GetString(Prefs.PanWordIndexesKey(0, 1, 0)));
@@ -105,9 +111,13 @@ public sealed class SavedProgressTests
                 // The same write counts the win: the next level is unlocked and the level's reward is owed.
                 Assert.Equal((0, 1, 1), (disk.GetInt(PrefKeys.UNLOCKED_CHAPTER), disk.GetInt(PrefKeys.UNLOCKED_SUB_CHAPTER), disk.GetInt(PrefKeys.UNLOCKED_LEVEL)));
                 Assert.Equal("0_1_0", disk.GetString(PrefKeys.PENDING_WIN));
+                Assert.Equal(1, disk.GetInt(PrefKeys.STATS_LEVELS_SOLVED));
+                Assert.Equal(action == "winning hint" ? 4 : 5, disk.GetInt(PrefKeys.STATS_WORDS_FOUND));
+                Assert.Equal(action == "winning hint" ? 4 : 0, disk.GetInt(PrefKeys.STATS_HINTS_FOR_COINS));
                 break;
             case "coin credit":
                 Assert.Equal(1050, disk.GetInt(PrefKeys.COINS));
+                Assert.Equal(50, disk.GetInt(PrefKeys.STATS_COINS_EARNED));
                 break;
         }
     }

@@ -96,6 +96,9 @@ public sealed class AimedHintTests : IDisposable
         Assert.Equal(coins - Const.AIMED_HINT_COST, disk.GetInt(PrefKeys.COINS));
         Assert.Equal(1, disk.GetInt(Prefs.NumHintKey(0, 0, 1)));
         Assert.Equal(line == 0 ? $"{shown}|000" : $"1000|{shown}", disk.GetString(PrefKeys.LEVEL_PROGRESS));
+        // The statistics count it as a hint bought with coins, in the same write.
+        Assert.Equal(1, disk.GetInt(PrefKeys.STATS_HINTS_FOR_COINS));
+        Assert.Equal(Const.AIMED_HINT_COST, disk.GetInt(PrefKeys.STATS_COINS_SPENT));
         // The ordinary hint keeps its price.
         Assert.Equal(100, Const.HINT_COST);
     }
@@ -200,6 +203,7 @@ public sealed class AimedHintTests : IDisposable
         Assert.Equal(Const.AIMED_HINT_COST - 1, MoneyManager.GetBalance());
         Assert.Equal(1, Prefs.GetNumHint(0, 0, 1));
         Assert.Equal(["1010", "000"], Prefs.LevelProgress);
+        Assert.Equal((0, 1), (Prefs.HintsForCoins, Prefs.HintsByVideo));
         _scene.Scene.OnVedioCallback((int)VideoRewardAdPos.AimedHint);
         Assert.Equal(["1010", "000"], Board.lines.Select(Shown));
     }

@@ -186,7 +186,7 @@ public sealed class ChapterEndTests
             Assert.True(game.Host.Recorder.IsTextVisible("Part 1 complete!"));
             Assert.Equal(StartCoins + LevelCoins, MoneyManager.GetBalance());
 
-            scene.Advance(SubChapterBanner.FadeIn + SubChapterBanner.Hold + SubChapterBanner.FadeOut);
+            scene.Advance(SubChapterBanner.Delay + SubChapterBanner.FadeIn + SubChapterBanner.Hold + SubChapterBanner.FadeOut);
             Assert.False(banner.banner.ActiveSelf);
             Assert.False(Prefs.GetChapterRewarded(0));
         }

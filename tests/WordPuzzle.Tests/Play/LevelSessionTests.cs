@@ -69,17 +69,17 @@ public sealed class LevelSessionTests : IDisposable
     public void HintsRevealFromTheReadingStartAndCanCompleteTheBoard()
     {
         var session = Session();
-        Assert.Equal(0, session.RevealHint());
+        Assert.Equal(0, session.RevealHint(HintPayment.Coins));
         Assert.Equal(["100", "000"], session.Progress());
         session.Submit("CAT");
-        Assert.Equal(1, session.RevealHint());
-        Assert.Equal(1, session.RevealHint());
-        Assert.Equal(1, session.RevealHint());
+        Assert.Equal(1, session.RevealHint(HintPayment.Coins));
+        Assert.Equal(1, session.RevealHint(HintPayment.Coins));
+        Assert.Equal(1, session.RevealHint(HintPayment.Coins));
         Assert.True(session.IsComplete);
-        Assert.Equal(-1, session.RevealHint());
+        Assert.Equal(-1, session.RevealHint(HintPayment.Coins));
 
         var rtl = Session(rightToLeft: true);
-        rtl.RevealHint();
+        rtl.RevealHint(HintPayment.Coins);
         Assert.Equal(["001", "000"], rtl.Progress());
     }
 

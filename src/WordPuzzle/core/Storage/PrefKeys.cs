@@ -40,6 +40,17 @@ public static class PrefKeys
     public const string NUMOF_ENTER_SCENE_PREFIX = "word_puzzle_numof_enter_scene_";
     public const string GAME_CONFIG = "game_config";
     public const string SOCIALNET_IS_LINK = "word_puzzle_socialnet_isLink";
+    /// <summary>The day the statistics began counting (yyyy-MM-dd).</summary>
+    public const string STATS_SINCE = "word_puzzle_stats_since";
+    public const string STATS_LEVELS_SOLVED = "word_puzzle_stats_levels_solved";
+    public const string STATS_WORDS_FOUND = "word_puzzle_stats_words_found";
+    public const string STATS_EXTRA_WORDS_FOUND = "word_puzzle_stats_extra_words_found";
+    public const string STATS_HINTS_FOR_COINS = "word_puzzle_stats_hints_for_coins";
+    public const string STATS_HINTS_BY_VIDEO = "word_puzzle_stats_hints_by_video";
+    public const string STATS_COINS_EARNED = "word_puzzle_stats_coins_earned";
+    public const string STATS_COINS_SPENT = "word_puzzle_stats_coins_spent";
+    public const string STATS_SECONDS_PLAYED = "word_puzzle_stats_seconds_played";
+    public const string STATS_LONGEST_WORD = "word_puzzle_stats_longest_word";
 
     /// <summary>The analytics cash-band flags, lowest band first.</summary>
     public static readonly string[] ANALYTICS_CASH_BANDS =

@@ -434,4 +434,105 @@ public static class Prefs
     public static bool GetAnalyticsCashLogged(int band) => GetInt(PrefKeys.ANALYTICS_CASH_BANDS[band]) == 1;
 
     public static void SetAnalyticsCashLogged(int band) => SetInt(PrefKeys.ANALYTICS_CASH_BANDS[band], 1);
+
+    // ---- statistics (counted from StatisticsSince; zero until then) --------------------------
+
+    /// <summary>The day the statistics began counting; null before the first start that counts them (or when unreadable, with a log line).</summary>
+    public static DateOnly? StatisticsSince
+    {
+        get
+        {
+            if (!HasKey(PrefKeys.STATS_SINCE))
+            {
+                return null;
+            }
+
+            string text = GetString(PrefKeys.STATS_SINCE);
+            if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            {
+                return day;
+            }
+
+            Log.Warn($"stored {PrefKeys.STATS_SINCE} \"{text}\" is not a date; the statistics count from today");
+            return null;
+        }
+        set
+        {
+            if (value is { } day)
+            {
+                SetString(PrefKeys.STATS_SINCE, day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                DeleteKey(PrefKeys.STATS_SINCE);
+            }
+        }
+    }
+
+    /// <summary>Levels whose board the player completed (a replayed level counts again).</summary>
+    public static int LevelsSolved
+    {
+        get => GetInt(PrefKeys.STATS_LEVELS_SOLVED, 0);
+        set => SetInt(PrefKeys.STATS_LEVELS_SOLVED, value);
+    }
+
+    /// <summary>Answers the player spelled (lines filled by hints alone do not count).</summary>
+    public static int WordsFound
+    {
+        get => GetInt(PrefKeys.STATS_WORDS_FOUND, 0);
+        set => SetInt(PrefKeys.STATS_WORDS_FOUND, value);
+    }
+
+    /// <summary>Extra words found for the first time on their level.</summary>
+    public static int ExtraWordsFound
+    {
+        get => GetInt(PrefKeys.STATS_EXTRA_WORDS_FOUND, 0);
+        set => SetInt(PrefKeys.STATS_EXTRA_WORDS_FOUND, value);
+    }
+
+    /// <summary>Hint letters bought with coins.</summary>
+    public static int HintsForCoins
+    {
+        get => GetInt(PrefKeys.STATS_HINTS_FOR_COINS, 0);
+        set => SetInt(PrefKeys.STATS_HINTS_FOR_COINS, value);
+    }
+
+    /// <summary>Hint letters granted by a rewarded video.</summary>
+    public static int HintsByVideo
+    {
+        get => GetInt(PrefKeys.STATS_HINTS_BY_VIDEO, 0);
+        set => SetInt(PrefKeys.STATS_HINTS_BY_VIDEO, value);
+    }
+
+    /// <summary>Coins credited to the balance.</summary>
+    public static int CoinsEarned
+    {
+        get => GetInt(PrefKeys.STATS_COINS_EARNED, 0);
+        set => SetInt(PrefKeys.STATS_COINS_EARNED, value);
+    }
+
+    /// <summary>Coins debited from the balance.</summary>
+    public static int CoinsSpent
+    {
+        get => GetInt(PrefKeys.STATS_COINS_SPENT, 0);
+        set => SetInt(PrefKeys.STATS_COINS_SPENT, value);
+    }
+
+    /// <summary>Whole seconds spent playing levels (not behind a dialog, not while the window is away).</summary>
+    public static int SecondsPlayed
+    {
+        get => GetInt(PrefKeys.STATS_SECONDS_PLAYED, 0);
+        set => SetInt(PrefKeys.STATS_SECONDS_PLAYED, value);
+    }
+
+    /// <summary>The longest word found (an answer or an extra word), upper-case; empty when none yet.</summary>
+    public static string LongestWord
+    {
+        get => GetString(PrefKeys.STATS_LONGEST_WORD, "");
+        set => SetString(PrefKeys.STATS_LONGEST_WORD, value);
+    }
+
+    /// <summary><paramref name="total"/> + <paramref name="more"/> (0 or more), held at <see cref="int.MaxValue"/> rather than wrapping round.</summary>
+    public static int CountOn(int total, int more) =>
+        more <= 0 ? total : (int)Math.Min(int.MaxValue, Math.Max(0L, total) + more);
 }

@@ -9,7 +9,7 @@ internal static class DialogTemplates
 {
     public static Prefab?[] All()
     {
-        var all = new Prefab?[(int)DialogType.ChapterComplete + 1];
+        var all = new Prefab?[(int)DialogType.Statistics + 1];
         void Set(DialogType type, Prefab template) => all[(int)type] = template;
 
         Set(DialogType.PromoteQuit, MessageDialogTemplate.Create(DialogType.PromoteQuit, "See you soon", "Come back tomorrow: every new day brings 2000 bonus coins.", "OK", Icons.Coin));
@@ -30,6 +30,7 @@ internal static class DialogTemplates
         Set(DialogType.Priase, PriaseDialogTemplate.Create());
         Set(DialogType.WordCard, WordCardDialogTemplate.Create());
         Set(DialogType.ChapterComplete, ChapterCompleteDialogTemplate.Create());
+        Set(DialogType.Statistics, StatisticsDialogTemplate.Create());
         return all;
     }
 }

@@ -6,18 +6,19 @@ using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
-/// <summary>The pause dialog: the music and sound toggles, then continue, how to play, chapters and quit.</summary>
+/// <summary>The pause dialog: the music and sound toggles, then continue, how to play, statistics, chapters and quit.</summary>
 internal static class PauseDialogTemplate
 {
     public static Prefab Create() => new("Dialog_Pause", _ =>
     {
-        var frame = DialogFrame.Build("Dialog_Pause", "Paused", 900, closeButton: true);
-        AudioToggles.Build(frame.Card, 240);
+        var frame = DialogFrame.Build("Dialog_Pause", "Paused", 1020, closeButton: true);
+        AudioToggles.Build(frame.Card, 300);
         var size = new Vector2(400, Theme.DialogButtonHeight);
-        var resume = TextButton("Continue", frame.Card, new Vector2(0, 30), size, "Continue", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
-        var howto = TextButton("HowtoPlay", frame.Card, new Vector2(0, -90), size, "How to Play", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Question);
-        var chapters = TextButton("Chapters", frame.Card, new Vector2(0, -210), size, "Chapters", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Grid);
-        var quit = TextButton("Quit", frame.Card, new Vector2(0, -330), size, "Quit", Theme.ButtonDanger, Theme.ButtonDangerBottom, Icons.Power);
+        var resume = TextButton("Continue", frame.Card, new Vector2(0, 90), size, "Continue", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
+        var howto = TextButton("HowtoPlay", frame.Card, new Vector2(0, -30), size, "How to Play", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Question);
+        var statistics = TextButton("Statistics", frame.Card, new Vector2(0, -150), size, "Statistics", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Chart);
+        var chapters = TextButton("Chapters", frame.Card, new Vector2(0, -270), size, "Chapters", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Grid);
+        var quit = TextButton("Quit", frame.Card, new Vector2(0, -390), size, "Quit", Theme.ButtonDanger, Theme.ButtonDangerBottom, Icons.Power);
         var dialog = frame.Root.AddComponent(new WordPuzzle_PauseDialog
         {
             anim = frame.Anim,
@@ -25,6 +26,7 @@ internal static class PauseDialogTemplate
             title = frame.Title,
             dialogType = DialogType.Pause,
             HowtoPlayButton = howto,
+            Statistics = statistics,
             Continue = resume,
             Chapter = chapters,
             Quit = quit,

@@ -229,6 +229,28 @@ internal static class Icons
         .Fill(P.RoundedBox(0.5f, 0.5f, 0.42f, 0.42f, 0.12f), Ink)
         .ToTexture("icon-keycap"));
 
+    /// <summary>Three bars rising to the right, on a base line: the statistics.</summary>
+    private static readonly Lazy<Texture> _chart = Painted(() => new P(IconSize)
+        .Fill(P.RoundedBox(0.29f, 0.6f, 0.08f, 0.16f, 0.04f), Ink)
+        .Fill(P.RoundedBox(0.5f, 0.49f, 0.08f, 0.27f, 0.04f), Ink)
+        .Fill(P.RoundedBox(0.71f, 0.37f, 0.08f, 0.39f, 0.04f), Ink)
+        .Fill(P.Capsule(0.16f, 0.84f, 0.84f, 0.84f, 0.04f), Ink)
+        .ToTexture("icon-chart"));
+
+    /// <summary>A clock face with its hands at ten past twelve.</summary>
+    private static readonly Lazy<Texture> _clock = Painted(() => new P(IconSize)
+        .Fill(P.Ring(0.5f, 0.5f, 0.31f, 0.06f), Ink)
+        .Fill(P.Capsule(0.5f, 0.5f, 0.5f, 0.3f, 0.045f), Ink)
+        .Fill(P.Capsule(0.5f, 0.5f, 0.65f, 0.59f, 0.045f), Ink)
+        .ToTexture("icon-clock"));
+
+    /// <summary>Three letter tiles in a row: a word.</summary>
+    private static readonly Lazy<Texture> _tiles = Painted(() => new P(IconSize)
+        .Fill(P.RoundedBox(0.2f, 0.5f, 0.13f, 0.16f, 0.05f), Ink)
+        .Fill(P.RoundedBox(0.5f, 0.5f, 0.13f, 0.16f, 0.05f), Ink)
+        .Fill(P.RoundedBox(0.8f, 0.5f, 0.13f, 0.16f, 0.05f), Ink)
+        .ToTexture("icon-tiles"));
+
     private static readonly Lazy<Texture> _rays = Painted(() => PaintRays(12));
 
     /// <summary>Paints every image now (safe on any thread), so that screens find them ready.</summary>
@@ -244,6 +266,7 @@ internal static class Icons
         [
             Shuffle, Bulb, Play, Back, Plus, Star, Coin, Glow, SoftDisc, Close, Music, Speaker, MusicOn, MusicOff,
             SoundOn, SoundOff, Slash, Question, Grid, Power, Lock, Check, Hand, KeyCap, Rays, Heart, Book, Gift,
+            Chart, Clock, Tiles,
         ];
         GC.KeepAlive(all);
     }
@@ -314,6 +337,15 @@ internal static class Icons
     public static Texture KeyCap => _keyCap.Value;
     /// <summary>White light rays fading outwards.</summary>
     public static Texture Rays => _rays.Value;
+
+    /// <summary>Three rising bars: the statistics.</summary>
+    public static Texture Chart => _chart.Value;
+
+    /// <summary>A clock face.</summary>
+    public static Texture Clock => _clock.Value;
+
+    /// <summary>Three letter tiles in a row.</summary>
+    public static Texture Tiles => _tiles.Value;
 
     private static float[] StarPoints(float cx, float cy, float outer, float inner)
     {

@@ -76,6 +76,8 @@ public sealed class WordPuzzle_GameMaster : Component
         {
             Prefs.CheckUnlockedPosition();
             CheckSelectedPosition();
+            // The statistics of a player from before them count from today, not from a guess.
+            PlayStatistics.BeginCounting(Calendar.Today);
             // Coins that were flying to the balance when the game last ended are the player's.
             MoneyManager.CreditCoinsLeftInFlight();
             // So is the reward of a level won just before the game ended.

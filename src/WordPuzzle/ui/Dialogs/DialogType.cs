@@ -23,4 +23,5 @@ public enum DialogType
     Priase = 17,
     WordCard = 18,
     ChapterComplete = 19,
+    Statistics = 20,
 }

@@ -34,6 +34,17 @@ public sealed class PausePanel : BasePanel
         }
     }
 
+    /// <summary>The statistics page over this menu, which comes back when the page closes.</summary>
+    public void OnStatisticsClick()
+    {
+        PlayButton();
+        var panels = PanelManager.instance;
+        if (panels.Alive())
+        {
+            panels!.ShowDialog(panels.GetDialog(DialogType.Statistics), DialogShow.STACK);
+        }
+    }
+
     public void OnShareClick()
     {
         PlayButton();

@@ -5,11 +5,12 @@ using WordPuzzle.Platform;
 
 namespace WordPuzzle.UI;
 
-/// <summary>The pause dialog's description: how to play, continue, the chapters and quit.</summary>
+/// <summary>The pause dialog's description: how to play, continue, the statistics, the chapters and quit.</summary>
 public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog
 {
     public Button? HowtoPlayButton;
     public Button? Continue;
+    public Button? Statistics;
     public Button? Chapter;
     public Button? Quit;
 
@@ -24,6 +25,11 @@ public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog
         if (Continue != null)
         {
             Continue.Clicked += panel.OnContinueClick;
+        }
+
+        if (Statistics != null)
+        {
+            Statistics.Clicked += panel.OnStatisticsClick;
         }
 
         if (Chapter != null)

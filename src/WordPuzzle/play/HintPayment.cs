@@ -1,0 +1,8 @@
+namespace WordPuzzle.Play;
+
+/// <summary>How a hint letter was paid for.</summary>
+public enum HintPayment
+{
+    Coins,
+    Video,
+}
