@@ -76,6 +76,35 @@ public sealed class WordRulesTests
     }
 
     [Theory]
+    [InlineData(0, "candles", false)]
+    [InlineData(220, "candles", true)]
+    [InlineData(220, "stripes", false)]
+    public void AWordUsingEveryLetterIsNoPluralOfASingularPlayersKnow(int plainSingularScore, string plural, bool ofKnown)
+    {
+        // candle (409 spoken uses, score 261) is under the everyday line 270 but over 220; stripe (74, 187) under both.
+        var settings = new ForgeSettings
+        {
+            Sizes = [35],
+            AnswerLists = ["english"],
+            AnswerMaxSize = 35,
+            ValidMaxSize = 35,
+            SizeBonuses = [new() { Size = 35, Bonus = 0 }],
+            EverydayScore = 270,
+            AnswerMinScore = 150,
+            PluralMinScore = 230,
+            PlainSingularScore = plainSingularScore,
+        };
+        using var temp = new TempFolder();
+        temp.Write("english-words.35", "candle\ncandles\nstripe\nstripes\n");
+        FrequencyList counts = FrequencyList.FromCounts(
+            [new("candle", 409), new("candles", 200), new("stripe", 74), new("stripes", 200)], new HashSet<string>(), 0.05);
+        var vocabulary = new Vocabulary(settings, Lexicon.Load(temp.Path, settings), counts, Blocklist.Empty, new HashSet<string>());
+
+        Assert.False(vocabulary.IsEveryday(plural[..^1]));
+        Assert.Equal(ofKnown, vocabulary.IsPluralOfEveryday(plural));
+    }
+
+    [Theory]
     [InlineData("the", 40)]
     [InlineData("cat", 70)]
     [InlineData("owl", 110)]

@@ -36,7 +36,8 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     /// <paramref name="last"/>, or null when its rules leave fewer than <paramref name="minAnswers"/> answers.
     /// </summary>
     public GeneratedLevel? Build(
-        Candidate candidate, int target, int longTarget, int shortLimit, int minAnswers, int maxAnswers, ReuseTracker reuse, FamiliarityBudget budget, int first, int last)
+        Candidate candidate, int target, int longTarget, int shortLimit, int minAnswers, int maxAnswers, ReuseTracker reuse, FamiliarityBudget budget, int first, int last,
+        bool longMayBeRare = false)
     {
         maxAnswers = Math.Min(maxAnswers, settings.MaxAnswers);
         target = Math.Clamp(target, minAnswers, maxAnswers);
@@ -65,7 +66,7 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
         var chosen = new List<string> { full };
         int maxPlurals = MaxPlurals(settings, target);
 
-        // Long everyday words up to the long target, most common first.
+        // Long everyday words up to the long target, most common first (then rarer long ones where the band allows).
         foreach (string word in free)
         {
             if (chosen.Count >= target || chosen.Count(w => w.Length >= settings.LongLength) >= longTarget)
@@ -73,7 +74,7 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
                 break;
             }
 
-            if (word != full && word.Length >= settings.LongLength && vocabulary.IsEveryday(word))
+            if (word != full && word.Length >= settings.LongLength && (vocabulary.IsEveryday(word) || longMayBeRare))
             {
                 TryAdd(chosen, word, maxPlurals);
             }

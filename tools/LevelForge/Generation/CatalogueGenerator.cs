@@ -110,7 +110,7 @@ public sealed class CatalogueGenerator
             }
 
             tries++;
-            GeneratedLevel? level = _picker.Build(candidate, target, longTarget, shortLimit, counts.MinAnswers, counts.MaxAnswers, _reuse, _budget, first, last);
+            GeneratedLevel? level = _picker.Build(candidate, target, longTarget, shortLimit, counts.MinAnswers, counts.MaxAnswers, _reuse, _budget, first, last, counts.LongMayBeRare);
             if (level is null)
             {
                 continue;

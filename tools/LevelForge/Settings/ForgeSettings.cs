@@ -98,6 +98,13 @@ public sealed class ForgeSettings
     [JsonPropertyName("sizeBonuses")]
     public List<SizeBonus> SizeBonuses { get; set; } = [];
 
+    /// <summary>
+    /// A word using every letter may be a plural only when its singular scores under this (0: the
+    /// everyday line): a singular a player knows is the better board word.
+    /// </summary>
+    [JsonPropertyName("plainSingularScore")]
+    public int PlainSingularScore { get; set; }
+
     /// <summary>Commonness score (hundredths) from which a word counts as everyday.</summary>
     [JsonPropertyName("everydayScore")]
     public int EverydayScore { get; set; }

@@ -31,6 +31,10 @@ public sealed class WheelAnswers
     [JsonPropertyName("longTo")]
     public int? LongTo { get; set; }
 
+    /// <summary>When true, long answers up to the long target may be rarer words (within the familiarity budget) once the everyday ones run out.</summary>
+    [JsonPropertyName("longMayBeRare")]
+    public bool LongMayBeRare { get; set; }
+
     /// <summary>The most answers of the shortest length (three letters) the band's first level may hold; no limit when absent.</summary>
     [JsonPropertyName("shortFrom")]
     public int? ShortFrom { get; set; }

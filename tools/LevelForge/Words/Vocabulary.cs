@@ -79,8 +79,14 @@ public sealed class Vocabulary
     /// <summary>True when the word is a plural (or -s form) of another listed word.</summary>
     public bool IsPlural(string word) => word.EndsWith('s') && Inflections.Singulars(word).Exists(s => Lexicon.AnswerSize(s) <= _settings.AnswerMaxSize);
 
-    /// <summary>True when the word is the plural of an everyday singular (the singular would be the better board word).</summary>
-    public bool IsPluralOfEveryday(string word) => word.EndsWith('s') && Inflections.Singulars(word).Exists(IsEveryday);
+    /// <summary>
+    /// True when the word is the plural of a singular players know (everyday, or scoring at least
+    /// <see cref="ForgeSettings.PlainSingularScore"/> when that is set): the singular would be the better board word.
+    /// </summary>
+    public bool IsPluralOfEveryday(string word) =>
+        word.EndsWith('s') && Inflections.Singulars(word).Exists(s => _settings.PlainSingularScore > 0
+            ? Score(s) >= _settings.PlainSingularScore && MayBeAnswer(s)
+            : IsEveryday(s));
 
     private bool IsExcluded(string word)
     {
