@@ -61,6 +61,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _subTried;
     /// <summary>The window's back buffer holds the last frame shown (it is not swapped once parts are shown from it).</summary>
     private bool _backHoldsShown;
+    // The window size of the last whole swaps, and how many were made at it in a row: the GL library resizes the
+    // window's buffers at a swap, so parts of the back buffer are shown only once the size has held for a few swaps.
+    private (int Width, int Height) _swappedSize;
+    private int _swapsAtSize;
+    private const int SwapsBeforeParts = 2;
     private readonly List<Rect> _show = new();
     private bool _showAll;
     private Color _clear;
@@ -177,7 +182,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         BeforePresent?.Invoke();
         var presentStart = _watch.Elapsed.TotalSeconds;
-        if (keptBefore && _sub != null)
+        if (keptBefore && _sub != null && _swappedSize == (_width, _height) && _swapsAtSize >= SwapsBeforeParts)
         {
             // Only what changed goes to the screen; the back buffer, never swapped, keeps the whole frame.
             Rlgl.DrawRenderBatchActive();
@@ -201,6 +206,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Rl.EndDrawing();
             _backHoldsShown = false;
+            _swapsAtSize = _swappedSize == (_width, _height) ? _swapsAtSize + 1 : 1;
+            _swappedSize = (_width, _height);
         }
 
         LastShownAt = DateTime.UtcNow;

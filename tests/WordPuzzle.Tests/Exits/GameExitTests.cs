@@ -8,7 +8,7 @@ namespace WordPuzzle.Tests.Exits;
 /// The real game as a program, ended every way a player or the system can end it: each way saves the progress
 /// (the wheel order drawn when the level opened reaches the disk only with the last save) and ends within a
 /// second with exit code 0, or with one line saying why; no stack trace reaches the player. A display that
-/// cannot hold the window gives the message and exit code 1.
+/// cannot hold the window gives the message and exit code 1. A window resized any way keeps running.
 /// </summary>
 public class GameExitTests
 {
@@ -49,7 +49,7 @@ public class GameExitTests
         var watch = Stopwatch.StartNew();
         if (way == "window close")
         {
-            Assert.True(WindowCloser.RequestClose(xvfb.Display, "Word Puzzle"), "no game window found");
+            Assert.True(GameWindow.RequestClose(xvfb.Display, "Word Puzzle"), "no game window found");
         }
         else
         {
@@ -98,6 +98,33 @@ public class GameExitTests
         Assert.Contains("lost the connection to the display", line);
         using var disk = TempStoreFile.ReadOnDisk(folder.Path);
         Assert.True(disk.HasKey(WheelOrderKey));
+    }
+
+    [Fact]
+    public void AWindowResizedWhileItShowsOnlyWhatChangedKeepsRunningAndEndsInOrder()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var xvfb = VirtualScreen.Start();
+        using var folder = new TempStoreFile();
+        using var game = GameProcess.Start(Path.GetDirectoryName(folder.Path)!, xvfb.Display);
+        game.WaitForFile(folder.Path, StartTimeout);
+        // By now home idles: frames are kept and only their changed parts reach the window.
+        Thread.Sleep(2500);
+
+        foreach (var (width, height) in new[] { (900, 700), (520, 700), (1200, 800), (300, 400), (540, 960) })
+        {
+            Assert.True(GameWindow.Resize(xvfb.Display, "Word Puzzle", width, height), "no game window found");
+            Thread.Sleep(700);
+            Assert.False(game.HasExited, $"the game ended when its window was made {width} x {height}: {game.Errors}");
+        }
+
+        Assert.Equal(0, kill(game.Id, 15));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(5)));
+        Assert.DoesNotContain("   at ", game.Errors);
     }
 
     [Fact]
@@ -261,6 +288,8 @@ public class GameExitTests
         }
 
         public int Id => _process.Id;
+
+        public bool HasExited => _process.HasExited;
 
         public string Errors
         {

@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace WordPuzzle.Tests.Exits;
 
-/// <summary>Asks a window to close as a window manager does: a WM_DELETE_WINDOW message to the window with a given title.</summary>
-internal static unsafe partial class WindowCloser
+/// <summary>Does to the top-level window with a given title what a window manager does: asks it to close, resizes it.</summary>
+internal static unsafe partial class GameWindow
 {
     private const int ClientMessage = 33;
 
@@ -29,9 +29,27 @@ internal static unsafe partial class WindowCloser
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
     [LibraryImport("libX11.so.6")] private static partial int XSendEvent(IntPtr display, nuint window, int propagate, long mask, XClientMessageEvent* ev);
     [LibraryImport("libX11.so.6")] private static partial int XFlush(IntPtr display);
+    [LibraryImport("libX11.so.6")] private static partial int XResizeWindow(IntPtr display, nuint window, uint width, uint height);
 
-    /// <summary>Sends the close request to the first top-level window titled <paramref name="title"/>; false when there is none.</summary>
-    public static bool RequestClose(string display, string title)
+    /// <summary>Sends the close request (WM_DELETE_WINDOW) to the window; false when there is none.</summary>
+    public static bool RequestClose(string display, string title) => WithWindow(display, title, (d, window) =>
+    {
+        var ev = new XClientMessageEvent
+        {
+            Type = ClientMessage,
+            Window = window,
+            MessageType = XInternAtom(d, "WM_PROTOCOLS", 0),
+            Format = 32,
+        };
+        ev.Data[0] = (long)XInternAtom(d, "WM_DELETE_WINDOW", 0);
+        XSendEvent(d, window, 0, 0, &ev);
+    });
+
+    /// <summary>Resizes the window to <paramref name="width"/> by <paramref name="height"/> pixels; false when there is none.</summary>
+    public static bool Resize(string display, string title, int width, int height) =>
+        WithWindow(display, title, (d, window) => XResizeWindow(d, window, (uint)width, (uint)height));
+
+    private static bool WithWindow(string display, string title, Action<IntPtr, nuint> act)
     {
         var d = XOpenDisplay(display);
         if (d == IntPtr.Zero)
@@ -42,35 +60,32 @@ internal static unsafe partial class WindowCloser
         try
         {
             XQueryTree(d, XDefaultRootWindow(d), out _, out _, out var children, out uint count);
-            for (uint i = 0; i < count; i++)
+            try
             {
-                if (XFetchName(d, children[i], out var name) != 0 && name != IntPtr.Zero)
+                for (uint i = 0; i < count; i++)
                 {
-                    bool match = Marshal.PtrToStringUTF8(name) == title;
-                    XFree(name);
-                    if (match)
+                    if (XFetchName(d, children[i], out var name) != 0 && name != IntPtr.Zero)
                     {
-                        var ev = new XClientMessageEvent
+                        bool match = Marshal.PtrToStringUTF8(name) == title;
+                        XFree(name);
+                        if (match)
                         {
-                            Type = ClientMessage,
-                            Window = children[i],
-                            MessageType = XInternAtom(d, "WM_PROTOCOLS", 0),
-                            Format = 32,
-                        };
-                        ev.Data[0] = (long)XInternAtom(d, "WM_DELETE_WINDOW", 0);
-                        XSendEvent(d, children[i], 0, 0, &ev);
-                        XFlush(d);
-                        XFree((IntPtr)children);
-                        return true;
+                            act(d, children[i]);
+                            XFlush(d);
+                            return true;
+                        }
                     }
                 }
-            }
-            if (children != null)
-            {
-                XFree((IntPtr)children);
-            }
 
-            return false;
+                return false;
+            }
+            finally
+            {
+                if (children != null)
+                {
+                    XFree((IntPtr)children);
+                }
+            }
         }
         finally
         {
