@@ -128,7 +128,8 @@ public static class PlayChild
 
     /// <summary>
     /// The completion window as the player lives it: the level-complete dialog opens once the last word has
-    /// landed and the praise banner has played, and shows its buttons a second later; Next flies the coins and plays the next level. Frames pass with short real
+    /// landed and the praise banner has played, and shows its buttons a second later; Next flies the coins and plays the next level
+    /// (after a chapter's last level, through the chapter-complete moment and its Play). Frames pass with short real
     /// pauses, so that kills land all through the window. False after the last level of the catalogue.
     /// </summary>
     private static bool PlayLevelEnd(HeadlessHost host, Random random)
@@ -143,6 +144,20 @@ public static class PlayChild
         if (last)
         {
             return false;
+        }
+
+        if (PanelManager.instance?.current?.GetComponent<WordPuzzle_ChapterDialog>() is { } chapter)
+        {
+            // A chapter's last level: the chapter-complete moment pays its reward, brings in the next chapter's
+            // look and shows Play, which opens the next chapter's first level.
+            for (float t = 0; t < 5f && chapter.buttonRow is { ActiveSelf: false }; t += 1f / 30)
+            {
+                Frames(host, 1f / 30, random);
+            }
+
+            Frames(host, 0.2f, random);
+            Click(host, chapter.play!.GameObject.RectTransform);
+            Frames(host, 1.6f, random);
         }
 
         if (GameManager.instance is not { isGameComplete: false })

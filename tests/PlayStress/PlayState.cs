@@ -8,7 +8,7 @@ namespace PlayStress;
 /// <summary>
 /// What the store says about the play, read straight from it: a digest of every value a player action changes,
 /// and the rules no half action can break (coins and bought letters agree, a full board is a completed level,
-/// the extra-word counters match the lists).
+/// the extra-word counters match the lists, every finished chapter's reward is paid once or owed).
 /// </summary>
 public static class PlayState
 {
@@ -58,6 +58,23 @@ public static class PlayState
     /// <summary>Coins the level-complete dialog's Next pays.</summary>
     public const int LevelCoins = 10;
 
+    /// <summary>Coins a finished chapter pays, once.</summary>
+    public const int ChapterCoins = 100;
+
+    /// <summary>Whether the end reward of chapter <paramref name="w"/> is paid (its coins credited or flying).</summary>
+    private static bool ChapterRewarded(PreferenceStore store, int w) => store.GetInt(Prefs.ChapterRewardedKey(w)) == 1;
+
+    /// <summary>Whether the end reward of chapter <paramref name="w"/> is owed (booked by the win of its last level, not paid yet).</summary>
+    private static bool ChapterOwed(PreferenceStore store, int w) =>
+        store.HasKey(PrefKeys.CHAPTER_REWARD_OWED) && store.GetInt(PrefKeys.CHAPTER_REWARD_OWED) == w;
+
+    /// <summary>Whether the last level of chapter <paramref name="w"/> is won.</summary>
+    private static bool ChapterFinished(PreferenceStore store, LevelData data, int w)
+    {
+        int s = 4, l = StressCatalogue.LevelsPerSubChapter - 1;
+        return StressCatalogue.At(data, w, s, l) is { } last && store.GetInt(PrefKeys.ACHIEVED_LEVEL_PREFIX + Suffix(w, s, last.id)) == 1;
+    }
+
     /// <summary>The position of a level suffix w_s_l in play order (chapter, sub-chapter, level), for comparing.</summary>
     public static int Order(string suffix)
     {
@@ -93,6 +110,11 @@ public static class PlayState
         sb.Append(";owed=").Append(store.HasKey(PrefKeys.PENDING_WIN) ? store.GetString(PrefKeys.PENDING_WIN) : "-");
         sb.Append(";board=").Append(store.HasKey(PrefKeys.LEVEL_PROGRESS) ? store.GetString(PrefKeys.LEVEL_PROGRESS) : "-");
         sb.Append(";extra=").Append(store.GetInt(PrefKeys.EXTRA_PROGRESS)).Append('/').Append(store.GetInt(PrefKeys.TOTAL_EXTRA_ADDED));
+        sb.Append(";chapters=");
+        for (int w = 0; w < StressCatalogue.Chapters; w++)
+        {
+            sb.Append(ChapterRewarded(store, w) ? 'p' : ChapterOwed(store, w) ? 'o' : '-');
+        }
         foreach (var (w, s, l, level) in Levels(data))
         {
             int hints = store.GetInt(PrefKeys.HINT_COUNT_USED_PREFIX + Suffix(w, s, l));
@@ -130,10 +152,30 @@ public static class PlayState
         int wins = Levels(data).Count(x => store.GetInt(PrefKeys.ACHIEVED_LEVEL_PREFIX + Suffix(x.World, x.SubWorld, x.Data.id)) == 1);
         int owed = store.HasKey(PrefKeys.PENDING_WIN) ? 1 : 0;
         int paid = store.GetInt(PrefKeys.COINS_IN_FLIGHT) + (store.HasKey(PrefKeys.COINS) ? store.GetInt(PrefKeys.COINS) : StartingCoins);
-        int expected = StartingCoins - 100 * hintsBought + LevelCoins * (wins - owed);
+        // Every finished chapter pays its reward once: paid (credited or flying, in the write that marks it paid) or owed.
+        int chaptersPaid = 0;
+        for (int w = 0; w < StressCatalogue.Chapters; w++)
+        {
+            bool finished = ChapterFinished(store, data, w), rewarded = ChapterRewarded(store, w), chapterOwed = ChapterOwed(store, w);
+            chaptersPaid += rewarded ? 1 : 0;
+            if (finished && !rewarded && !chapterOwed)
+            {
+                problems.Add($"chapter {w} is finished but its reward is neither paid nor owed");
+            }
+            else if (!finished && (rewarded || chapterOwed))
+            {
+                problems.Add($"chapter {w} is not finished but its reward is {(rewarded ? "paid" : "owed")}");
+            }
+            else if (rewarded && chapterOwed)
+            {
+                problems.Add($"the reward of chapter {w} is paid and still owed");
+            }
+        }
+
+        int expected = StartingCoins - 100 * hintsBought + LevelCoins * (wins - owed) + ChapterCoins * chaptersPaid;
         if (paid != expected)
         {
-            problems.Add($"coins, letters and wins disagree: {paid} coins (with those in flight) after {hintsBought} hints of 100 and {wins} won levels ({owed} owed) of {LevelCoins} from {StartingCoins}");
+            problems.Add($"coins, letters and wins disagree: {paid} coins (with those in flight) after {hintsBought} hints of 100, {wins} won levels ({owed} owed) of {LevelCoins} and {chaptersPaid} chapter rewards of {ChapterCoins} from {StartingCoins}");
         }
 
         if (store.HasKey(PrefKeys.PENDING_WIN) && !WinCounted(store, data, store.GetString(PrefKeys.PENDING_WIN)))

@@ -7,7 +7,7 @@ namespace WordPuzzle.Tests.Play;
 /// (answers, hints, extra words, shuffles, won levels and the next level) and is killed at random moments, often
 /// just inside an action's writes. After every kill the reopened store must be whole, hold every action the child
 /// finished, and show no half action: coins and bought letters agree, no full board is stored, the extra-word
-/// counters match the lists, every won level pays its coins once. Two children run side by side on folders of their
+/// counters match the lists, every won level pays its coins once and every finished chapter its reward once. Two children run side by side on folders of their
 /// own, and a third is killed only inside levels' completion windows (from the write that completes the board to the
 /// next level's start): every level it won must still count.
 /// </summary>
