@@ -191,25 +191,22 @@ public sealed class WordCardTests : IDisposable
         _scene.Advance(0.5f);
         Assert.False(_scene.Panels.IsDialogShowing());
 
-        _scene.Spell("CARE");
-        _scene.Press(WordCardKey.Code);
-        _scene.Advance(0.5f);
-        Assert.Equal("CARE", Card!.word);
+        void SpellThenF1Shows(string word)
+        {
+            _scene.Spell(word);
+            _scene.Press(WordCardKey.Code);
+            _scene.Advance(0.5f);
+            Assert.Equal(word, Card!.word);
+        }
+
+        SpellThenF1Shows("CARE");
         _scene.Press(Key.Escape);
         _scene.Advance(0.5f);
-
-        _scene.Spell("ERA");
-        _scene.Press(WordCardKey.Code);
-        _scene.Advance(0.5f);
-        Assert.Equal("ERA", Card!.word);
+        SpellThenF1Shows("ERA");
         _scene.Press(Key.Escape);
         _scene.Advance(0.5f);
-
         // A word found again is the last word found too.
-        _scene.Spell("CARE");
-        _scene.Press(WordCardKey.Code);
-        _scene.Advance(0.5f);
-        Assert.Equal("CARE", Card!.word);
+        SpellThenF1Shows("CARE");
         // While the card is open, F1 opens no second one.
         _scene.Press(WordCardKey.Code);
         _scene.Advance(0.5f);
