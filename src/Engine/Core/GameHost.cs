@@ -19,7 +19,7 @@ namespace Engine.Core;
 /// Owns one running game: its objects, clock, input, scenes, routines, tweens, store and drawing.
 /// The desktop window and the headless test host both drive it through <see cref="RunFrame"/>.
 /// Frame order: clock, input, canvas fitting, Start, pointer events, Start (of what the pointer handlers
-/// created), Update, keyboard focus (moves and presses), Start (of what a press created), routines, tweens,
+/// created), Update, keyboard focus (moves and presses), routines, tweens,
 /// LateUpdate, audio, drawing (the focus ring last), end-of-frame routines, destruction, scene activation. A component thus receives Start before any pointer event or Update.
 /// The host being run on a thread is that thread's <see cref="Current"/>.
 /// </summary>
@@ -189,7 +189,6 @@ public class GameHost : IDisposable
         RunStarts();
         RunUpdates(_updates, late: false);
         Focus.Process(InputState);
-        RunStarts();
         Routines.Step();
         _motion |= Tweens.Count > 0;
         Tweens.Step();
