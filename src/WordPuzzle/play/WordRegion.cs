@@ -334,8 +334,6 @@ public sealed class WordRegion : Component
         {
             compliment?.ShowRandom();
         }
-
-        SoundManager.instance?.Play(SoundManager.Others.Match, 1.0f);
     }
 
     private void OnRepeated(int index, string word)
@@ -395,7 +393,7 @@ public sealed class WordRegion : Component
         }
         else
         {
-            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
+            IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
         }
         SoundManager.instance?.PlayButton(SoundManager.Button.Default);
     }
@@ -505,7 +503,7 @@ public sealed class WordRegion : Component
         if (MoneyManager.GetBalance() < Const.AIMED_HINT_COST)
         {
             _aimedVideoTarget = (line, cell);
-            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.AimedHint, "0", 0, 0.1f);
+            IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.AimedHint, "0", 0, 0.1f);
             return;
         }
 

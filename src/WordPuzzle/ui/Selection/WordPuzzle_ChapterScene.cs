@@ -25,10 +25,10 @@ public sealed class WordPuzzle_ChapterScene : Component
 
     protected override void Start()
     {
-        if (PlatformManager.Instance.Alive())
+        if (IPlatformManager.Instance != null)
         {
-            PlatformManager.Instance!.ShowBanner(0.1f);
-            PlatformManager.Instance.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
+            IPlatformManager.Instance!.ShowBanner(0.1f);
+            IPlatformManager.Instance.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
         }
 
         int u = Prefs.UnlockedChapter;
