@@ -130,6 +130,23 @@ public sealed class GameDriver : IDisposable
         Host.Step();
     }
 
+    /// <summary>Opens the game scene on the daily puzzle of <paramref name="day"/> from <paramref name="pool"/>, as the calendar does.</summary>
+    public void OpenDaily(DailyPool pool, DateOnly day)
+    {
+        DailyPool.Shared = pool;
+        GameState.selectedDaily = day;
+        Reload();
+    }
+
+    /// <summary>Opens the month calendar of the daily puzzle and runs its first frame.</summary>
+    public DailyCalendar OpenCalendar()
+    {
+        Host.Scenes.LoadSceneNow(DailyScene.Index);
+        AddMissingServices();
+        Host.Step();
+        return GameObject.FindObjectOfType<DailyCalendar>() ?? throw new Xunit.Sdk.XunitException("no calendar is open");
+    }
+
     /// <summary>Stores a game configuration changed by <paramref name="change"/>, as a configuration download does; it applies from the next level opened.</summary>
     public void UseConfig(Action<GameConfig> change)
     {
