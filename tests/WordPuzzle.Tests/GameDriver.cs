@@ -130,10 +130,23 @@ public sealed class GameDriver : IDisposable
         Host.Step();
     }
 
-    /// <summary>Opens the game scene on the daily puzzle of <paramref name="day"/> from <paramref name="pool"/>, as the calendar does.</summary>
-    public void OpenDaily(DailyPool pool, DateOnly day)
+    /// <summary>Writes a daily pool file of <paramref name="levels"/> (each with its star word) into the game's assets, before the game first reads it.</summary>
+    public void InstallDailyPool(params Level[] levels)
     {
-        DailyPool.Shared = pool;
+        var data = new LevelData
+        {
+            version = "fixture",
+            total_levels = levels.Length,
+            parts = [new SubChapter { name = "daily", id = 1, num_levels = levels.Length }],
+            levels = levels,
+        };
+        Game.WriteKeyObject();
+        Game.WriteAsset(DailyPool.FileName, GameFixture.Encipher(System.Text.Json.JsonSerializer.Serialize(data, GameJsonContext.Default.LevelData)));
+    }
+
+    /// <summary>Opens the game scene on the daily puzzle of <paramref name="day"/>, as the calendar does.</summary>
+    public void OpenDaily(DateOnly day)
+    {
         GameState.selectedDaily = day;
         Reload();
     }

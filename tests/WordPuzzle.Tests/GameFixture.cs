@@ -50,7 +50,6 @@ public sealed class GameFixture : IDisposable
         Global.ResetToLaunchValues();
         GameState.ResetToLaunchValues();
         ShownWheelWords.Reset();
-        DailyPool.Shared = null;
 
         Timer.behaviour = null;
         MoneyManager.ResetListeners();

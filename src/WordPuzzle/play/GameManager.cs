@@ -107,12 +107,14 @@ public sealed class GameManager : BaseManager
     /// <summary>The daily puzzle of <paramref name="day"/>; without a pool the calendar is shown again.</summary>
     private void StartDaily(DateOnly day)
     {
-        if (DailyPool.Shared is not { } pool)
+        if (DailyPool.Of(Host.Resources) is not { } pool)
         {
             Utils.LoadScene(SceneIndexes.Daily);
             return;
         }
 
+        // A reward left owed by a catalogue level whose dialog never came is paid now, as on a catalogue level.
+        LevelWin.CreditOwed();
         var daily = pool.For(day);
         session = LevelSession.StartDaily(Host, daily, ConfigManager.Config.isWordRightToLeft);
         gameLevel = session.Level;

@@ -122,7 +122,7 @@ public sealed class PanObject : Component
                 Log.Warn($"wheel order {string.Join("|", saved)} of level {world}_{subWorld}_{level} is damaged; the first order is used");
             }
 
-            indexes = LetterShuffle.SeededOrder(n, session?.Date?.DayNumber ?? level);
+            indexes = LetterShuffle.SeededOrder(n, session?.Date != null ? DailyPool.WheelSeed : level);
             SaveWheelOrder();
         }
         GetPanWord();

@@ -13,7 +13,6 @@ public sealed class DailyPlayTests : IDisposable
 {
     private static readonly DateOnly Today = new(2027, 1, 2);
     private GameDriver _scene = null!;
-    private readonly DailyPool _pool = new([Planet()]);
 
     private static Level Planet()
     {
@@ -26,6 +25,7 @@ public sealed class DailyPlayTests : IDisposable
     private void Start(int day = 2)
     {
         _scene = new GameDriver();
+        _scene.InstallDailyPool(Planet());
         Calendar.Now = () => new DateTime(2027, 1, day, 10, 0, 0);
         // The catalogue's own level stays where it was while dailies are played.
         _scene.Load(GameDriver.Level("race", ["ace", "arc", "car", "care", "race"], ["era", "acre"], id: 1));
@@ -41,7 +41,7 @@ public sealed class DailyPlayTests : IDisposable
     {
         Start();
         var catalogueProgress = _scene.StoredProgress();
-        _scene.OpenDaily(_pool, Today);
+        _scene.OpenDaily(Today);
         Assert.Equal("Daily \u00B7 2 January", _scene.Manager.levelNameText!.Text);
         Assert.True(_scene.Host.Recorder.IsTextVisible("Daily \u00B7 2 January"));
         Assert.True(_scene.LineOf("PLANE").star!.ActiveSelf);
@@ -105,7 +105,7 @@ public sealed class DailyPlayTests : IDisposable
 
         // With the clock set back to the same date, the day played again pays nothing.
         coins = MoneyManager.GetBalance();
-        _scene.OpenDaily(_pool, Today);
+        _scene.OpenDaily(Today);
         foreach (var word in Remaining.Append("PLANE"))
         {
             _scene.Spell(word);
@@ -122,7 +122,7 @@ public sealed class DailyPlayTests : IDisposable
     {
         Start();
         var missed = Today.AddDays(-1);
-        _scene.OpenDaily(_pool, missed);
+        _scene.OpenDaily(missed);
         Assert.Equal("Daily \u00B7 1 January", _scene.Manager.levelNameText!.Text);
         int coins = MoneyManager.GetBalance();
         foreach (var word in Remaining.Append("PLANE"))
@@ -139,7 +139,7 @@ public sealed class DailyPlayTests : IDisposable
 
         _scene.Press(Key.Escape);
         _scene.Advance(2f);
-        _scene.OpenDaily(_pool, Today);
+        _scene.OpenDaily(Today);
         _scene.Press(Key.Escape);
         _scene.Advance(2f);
         Assert.Equal(DailyScene.Index, _scene.Host.Scenes.ActiveSceneIndex);
@@ -156,7 +156,6 @@ public sealed class DailyPlayTests : IDisposable
             Prefs.DailyReplayed = new HashSet<DateOnly> { new(2027, 1, 7) };
         }
 
-        DailyPool.Shared = _pool;
         int coins = MoneyManager.GetBalance();
         var calendar = _scene.OpenCalendar();
         _scene.Advance(3f);

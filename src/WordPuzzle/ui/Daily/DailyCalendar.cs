@@ -40,11 +40,19 @@ public sealed class DailyCalendar : BaseManager
         }
     }
 
+    /// <summary>What the calendar says when the pool file cannot be read.</summary>
+    public const string NoPoolMessage = "The daily puzzles cannot be opened right now.";
+
     protected override void Start()
     {
         base.Start();
         Refresh(Core.Calendar.Today);
         OpenChestsDue();
+        if (DailyPool.Of(Host.Resources) == null && Toast.instance.Alive())
+        {
+            Toast.instance!.ShowMessage(NoPoolMessage, 1.5f);
+        }
+
         Application.MarkInteractive();
     }
 
@@ -55,7 +63,7 @@ public sealed class DailyCalendar : BaseManager
         month = DailyRules.MonthOf(on);
         var solved = Prefs.DailySolved;
         var replayed = Prefs.DailyReplayed;
-        bool hasPool = DailyPool.Shared != null;
+        bool hasPool = DailyPool.Of(Host.Resources) != null;
         monthText.SetText(MonthTitle(month));
         int lead = LeadingBlanks(month);
         int days = DateTime.DaysInMonth(month.Year, month.Month);

@@ -32,7 +32,7 @@ public sealed class DailyButton : Component
     /// <summary>Shows the button for <paramref name="today"/>, or hides it before the daily puzzle is offered.</summary>
     public void Refresh(DateOnly today)
     {
-        bool shown = IsOffered();
+        bool shown = IsOffered(Host.Resources);
         GameObject.SetActive(shown);
         caption?.SetActive(shown);
         if (!shown)
@@ -45,11 +45,14 @@ public sealed class DailyButton : Component
         dot?.SetActive(!Prefs.DailySolved.Contains(today));
     }
 
-    /// <summary>The player has reached level <see cref="DailyRules.FirstLevel"/> and the pool is there.</summary>
-    public static bool IsOffered()
+    /// <summary>
+    /// The player has reached level <see cref="DailyRules.FirstLevel"/> and the pool file is there. The pool itself is
+    /// read when the calendar opens, off the start-up path (a damaged one is reported there).
+    /// </summary>
+    public static bool IsOffered(Engine.Storage.ResourceStore resources)
     {
         var unlocked = Utils.FindLevel(Prefs.UnlockedChapter, Prefs.UnlockedSubChapter, Prefs.UnlockedLevel);
-        return unlocked != null && unlocked.id >= DailyRules.FirstLevel && DailyPool.Shared != null;
+        return unlocked != null && unlocked.id >= DailyRules.FirstLevel && resources.Resolve(DailyPool.FileName) != null;
     }
 
     private static void Open()

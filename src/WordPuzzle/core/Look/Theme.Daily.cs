@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 
-namespace WordPuzzle.UI;
+namespace WordPuzzle.Core;
 
 public static partial class Theme
 {
