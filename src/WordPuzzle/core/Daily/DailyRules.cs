@@ -98,6 +98,9 @@ public static class DailyRules
         return longest;
     }
 
+    /// <summary>The best streak: the stored best, or a longer run the solved days show.</summary>
+    public static int BestStreak(int storedBest, IReadOnlySet<DateOnly> solved) => Math.Max(storedBest, LongestRun(solved));
+
     /// <summary>The days of <paramref name="month"/>'s month solved, on their date or later.</summary>
     public static int SolvedInMonth(DateOnly month, IReadOnlySet<DateOnly> solved, IReadOnlySet<DateOnly> replayed)
     {

@@ -81,7 +81,7 @@ public sealed class DailyCalendar : BaseManager
         }
 
         streakText.SetText(StreakText(DailyRules.Streak(solved, on)));
-        bestText.SetText(StreakText(Math.Max(Prefs.DailyBestStreak, DailyRules.LongestRun(solved))));
+        bestText.SetText(StreakText(DailyRules.BestStreak(Prefs.DailyBestStreak, solved)));
         var opened = Prefs.DailyChestsOpened;
         int solvedDays = DailyRules.SolvedInMonth(month, solved, replayed);
         var monthChests = DailyRules.ChestsOf(month);
