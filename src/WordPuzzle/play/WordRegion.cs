@@ -428,6 +428,42 @@ public sealed class WordRegion : Component
         {
             line.SetAimed(true);
         }
+
+        // Armed from the keyboard, the focus goes to the first cell that can be chosen; the arrows move it on.
+        if (Host.Focus.RingVisible && FirstAimedCell() is { } first)
+        {
+            Host.Focus.Focus(first);
+        }
+    }
+
+    private WordPuzzle_Cell? FirstAimedCell()
+    {
+        foreach (var line in lines)
+        {
+            foreach (var cell in line.cells)
+            {
+                if (cell.CanFocus)
+                {
+                    return cell;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The armed aimed hint on <paramref name="cell"/>, wherever it is on the board (the keyboard's choice).</summary>
+    public void AimedHintAt(WordPuzzle_Cell cell)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            int k = lines[i].cells.IndexOf(cell);
+            if (k >= 0)
+            {
+                AimedHintAt(i, k);
+                return;
+            }
+        }
     }
 
     /// <summary>Disarms the aimed hint without cost (Escape, a press elsewhere, the board complete).</summary>
