@@ -214,7 +214,7 @@ public sealed class GameManager : BaseManager
 
     /// <summary>The platform manager's cash rule; without one, the stored flag that keeps cash on once set.</summary>
     public static bool IsShowCash() =>
-        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
+        IPlatformManager.Instance != null ? IPlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
 
     /// <summary>The coins the solved daily puzzle paid (0 when it was solved before).</summary>
     public int dailyCoins;
