@@ -13,6 +13,7 @@ public static class GameState
         public int unlockedWorld = -1, unlockedSubWord = -1, unlockedLevel = -1;
         public bool howtoPlaySeen;
         public (int World, int SubWorld)? finishedSubChapter;
+        public DateOnly? selectedDaily;
     }
 
     private static State S => HostLocal<State>.Value;
@@ -39,6 +40,9 @@ public static class GameState
 
     /// <summary>The sub-chapter whose last level was just won, for the next game screen's banner; null when none.</summary>
     public static ref (int World, int SubWorld)? finishedSubChapter => ref S.finishedSubChapter;
+
+    /// <summary>The date of the daily puzzle the game screen plays; null when it plays the selected position.</summary>
+    public static ref DateOnly? selectedDaily => ref S.selectedDaily;
 
     /// <summary>Puts every member back to its value at launch (the one place they are declared is <see cref="State"/>).</summary>
     public static void ResetToLaunchValues() => HostLocal<State>.Reset();

@@ -61,6 +61,8 @@ public sealed class WordPuzzle_GameMaster : Component
         Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. The screen fader.
         ScreenFader?.AddComponent<ScreenHelper>();
+        // The keyboard focus ring takes the theme's look.
+        Host.Focus.Style = Theme.FocusRing;
 
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
