@@ -293,4 +293,29 @@ public class FocusNavigatorTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void TabIntoATextFieldEditsItAndTabOutEndsTheEditing()
+    {
+        using var scene = new WidgetScene();
+        AddButton("Before", scene.Canvas, 0, 300);
+        var field = InputField.Create(scene.Canvas, new Vector2(400, 80), "Name");
+        AddButton("After", scene.Canvas, 0, -300);
+        scene.Host.Step();
+        scene.Host.PressKey(Key.Tab);
+        scene.Host.PressKey(Key.Tab);
+        Assert.True(field.IsFocused);
+        scene.Host.Type("Ann a");
+        Assert.Equal("Ann a", field.Text);
+        Assert.Empty(_pressed);
+        scene.Host.PressKey(Key.Tab);
+        Assert.False(field.IsFocused);
+        Assert.Equal("After", Focused(scene.Host));
+        scene.Host.PressKey(Key.Tab, Key.Shift);
+        Assert.True(field.IsFocused);
+        scene.Host.PressKey(Key.Enter);
+        Assert.False(field.IsFocused);
+        scene.Host.PressKey(Key.Enter);
+        Assert.True(field.IsFocused);
+    }
 }
