@@ -34,6 +34,9 @@ public sealed class DailyPlayTests : IDisposable
 
     public void Dispose() => _scene?.Dispose();
 
+    /// <summary>The text of the message dialog in front.</summary>
+    private string Message() => _scene.Panels.current!.message!.GetComponent<Label>()!.Text;
+
     private static string[] Remaining => ["ANT", "PAN", "LANE", "LATE", "PLAN", "PLANET"];
 
     [Fact]
@@ -92,6 +95,7 @@ public sealed class DailyPlayTests : IDisposable
         Assert.Empty(Prefs.GetDailyProgress(Today));
         Assert.True(_scene.Panels.IsDialogShowing(DialogType.Ok));
         Assert.True(_scene.Host.Recorder.IsTextVisible(GameManager.DailySolvedTitle));
+        Assert.Equal("You got 50 coins. Streak: 1 day.", Message());
         Assert.Equal(catalogueProgress, _scene.StoredProgress());
 
         // Its OK leads back to the calendar, where the day shows solved and cannot be opened again.
@@ -133,6 +137,7 @@ public sealed class DailyPlayTests : IDisposable
         _scene.AwaitLevelEnd();
         _scene.Advance(2f);
         Assert.Equal(coins + DailyRules.StarCoins + DailyRules.LateDayCoins, MoneyManager.GetBalance());
+        Assert.Equal("A missed day, solved. You got 25 coins.", Message());
         Assert.Equal([missed], Prefs.DailyReplayed);
         Assert.Empty(Prefs.DailySolved);
         Assert.Equal(0, Prefs.DailyBestStreak);
