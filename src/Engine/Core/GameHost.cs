@@ -11,6 +11,7 @@ using Engine.Storage;
 using Engine.Tweens;
 using Engine.UI;
 using Engine.UI.Events;
+using Engine.Windowing;
 
 namespace Engine.Core;
 
@@ -51,6 +52,10 @@ public class GameHost : IDisposable
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
     public ResourceStore Resources { get; set; } = ResourceStore.Default();
+    /// <summary>How much larger than their own size labels are drawn (each still kept inside its rect); 1 for their own size.</summary>
+    public float TextScale { get; set; } = 1f;
+    /// <summary>The window the game runs in; null when it has none to change.</summary>
+    public IGameWindow? Window { get; set; }
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }

@@ -16,6 +16,7 @@ public static class SavedValueCheck
         PrefKeys.EXTRA_PROGRESS, PrefKeys.EXTRA_TARGET, PrefKeys.TOTAL_EXTRA_ADDED, PrefKeys.USER_FIRST_95,
         PrefKeys.COINS, PrefKeys.COINS_IN_FLIGHT, PrefKeys.CHAPTER_REWARD_OWED, PrefKeys.CURRENT_YEAR, PrefKeys.CURRENT_MONTH, PrefKeys.CURRENT_DAY,
         PrefKeys.HAS_PRIASE, PrefKeys.GET_PRIASE_REWARD, PrefKeys.SOUND_ENABLED, PrefKeys.MUSIC_ENABLED,
+        PrefKeys.MUSIC_VOLUME, PrefKeys.SOUND_VOLUME, PrefKeys.FULL_SCREEN, PrefKeys.REDUCED_MOTION, PrefKeys.LARGER_TEXT, PrefKeys.COLOUR_SCHEME,
         PrefKeys.SOCIALNET_IS_LINK, .. PrefKeys.ANALYTICS_CASH_BANDS,
     ], StringComparer.Ordinal);
 
@@ -25,7 +26,7 @@ public static class SavedValueCheck
         PrefKeys.CHAPTER_REWARDED_PREFIX,
     ];
 
-    private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal) { PrefKeys.LEVEL_PROGRESS, PrefKeys.GAME_CONFIG };
+    private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal) { PrefKeys.LEVEL_PROGRESS, PrefKeys.GAME_CONFIG, PrefKeys.WINDOW_PLACEMENT };
 
     private static readonly string[] TextPrefixes = [PrefKeys.PAN_WORD_INDEXES_PREFIX, PrefKeys.EXTRA_WORDS_PREFIX];
 

@@ -10,10 +10,20 @@ namespace WordPuzzle.Scenes;
 /// <summary>The music and sound toggles side by side, each a drawn round button with its name under it.</summary>
 internal static class AudioToggles
 {
-    public static void Build(Transform parent, float y)
+    /// <param name="gap">The distance between the two toggles' centres.</param>
+    /// <param name="firstX">The music toggle's centre; the sound toggle is <paramref name="gap"/> to its right.</param>
+    public static void Build(Transform parent, float y, float firstX = -90f, float gap = 180f)
     {
-        Toggle<WordPuzzle_MusicToggle>("MusicToggle", parent, new Vector2(-90, y), "Music", Icons.MusicOn, Icons.MusicOff);
-        Toggle<WordPuzzle_SoundToggle>("SoundToggle", parent, new Vector2(90, y), "Sound", Icons.SoundOn, Icons.SoundOff);
+        Toggle<WordPuzzle_MusicToggle>("MusicToggle", parent, new Vector2(firstX, y), "Music", Icons.MusicOn, Icons.MusicOff);
+        Toggle<WordPuzzle_SoundToggle>("SoundToggle", parent, new Vector2(firstX + gap, y), "Sound", Icons.SoundOn, Icons.SoundOff);
+    }
+
+    /// <summary>A round button of the toggles' size with its name under it, in the same row.</summary>
+    public static Button Companion(string name, Transform parent, Vector2 position, string caption, Engine.Rendering.Texture icon)
+    {
+        var button = RoundButton(name, parent, position, 112, icon, 0.5f);
+        AddText(Box("Caption", parent, position + new Vector2(0, -86), new Vector2(160, 40)), caption, 28, Theme.DialogSubtleText);
+        return button;
     }
 
     private static void Toggle<T>(string name, Transform parent, Vector2 position, string caption, Engine.Rendering.Texture on, Engine.Rendering.Texture off) where T : TButton, new()

@@ -61,6 +61,10 @@ public sealed class WordPuzzle_GameMaster : Component
         // 10. The screen fader.
         ScreenFader?.AddComponent<ScreenHelper>();
 
+        // The player's settings: the window as it was left, reduced motion, larger text; F11 on every screen.
+        GameSettings.ApplyStored(Host);
+        AddComponent<FullScreenKey>();
+
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
         Global.LevelDataSplit();
