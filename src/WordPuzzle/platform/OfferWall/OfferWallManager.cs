@@ -188,9 +188,9 @@ public sealed class OfferWallManager : Component
 
     private static void Toast(string message)
     {
-        if (UI.Toast.instance.Alive())
+        if (Core.Toast.instance.Alive())
         {
-            UI.Toast.instance!.ShowMessage(message, 1.5f);
+            Core.Toast.instance!.ShowMessage(message, 1.5f);
         }
     }
 

@@ -55,7 +55,7 @@ public sealed class WordPuzzle_GameMaster : Component
         // 7. The dimming layer behind dialogs.
         DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. The toast.
-        Toast?.AddComponent(new WordPuzzle.UI.Toast { backgroundTransform = Background, messageTransform = Message });
+        Toast?.AddComponent(new WordPuzzle.Core.Toast { backgroundTransform = Background, messageTransform = Message });
         // 9. The cover bars over the margins.
         Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. The screen fader.
