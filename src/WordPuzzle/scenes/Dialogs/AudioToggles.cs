@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.UI;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -18,12 +19,16 @@ internal static class AudioToggles
         Toggle<WordPuzzle_SoundToggle>("SoundToggle", parent, new Vector2(firstX + gap, y), "Sound", Icons.SoundOn, Icons.SoundOff);
     }
 
-    /// <summary>A round button of the toggles' size with its name under it, in the same row.</summary>
+    /// <summary>A round button of the toggles' size and make (a coloured disc, a white icon) with its name under it.</summary>
     public static Button Companion(string name, Transform parent, Vector2 position, string caption, Engine.Rendering.Texture icon)
     {
-        var button = RoundButton(name, parent, position, 112, icon, 0.5f);
+        var go = Box(name, parent, position, new Vector2(84, 84));
+        Picture("Shadow", go.Transform, Icons.SoftDisc, Theme.ButtonShadow, new Vector2(98, 98), new Vector2(0, -5));
+        AddShape(Fill("Face", go.Transform), ShapeKind.Ellipse, Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, hits: true);
+        AddShape(Box("Shine", go.Transform, new Vector2(-16, 25), new Vector2(24, 10)), ShapeKind.Ellipse, Color.White.WithAlpha(0.3f));
+        Picture("Icon", go.Transform, icon, Color.White, new Vector2(46, 46));
         AddText(Box("Caption", parent, position + new Vector2(0, -86), new Vector2(160, 40)), caption, 28, Theme.DialogSubtleText);
-        return button;
+        return go.AddComponent<Button>();
     }
 
     private static void Toggle<T>(string name, Transform parent, Vector2 position, string caption, Engine.Rendering.Texture on, Engine.Rendering.Texture off) where T : TButton, new()

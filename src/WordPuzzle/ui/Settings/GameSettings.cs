@@ -15,7 +15,7 @@ public static class GameSettings
     /// <summary>Applies every stored setting the engine carries out (called once at start-up).</summary>
     public static void ApplyStored(GameHost host)
     {
-        host.Tweens.ReducedMotion = Prefs.ReducedMotion;
+        host.ReducedMotion = Prefs.ReducedMotion;
         host.TextScale = Prefs.LargerText ? LargerTextScale : 1f;
         host.Window?.Restore(Prefs.WindowPlacement, Prefs.FullScreen);
         host.Quitting += () => KeepWindowPlacement(host);
@@ -50,7 +50,7 @@ public static class GameSettings
             Prefs.ReducedMotion = on;
         }
 
-        host.Tweens.ReducedMotion = on;
+        host.ReducedMotion = on;
     }
 
     public static void SetLargerText(GameHost host, bool on)
