@@ -135,7 +135,7 @@ public sealed class GameDriver : IDisposable
     {
         var config = new GameConfig();
         change(config);
-        string json = System.Text.Json.JsonSerializer.Serialize(config, PlatformJsonContext.Default.GameConfig);
+        string json = System.Text.Json.JsonSerializer.Serialize(config, GameJsonContext.Default.GameConfig);
         Prefs.GameConfigText = json;
         ConfigManager.instance?.ApplyConfig(json);
     }

@@ -141,7 +141,7 @@ public sealed class GameManager : BaseManager
 
     /// <summary>The platform manager's cash rule; without one, the stored flag that keeps cash on once set.</summary>
     public static bool IsShowCash() =>
-        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
+        IPlatformManager.Instance != null ? IPlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
 
     private void OnLevelCompleted()
     {

@@ -88,6 +88,7 @@ public sealed class LevelSession
         Global.SetPlayed(position);
         PlayStatistics.Count(session);
         host.Services.Set(session);
+        LevelSessions.Of(host).Raise(session);
         return session;
     }
 

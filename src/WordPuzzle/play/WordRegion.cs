@@ -334,8 +334,6 @@ public sealed class WordRegion : Component
         {
             compliment?.ShowRandom();
         }
-
-        SoundManager.instance?.Play(SoundManager.Others.Match, 1.0f);
     }
 
     private void OnRepeated(int index, string word)
@@ -395,7 +393,7 @@ public sealed class WordRegion : Component
         }
         else
         {
-            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
+            IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
         }
         SoundManager.instance?.PlayButton(SoundManager.Button.Default);
     }
@@ -429,6 +427,42 @@ public sealed class WordRegion : Component
         foreach (var line in lines)
         {
             line.SetAimed(true);
+        }
+
+        // Armed from the keyboard, the focus goes to the first cell that can be chosen; the arrows move it on.
+        if (Host.Focus.RingVisible && FirstAimedCell() is { } first)
+        {
+            Host.Focus.Focus(first);
+        }
+    }
+
+    private WordPuzzle_Cell? FirstAimedCell()
+    {
+        foreach (var line in lines)
+        {
+            foreach (var cell in line.cells)
+            {
+                if (cell.CanFocus)
+                {
+                    return cell;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The armed aimed hint on <paramref name="cell"/>, wherever it is on the board (the keyboard's choice).</summary>
+    public void AimedHintAt(WordPuzzle_Cell cell)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            int k = lines[i].cells.IndexOf(cell);
+            if (k >= 0)
+            {
+                AimedHintAt(i, k);
+                return;
+            }
         }
     }
 
@@ -469,7 +503,7 @@ public sealed class WordRegion : Component
         if (MoneyManager.GetBalance() < Const.AIMED_HINT_COST)
         {
             _aimedVideoTarget = (line, cell);
-            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.AimedHint, "0", 0, 0.1f);
+            IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.AimedHint, "0", 0, 0.1f);
             return;
         }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.Core;
 using WordPuzzle.Economy;
 using WordPuzzle.UI;
@@ -39,6 +40,7 @@ public static class HomeScene
         AddShape(Box("Shine", play.Transform, new Vector2(0, 78), new Vector2(150, 40)), ShapeKind.Ellipse, Color.White.WithAlpha(0.25f));
         Picture("Icon", play.Transform, Icons.Play, Color.White, new Vector2(140, 140), new Vector2(10, 0));
         var playButton = play.AddComponent<Button>();
+        play.AddComponent<FocusStart>();
         // It calls for a first tap; on a screen left alone it rests after a while, and the next touch wakes it.
         play.AddComponent(new PingPong { speed = 0.25f, minSize = 1f, maxSize = 1.06f, restAfter = 10f });
 

@@ -1,5 +1,4 @@
 using Engine.Core;
-using WordPuzzle.Economy;
 
 namespace WordPuzzle.UI;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.UI.Focus;
 
 namespace WordPuzzle.Core;
 
@@ -101,6 +102,11 @@ public static partial class Theme
 
     // Dialogs
     public static readonly Color Overlay = Color.FromHex("#120E33").WithAlpha(0.62f);
+
+    // The keyboard focus ring: a warm outline in a dark halo, so it reads on the backdrops and on the white cards.
+    public static readonly Color FocusRingColor = Color.FromHex("#FFA726");
+    public static readonly Color FocusRingHalo = Color.FromHex("#1E1650").WithAlpha(0.55f);
+    public static readonly FocusRingStyle FocusRing = new(FocusRingColor, FocusRingHalo, Width: 6f, HaloWidth: 5f, Gap: 5f, CornerRadius: 16f);
     public static readonly Color DialogCard = Color.FromHex("#FFFFFF");
     public static readonly Color DialogCardBottom = Color.FromHex("#F1EBFF");
     public static readonly Color DialogShadow = Color.FromHex("#120E33").WithAlpha(0.35f);

@@ -227,7 +227,7 @@ public static class Prefs
     public static void SetIsGetCashReward(int value)
     {
         SetInt(CashRewardKey(), value);
-        EventTracker.Instance().AnalyticsCash();
+        IAnalytics.Instance?.AnalyticsCash();
     }
 
     /// <summary>Non-zero when the cash reward of the level being played has been taken.</summary>

@@ -45,10 +45,10 @@ public sealed class WordPuzzle_HomeScene : Component
     {
         var level = Utils.Load(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel).level;
         levelText.SetText(level > 0 ? "Level " + level.ToString(CultureInfo.InvariantCulture) : "Play");
-        if (PlatformManager.Instance.Alive())
+        if (IPlatformManager.Instance != null)
         {
-            PlatformManager.Instance!.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
-            PlatformManager.Instance.ShowBanner(0.1f);
+            IPlatformManager.Instance!.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
+            IPlatformManager.Instance.ShowBanner(0.1f);
         }
     }
 }

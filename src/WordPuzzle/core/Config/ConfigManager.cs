@@ -1,9 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
 using Engine.Diagnostics;
-using WordPuzzle.Core;
 
-namespace WordPuzzle.Platform;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// Holds the game configuration: the built-in defaults, replaced by the stored "game_config" record
@@ -51,7 +50,7 @@ public sealed class ConfigManager : Component
     {
         try
         {
-            config = JsonSerializer.Deserialize(data, PlatformJsonContext.Default.GameConfig) ?? new GameConfig();
+            config = JsonSerializer.Deserialize(data, GameJsonContext.Default.GameConfig) ?? new GameConfig();
         }
         catch (JsonException e)
         {

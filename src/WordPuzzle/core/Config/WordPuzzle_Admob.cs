@@ -1,4 +1,4 @@
-namespace WordPuzzle.Platform;
+namespace WordPuzzle.Core;
 
 /// <summary>Ad unit ids of the stored game configuration.</summary>
 public sealed class WordPuzzle_Admob

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Engine.Core;
-using WordPuzzle.UI;
 
-namespace WordPuzzle.Economy;
+namespace WordPuzzle.Core;
 
 /// <summary>Keeps its own object's label showing the coin balance.</summary>
 public sealed class MoneyHelper : Component

@@ -1,4 +1,4 @@
-namespace WordPuzzle.Platform;
+namespace WordPuzzle.Core;
 
 /// <summary>The stored game configuration ("game_config"), with its built-in defaults.</summary>
 public sealed class GameConfig

@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using WordPuzzle.UI;
 
-namespace WordPuzzle.Economy;
+namespace WordPuzzle.Core;
 
 /// <summary>
 /// The time left until the next daily bonus, as hours, minutes and seconds, each digit on a label of its own
@@ -25,7 +24,7 @@ public sealed class BonusClock : Component
 
     private void Refresh()
     {
-        int left = Math.Clamp(NewDayBonus.SecondsToNextDay(), 0, 24 * 3600 - 1);
+        int left = Math.Clamp(Calendar.SecondsToNextDay(), 0, 24 * 3600 - 1);
         if (left == _shown)
         {
             return;
