@@ -2,17 +2,18 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI.Events;
+using Engine.UI.Focus;
 
 namespace Engine.UI;
 
 /// <summary>
 /// A horizontal slider over whole numbers from <see cref="MinValue"/> to <see cref="MaxValue"/>: a press or a drag on
 /// its object (which needs a hit-testable graphic) sets the value under the pointer, and while it has the keyboard
-/// (<see cref="KeyboardFocused"/>) the Left and Right arrows move it by <see cref="KeyStep"/>. The fill grows from the
+/// focus the Left and Right arrows move it by <see cref="KeyStep"/> (Up and Down still move the focus on). The fill grows from the
 /// left edge and the handle sits on the value. <see cref="ValueChanged"/> fires on every change the player makes,
 /// <see cref="Committed"/> when a press is let go and after each arrow step.
 /// </summary>
-public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler
+public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IFocusTarget
 {
     private int _value;
     private bool _pressed;
@@ -21,8 +22,6 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
     public int MaxValue { get; set; } = 100;
     public int KeyStep { get; set; } = 5;
     public bool Interactable { get; set; } = true;
-    /// <summary>Whether the arrow keys move this slider.</summary>
-    public bool KeyboardFocused { get; set; }
     /// <summary>The bar that fills from the left edge to the value (its width is set; anchor it on the left).</summary>
     public RectTransform? Fill { get; set; }
     /// <summary>The knob placed on the value.</summary>
@@ -30,8 +29,6 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
 
     /// <summary>The value, with the player's changes (not raised when set by code).</summary>
     public event Action<int>? ValueChanged;
-    /// <summary>The player pressed the slider (it may take the keyboard then).</summary>
-    public event Action? Pressed;
     /// <summary>The player let go of the slider, or stepped it by a key: the value to keep.</summary>
     public event Action<int>? Committed;
 
@@ -54,21 +51,22 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
 
     protected internal override void Start() => Layout();
 
-    protected internal override void Update()
+    public bool CanFocus => Interactable;
+
+    /// <summary>Enter or Space on the focused slider changes nothing: the arrows move it.</summary>
+    public void Activate()
     {
-        if (!KeyboardFocused || !IsInteractable)
+    }
+
+    public bool OnFocusKey(Key key)
+    {
+        if (!IsInteractable || key is not (Key.Left or Key.Right))
         {
-            return;
+            return false;
         }
 
-        if (GameInput.ConsumeKey(Key.Left))
-        {
-            Step(-1);
-        }
-        else if (GameInput.ConsumeKey(Key.Right))
-        {
-            Step(1);
-        }
+        Step(key == Key.Left ? -1 : 1);
+        return true;
     }
 
     /// <summary>Moves the value by <paramref name="steps"/> key steps, as the arrow keys do.</summary>
@@ -92,7 +90,6 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
         }
 
         _pressed = true;
-        Pressed?.Invoke();
         SetFromScreen(e.Position);
     }
 

@@ -8,7 +8,7 @@ using Engine.UI;
 
 namespace Engine.Tests.Widgets;
 
-/// <summary>The slider: the pointer sets the value under it, the arrow keys step it while it has the keyboard.</summary>
+/// <summary>The slider: the pointer sets the value under it, the arrow keys step it while it has the keyboard focus.</summary>
 public class SliderTests
 {
     // A 400 x 60 slider at the screen centre (360, 640): its left end is at x = 160, its right end at 560.
@@ -51,7 +51,7 @@ public class SliderTests
     }
 
     [Fact]
-    public void TheArrowKeysStepItOnlyWhileItHasTheKeyboardAndStopAtItsEnds()
+    public void TheArrowKeysStepItOnlyWhileItHasTheFocusAndStopAtItsEnds()
     {
         using var host = new HeadlessHost();
         var (slider, changes, kept) = Build();
@@ -60,7 +60,8 @@ public class SliderTests
         host.PressKey(Key.Left);
         Assert.Equal(100, slider.Value);
 
-        slider.KeyboardFocused = true;
+        host.Focus.Focus(slider);
+        host.Step();
         host.PressKey(Key.Left);
         host.PressKey(Key.Left);
         Assert.Equal(90, slider.Value);

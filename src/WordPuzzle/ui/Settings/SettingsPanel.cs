@@ -37,16 +37,6 @@ public sealed class SettingsPanel : BasePanel
             soundSlider.Committed += v => { SoundManager.instance?.SetVolume(v, keep: true); ShowVolumes(); };
         }
 
-        // The arrow keys move the slider last pressed, the music's at first.
-        foreach (var slider in new[] { musicSlider, soundSlider })
-        {
-            if (slider != null)
-            {
-                slider.Pressed += () => TakeKeys(slider);
-            }
-        }
-
-        TakeKeys(musicSlider);
         if (fullScreen != null)
         {
             fullScreen.Changed += on => GameSettings.SetFullScreen(Host, on);
@@ -126,17 +116,6 @@ public sealed class SettingsPanel : BasePanel
         if (Prefs.ColourScheme != _schemeShown)
         {
             Utils.LoadScene(Host.Scenes.ActiveSceneIndex, true);
-        }
-    }
-
-    private void TakeKeys(Slider? slider)
-    {
-        foreach (var s in new[] { musicSlider, soundSlider })
-        {
-            if (s != null)
-            {
-                s.KeyboardFocused = s == slider;
-            }
         }
     }
 

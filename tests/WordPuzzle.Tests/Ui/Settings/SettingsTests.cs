@@ -166,7 +166,9 @@ public sealed class SettingsTests : IDisposable
         Host.Step();
         Assert.True(Host.Recorder.IsTextVisible("50 %"));
 
-        // The arrow keys step the slider last pressed.
+        // The slider joins the keyboard focus: Tab reaches it and the arrows step it.
+        var musicSlider = slider.GetComponent<Slider>()!;
+        TabTo(musicSlider);
         Host.PressKey(Key.Right);
         Assert.Equal(writes + 2, Writes);
         Assert.Equal(55, OnDisk(PrefKeys.MUSIC_VOLUME));
@@ -180,6 +182,7 @@ public sealed class SettingsTests : IDisposable
         Host.Tap(soundCentre);
         Assert.Equal(50, OnDisk(PrefKeys.SOUND_VOLUME));
         Assert.Contains(_audio.Plays, p => p.Clip == click && Math.Abs(p.Volume - 0.5f) < 0.01f);
+        TabTo(sound.GetComponent<Slider>()!);
         Host.PressKey(Key.Left);
         Assert.Equal(45, OnDisk(PrefKeys.SOUND_VOLUME));
         Assert.Equal(55, OnDisk(PrefKeys.MUSIC_VOLUME));
@@ -187,6 +190,17 @@ public sealed class SettingsTests : IDisposable
         // The next start plays at the kept loudness.
         Assert.Equal(55, Prefs.MusicVolume);
         Assert.Equal(45, Prefs.SoundVolume);
+    }
+
+    /// <summary>Presses Tab until <paramref name="target"/> has the focus (it must be in the page's order).</summary>
+    private void TabTo(Engine.UI.Focus.IFocusTarget target)
+    {
+        for (int i = 0; i < 12 && Host.Focus.Current != target; i++)
+        {
+            Host.PressKey(Key.Tab);
+        }
+
+        Assert.Same(target, Host.Focus.Current);
     }
 
     public static TheoryData<string, object, Func<object>, object> Damaged => new()
