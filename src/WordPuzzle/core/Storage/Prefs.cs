@@ -12,7 +12,7 @@ namespace WordPuzzle.Core;
 /// culture-invariant, lists are items joined with "|", per-level keys end in world_subWorld_level.
 /// Every call goes straight to the store; only <see cref="Save"/> writes it to disk.
 /// </summary>
-public static class Prefs
+public static partial class Prefs
 {
     // ---- the store -------------------------------------------------------------------------
 

@@ -32,6 +32,7 @@ public sealed class WordPuzzle_HomeScene : Component
         GameState.currentWorld = Prefs.UnlockedChapter;
         GameState.currentSubWorld = Prefs.UnlockedSubChapter;
         GameState.currentLevel = Prefs.UnlockedLevel;
+        GameState.selectedDaily = null;
         var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music, levelWheel = levelWheel, toastY = Theme.HomeToastY });
         manager.OnInit();
         wp_play?.GameObject.AddComponent(new GotoScene { sceneIndex = GameScene, useScreenFader = true, useKeyCode = false, keyCode = Engine.Input.Key.None });
