@@ -43,10 +43,7 @@ public static class ForgeCommand
             cipher = new AESEncryptTool(AEDEncryptPassword.Load(options.Password));
             Lexicon lexicon = Lexicon.Load(options.Words, settings);
             FrequencyList frequencies = FrequencyList.Load(options.Frequencies, Lexicon.LoadNames(options.Words, settings), settings.NameCountShare);
-            WordNetDatabase wordNet = WordNetDatabase.Load(options.WordNet);
-            var baseForms = new BaseForms(wordNet);
-            var meanings = new MeaningPicker(wordNet, baseForms, new UsageFilter(wordNet, blocklist, baseForms));
-            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers, word => meanings.Pick(word) is not null);
+            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers, MeaningCheck.FromWordNet(options.WordNet, blocklist));
         }
         catch (UsageException ex)
         {
@@ -118,7 +115,7 @@ public static class ForgeCommand
     }
 
     /// <summary>Writes beside the target first, then moves over it, so a failed write leaves the old file whole.</summary>
-    private static void WriteReplacing(string path, byte[] content)
+    public static void WriteReplacing(string path, byte[] content)
     {
         string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
