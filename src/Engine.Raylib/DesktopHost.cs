@@ -437,9 +437,10 @@ public static class DesktopHost
             }
 
             // A resize counts as motion too; the first frames do not: a still screen is drawn at the idle rate from the start.
+            // A scene change alone brings its first frame at once but holds no full rate after it.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
-            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized);
+            rate = pacer.Next(clock.Elapsed.TotalSeconds, (host.MotionThisFrame && !host.OnlySceneChangedThisFrame) || resized, host.OnlySceneChangedThisFrame);
             // The next frame is presented when due; a late frame presents the next at once, and a long stall is not made up.
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 

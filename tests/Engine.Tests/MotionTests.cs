@@ -55,11 +55,21 @@ public class MotionTests
         host.Step();
         Assert.False(host.MotionThisFrame);
 
+        Assert.False(host.OnlySceneChangedThisFrame);
         host.Scenes.LoadScene(1);
         host.Step();
         Assert.True(host.MotionThisFrame);
+        Assert.True(host.OnlySceneChangedThisFrame);
         host.Step();
         Assert.False(host.MotionThisFrame);
+        Assert.False(host.OnlySceneChangedThisFrame);
+
+        new GameObject("mover").Transform.MoveTo(new Vector3(10, 0, 0), 0.2f);
+        host.Scenes.LoadScene(0);
+        host.Step();
+        Assert.True(host.MotionThisFrame);
+        Assert.False(host.OnlySceneChangedThisFrame, "a tween runs on the frame of the change");
+        host.Advance(0.3f);
 
         var glider = new GameObject("glider").AddComponent<Glider>();
         host.Step();

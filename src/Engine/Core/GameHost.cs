@@ -121,6 +121,12 @@ public class GameHost : IDisposable
     /// </summary>
     public bool MotionThisFrame { get; private set; }
 
+    /// <summary>
+    /// True when the frame just run changed the scene and nothing else in it moved: a new screen to show at once,
+    /// with nothing going on that the next frames must follow.
+    /// </summary>
+    public bool OnlySceneChangedThisFrame { get; private set; }
+
     /// <summary>Unscaled time of the last frame with input (a press, a held button, a key, the pointer moving); 0 before any.</summary>
     public double LastInputAt { get; private set; }
 
@@ -199,7 +205,9 @@ public class GameHost : IDisposable
             Compact();
         }
 
-        MotionThisFrame = _motion || Scenes.ActiveSceneIndex != sceneBefore;
+        bool sceneChanged = Scenes.ActiveSceneIndex != sceneBefore;
+        MotionThisFrame = _motion || sceneChanged;
+        OnlySceneChangedThisFrame = sceneChanged && !_motion;
     }
 
     private void FitCanvases()
