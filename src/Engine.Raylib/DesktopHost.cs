@@ -85,7 +85,8 @@ public static class DesktopHost
         {
             if (assets.Resolve(name) is { } path)
             {
-                PreparedFontAtlases.Prepare(path, FontFace.AtlasSizes, FontFace.Codepoints);
+                PreparedFontAtlases.PrepareAdvances(path, FontFace.ReferenceSize, FontFace.Codepoints);
+                PreparedFontAtlases.Prepare(path, FontFace.AheadSizes, FontFace.Codepoints);
             }
         }
 
