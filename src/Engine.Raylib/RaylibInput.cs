@@ -14,7 +14,7 @@ public sealed class RaylibInput : IPlatformInput, IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] Keys = BuildKeys();
     /// <summary>Keys whose auto-repeat counts as further presses while held.</summary>
-    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
 
     private readonly X11ClickWatcher? _clicks = X11ClickWatcher.TryOpen();
     private bool _releaseNext;
@@ -138,6 +138,7 @@ public sealed class RaylibInput : IPlatformInput, IDisposable
             (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
             (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
         ]);
         return list.ToArray();
     }

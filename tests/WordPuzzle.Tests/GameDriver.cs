@@ -130,12 +130,42 @@ public sealed class GameDriver : IDisposable
         Host.Step();
     }
 
+    /// <summary>Writes a daily pool file of <paramref name="levels"/> (each with its star word) into the game's assets, before the game first reads it.</summary>
+    public void InstallDailyPool(params Level[] levels)
+    {
+        var data = new LevelData
+        {
+            version = "fixture",
+            total_levels = levels.Length,
+            parts = [new SubChapter { name = "daily", id = 1, num_levels = levels.Length }],
+            levels = levels,
+        };
+        Game.WriteKeyObject();
+        Game.WriteAsset(DailyPool.FileName, GameFixture.Encipher(System.Text.Json.JsonSerializer.Serialize(data, GameJsonContext.Default.LevelData)));
+    }
+
+    /// <summary>Opens the game scene on the daily puzzle of <paramref name="day"/>, as the calendar does.</summary>
+    public void OpenDaily(DateOnly day)
+    {
+        GameState.selectedDaily = day;
+        Reload();
+    }
+
+    /// <summary>Opens the month calendar of the daily puzzle and runs its first frame.</summary>
+    public DailyCalendar OpenCalendar()
+    {
+        Host.Scenes.LoadSceneNow(DailyScene.Index);
+        AddMissingServices();
+        Host.Step();
+        return GameObject.FindObjectOfType<DailyCalendar>() ?? throw new Xunit.Sdk.XunitException("no calendar is open");
+    }
+
     /// <summary>Stores a game configuration changed by <paramref name="change"/>, as a configuration download does; it applies from the next level opened.</summary>
     public void UseConfig(Action<GameConfig> change)
     {
         var config = new GameConfig();
         change(config);
-        string json = System.Text.Json.JsonSerializer.Serialize(config, PlatformJsonContext.Default.GameConfig);
+        string json = System.Text.Json.JsonSerializer.Serialize(config, GameJsonContext.Default.GameConfig);
         Prefs.GameConfigText = json;
         ConfigManager.instance?.ApplyConfig(json);
     }

@@ -113,7 +113,7 @@ public static class ForgeCommand
     }
 
     /// <summary>Writes beside the target first, then moves over it, so a failed write leaves the old file whole.</summary>
-    private static void WriteReplacing(string path, byte[] content)
+    public static void WriteReplacing(string path, byte[] content)
     {
         string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))

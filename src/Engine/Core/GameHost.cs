@@ -11,6 +11,7 @@ using Engine.Storage;
 using Engine.Tweens;
 using Engine.UI;
 using Engine.UI.Events;
+using Engine.UI.Focus;
 
 namespace Engine.Core;
 
@@ -18,8 +19,8 @@ namespace Engine.Core;
 /// Owns one running game: its objects, clock, input, scenes, routines, tweens, store and drawing.
 /// The desktop window and the headless test host both drive it through <see cref="RunFrame"/>.
 /// Frame order: clock, input, canvas fitting, Start, pointer events, Start (of what the pointer handlers
-/// created), Update, routines, tweens, LateUpdate, audio, drawing, end-of-frame routines, destruction,
-/// scene activation. A component thus receives Start before any pointer event or Update.
+/// created), Update, keyboard focus (moves and presses), routines, tweens,
+/// LateUpdate, audio, drawing (the focus ring last), end-of-frame routines, destruction, scene activation. A component thus receives Start before any pointer event or Update.
 /// The host being run on a thread is that thread's <see cref="Current"/>.
 /// </summary>
 public class GameHost : IDisposable
@@ -55,6 +56,8 @@ public class GameHost : IDisposable
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
     public EventSystem Events { get; }
+    /// <summary>The keyboard focus over the UI controls.</summary>
+    public FocusNavigator Focus { get; }
     /// <summary>The game's services on this host; empty when the host is made.</summary>
     public ServiceRegistry Services { get; } = new();
     internal RenderContext RenderContext { get; } = new();
@@ -82,6 +85,7 @@ public class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(Clock);
         Events = new EventSystem(this);
+        Focus = new FocusNavigator(this);
         MakeCurrent();
     }
 
@@ -190,6 +194,7 @@ public class GameHost : IDisposable
         Events.Process(InputState);
         RunStarts();
         RunUpdates(_updates, late: false);
+        Focus.Process(InputState);
         Routines.Step();
         _motion |= Tweens.Count > 0;
         Tweens.Step();
@@ -307,6 +312,8 @@ public class GameHost : IDisposable
                 try { layer.Render(ctx); }
                 catch (Exception e) { Log.Error($"{layer}: drawing failed: {e}"); }
             }
+
+            Focus.Draw(ctx);
         }
         Renderer.EndFrame();
     }

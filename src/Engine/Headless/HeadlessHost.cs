@@ -67,6 +67,9 @@ public sealed class HeadlessHost : GameHost
 
     public void PressKey(Key key) { Input.PressKey(key); Step(); }
 
+    /// <summary>A press of <paramref name="key"/> with <paramref name="held"/> held (Shift+Tab).</summary>
+    public void PressKey(Key key, Key held) { Input.PressKey(key, held); Step(); }
+
     public void Type(string text)
     {
         foreach (var c in text)

@@ -9,4 +9,6 @@ public enum Key
     Space, Enter, Escape, Backspace, Tab, Delete,
     Left, Right, Up, Down,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    /// <summary>Either shift key (read as held, for Shift+Tab).</summary>
+    Shift,
 }

@@ -118,6 +118,51 @@ public sealed class ScrollArea : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Stops a glide or a spring-back in progress.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content at once so that <paramref name="target"/> (inside it) shows whole in the view with
+    /// <paramref name="margin"/> canvas units to spare, as far as the content reaches; a glide stops.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 12f)
+    {
+        var content = Content;
+        if (content == null || !target.IsChildOf(content))
+        {
+            return;
+        }
+
+        content.GameObject.GetComponent<LayoutGroup>()?.EnsureLayout();
+        var view = Viewport.Rect;
+        var b = RectTransformUtility.BoundsIn(target, Viewport);
+        var shift = Vector2.Zero;
+        if (Vertical)
+        {
+            shift.Y = b.YMax + margin > view.YMax ? view.YMax - b.YMax - margin : b.Y - margin < view.Y ? view.Y - b.Y + margin : 0;
+            if (b.Height + 2 * margin > view.Height)
+            {
+                shift.Y = view.YMax - b.YMax - margin;
+            }
+        }
+
+        if (Horizontal)
+        {
+            shift.X = b.X - margin < view.X ? view.X - b.X + margin : b.XMax + margin > view.XMax ? view.XMax - b.XMax - margin : 0;
+        }
+
+        if (shift == Vector2.Zero)
+        {
+            return;
+        }
+
+        StopMovement();
+        UpdateBounds();
+        if (MovementType != ScrollMovementType.Unrestricted)
+        {
+            shift += CalculateOffset(shift);
+        }
+
+        SetContentAnchoredPosition(content.AnchoredPosition + shift);
+    }
+
     public void OnBeginDrag(PointerEventData e)
     {
         if (Content == null)

@@ -15,6 +15,8 @@ public static class Const
     public const int NUM_SUBWORLD = 5;
     /// <summary>Preference key of the coin balance.</summary>
     public const string CURRENCY = "coins";
+    /// <summary>Touch radius of a wheel letter, in world units (the swipe's <c>DrawLine.RADIUS</c>; the theme's mark under a touched letter).</summary>
+    public const float LETTER_TOUCH_RADIUS = 0.35f;
 
     public const string CURRENT_LEVEL = "current_level";
     public const string SAVE_VERSION_CODE = "save_version_code";

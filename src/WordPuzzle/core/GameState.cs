@@ -18,6 +18,9 @@ public static class GameState
     /// <summary>The sub-chapter whose last level was just won, for the next game screen's banner; null when none.</summary>
     public static (int World, int SubWorld)? finishedSubChapter;
 
+    /// <summary>The date of the daily puzzle the game screen plays; null when it plays the selected position.</summary>
+    public static DateOnly? selectedDaily;
+
     static GameState() => ResetToLaunchValues();
 
     /// <summary>Every member's value at launch (the one place they are declared).</summary>
@@ -29,5 +32,6 @@ public static class GameState
         unlockedWorld = unlockedSubWord = unlockedLevel = -1;
         howtoPlaySeen = false;
         finishedSubChapter = null;
+        selectedDaily = null;
     }
 }

@@ -8,4 +8,5 @@ public static class SceneIndexes
     public const int Chapters = 2;
     public const int Levels = 3;
     public const int Game = 4;
+    public const int Daily = 5;
 }

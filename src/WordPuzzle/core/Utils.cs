@@ -13,19 +13,18 @@ public static partial class Utils
     /// <summary>The level at a position, or an empty record (level 0, no letters, answers or valid words) when there is none.</summary>
     public static GameLevel Load(int world, int subWorld, int level)
     {
-        var result = new GameLevel();
         var item = FindLevel(world, subWorld, level);
-        if (item == null)
-        {
-            return result;
-        }
-
-        result.word = item.letters;
-        result.answers = JoinTerminated(item.answers);
-        result.validWords = item.ValidWordsText();
-        result.level = item.id;
-        return result;
+        return item == null ? new GameLevel() : ToGameLevel(item);
     }
+
+    /// <summary>A level record in the form the wheel and the board take it.</summary>
+    public static GameLevel ToGameLevel(Level item) => new()
+    {
+        word = item.letters,
+        answers = JoinTerminated(item.answers),
+        validWords = item.ValidWordsText(),
+        level = item.id,
+    };
 
     /// <summary>The level record at a position, or null when the chapter, sub-chapter or level does not exist.</summary>
     public static Level? FindLevel(int world, int subWorld, int level)

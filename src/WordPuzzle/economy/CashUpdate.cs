@@ -47,7 +47,7 @@ public sealed class CashUpdate : Component
 
     /// <summary>The platform manager's cash rule; without a platform manager, the stored flag that keeps cash on once set.</summary>
     private static bool IsShowCash() =>
-        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
+        IPlatformManager.Instance != null ? IPlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
 
     private void UpdateText()
     {

@@ -22,12 +22,7 @@ public static class NewDayBonus
     public static DateOnly Today => Calendar.Today;
 
     /// <summary>Whole seconds from now until the next local midnight, when the next bonus falls due.</summary>
-    public static int SecondsToNextDay()
-    {
-        var now = Now();
-        var midnight = now.Date.AddDays(1);
-        return (int)Math.Ceiling((midnight - now).TotalSeconds);
-    }
+    public static int SecondsToNextDay() => Calendar.SecondsToNextDay();
 
     /// <summary>The stored date of the last bonus, an absent part read as today's; null when it is no calendar date.</summary>
     public static DateOnly? StoredDate()

@@ -27,6 +27,8 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
     public GameObject?[] stars = [];
     /// <summary>The dialog's background, whose height follows the form.</summary>
     public RectTransform? bg;
+    /// <summary>The store page address the top ratings open (a platform setting, read when they are given); none opens nothing.</summary>
+    public Func<string>? storePageAddress;
     /// <summary>The feedback form.</summary>
     public GameObject? content;
     /// <summary>The 500-coin reward panel that holds <see cref="okBtn"/>.</summary>
@@ -116,7 +118,7 @@ public sealed class PriaseDialog : WordPuzzle_BaseDialog
 
         content?.SetActive(false);
         Layout(form: false);
-        var address = PlatformSettingsLoader.Current.storePageUrl;
+        var address = storePageAddress?.Invoke() ?? "";
         if (address.Length > 0)
         {
             Application.OpenUrl(address);

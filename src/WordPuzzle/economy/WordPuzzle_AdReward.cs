@@ -25,6 +25,6 @@ public sealed class WordPuzzle_AdReward : Component
             SoundManager.instance!.PlayButton();
         }
 
-        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0, 0.1f);
+        IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeCoin, "0", 0, 0.1f);
     }
 }

@@ -26,7 +26,7 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
     public double _addCash;
 
     private CashRewardPanel? _panel;
-    private AdHelper? _ads;
+    private IAdCallbacks? _ads;
     private bool _claimed;
 
     protected override void Awake()
@@ -53,7 +53,7 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
         _addCash = Global.GetAddCash();
         SetClaimButtons(true);
         Subscribe();
-        PlatformManager.Instance?.InitVideoReward((int)VideoRewardAdPos.DoubleCash);
+        IPlatformManager.Instance?.InitVideoReward((int)VideoRewardAdPos.DoubleCash);
 
         double total = Global.GetTotalCash();
         TotalCashLab.SetText(Global.GetCashStr(total));
@@ -77,7 +77,7 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
     private void DoubleGetHandler()
     {
         SetClaimButtons(false);
-        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.DoubleCash, "0", 0, 0.1f);
+        IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.DoubleCash, "0", 0, 0.1f);
     }
 
     /// <summary>A granted rewarded video: only the double-cash purpose is this dialog's.</summary>
@@ -135,7 +135,7 @@ public sealed class WordPuzzle_CashRewardDialog : WordPuzzle_BaseDialog
 
     private void Subscribe()
     {
-        _ads = AdHelper.Instance.Alive() ? AdHelper.Instance : null;
+        _ads = IAdCallbacks.Instance;
         if (_ads == null)
         {
             return;

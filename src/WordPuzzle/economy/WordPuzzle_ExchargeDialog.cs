@@ -38,7 +38,7 @@ public sealed class WordPuzzle_ExchargeDialog : WordPuzzle_BaseDialog
     public Label? TipsCash95;
 
     private ExchargePanel? _panel;
-    private OfferWallManager? _offerWall;
+    private IOfferWallBalance? _offerWall;
 
     protected override void Awake()
     {
@@ -59,7 +59,7 @@ public sealed class WordPuzzle_ExchargeDialog : WordPuzzle_BaseDialog
 
     protected override void Start()
     {
-        _offerWall = OfferWallManager.Instance.Alive() ? OfferWallManager.Instance : null;
+        _offerWall = IOfferWallBalance.Instance;
         if (_offerWall != null)
         {
             _offerWall.UpdateOfferWallBalance += UpdateOfferWallBalance;

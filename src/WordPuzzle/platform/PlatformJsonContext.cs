@@ -3,11 +3,10 @@ using System.Text.Json.Serialization;
 namespace WordPuzzle.Platform;
 
 /// <summary>
-/// The generated JSON readers and writers of the platform's records (configuration, settings, offer-wall
+/// The generated JSON readers and writers of the platform's records (remote configuration, settings, offer-wall
 /// balance), members matched by their exact names, fields included.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(GameConfig))]
 [JsonSerializable(typeof(PlatformSettings))]
 [JsonSerializable(typeof(GameData))]
 [JsonSerializable(typeof(OfferWallBalance))]

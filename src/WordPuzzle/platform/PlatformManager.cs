@@ -17,7 +17,7 @@ namespace WordPuzzle.Platform;
 /// features are shown, and is the entry point for ad requests, the back key and native toasts. It pays
 /// the free-coin rewarded video itself.
 /// </summary>
-public sealed class PlatformManager : Component
+public sealed class PlatformManager : Component, IPlatformManager
 {
     public const int FreeCoinReward = 20;
     public const string FreeCoinMessage = "You get 20 coins!";
@@ -86,9 +86,16 @@ public sealed class PlatformManager : Component
         IsLink = isNonOrganic = false;
     }
 
+    int IPlatformManager.LevelAdCount
+    {
+        get => LevelAdCount;
+        set => LevelAdCount = value;
+    }
+
     protected override void Awake()
     {
         Host.Services.Set(this);
+        Host.Services.Set<IPlatformManager>(this);
         if (Transform.Parent == null)
         {
             GameObject.DontDestroyOnLoad(GameObject);
@@ -140,6 +147,7 @@ public sealed class PlatformManager : Component
             AdHelper.Instance.OnVedioClosedCallback -= OnVideoAnswered;
         }
 
+        Host.Services.Remove<IPlatformManager>(this);
         Host.Services.Remove(this);
     }
 

@@ -6,9 +6,7 @@ namespace WordPuzzle.Platform;
 /// <summary>The full-window screens of the platform stand-ins (ads, the offer wall), which take all input while shown.</summary>
 public static class PlatformOverlays
 {
-    public static bool IsAnyShowing() =>
-        (AdOverlay.instance.Alive() && AdOverlay.instance!.IsShowing)
-        || (OfferWallOverlay.instance.Alive() && OfferWallOverlay.instance!.IsShowing);
+    public static bool IsAnyShowing() => FullWindowOverlays.Current?.IsAnyOverlayShowing() ?? false;
 
     /// <summary>Takes every key press and typed character of this frame from the screens below; true when Escape was among them.</summary>
     public static bool TakeKeyboard()

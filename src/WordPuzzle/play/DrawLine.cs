@@ -35,7 +35,7 @@ public sealed class DrawLine : Component
         set => GameServices.Set(value);
     }
     public bool isDragging;
-    public const float RADIUS = 0.35f;
+    public const float RADIUS = Const.LETTER_TOUCH_RADIUS;
 
     protected override void Awake() => Host.Services.Set(this);
 
@@ -53,7 +53,7 @@ public sealed class DrawLine : Component
         }
     }
 
-    /// <summary>Gameplay input is ignored while a dialog or the sharing panel is open.</summary>
+    /// <summary>Gameplay input is ignored while a dialog, a full-window overlay or the sharing panel is open.</summary>
     public static bool IsInputBlocked()
     {
         var panels = PanelManager.instance;
@@ -62,13 +62,7 @@ public sealed class DrawLine : Component
             return true;
         }
 
-        if (PlatformOverlays.IsAnyShowing())
-        {
-            return true;
-        }
-
-        var social = WordPuzzle_SocialRegion.instance;
-        return social.Alive() && social!.isShowing;
+        return FullWindowOverlays.Current?.BlocksPlay() ?? false;
     }
 
     protected override void Update()

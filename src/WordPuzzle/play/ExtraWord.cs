@@ -132,7 +132,15 @@ public sealed class ExtraWord : Component
     public void AddNewExtraWord(string word)
     {
         using var action = Prefs.BeginAction();
-        Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
+        if (session?.Date is { } day)
+        {
+            Prefs.SetDailyExtraWords(day, extraWords.ToArray());
+        }
+        else
+        {
+            Prefs.SetExtraWords(world, subWorld, level, extraWords.ToArray());
+        }
+
         int progress = ExtraWordClaim.ReadProgress();
         Prefs.ExtraProgress = progress == int.MaxValue ? progress : progress + 1;
         Prefs.TotalExtraAdded += 1;

@@ -53,6 +53,13 @@ public sealed class GameManager : BaseManager
                 return;
             }
 
+            if (GameState.selectedDaily != null)
+            {
+                // A daily puzzle is left for its calendar.
+                Utils.LoadScene(SceneIndexes.Daily, true);
+                return;
+            }
+
             PanelManager.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         };
     }
@@ -60,6 +67,12 @@ public sealed class GameManager : BaseManager
     protected override void Start()
     {
         base.Start();
+        if (GameState.selectedDaily is { } day)
+        {
+            StartDaily(day);
+            return;
+        }
+
         if (Global.HeldPosition(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) is { } held
             && held != (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel))
         {
@@ -91,6 +104,62 @@ public sealed class GameManager : BaseManager
         }
     }
 
+    /// <summary>The daily puzzle of <paramref name="day"/>; without a pool the calendar is shown again.</summary>
+    private void StartDaily(DateOnly day)
+    {
+        if (DailyPool.Of(Host.Resources) is not { } pool)
+        {
+            Utils.LoadScene(SceneIndexes.Daily);
+            return;
+        }
+
+        // A reward left owed by a catalogue level whose dialog never came is paid now, as on a catalogue level.
+        LevelWin.CreditOwed();
+        var daily = pool.For(day);
+        session = LevelSession.StartDaily(Host, daily, ConfigManager.Config.isWordRightToLeft);
+        gameLevel = session.Level;
+        session.AnswerFound += OnDailyAnswer;
+        PlaySceneWiring.StartLevel(new PlayComponents(
+            Pan: PanObject.instance.Alive() ? PanObject.instance : null,
+            Board: WordRegion.instance.Alive() ? WordRegion.instance : null,
+            Preview: null,
+            Swipe: null,
+            Keyboard: null,
+            Extra: ExtraWord.instance.Alive() ? ExtraWord.instance : null), session);
+
+        if (levelNameText != null)
+        {
+            levelNameText.Text = DailyTitle(day);
+        }
+    }
+
+    /// <summary>The game screen's header over a daily puzzle: "Daily · 2 January".</summary>
+    public static string DailyTitle(DateOnly day) =>
+        "Daily \u00B7 " + day.ToString("d MMMM", CultureInfo.InvariantCulture);
+
+    /// <summary>The star word pays its bonus once per date, its coins flying from its line.</summary>
+    private void OnDailyAnswer(int line, string word)
+    {
+        if (session is not { Date: { } day } daily || line != daily.StarLine)
+        {
+            return;
+        }
+
+        DailyRewards.PayStar(day, LinePosition(line));
+    }
+
+    /// <summary>Where a board line is, for coins that fly from it; the screen's middle without a board.</summary>
+    private static System.Numerics.Vector3 LinePosition(int line)
+    {
+        var board = WordRegion.instance;
+        if (board.Alive() && line >= 0 && line < board!.lines.Count && board.lines[line].Alive())
+        {
+            return board.lines[line].Transform.Position;
+        }
+
+        return board.Alive() ? board!.Transform.Position : System.Numerics.Vector3.Zero;
+    }
+
     private static void ShowHowtoPlay() => PanelManager.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
 
     /// <summary>The board is complete; acts once per scene.</summary>
@@ -103,7 +172,11 @@ public sealed class GameManager : BaseManager
 
         isGameComplete = true;
         // The win counts from the write that completed the board (this call runs inside it).
-        if (gameLevel != null)
+        if (session?.Date is { } day)
+        {
+            dailyCoins = DailyRewards.RecordSolve(day, Core.Calendar.Today, LinePosition(-1));
+        }
+        else if (gameLevel != null)
         {
             LevelWin.Record(gameLevel);
         }
@@ -141,12 +214,37 @@ public sealed class GameManager : BaseManager
 
     /// <summary>The platform manager's cash rule; without one, the stored flag that keeps cash on once set.</summary>
     public static bool IsShowCash() =>
-        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
+        IPlatformManager.Instance != null ? IPlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
+
+    /// <summary>The coins the solved daily puzzle paid (0 when it was solved before).</summary>
+    public int dailyCoins;
+
+    public const string DailySolvedTitle = "Daily puzzle solved";
+
+    /// <summary>The message after a daily puzzle: what it paid and the streak.</summary>
+    public static string DailySolvedText(int coins, int streak)
+    {
+        string paid = coins > 0 ? "You got " + coins.ToString(CultureInfo.InvariantCulture) + " coins. " : "";
+        return paid + "Streak: " + streak.ToString(CultureInfo.InvariantCulture) + (streak == 1 ? " day." : " days.");
+    }
 
     private void OnLevelCompleted()
     {
         Log.Info($"level {gameLevel?.level} ({world}, {subWorld}, {level}) is complete");
         var panels = PanelManager.instance;
+        if (session?.Date is { } day)
+        {
+            Log.Info($"the daily puzzle of {day:yyyy-MM-dd} is solved");
+            panels?.ShowOkDialog(DailySolvedTitle, DailySolvedText(dailyCoins, DailyRules.Streak(Prefs.DailySolved, Core.Calendar.Today)),
+                () => Utils.LoadScene(SceneIndexes.Daily, true), DialogShow.REPLACE_CURRENT);
+            if (SoundManager.instance.Alive())
+            {
+                SoundManager.instance!.Play(SoundManager.Others.Win, 1f);
+            }
+
+            return;
+        }
+
         switch (ChooseCompletionDialog())
         {
             case CompletionDialog.CashReward:

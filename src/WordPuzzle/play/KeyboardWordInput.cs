@@ -9,6 +9,9 @@ namespace WordPuzzle.Play;
 /// removes the last letter, Enter submits through the board's check and Space shuffles. The preview and
 /// the line show the typed word as they show a swiped one. Ignored while a swipe would be (a dialog or
 /// the sharing panel open) and while the pointer is held.
+/// Shared with the keyboard focus: a typed letter hides the focus ring, since the keys now spell; Enter
+/// submits only while a word is typed, and is otherwise left to press the focused control; Space shuffles
+/// while the ring is hidden and presses the focused control while it shows.
 /// </summary>
 public sealed class KeyboardWordInput : Component
 {
@@ -29,7 +32,7 @@ public sealed class KeyboardWordInput : Component
             return;
         }
 
-        if (GameInput.ConsumeKey(Key.Space))
+        if (!Host.Focus.RingVisible && GameInput.ConsumeKey(Key.Space))
         {
             ShuffleKeepingWord(line!, wheel!);
         }
@@ -42,6 +45,7 @@ public sealed class KeyboardWordInput : Component
                 if (char.IsLetter(typed[i]))
                 {
                     TypeLetter(line!, wheel!, typed[i]);
+                    Host.Focus.HideRing();
                 }
             }
 
@@ -53,9 +57,9 @@ public sealed class KeyboardWordInput : Component
             RemoveLast(line!);
         }
 
-        if (GameInput.ConsumeKey(Key.Enter))
+        if (line!.currentIndexes.Count > 0 && GameInput.ConsumeKey(Key.Enter))
         {
-            Submit(line!);
+            Submit(line);
         }
     }
 
@@ -105,15 +109,7 @@ public sealed class KeyboardWordInput : Component
         line.ShowTypedIndexes();
     }
 
-    private static void Submit(DrawLine line)
-    {
-        if (line.currentIndexes.Count == 0)
-        {
-            return;
-        }
-
-        line.SubmitTyped();
-    }
+    private static void Submit(DrawLine line) => line.SubmitTyped();
 
     /// <summary>Shuffles; a word being typed follows its letters to their new slots.</summary>
     private static void ShuffleKeepingWord(DrawLine line, PanObject wheel)

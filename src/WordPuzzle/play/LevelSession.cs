@@ -35,6 +35,9 @@ public sealed class LevelSession
 
     public GameLevel Level { get; }
 
+    /// <summary>The answer marked as a dated puzzle's star word, upper-case; null when the level has none.</summary>
+    public string? StarWord { get; init; }
+
     /// <summary>Words are spelled and revealed from the right.</summary>
     public bool RightToLeft { get; }
 
@@ -88,8 +91,30 @@ public sealed class LevelSession
         Global.SetPlayed(position);
         PlayStatistics.Count(session);
         host.Services.Set(session);
+        LevelSessions.Of(host).Raise(session);
         return session;
     }
+
+    /// <summary>
+    /// Builds the session of the daily puzzle of <paramref name="daily"/>'s date, a level from outside the catalogue
+    /// (the played catalogue position stays as it was), and makes it the running one on <paramref name="host"/>;
+    /// the extra words found on that date so far come from the store.
+    /// </summary>
+    public static LevelSession StartDaily(GameHost host, DailyLevel daily, bool rightToLeft)
+    {
+        var session = new LevelSession(default, Utils.ToGameLevel(daily.Level), rightToLeft)
+        {
+            Date = daily.Date,
+            StarWord = daily.StarWord.ToUpperInvariant(),
+        };
+        session._extraWords.AddRange(Prefs.GetDailyExtraWords(daily.Date).Where(w => w.Length > 0));
+        PlayStatistics.Count(session);
+        host.Services.Set(session);
+        return session;
+    }
+
+    /// <summary>The board line of the star word, or -1.</summary>
+    public int StarLine => StarWord == null ? -1 : IndexOfAnswer(StarWord);
 
     public bool IsFound(int line) => _revealed[line].All(shown => shown);
 

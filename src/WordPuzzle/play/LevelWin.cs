@@ -29,7 +29,7 @@ public static class LevelWin
 
         if (!Prefs.GetLevelAchievedLogged(w, s, played.level))
         {
-            EventTracker.Instance().AchievedLevel();
+            IAnalytics.Instance?.AchievedLevel();
             Prefs.SetLevelAchievedLogged(w, s, played.level);
         }
 
@@ -122,5 +122,5 @@ public static class LevelWin
     }
 
     private static bool CashShown() =>
-        PlatformManager.Instance.Alive() ? PlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
+        IPlatformManager.Instance != null ? IPlatformManager.Instance!.CheckIsShowCash() : Prefs.IsLink;
 }

@@ -110,7 +110,7 @@ public sealed class PanObject : Component
             letterTexts.Add(label);
         }
 
-        var saved = Prefs.GetPanWordIndexes(world, subWorld, level);
+        var saved = session?.Date is { } day ? Prefs.GetDailyWheel(day) : Prefs.GetPanWordIndexes(world, subWorld, level);
         if (IsPermutation(saved, n))
         {
             indexes = new List<int>(saved);
@@ -122,8 +122,8 @@ public sealed class PanObject : Component
                 Log.Warn($"wheel order {string.Join("|", saved)} of level {world}_{subWorld}_{level} is damaged; the first order is used");
             }
 
-            indexes = LetterShuffle.SeededOrder(n, level);
-            Prefs.SetPanWordIndexes(world, subWorld, level, indexes.ToArray());
+            indexes = LetterShuffle.SeededOrder(n, session?.Date != null ? DailyPool.WheelSeed : level);
+            SaveWheelOrder();
         }
         GetPanWord();
         Timer.Schedule(this, 0f, PlaceLabels);
@@ -138,6 +138,19 @@ public sealed class PanObject : Component
             {
                 letterTexts[i].Transform.LocalPosition = letterLocalPositions[j];
             }
+        }
+    }
+
+    /// <summary>Stores the wheel order: a dated puzzle's under its date, else the level's.</summary>
+    private void SaveWheelOrder()
+    {
+        if (session?.Date is { } day)
+        {
+            Prefs.SetDailyWheel(day, indexes.ToArray());
+        }
+        else
+        {
+            Prefs.SetPanWordIndexes(world, subWorld, level, indexes.ToArray());
         }
     }
 
@@ -169,7 +182,7 @@ public sealed class PanObject : Component
         if (numLetters >= 2)
         {
             GetShuffeWord();
-            Prefs.SetPanWordIndexes(world, subWorld, level, indexes.ToArray());
+            SaveWheelOrder();
             for (int j = 0; j < indexes.Count; j++)
             {
                 int i = indexes[j];

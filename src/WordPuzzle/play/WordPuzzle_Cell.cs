@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Tweens;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.Core;
 using WordPuzzle.UI;
 
@@ -11,9 +12,10 @@ namespace WordPuzzle.Play;
 /// <summary>
 /// One letter cell of a board line. The letter label flies in from the word preview when its answer is
 /// found, or pops in place for a hint. The optional <see cref="tile"/> turns to the shown colours once
-/// its letter is on it.
+/// its letter is on it. While the aimed hint is armed, a hidden cell is a focus target: Enter or Space on it
+/// chooses it, as a press does.
 /// </summary>
-public sealed class WordPuzzle_Cell : Component
+public sealed class WordPuzzle_Cell : Component, IFocusTarget
 {
     public Label? letterText;
     public string letter = "";
@@ -167,6 +169,11 @@ public sealed class WordPuzzle_Cell : Component
 
     /// <summary>The cell is marked as a target of the aimed hint.</summary>
     public bool IsAimed => _aimed;
+
+    public bool CanFocus => _aimed && !isShown;
+
+    /// <summary>The keyboard's choice of this cell for the armed aimed hint.</summary>
+    public void Activate() => WordRegion.instance?.AimedHintAt(this);
 
     private void RevealTile()
     {

@@ -55,7 +55,7 @@ public sealed class WordPuzzle_ExtraWordDialog : WordPuzzle_BaseDialog
             {
                 _panel.PlayButton();
                 _panel.Close();
-                PlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Task, 0.1f);
+                IPlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Task, 0.1f);
             };
         }
 

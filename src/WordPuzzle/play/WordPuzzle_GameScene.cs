@@ -96,14 +96,14 @@ public sealed class WordPuzzle_GameScene : Component
     {
         // The board takes input from its first frame.
         Application.MarkInteractive();
-        if (PlatformManager.Instance.Alive())
+        if (IPlatformManager.Instance != null)
         {
-            PlatformManager.Instance!.InitVideoReward(FreeHintVideo);
+            IPlatformManager.Instance!.InitVideoReward(FreeHintVideo);
         }
 
-        if (AdHelper.Instance.Alive())
+        if (IAdCallbacks.Instance != null)
         {
-            AdHelper.Instance!.OnVedioCallback += OnVedioCallback;
+            IAdCallbacks.Instance!.OnVedioCallback += OnVedioCallback;
         }
 
         // The faces change with the credit or debit that moves the balance across a price, in that frame.
@@ -113,9 +113,9 @@ public sealed class WordPuzzle_GameScene : Component
     protected override void OnDestroy()
     {
         MoneyManager.onBalanceChanged -= UpdateHintFace;
-        if (AdHelper.Instance.Alive())
+        if (IAdCallbacks.Instance != null)
         {
-            AdHelper.Instance!.OnVedioCallback -= OnVedioCallback;
+            IAdCallbacks.Instance!.OnVedioCallback -= OnVedioCallback;
         }
     }
 

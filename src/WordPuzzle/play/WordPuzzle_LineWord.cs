@@ -25,6 +25,8 @@ public sealed class WordPuzzle_LineWord : Component
     public float lineWidth;
     public bool isShown;
     public bool RTL;
+    /// <summary>The star badge of a dated puzzle's star word; hidden on every other line.</summary>
+    public GameObject? star;
 
     /// <summary>Line width for n letters: s·n plus the gaps between them; the rect becomes that wide and s high.</summary>
     public void SetLineWidth()
@@ -68,6 +70,23 @@ public sealed class WordPuzzle_LineWord : Component
             rt.AnchoredPosition = new Vector2(s / 2 + (Const.CELL_GAP_COEF * s + s) * i, s / 2);
             cells.Add(cell);
         }
+    }
+
+    /// <summary>Shows the star badge over the first cell's top corner, sized to the cell: this line is the star word.</summary>
+    public void ShowStar(float badgeShare)
+    {
+        if (star == null)
+        {
+            return;
+        }
+
+        star.SetActive(true);
+        var rt = star.RectTransform;
+        rt.SetAnchors(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        rt.SizeDelta = new Vector2(cellSize * badgeShare, cellSize * badgeShare);
+        rt.AnchoredPosition = new Vector2(cellSize * 0.08f, cellSize * 0.92f);
+        // Drawn over the cells.
+        star.Transform.SetAsLastSibling();
     }
 
     /// <summary>Restores revealed cells from one saved text ("1" shown, "0" hidden), without animation.</summary>

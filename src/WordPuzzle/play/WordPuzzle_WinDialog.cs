@@ -39,7 +39,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
     /// <summary>Back and Next are accepted.</summary>
     public bool _isClick;
 
-    private AdHelper? _ads;
+    private IAdCallbacks? _ads;
 
 
     protected override void Awake()
@@ -72,7 +72,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
     protected override void Start()
     {
         Subscribe();
-        PlatformManager.Instance?.InitVideoReward((int)VideoRewardAdPos.DoubleCoins);
+        IPlatformManager.Instance?.InitVideoReward((int)VideoRewardAdPos.DoubleCoins);
 
         bool cashTaken = Prefs.GetIsGetCashReward() != 0;
         _rewardCoin = cashTaken ? Global.CoinReward : Global.FirstCoinReward;
@@ -87,7 +87,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         if (!Prefs.GetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level))
         {
             using var write = Prefs.BeginAction();
-            EventTracker.Instance().AchievedLevel();
+            IAnalytics.Instance?.AchievedLevel();
             Prefs.SetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level);
         }
 
@@ -127,7 +127,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
         Leave();
         Timer.Schedule(this, NextDelay, () =>
         {
-            PlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Result, 0.1f);
+            IPlatformManager.Instance?.ShowInterstitial((int)InterstitialAdPos.Result, 0.1f);
             GoToNextLevel();
             panel?.PlayButton();
             PlayRandomMainMusic();
@@ -151,7 +151,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
     private void OnVideo()
     {
         _isClick = false;
-        PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.DoubleCoins, "0", 0, 0.1f);
+        IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.DoubleCoins, "0", 0, 0.1f);
     }
 
     /// <summary>A granted rewarded video: only the triple-coins purpose is this dialog's.</summary>
@@ -236,7 +236,7 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
 
     private void Subscribe()
     {
-        _ads = AdHelper.Instance.Alive() ? AdHelper.Instance : null;
+        _ads = IAdCallbacks.Instance;
         if (_ads == null)
         {
             return;

@@ -58,6 +58,9 @@ public sealed class WordRegion : Component
     private float W => rt.Width;
     private float H => rt.Height;
 
+    /// <summary>The star word's badge side as a share of the cell side.</summary>
+    public const float StarBadgeShare = 0.5f;
+
     /// <summary>The level being played; the board shows its lines and follows its events.</summary>
     public LevelSession? session;
 
@@ -119,6 +122,11 @@ public sealed class WordRegion : Component
 
             lrt.LocalScale = Vector3.One;
             lrt.AnchoredPosition = Vector2.Zero;
+            if (i == session.StarLine)
+            {
+                line.ShowStar(StarBadgeShare);
+            }
+
             lines.Add(line);
         }
         SetLinesPosition();
@@ -264,6 +272,13 @@ public sealed class WordRegion : Component
     /// <summary>Stores which cells are revealed, for the unlocked level only.</summary>
     public void SaveLevelProgress()
     {
+        if (session?.Date is { } day)
+        {
+            using var dated = Prefs.BeginAction();
+            Prefs.SetDailyProgress(day, session.Progress());
+            return;
+        }
+
         if (!Prefs.IsLastLevel())
         {
             return;
@@ -279,7 +294,9 @@ public sealed class WordRegion : Component
         Prefs.LevelProgress = session.Progress();
     }
 
-    public string[] GetLevelProgress() => Prefs.IsLastLevel() ? Prefs.LevelProgress : [];
+    /// <summary>The saved progress of the level: a dated puzzle's own, else the unlocked level's.</summary>
+    public string[] GetLevelProgress() =>
+        session?.Date is { } day ? Prefs.GetDailyProgress(day) : Prefs.IsLastLevel() ? Prefs.LevelProgress : [];
 
     /// <summary>Saved texts fit the level: one per word, each as long as its word.</summary>
     public bool CheckLevelProgress(string[] levelProgress, List<string> wordList)
@@ -302,6 +319,13 @@ public sealed class WordRegion : Component
 
     public void ClearLevelProgress()
     {
+        if (session?.Date is { } day)
+        {
+            using var dated = Prefs.BeginAction();
+            Prefs.DeleteDailyProgress(day);
+            return;
+        }
+
         if (!Prefs.IsLastLevel() || !Prefs.HasLevelProgress())
         {
             return;
@@ -309,6 +333,15 @@ public sealed class WordRegion : Component
 
         using var write = Prefs.BeginAction();
         Prefs.DeleteLevelProgress();
+    }
+
+    /// <summary>Counts a hint on the catalogue level's hint count (a dated puzzle keeps none).</summary>
+    private void CountHint()
+    {
+        if (session is { Date: null } played)
+        {
+            Prefs.AddToNumHint(played.Position.World, played.Position.SubWorld, played.Position.Level);
+        }
     }
 
     /// <summary>Classifies a submitted word (the level session decides): new answer, already found, extra word or wrong.</summary>
@@ -334,8 +367,6 @@ public sealed class WordRegion : Component
         {
             compliment?.ShowRandom();
         }
-
-        SoundManager.instance?.Play(SoundManager.Others.Match, 1.0f);
     }
 
     private void OnRepeated(int index, string word)
@@ -390,12 +421,12 @@ public sealed class WordRegion : Component
                 lines[index].ShowHint();
                 MoneyManager.DebitBalance(Const.HINT_COST);
                 CheckGameComplete();
-                Prefs.AddToNumHint(session!.Position.World, session.Position.SubWorld, session.Position.Level);
+                CountHint();
             }
         }
         else
         {
-            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
+            IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.FreeHint, "0", 0, 0.1f);
         }
         SoundManager.instance?.PlayButton(SoundManager.Button.Default);
     }
@@ -412,7 +443,7 @@ public sealed class WordRegion : Component
 
         lines[index].ShowHint();
         CheckGameComplete();
-        Prefs.AddToNumHint(session!.Position.World, session.Position.SubWorld, session.Position.Level);
+        CountHint();
     }
 
     /// <summary>The aimed hint's button: arms it (the next press on a hidden cell reveals that cell), or disarms it when armed.</summary>
@@ -429,6 +460,42 @@ public sealed class WordRegion : Component
         foreach (var line in lines)
         {
             line.SetAimed(true);
+        }
+
+        // Armed from the keyboard, the focus goes to the first cell that can be chosen; the arrows move it on.
+        if (Host.Focus.RingVisible && FirstAimedCell() is { } first)
+        {
+            Host.Focus.Focus(first);
+        }
+    }
+
+    private WordPuzzle_Cell? FirstAimedCell()
+    {
+        foreach (var line in lines)
+        {
+            foreach (var cell in line.cells)
+            {
+                if (cell.CanFocus)
+                {
+                    return cell;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The armed aimed hint on <paramref name="cell"/>, wherever it is on the board (the keyboard's choice).</summary>
+    public void AimedHintAt(WordPuzzle_Cell cell)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            int k = lines[i].cells.IndexOf(cell);
+            if (k >= 0)
+            {
+                AimedHintAt(i, k);
+                return;
+            }
         }
     }
 
@@ -469,7 +536,7 @@ public sealed class WordRegion : Component
         if (MoneyManager.GetBalance() < Const.AIMED_HINT_COST)
         {
             _aimedVideoTarget = (line, cell);
-            PlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.AimedHint, "0", 0, 0.1f);
+            IPlatformManager.Instance?.ShowVideoReward((int)VideoRewardAdPos.AimedHint, "0", 0, 0.1f);
             return;
         }
 
@@ -507,7 +574,7 @@ public sealed class WordRegion : Component
         if (session!.RevealCell(line, cell, paidBy))
         {
             lines[line].ShowHintAt(cell);
-            Prefs.AddToNumHint(session.Position.World, session.Position.SubWorld, session.Position.Level);
+            CountHint();
         }
     }
 

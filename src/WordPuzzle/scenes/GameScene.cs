@@ -24,10 +24,15 @@ public static class GameScene
     public static void Build()
     {
         // The screen wears the look of the chapter it plays.
-        var look = Theme.LookOf(GameState.currentWorld);
+        // A daily puzzle wears the daily look, and its back button returns to the calendar (the back key too,
+        // through the screen's own back action, which first disarms an armed aimed hint).
+        bool daily = GameState.selectedDaily != null;
+        var look = daily ? Theme.DailyLook : Theme.LookOf(GameState.currentWorld);
         var area = ScreenBuilder.Screen(look: look).Area;
 
-        var header = HeaderBuilder.Build(area, withCash: true);
+        var header = GameState.selectedDaily is { } day
+            ? HeaderBuilder.Build(area, SceneIndexes.Daily, GameManager.DailyTitle(day), withCash: true, wideTitle: true, backKeyLeaves: false)
+            : HeaderBuilder.Build(area, withCash: true);
         var board = GameSceneBoard.Build(area);
         var buttons = GameSceneButtons.Build(area);
         var wheel = GameSceneWheel.Build(area);

@@ -33,6 +33,12 @@ internal static class GameSceneBoard
         go.RectTransform.SetAnchors(Vector2.Zero, Vector2.Zero, Vector2.Zero);
         AddShape(go, ShapeKind.Rectangle, Color.Clear, hits: true);
         var line = go.AddComponent<WordPuzzle_LineWord>();
+        var star = Box("Star", go.Transform, Vector2.Zero, new Vector2(40, 40));
+        Picture("Shadow", star.Transform, Icons.SoftDisc, Theme.ButtonShadow, new Vector2(44, 44), new Vector2(0, -3)).RectTransform.Stretch();
+        var face = Picture("Face", star.Transform, Icons.Star, Theme.CoinInner, new Vector2(40, 40));
+        face.RectTransform.Stretch();
+        star.SetActive(false);
+        line.star = star;
         var button = go.AddComponent<Button>();
         button.PressedScale = 0.97f;
         go.AddComponent(new LineMeaning { button = button, line = line });

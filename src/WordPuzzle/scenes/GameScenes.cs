@@ -15,5 +15,6 @@ internal static class GameScenes
         host.Scenes.Register(ChapterScene.Index, ChapterScene.Name, ChapterScene.Build);
         host.Scenes.Register(LevelScene.Index, LevelScene.Name, LevelScene.Build);
         host.Scenes.Register(GameScene.Index, GameScene.Name, GameScene.Build);
+        host.Scenes.Register(DailyScene.Index, DailyScene.Name, DailyScene.Build);
     }
 }

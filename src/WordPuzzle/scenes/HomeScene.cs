@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.Core;
 using WordPuzzle.Economy;
 using WordPuzzle.UI;
@@ -39,6 +40,7 @@ public static class HomeScene
         AddShape(Box("Shine", play.Transform, new Vector2(0, 78), new Vector2(150, 40)), ShapeKind.Ellipse, Color.White.WithAlpha(0.25f));
         Picture("Icon", play.Transform, Icons.Play, Color.White, new Vector2(140, 140), new Vector2(10, 0));
         var playButton = play.AddComponent<Button>();
+        play.AddComponent<FocusStart>();
         // It calls for a first tap; on a screen left alone it rests after a while, and the next touch wakes it.
         play.AddComponent(new PingPong { speed = 0.25f, minSize = 1f, maxSize = 1.06f, restAfter = 10f });
 
@@ -52,6 +54,7 @@ public static class HomeScene
         templates.letter = GameSceneWheel.LetterTemplate();
 
         var cash = CashButton(area, new Vector2(0, -390));
+        DailyButton(area);
 
         float y = -530;
         var howto = MenuButton(area, "HowtoPlay", new Vector2(-MenuGap, y), Icons.Question, "How to play");
@@ -92,6 +95,25 @@ public static class HomeScene
         var button = go.AddComponent<Button>();
         go.AddComponent(new CashUpdate { cashLab = label });
         return button;
+    }
+
+    /// <summary>The Daily button beside Play: a calendar leaf (the month on a red band, the day under it) with its dot.</summary>
+    private static void DailyButton(Transform area)
+    {
+        float size = Theme.DailyButtonSize;
+        var go = Box("DailyButton", area, Theme.DailyButtonCenter, new Vector2(size, size));
+        Picture("Shadow", go.Transform, Icons.SoftDisc, Theme.ButtonShadow, new Vector2(size * 1.2f, size * 1.2f), new Vector2(0, -8));
+        AddShape(Fill("Face", go.Transform), ShapeKind.RoundedRectangle, Theme.ButtonFace, Theme.ButtonFaceBottom, 24, hits: true);
+        var band = Box("Band", go.Transform, new Vector2(0, size / 2 - 17), new Vector2(size, 34));
+        AddShape(band, ShapeKind.RoundedRectangle, Theme.DailyButtonTop, corner: 17);
+        var month = AddText(Fill("Month", band.Transform), "", Theme.DailyButtonMonthSize, Theme.TextLight);
+        var day = AddText(Box("Day", go.Transform, new Vector2(0, -16), new Vector2(size, 70)), "", Theme.DailyButtonDaySize, Theme.TextDark);
+        var dot = Box("Dot", go.Transform, new Vector2(size / 2 - 6, size / 2 - 6), new Vector2(30, 30));
+        AddShape(dot, ShapeKind.Ellipse, Theme.DailyDot);
+        AddShape(Box("Rim", dot.Transform, Vector2.Zero, new Vector2(30, 30)), ShapeKind.Ellipse, Color.White).OutlineWidth = 3;
+        var caption = AddText(Box("DailyCaption", area, Theme.DailyButtonCenter + new Vector2(0, -size / 2 - 30), new Vector2(170, 40)), "Daily", 26, Theme.TextLight, shadow: true);
+        var button = go.AddComponent<Button>();
+        go.AddComponent(new UI.DailyButton { button = button, monthText = month, dayText = day, dot = dot, caption = caption.GameObject });
     }
 
     private static Button MenuButton(Transform area, string name, Vector2 position, Texture icon, string caption)

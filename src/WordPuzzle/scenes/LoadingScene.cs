@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.Core;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -67,6 +68,7 @@ public static class LoadingScene
         var text = AddText(Box("Message", tip.Transform, new Vector2(0, 0), new Vector2(500, 110)), TipMessage, Theme.DialogTextSize * 0.85f, Theme.DialogSubtleText);
         text.WordWrap = true;
         retry = TextButton("Retry", tip.Transform, new Vector2(-135, -120), new Vector2(240, Theme.DialogButtonHeight), "Retry", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        retry.GameObject.AddComponent<FocusStart>();
         offline = TextButton("PlayOffline", tip.Transform, new Vector2(135, -120), new Vector2(240, Theme.DialogButtonHeight), "Play offline", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom);
         tip.SetActive(false);
         return tip;

@@ -31,6 +31,7 @@ internal static class SharePanelView
         AddShape(overlay, ShapeKind.Rectangle, Theme.Overlay, hits: true);
         var overlayButton = overlay.AddComponent<Button>();
         overlayButton.PressedScale = 1f;
+        overlayButton.Focusable = false;
         overlay.SetActive(false);
 
         float sheetY = -Theme.DesignHeight / 2 + Theme.ShareSheetSize.Y / 2;

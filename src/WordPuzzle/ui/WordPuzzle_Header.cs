@@ -1,5 +1,4 @@
 using Engine.Core;
-using WordPuzzle.Economy;
 
 namespace WordPuzzle.UI;
 
@@ -18,6 +17,8 @@ public sealed class WordPuzzle_Header : Component
     public GameObject? time;
     /// <summary>Where the back button leads; -1 opens the pause dialog instead of leaving the screen.</summary>
     public int sceneIndex = -1;
+    /// <summary>The back key also leads to <see cref="sceneIndex"/>; false when the screen's own back action takes the key.</summary>
+    public bool backKeyLeaves = true;
     /// <summary>What the add button opens.</summary>
     public DialogType dialogType = DialogType.RewardedVideo;
     public DialogShow dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
@@ -32,7 +33,7 @@ public sealed class WordPuzzle_Header : Component
             }
             else
             {
-                back.AddComponent(new GotoScene { sceneIndex = sceneIndex, useScreenFader = true, useKeyCode = true, keyCode = BackKey.Code });
+                back.AddComponent(new GotoScene { sceneIndex = sceneIndex, useScreenFader = true, useKeyCode = backKeyLeaves, keyCode = BackKey.Code });
             }
         }
 

@@ -2,12 +2,13 @@ using System.Text;
 using LevelCrypt.Cipher;
 using LevelCrypt.CommandLine;
 using LevelForge.Catalogue;
+using LevelForge.Daily;
 using LevelForge.Settings;
 using LevelForge.Words;
 
 namespace Tools.Tests.Forge;
 
-/// <summary>The committed catalogue: the JSON source, the enciphered game resource, the key, the generator settings and word lists.</summary>
+/// <summary>The committed catalogue and daily pool: the JSON sources, the enciphered game resources, the key, the generator settings and word lists.</summary>
 public sealed class ShippedCatalogue
 {
     public ShippedCatalogue()
@@ -23,7 +24,24 @@ public sealed class ShippedCatalogue
         WheelWords = File.ReadAllBytes(Path.Combine(root, "src", "WordPuzzle", "assets", "wheel_words.bytes"));
         Settings = ForgeSettings.Load(Path.Combine(root, "content", "forge-settings.json"));
         Data = LevelData.Parse(Encoding.UTF8.GetString(Json));
+        PoolJson = File.ReadAllBytes(Path.Combine(root, "content", "daily_levels.json"));
+        PoolEnciphered = File.ReadAllBytes(Path.Combine(root, "src", "WordPuzzle", "assets", "daily_levels.bytes"));
+        DailySettings = DailySettings.Load(Path.Combine(root, "content", "daily-settings.json"));
+        Pool = LevelData.Parse(Encoding.UTF8.GetString(PoolJson));
+        Assets = Path.Combine(root, "src", "WordPuzzle", "assets");
     }
+
+    /// <summary>The daily pool's JSON source, its enciphered game resource, its settings and its levels.</summary>
+    public byte[] PoolJson { get; }
+
+    public byte[] PoolEnciphered { get; }
+
+    public DailySettings DailySettings { get; }
+
+    public LevelData Pool { get; }
+
+    /// <summary>The game's assets folder.</summary>
+    public string Assets { get; }
 
     public byte[] Json { get; }
 

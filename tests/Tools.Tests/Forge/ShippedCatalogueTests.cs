@@ -209,8 +209,8 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     [Fact]
     public void EveryBoardFitsTheGameBoardWithReadableCells()
     {
-        Assert.Equal(WordPuzzle.UI.Theme.BoardSize.X, _settings.Board.Width);
-        Assert.Equal(WordPuzzle.UI.Theme.BoardSize.Y, _settings.Board.Height);
+        Assert.Equal(WordPuzzle.Core.Theme.BoardSize.X, _settings.Board.Width);
+        Assert.Equal(WordPuzzle.Core.Theme.BoardSize.Y, _settings.Board.Height);
         Assert.All(_data.levels, l =>
         {
             BoardLayout board = BoardLayout.Of(l.answers, _settings.Board);

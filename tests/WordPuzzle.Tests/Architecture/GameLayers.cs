@@ -159,8 +159,10 @@ public static class GameLayers
         var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
             .Where(p => Path.GetFileNameWithoutExtension(p) is not ("WordPuzzle" or "WordPuzzle.Tests" or "PlayStress"))
             .Select(p => MetadataReference.CreateFromFile(p));
+        // The SDK's implicit usings and the game project's own: every game namespace (WordPuzzle.csproj).
         var globalUsings = CSharpSyntaxTree.ParseText(
-            "global using System; global using System.IO; global using System.Collections.Generic; global using System.Linq; global using System.Net.Http; global using System.Threading.Tasks;",
+            "global using System; global using System.IO; global using System.Collections.Generic; global using System.Linq; global using System.Net.Http; global using System.Threading.Tasks; " +
+            string.Concat(Folders.Select(f => $"global using {f.Namespace}; ")),
             options, path: "GlobalUsings.cs");
         var compilation = CSharpCompilation.Create("WordPuzzleLayers", files.Select(f => f.Item2).Append(globalUsings).Concat(JsonContextMembers(files, options)), references,
             new CSharpCompilationOptions(OutputKind.ConsoleApplication, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable));

@@ -71,7 +71,7 @@ public class LayerTests
 
         var pairs = GameLayers.CrossFolderReferences().Select(r => r.Pair).ToHashSet();
         Assert.Contains("WordPuzzle.Play.WordRegion -> WordPuzzle.Core.Prefs", pairs);
-        Assert.Contains("WordPuzzle.Scenes.WordPuzzle_GameMaster -> WordPuzzle.UI.PanelManager", pairs);
+        Assert.Contains("WordPuzzle.Scenes.WordPuzzle_GameMaster -> WordPuzzle.Core.PanelManager", pairs);
     }
 
     private static string Expected(string? folder) =>

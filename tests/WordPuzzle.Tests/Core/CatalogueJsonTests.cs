@@ -14,13 +14,14 @@ public class CatalogueJsonTests
         var data = Parse("""
             {"extra":{"deep":[1,{"x":null}]},"version":"v2","total_levels":2,"all_words_amount":9,
              "parts":[{"name":"P","id":7,"num_levels":2,"colour":"red"}],
-             "levels":[{"Letters":"XX","letters":"C\u0041T","id":1,"answers":["CAT","ACT"],"validWords":["TA"],"stars":3},
+             "levels":[{"Letters":"XX","letters":"C\u0041T","id":1,"answers":["CAT","ACT"],"validWords":["TA"],"stars":3,"star":"CAT"},
                        {"letters":"été","id":2,"answers":["ÉTÉ"],"validWords":[]}]}
             """);
         Assert.Equal(("v2", 2, 9), (data.version, data.total_levels, data.all_words_amount));
         Assert.Equal(("P", 7, 2), (data.parts[0].name, data.parts[0].id, data.parts[0].num_levels));
         Assert.Equal("CAT", data.levels[0].letters);
         Assert.Equal(["CAT", "ACT"], data.levels[0].answers);
+        Assert.Equal(("CAT", null), (data.levels[0].star, data.levels[1].star));
         Assert.Equal("été", data.levels[1].letters);
         Assert.Empty(data.levels[1].validWords);
     }
@@ -141,6 +142,8 @@ public class CatalogueJsonTests
         { "members repeated and in another order", """{"levels":[{"validWords":["x"],"id":3,"letters":"ab","id":4,"validWords":["a"]}],"parts":[],"levels":[{"letters":"ba","answers":["ab"]}]}""", true },
         { "numbers at their limits", """{"total_levels":2147483647,"all_words_amount":-2147483648,"parts":[{"id":0,"num_levels":-0}]}""", true },
         { "text beyond ASCII", """{"version":"ünï","levels":[{"letters":"été","answers":["ÉTÉ","été"],"validWords":["té","tê"]}]}""", true },
+        { "a daily level's star word", """{"levels":[{"letters":"cat","answers":["act","cat"],"star":"cat"},{"letters":"dog","answers":["dog"]}]}""", true },
+        { "a null star word", """{"levels":[{"letters":"cat","answers":["cat"],"star":null}]}""", false },
         { "an escaped letter", """{"levels":[{"letters":"C\u0041T","answers":["CAT"]}]}""", false },
         { "an escaped member name", """{"lev\u0065ls":[{"letters":"CAT","answers":["CAT"]}]}""", false },
         { "a word with a bar", """{"levels":[{"letters":"ab","validWords":["a|b"]}]}""", false },

@@ -56,7 +56,7 @@ public class GameJsonContextTests
             parts = [new SubChapter { name = "Dawn", id = 4, num_levels = 2 }],
             levels =
             [
-                new Level { letters = "CAT", id = 1, answers = ["CAT", "ACT"], validWords = ["TA"] },
+                new Level { letters = "CAT", id = 1, answers = ["CAT", "ACT"], validWords = ["TA"], star = "ACT" },
                 new Level { letters = "ÉTÉ", id = 2, answers = ["ÉTÉ"], validWords = [] },
             ],
         },

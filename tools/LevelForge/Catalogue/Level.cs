@@ -16,4 +16,9 @@ public sealed class Level
 
     [JsonPropertyName("validWords")]
     public string[] validWords { get; set; } = [];
+
+    /// <summary>A daily level's star word, one of its answers; left out of the file for a catalogue level.</summary>
+    [JsonPropertyName("star")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? star { get; set; }
 }

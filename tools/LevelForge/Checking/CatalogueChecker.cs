@@ -86,6 +86,17 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
         }
 
         WheelAnswers counts = settings.BandOfSubChapter(subChapter).Band.AnswersFor(wheel);
+        CheckLevelRules(level, counts, index - settings.SubChapterStart(subChapter), where, problems);
+    }
+
+    /// <summary>
+    /// The rules of one level of lower-case letters, its answer counts given: answers in board order, one using every
+    /// letter, the wheel first shown (the seeded order of <paramref name="wheelSeed"/>) clean, every answer allowed,
+    /// base forms first, inflections and plurals held, the board readable, the valid words every other accepted word.
+    /// </summary>
+    public void CheckLevelRules(Level level, WheelAnswers counts, int wheelSeed, string where, List<string> problems)
+    {
+        string letters = level.letters;
         string[] answers = level.answers;
         if (answers.Length < counts.MinAnswers || answers.Length > counts.MaxAnswers || answers.Length > settings.MaxAnswers)
         {
@@ -103,7 +114,7 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
             problems.Add($"{where}: the wheel's letters \"{letters}\" spell one of the level's words");
         }
 
-        string ring = ShownWheel.FirstRing(letters, index - settings.SubChapterStart(subChapter));
+        string ring = ShownWheel.FirstRing(letters, wheelSeed);
         string? shown = shownWheel.Shown(ring, answers.Concat(level.validWords).ToHashSet(StringComparer.Ordinal));
         if (shown is not null)
         {

@@ -36,7 +36,7 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     /// <paramref name="last"/>, or null when its rules leave fewer than <paramref name="minAnswers"/> answers.
     /// </summary>
     public GeneratedLevel? Build(
-        Candidate candidate, int target, int longTarget, int shortLimit, int minAnswers, int maxAnswers, ReuseTracker reuse, FamiliarityBudget budget, int first, int last,
+        Candidate candidate, int target, int longTarget, int shortLimit, int minAnswers, int maxAnswers, IAnswerReuse reuse, FamiliarityBudget budget, int first, int last,
         bool longMayBeRare = false)
     {
         maxAnswers = Math.Min(maxAnswers, settings.MaxAnswers);

@@ -164,7 +164,8 @@ public sealed class CatalogueGenerator
         throw new InvalidOperationException("the band is not in the settings");
     }
 
-    private List<Candidate> PoolOf(int letters)
+    /// <summary>The letter sets of <paramref name="letters"/> letters that spell a word using every letter, easiest first.</summary>
+    public List<Candidate> PoolOf(int letters)
     {
         if (_pools.TryGetValue(letters, out List<Candidate>? pool))
         {

@@ -8,7 +8,7 @@ namespace LevelForge.Generation;
 /// new level shares more than half of its answers with an earlier one, or more than the near limit
 /// with one close by.
 /// </summary>
-public sealed class ReuseTracker(ForgeSettings settings, Func<string, int>? score = null)
+public sealed class ReuseTracker(ForgeSettings settings, Func<string, int>? score = null) : IAnswerReuse
 {
     private readonly Dictionary<string, int> _lastUse = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<int>> _levelsUsing = new(StringComparer.Ordinal);

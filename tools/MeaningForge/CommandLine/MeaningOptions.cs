@@ -7,7 +7,8 @@ public sealed record MeaningOptions(string WordNet, IReadOnlyList<string> LevelF
         MeaningForge: writes the game's word meanings file from WordNet for every answer and accepted extra word.
 
           --wordnet DIR     WordNet database folder [/usr/share/wordnet, from apt-get install wordnet-base]
-          --levels FILE     a level file to cover; give it once per file [content/levels.json]
+          --levels FILE     a level file to cover; give it once per file [content/levels.json and
+                            content/daily_levels.json]
           --blocklist FILE  senses whose gloss holds one of these words are left out [content/blocklist.txt]
           --out FILE        the meanings file [src/WordPuzzle/assets/word_meanings.bytes]
           -h, --help        this text

@@ -57,6 +57,7 @@ public static class MeaningOptionsParser
         if (levels.Count == 0)
         {
             levels.Add(PathOf("--levels", "content/levels.json"));
+            levels.Add(PathOf("--levels", "content/daily_levels.json"));
         }
 
         return new MeaningOptions(

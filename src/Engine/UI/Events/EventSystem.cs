@@ -108,6 +108,9 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>The topmost hit-testable graphic at a screen point in the last drawn frame.</summary>
+    internal Graphic? RaycastAt(Vector2 screen) => Raycast(screen);
+
     private Graphic? Raycast(Vector2 screen)
     {
         var hits = _host.RenderContext.Hits;

@@ -5,7 +5,7 @@ namespace WordPuzzle.Core;
 
 /// <summary>
 /// Reads the level catalogue's JSON into its records, member names matched exactly; unknown members
-/// and a sub-chapter's "levels" are skipped. A streaming reader over the UTF-8 bytes with shared
+/// and a sub-chapter's "levels" are skipped; a daily level's "star" is read. A streaming reader over the UTF-8 bytes with shared
 /// strings keeps the start-up load fast, and a level's valid words stay one text of the file's bytes
 /// (<see cref="Level.ValidWordsText"/>) rather than a string each. Its loops are compiled fully optimised at once, since the load
 /// runs once, at start-up, where a first quick compilation would be slow. Malformed text or a member of the wrong type raises
@@ -161,6 +161,10 @@ internal static class CatalogueJson
                 else if (reader.ValueTextEquals("validWords"u8))
                 {
                     ReadValidWords(ref reader, level, pool, scratch, words);
+                }
+                else if (reader.ValueTextEquals("star"u8))
+                {
+                    level.star = ReadString(ref reader, pool);
                 }
                 else
                 {

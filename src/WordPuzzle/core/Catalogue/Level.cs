@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Serialization;
 
 namespace WordPuzzle.Core;
 
@@ -8,6 +9,10 @@ public sealed class Level
     public string letters = "";
     public int id;
     public string[] answers = [];
+
+    /// <summary>The star word of a daily level, one of its answers; null for a catalogue level.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? star;
 
     /// <summary>The valid words as they came from the level file: UTF-8, every word followed by "|"; null once held as a list.</summary>
     private byte[]? _validWordsText;

@@ -192,7 +192,8 @@ internal ref struct PlainCatalogueScanner
                     bool read = name.SequenceEqual("letters"u8) ? String(out level.letters)
                         : name.SequenceEqual("id"u8) ? Int(out level.id)
                         : name.SequenceEqual("answers"u8) ? Strings(out level.answers)
-                        : name.SequenceEqual("validWords"u8) && ValidWords(level);
+                        : name.SequenceEqual("validWords"u8) ? ValidWords(level)
+                        : name.SequenceEqual("star"u8) && String(out level.star);
                     if (!read)
                     {
                         return false;

@@ -51,6 +51,22 @@ public static class PrefKeys
     public const string STATS_COINS_SPENT = "word_puzzle_stats_coins_spent";
     public const string STATS_SECONDS_PLAYED = "word_puzzle_stats_seconds_played";
     public const string STATS_LONGEST_WORD = "word_puzzle_stats_longest_word";
+    public const string STATS_DAILY_SOLVED = "word_puzzle_stats_daily_solved";
+    /// <summary>The daily puzzles solved on their own date (yyyy-MM-dd items joined with "|").</summary>
+    public const string DAILY_SOLVED = "word_puzzle_daily_solved";
+    /// <summary>The missed daily puzzles solved on a later date (yyyy-MM-dd items joined with "|").</summary>
+    public const string DAILY_REPLAYED = "word_puzzle_daily_replayed";
+    /// <summary>The daily puzzles whose star-word bonus has been paid (yyyy-MM-dd items joined with "|").</summary>
+    public const string DAILY_STARS = "word_puzzle_daily_stars";
+    /// <summary>The month chests opened: yyyy-MM "#" the days the chest asks for, items joined with "|".</summary>
+    public const string DAILY_CHESTS = "word_puzzle_daily_chests";
+    public const string DAILY_BEST_STREAK = "word_puzzle_daily_best_streak";
+    /// <summary>Per daily puzzle (yyyy-MM-dd): its revealed cells, as the level progress.</summary>
+    public const string DAILY_PROGRESS_PREFIX = "word_puzzle_daily_progress_";
+    /// <summary>Per daily puzzle (yyyy-MM-dd): its wheel order.</summary>
+    public const string DAILY_WHEEL_PREFIX = "word_puzzle_daily_wheel_";
+    /// <summary>Per daily puzzle (yyyy-MM-dd): the extra words found on it.</summary>
+    public const string DAILY_EXTRA_WORDS_PREFIX = "word_puzzle_daily_extra_words_";
 
     /// <summary>The analytics cash-band flags, lowest band first.</summary>
     public static readonly string[] ANALYTICS_CASH_BANDS =
@@ -59,6 +75,10 @@ public static class PrefKeys
         "AnalyticsCash_35_45", "AnalyticsCash_45_55", "AnalyticsCash_55_65", "AnalyticsCash_65_75",
         "AnalyticsCash_75_85", "AnalyticsCash_85_90", "AnalyticsCash_90_95", "AnalyticsCash_95_100",
     ];
+
+    /// <summary>The per-date suffix of a daily puzzle's keys: yyyy-MM-dd.</summary>
+    public static string DateSuffix(DateOnly date) =>
+        date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The per-level suffix: world "_" subWorld "_" level in plain decimal.</summary>
     public static string LevelSuffix(int world, int subWorld, int level) =>

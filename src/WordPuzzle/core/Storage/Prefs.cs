@@ -11,7 +11,7 @@ namespace WordPuzzle.Core;
 /// culture-invariant, lists are items joined with "|", per-level keys end in world_subWorld_level.
 /// Every call goes straight to the store; only <see cref="Save"/> writes it to disk.
 /// </summary>
-public static class Prefs
+public static partial class Prefs
 {
     // ---- the store -------------------------------------------------------------------------
 
@@ -226,7 +226,7 @@ public static class Prefs
     public static void SetIsGetCashReward(int value)
     {
         SetInt(CashRewardKey(), value);
-        EventTracker.Instance().AnalyticsCash();
+        IAnalytics.Instance?.AnalyticsCash();
     }
 
     /// <summary>Non-zero when the cash reward of the level being played has been taken.</summary>

@@ -16,7 +16,7 @@ public static class SavedValueCheck
         PrefKeys.EXTRA_PROGRESS, PrefKeys.EXTRA_TARGET, PrefKeys.TOTAL_EXTRA_ADDED, PrefKeys.USER_FIRST_95,
         PrefKeys.COINS, PrefKeys.COINS_IN_FLIGHT, PrefKeys.CHAPTER_REWARD_OWED, PrefKeys.CURRENT_YEAR, PrefKeys.CURRENT_MONTH, PrefKeys.CURRENT_DAY,
         PrefKeys.HAS_PRIASE, PrefKeys.GET_PRIASE_REWARD, PrefKeys.SOUND_ENABLED, PrefKeys.MUSIC_ENABLED,
-        PrefKeys.SOCIALNET_IS_LINK, .. PrefKeys.ANALYTICS_CASH_BANDS,
+        PrefKeys.SOCIALNET_IS_LINK, PrefKeys.DAILY_BEST_STREAK, PrefKeys.STATS_DAILY_SOLVED, .. PrefKeys.ANALYTICS_CASH_BANDS,
     ], StringComparer.Ordinal);
 
     private static readonly string[] WholeNumberPrefixes =
@@ -25,9 +25,14 @@ public static class SavedValueCheck
         PrefKeys.CHAPTER_REWARDED_PREFIX,
     ];
 
-    private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal) { PrefKeys.LEVEL_PROGRESS, PrefKeys.GAME_CONFIG };
+    private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal) {
+        PrefKeys.LEVEL_PROGRESS, PrefKeys.GAME_CONFIG, PrefKeys.DAILY_SOLVED, PrefKeys.DAILY_REPLAYED, PrefKeys.DAILY_STARS, PrefKeys.DAILY_CHESTS,
+    };
 
-    private static readonly string[] TextPrefixes = [PrefKeys.PAN_WORD_INDEXES_PREFIX, PrefKeys.EXTRA_WORDS_PREFIX];
+    private static readonly string[] TextPrefixes = [
+        PrefKeys.PAN_WORD_INDEXES_PREFIX, PrefKeys.EXTRA_WORDS_PREFIX,
+        PrefKeys.DAILY_PROGRESS_PREFIX, PrefKeys.DAILY_WHEEL_PREFIX, PrefKeys.DAILY_EXTRA_WORDS_PREFIX,
+    ];
 
     /// <summary>The cash amounts, each a double as text that must be a finite amount of at least 0.</summary>
     public static readonly string[] CashKeys = [PrefKeys.GAME_CASH, PrefKeys.REWARDWALL_CASH, PrefKeys.REWARDWALL_CASH_V1, PrefKeys.REWARDWALL_CASH_V2];

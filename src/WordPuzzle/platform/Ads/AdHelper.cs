@@ -13,7 +13,7 @@ namespace WordPuzzle.Platform;
 /// banner, shows a rewarded video on request and reports the outcome through three callback slots.
 /// The purpose of a rewarded video is remembered when it is shown and handed back with the reward.
 /// </summary>
-public sealed class AdHelper : Component
+public sealed class AdHelper : Component, IAdCallbacks
 {
     public const string LoadingMessage = "The ad is loading, please wait a moment!";
     public const string NoVideoMessage = "No video is available right now.";
@@ -81,6 +81,7 @@ public sealed class AdHelper : Component
     protected override void Awake()
     {
         Host.Services.Set(this);
+        Host.Services.Set<IAdCallbacks>(this);
         if (Transform.Parent == null)
         {
             GameObject.DontDestroyOnLoad(GameObject);
@@ -120,6 +121,7 @@ public sealed class AdHelper : Component
             InitEvent(adSdkManager, subscribe: false);
         }
 
+        Host.Services.Remove<IAdCallbacks>(this);
         Host.Services.Remove(this);
     }
 

@@ -14,7 +14,7 @@ namespace WordPuzzle.Platform;
 /// An interstitial can be skipped after its skip time. Music is ducked while an ad plays, and the
 /// keyboard is the ad's: Escape closes or skips when the button would, other keys are swallowed.
 /// </summary>
-public sealed class AdOverlay : Component
+public sealed class AdOverlay : Component, IFullWindowOverlay
 {
     /// <summary>How long the "Reward earned!" card stays before the video closes by itself.</summary>
     public const float EndCardSeconds = 1.2f;
@@ -60,6 +60,7 @@ public sealed class AdOverlay : Component
     protected override void Awake()
     {
         Host.Services.Set(this);
+        FullWindowOverlays.Of(Host).AddOverlay(this);
         _tileRest = tiles.Select(static t => t.AnchoredPosition).ToArray();
         panel?.SetActive(false);
         banner?.SetActive(false);
@@ -86,6 +87,7 @@ public sealed class AdOverlay : Component
             Duck(false);
         }
 
+        FullWindowOverlays.Of(Host).Remove(this);
         Host.Services.Remove(this);
     }
 

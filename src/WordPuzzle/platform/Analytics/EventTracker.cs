@@ -8,26 +8,42 @@ namespace WordPuzzle.Platform;
 /// Analytics: initialises the social SDK and logs app activation, the first completion of each level
 /// and, once per install, each band the total cash reaches.
 /// </summary>
-public sealed class EventTracker
+public sealed class EventTracker : IAnalytics
 {
     public const string AchievedLevelPrefix = "AchievedLevel_";
     /// <summary>Lower edges of the cash bands, in dollars; band i runs up to the next edge, the last has none.</summary>
     public static readonly double[] CashBandEdges = [0, 5, 15, 25, 35, 45, 55, 65, 75, 85, 90, 95];
 
-    private static EventTracker? _instance;
-
     private readonly ISocialSdk _sdk;
 
     public EventTracker(ISocialSdk sdk) { _sdk = sdk; }
 
-    /// <summary>The tracker, created on first use over the analytics file of the data folder.</summary>
-    public static EventTracker Instance() => _instance ??= new EventTracker(AnalyticsLogFile.InDataFolder());
+    /// <summary>The running host's tracker, created on first use over the analytics file of the data folder.</summary>
+    public static EventTracker Instance()
+    {
+        var tracker = GameServices.Get<EventTracker>();
+        if (tracker == null)
+        {
+            tracker = new EventTracker(AnalyticsLogFile.InDataFolder());
+            SetInstance(tracker);
+        }
 
-    /// <summary>Forgets the tracker (between runs of the game in one process).</summary>
-    public static void ResetInstance() => _instance = null;
+        return tracker;
+    }
 
-    /// <summary>Uses <paramref name="tracker"/> from now on.</summary>
-    public static void SetInstance(EventTracker tracker) => _instance = tracker;
+    /// <summary>Forgets the running host's tracker.</summary>
+    public static void ResetInstance()
+    {
+        GameServices.Set<EventTracker>(null);
+        GameServices.Set<IAnalytics>(null);
+    }
+
+    /// <summary>Uses <paramref name="tracker"/> on the running host from now on.</summary>
+    public static void SetInstance(EventTracker tracker)
+    {
+        GameServices.Set(tracker);
+        GameServices.Set<IAnalytics>(tracker);
+    }
 
     public void Init()
     {

@@ -11,7 +11,7 @@ namespace WordPuzzle.Platform;
 /// total is below $100 and the wall is not showing) the balance is asked for at most every 5 seconds.
 /// Earnings reach the cash total only through balance answers.
 /// </summary>
-public sealed class OfferWallManager : Component
+public sealed class OfferWallManager : Component, IOfferWallBalance
 {
     public const string NoNetworkMessage = "Network disconnected, please check your network!";
     public const string LoadingMessage = "Task list is loading, please wait a moment!";
@@ -49,6 +49,7 @@ public sealed class OfferWallManager : Component
     protected override void Awake()
     {
         Host.Services.Set(this);
+        Host.Services.Set<IOfferWallBalance>(this);
         if (Transform.Parent == null)
         {
             GameObject.DontDestroyOnLoad(GameObject);
@@ -57,6 +58,7 @@ public sealed class OfferWallManager : Component
 
     protected override void OnDestroy()
     {
+        Host.Services.Remove<IOfferWallBalance>(this);
         Host.Services.Remove(this);
     }
 
@@ -188,9 +190,9 @@ public sealed class OfferWallManager : Component
 
     private static void Toast(string message)
     {
-        if (UI.Toast.instance.Alive())
+        if (Core.Toast.instance.Alive())
         {
-            UI.Toast.instance!.ShowMessage(message, 1.5f);
+            Core.Toast.instance!.ShowMessage(message, 1.5f);
         }
     }
 

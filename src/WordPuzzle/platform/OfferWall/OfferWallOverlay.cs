@@ -11,7 +11,7 @@ namespace WordPuzzle.Platform;
 /// button that completes it, the wall's own token balance, and a close button. While shown it takes
 /// the keyboard; Escape closes it.
 /// </summary>
-public sealed class OfferWallOverlay : Component
+public sealed class OfferWallOverlay : Component, IFullWindowOverlay
 {
     /// <summary>One offer's row.</summary>
     public sealed class Row
@@ -51,6 +51,7 @@ public sealed class OfferWallOverlay : Component
     protected override void Awake()
     {
         Host.Services.Set(this);
+        FullWindowOverlays.Of(Host).AddOverlay(this);
         panel?.SetActive(false);
         if (closeButton != null)
         {
@@ -69,6 +70,7 @@ public sealed class OfferWallOverlay : Component
 
     protected override void OnDestroy()
     {
+        FullWindowOverlays.Of(Host).Remove(this);
         Host.Services.Remove(this);
     }
 

@@ -11,7 +11,7 @@ namespace WordPuzzle.Platform;
 /// ignored while <see cref="isShowing"/>. Sharing itself is one step that sends nothing: the panel slides
 /// out and the bottom banner shows for one frame.
 /// </summary>
-public sealed class WordPuzzle_SocialRegion : Component
+public sealed class WordPuzzle_SocialRegion : Component, IFullWindowOverlay
 {
     /// <summary>The running host's WordPuzzle_SocialRegion (a forward to its service registry).</summary>
     public static WordPuzzle_SocialRegion? instance
@@ -27,10 +27,17 @@ public sealed class WordPuzzle_SocialRegion : Component
     public Transform? panelOut;
     public bool isShowing;
 
-    protected override void Awake() => Host.Services.Set(this);
+    bool IFullWindowOverlay.IsShowing => isShowing;
+
+    protected override void Awake()
+    {
+        Host.Services.Set(this);
+        FullWindowOverlays.Of(Host).AddPanel(this);
+    }
 
     protected override void OnDestroy()
     {
+        FullWindowOverlays.Of(Host).Remove(this);
         Host.Services.Remove(this);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI.Focus;
 using WordPuzzle.Economy;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -38,7 +39,9 @@ internal static class CashRewardDialogTemplate
 
         float row = DialogFrame.RowY(frame, 92);
         var single = TextButton("GetBtn2", card, new Vector2(0, row), new Vector2(320, Theme.DialogButtonHeight), "Collect", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        single.GameObject.AddComponent<FocusStart>();
         var get = TextButton("GetBtn", card, new Vector2(-134, row), new Vector2(236, Theme.DialogButtonHeight), "Collect", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom);
+        get.GameObject.AddComponent<FocusStart>();
         var twice = TextButton("DoubleGetBtn", card, new Vector2(126, row), new Vector2(264, Theme.DialogButtonHeight), "Double", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
 
         frame.Root.AddComponent(new WordPuzzle_CashRewardDialog

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
@@ -69,6 +70,7 @@ internal static class ChapterCompleteDialogTemplate
 
         var buttonRow = Box("buttonRow", card, new Vector2(0, DialogFrame.RowY(frame, 86)), new Vector2(320, Theme.DialogButtonHeight));
         var play = TextButton("play", buttonRow.Transform, Vector2.Zero, new Vector2(300, Theme.DialogButtonHeight), "Play", Theme.ButtonWarm, Theme.ButtonWarmBottom);
+        play.GameObject.AddComponent<FocusStart>();
         var playText = play.GameObject.GetComponentInChildren<Label>();
 
         frame.Root.AddComponent(new WordPuzzle_ChapterDialog

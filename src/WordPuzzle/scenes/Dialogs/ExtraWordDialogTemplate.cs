@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI.Focus;
 using WordPuzzle.Play;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -43,6 +44,7 @@ internal static class ExtraWordDialogTemplate
         AddText(empty, "None yet", Theme.ExtraWordListSize, Theme.DialogSubtleText);
 
         var claim = TextButton("Claim", card, new Vector2(0, DialogFrame.RowY(frame, 92)), new Vector2(320, Theme.DialogButtonHeight), "Claim", Theme.ButtonWarm, Theme.ButtonWarmBottom);
+        claim.GameObject.AddComponent<FocusStart>();
         claim.GameObject.SetActive(false);
 
         frame.Root.AddComponent(new WordPuzzle_ExtraWordDialog

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.Core;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -33,6 +34,7 @@ internal static class HowtoPlayDialogTemplate
         Keys(card, -230);
 
         var ok = TextButton("GotIt", card, new Vector2(0, DialogFrame.RowY(frame, 84)), new Vector2(320, Theme.DialogButtonHeight), "Got it!", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        ok.GameObject.AddComponent<FocusStart>();
         var dialog = frame.Root.AddComponent(new WordPuzzle_Dialog
         {
             anim = frame.Anim,

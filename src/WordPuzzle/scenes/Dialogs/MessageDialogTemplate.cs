@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.UI.Focus;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
@@ -22,6 +23,7 @@ internal static class MessageDialogTemplate
             }
 
             var ok = TextButton("OkButton", frame.Card, new Vector2(0, DialogFrame.RowY(frame, 90)), new Vector2(300, Theme.DialogButtonHeight), button, Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+            ok.GameObject.AddComponent<FocusStart>();
             var dialog = frame.Root.AddComponent(new WordPuzzle_Dialog
             {
                 anim = frame.Anim,

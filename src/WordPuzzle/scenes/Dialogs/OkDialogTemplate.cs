@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Focus;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
@@ -12,6 +13,7 @@ internal static class OkDialogTemplate
     {
         var frame = DialogFrame.Build("Dialog_Ok", "TIPS", 480, "", messageHeight: 180);
         var ok = TextButton("okbtn", frame.Card, new Vector2(0, DialogFrame.RowY(frame, 90)), new Vector2(300, Theme.DialogButtonHeight), "OK", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        ok.GameObject.AddComponent<FocusStart>();
         frame.Root.AddComponent(new OkDialog
         {
             anim = frame.Anim,

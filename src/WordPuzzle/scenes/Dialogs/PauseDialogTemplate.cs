@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Focus;
 using WordPuzzle.Core;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -15,6 +16,7 @@ internal static class PauseDialogTemplate
         AudioToggles.Build(frame.Card, 300);
         var size = new Vector2(400, Theme.DialogButtonHeight);
         var resume = TextButton("Continue", frame.Card, new Vector2(0, 90), size, "Continue", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
+        resume.GameObject.AddComponent<FocusStart>();
         var howto = TextButton("HowtoPlay", frame.Card, new Vector2(0, -30), size, "How to Play", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Question);
         var statistics = TextButton("Statistics", frame.Card, new Vector2(0, -150), size, "Statistics", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Chart);
         var chapters = TextButton("Chapters", frame.Card, new Vector2(0, -270), size, "Chapters", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom, Icons.Grid);

@@ -71,6 +71,7 @@ internal static class PriaseDialogTemplate
             bg = bg,
             content = form,
             reward = reward,
+            storePageAddress = static () => PlatformSettingsLoader.Current.storePageUrl,
         });
         return frame.Root;
     });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Focus;
 using WordPuzzle.Economy;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -17,6 +18,7 @@ internal static class RewardedVideoDialogTemplate
         Coin("Coin", card, new Vector2(-30, DialogFrame.RowY(frame, 280)), 120);
         AddText(Box("Amount", card, new Vector2(80, DialogFrame.RowY(frame, 250)), new Vector2(120, 70)), "+20", Theme.DialogTitleSize, Theme.CoinText);
         var watch = TextButton("reward", card, new Vector2(0, DialogFrame.RowY(frame, 90)), new Vector2(340, Theme.DialogButtonHeight), "Watch", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
+        watch.GameObject.AddComponent<FocusStart>();
         var dialog = frame.Root.AddComponent(new WordPuzzle_Dialog
         {
             anim = frame.Anim,

@@ -18,7 +18,7 @@ internal static class StatisticsDialogTemplate
 
     /// <summary>The rows' icons, in the order of <see cref="StatisticsFigures.Captions"/>.</summary>
     private static Texture[] RowIcons() =>
-        [Icons.Check, Icons.Book, Icons.Star, Icons.Bulb, Icons.Play, Icons.Coin, Icons.Coin, Icons.Clock, Icons.Tiles];
+        [Icons.Check, Icons.Book, Icons.Star, Icons.Bulb, Icons.Play, Icons.Coin, Icons.Coin, Icons.Clock, Icons.Tiles, Icons.Gift, Icons.Star, Icons.Check];
 
     public static float Height
     {

@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.Play;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -70,6 +71,7 @@ internal static class WinDialogTemplate
         var later = Box("button", card, new Vector2(0, DialogFrame.RowY(frame, 92)), new Vector2(520, Theme.DialogButtonHeight));
         var back = TextButton("back", later.Transform, new Vector2(-140, 0), new Vector2(220, Theme.DialogButtonHeight), "Levels", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom);
         var next = TextButton("next", later.Transform, new Vector2(124, 0), new Vector2(252, Theme.DialogButtonHeight), "Next", Theme.ButtonWarm, Theme.ButtonWarmBottom);
+        next.GameObject.AddComponent<FocusStart>();
 
         frame.Root.AddComponent(new WordPuzzle_WinDialog
         {

@@ -26,6 +26,8 @@ internal static class WordCardDialogTemplate
 
         var outside = frame.Root.Transform.Find("Blocker")!.GameObject.AddComponent<Button>();
         outside.PressedScale = 1f;
+        // A press beside the card closes it; the keyboard has the close button and Escape for that.
+        outside.Focusable = false;
 
         float headwordTop = Theme.DialogRibbonHeight - 30 + 34;
         var headword = AddText(TopBox("headword", card, headwordTop, 50), "", Theme.WordCardHeadwordSize, Theme.WordCardHeadword);

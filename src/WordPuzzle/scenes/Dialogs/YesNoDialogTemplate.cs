@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI.Focus;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
@@ -13,6 +14,7 @@ internal static class YesNoDialogTemplate
         var frame = DialogFrame.Build("Dialog_" + type, title, 410, message, messageHeight: 120);
         float y = DialogFrame.RowY(frame, 90);
         var no = TextButton("No", frame.Card, new Vector2(-130, y), new Vector2(230, Theme.DialogButtonHeight), "No", Theme.ButtonSecondary, Theme.ButtonSecondaryBottom);
+        no.GameObject.AddComponent<FocusStart>();
         var yesButton = TextButton("Yes", frame.Card, new Vector2(130, y), new Vector2(230, Theme.DialogButtonHeight), "Yes", Theme.ButtonDanger, Theme.ButtonDangerBottom);
         frame.Root.AddComponent(new WordPuzzle_YesNoDialog
         {

@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using Engine.UI.Focus;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
 
@@ -63,6 +64,8 @@ internal static class DialogFrame
         if (closeButton)
         {
             close = RoundButton("CloseButton", panel.Transform, new Vector2(width / 2 - 26, height / 2 + 4), 76, Icons.Close, 0.46f);
+            // The focus starts here when the dialog marks no main action of its own (a main action is marked later, so it wins).
+            close.GameObject.AddComponent<FocusStart>();
         }
 
         var anim = panel.AddComponent<Animator>();

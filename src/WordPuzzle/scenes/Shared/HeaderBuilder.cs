@@ -19,7 +19,7 @@ internal static class HeaderBuilder
 {
     public sealed record Parts(WordPuzzle_Header Header, Label LevelLabel, GameObject RubyBalance);
 
-    public static Parts Build(Transform area, int sceneIndex = -1, string? title = null, bool withBack = true, bool withTitle = true, bool withCash = false, bool wideTitle = false)
+    public static Parts Build(Transform area, int sceneIndex = -1, string? title = null, bool withBack = true, bool withTitle = true, bool withCash = false, bool wideTitle = false, bool backKeyLeaves = true)
     {
         var bar = Box("WP_Header", area, new Vector2(0, -Theme.HeaderHeight / 2 - 6), new Vector2(Theme.DesignWidth, Theme.HeaderHeight), new Vector2(0.5f, 1f));
 
@@ -94,6 +94,7 @@ internal static class HeaderBuilder
             open_light = openLight,
             time = time,
             sceneIndex = sceneIndex,
+            backKeyLeaves = backKeyLeaves,
             dialogType = DialogType.RewardedVideo,
             dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING,
         });

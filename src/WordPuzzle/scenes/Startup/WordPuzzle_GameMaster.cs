@@ -47,19 +47,22 @@ public sealed class WordPuzzle_GameMaster : Component
         JobWorkerController?.AddComponent<Helper>();
         // 3. The dialog manager.
         DialogController?.AddComponent(new PanelManager { baseDialogs = dialogs });
-        // 4, 5. Sound and music.
+        // 4, 5. Sound and music; the sounds of play follow each level session.
         SoundController?.AddComponent(new SoundManager { audioSource = SoundController.GetComponent<AudioSource>(), loopAudioSource = loopAudioSource, buttonClips = buttonClips, otherClips = otherClips });
         MusicController?.AddComponent(new MusicManager { audioSource = MusicController.GetComponent<AudioSource>(), musicClips = musicClips });
+        SoundController?.AddComponent<PlaySounds>();
         // 6. The persistent interface canvas follows each scene's camera.
         UI?.AddComponent<CameraUI>();
         // 7. The dimming layer behind dialogs.
         DialogOverlay?.AddComponent<PanelOverlay>();
         // 8. The toast.
-        Toast?.AddComponent(new WordPuzzle.UI.Toast { backgroundTransform = Background, messageTransform = Message });
+        Toast?.AddComponent(new Toast { backgroundTransform = Background, messageTransform = Message });
         // 9. The cover bars over the margins.
         Cover?.AddComponent(new Cover { left = Left, right = Right, above = Above, below = Below });
         // 10. The screen fader.
         ScreenFader?.AddComponent<ScreenHelper>();
+        // The keyboard focus ring takes the theme's look.
+        Host.Focus.Style = Theme.FocusRing;
 
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();

@@ -32,6 +32,7 @@ public sealed class WordPuzzle_HomeScene : Component
         GameState.currentWorld = Prefs.UnlockedChapter;
         GameState.currentSubWorld = Prefs.UnlockedSubChapter;
         GameState.currentLevel = Prefs.UnlockedLevel;
+        GameState.selectedDaily = null;
         var manager = GameObject.AddComponent(new HomeManager { sceneName = sceneName, donotDestroyOnLoad = gameMaster, music = music, levelWheel = levelWheel, toastY = Theme.HomeToastY });
         manager.OnInit();
         wp_play?.GameObject.AddComponent(new GotoScene { sceneIndex = GameScene, useScreenFader = true, useKeyCode = false, keyCode = Engine.Input.Key.None });
@@ -45,10 +46,10 @@ public sealed class WordPuzzle_HomeScene : Component
     {
         var level = Utils.Load(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel).level;
         levelText.SetText(level > 0 ? "Level " + level.ToString(CultureInfo.InvariantCulture) : "Play");
-        if (PlatformManager.Instance.Alive())
+        if (IPlatformManager.Instance != null)
         {
-            PlatformManager.Instance!.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
-            PlatformManager.Instance.ShowBanner(0.1f);
+            IPlatformManager.Instance!.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
+            IPlatformManager.Instance.ShowBanner(0.1f);
         }
     }
 }

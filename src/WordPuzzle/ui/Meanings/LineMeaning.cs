@@ -4,7 +4,10 @@ using WordPuzzle.Play;
 
 namespace WordPuzzle.UI;
 
-/// <summary>On a board line: a click on a found answer's line opens its word card; a line still hidden does nothing.</summary>
+/// <summary>
+/// On a board line: a click on a found answer's line opens its word card; a line still hidden does nothing,
+/// so the keyboard focus passes it by.
+/// </summary>
 public sealed class LineMeaning : Component
 {
     public Button? button;
@@ -15,6 +18,14 @@ public sealed class LineMeaning : Component
         if (button != null)
         {
             button.Clicked += OnClick;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (button != null && line != null)
+        {
+            button.Focusable = line.isShown;
         }
     }
 

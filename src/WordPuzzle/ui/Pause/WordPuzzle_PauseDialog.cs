@@ -45,9 +45,9 @@ public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog
 
     protected override void Start()
     {
-        if (PlatformManager.Instance.Alive())
+        if (IPlatformManager.Instance != null)
         {
-            PlatformManager.Instance!.ShowInterstitial((int)InterstitialAdPos.Setting, 0.1f);
+            IPlatformManager.Instance!.ShowInterstitial((int)InterstitialAdPos.Setting, 0.1f);
         }
     }
 }

@@ -8,7 +8,8 @@ namespace WordPuzzle.UI;
 
 /// <summary>
 /// The level selection's controller: before its first frame it fills the grid with one level button per
-/// level of the selected sub-chapter and, in the unlocked sub-chapter, scrolls the grid to the current level.
+/// level of the selected sub-chapter and, in the unlocked sub-chapter, scrolls the grid to the current level;
+/// the keyboard focus starts on that level (elsewhere on the first).
 /// </summary>
 public sealed class LevelManager : BaseManager
 {
@@ -45,6 +46,7 @@ public sealed class LevelManager : BaseManager
             yield break;
         }
 
+        FocusLevel(scrollContent);
         if (GameState.currentWorld != Prefs.UnlockedChapter || GameState.currentSubWorld != Prefs.UnlockedSubChapter)
         {
             yield break;
@@ -63,5 +65,15 @@ public sealed class LevelManager : BaseManager
         // far as the grid reaches (never past its end, which would spring back on entry).
         var p = scrollContent.AnchoredPosition;
         scrollContent.AnchoredPosition = p with { Y = Math.Clamp(-0.5f * h - y, 0, Math.Max(0, scrollContent.Size.Y - h)) };
+    }
+
+    private void FocusLevel(RectTransform grid)
+    {
+        bool unlocked = GameState.currentWorld == Prefs.UnlockedChapter && GameState.currentSubWorld == Prefs.UnlockedSubChapter;
+        int index = unlocked ? Prefs.UnlockedLevel : 0;
+        if (index >= 0 && index < grid.ChildCount && grid.GetChild(index).GameObject.GetComponent<Button>() is { } button)
+        {
+            Host.Focus.Focus(button);
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace WordPuzzle.UI;
 /// <summary>
 /// The chapter selection's view controller: it attaches the screen's controller and, before the first
 /// frame, lists the chapters up to the unlocked one (at least two, so a new player sees the locked
-/// second) in the looping list, scrolled so that the unlocked chapter is in view.
+/// second) in the looping list, scrolled so that the unlocked chapter is in view, with the keyboard focus on
+/// the sub-chapter being played.
 /// </summary>
 public sealed class WordPuzzle_ChapterScene : Component
 {
@@ -24,10 +25,10 @@ public sealed class WordPuzzle_ChapterScene : Component
 
     protected override void Start()
     {
-        if (PlatformManager.Instance.Alive())
+        if (IPlatformManager.Instance != null)
         {
-            PlatformManager.Instance!.ShowBanner(0.1f);
-            PlatformManager.Instance.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
+            IPlatformManager.Instance!.ShowBanner(0.1f);
+            IPlatformManager.Instance.InitVideoReward((int)VideoRewardAdPos.FreeCoin);
         }
 
         int u = Prefs.UnlockedChapter;
@@ -43,8 +44,30 @@ public sealed class WordPuzzle_ChapterScene : Component
         {
             chapterList.Data(list);
             chapterList.SetIndexToBottom(Math.Min(u, list.Count - 1));
+            FocusSubChapter(chapterList, u, Prefs.UnlockedSubChapter);
         }
 
         Application.MarkInteractive();
+    }
+
+    private void FocusSubChapter(UILoopList chapters, int world, int subWorld)
+    {
+        foreach (var item in chapters.m_InstantiateItems)
+        {
+            var cell = item.GameObject.GetComponent<WordPuzzle_Chapter>();
+            if (cell == null || !item.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            foreach (var tile in cell.items)
+            {
+                if (tile?.GetComponent<ChapterItem>() is { } sub && sub.world == world && sub.subWorld == subWorld && sub.button != null)
+                {
+                    Host.Focus.Focus(sub.button);
+                    return;
+                }
+            }
+        }
     }
 }

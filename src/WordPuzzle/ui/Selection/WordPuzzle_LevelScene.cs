@@ -34,17 +34,18 @@ public sealed class WordPuzzle_LevelScene : Component
     /// <summary>The interstitial hook runs on every fifth opening of the screen in a run (5th, 10th, ...).</summary>
     protected override void Start()
     {
-        var platform = PlatformManager.Instance;
-        if (PlatformManager.LevelAdCount % 5 == 0 && platform.Alive())
+        var platform = IPlatformManager.Instance;
+        if (platform != null)
         {
-            platform!.ShowInterstitial((int)InterstitialAdPos.Level, 0.1f);
+            if (platform.LevelAdCount % 5 == 0)
+            {
+                platform.ShowInterstitial((int)InterstitialAdPos.Level, 0.1f);
+            }
+
+            platform.LevelAdCount++;
         }
 
-        PlatformManager.LevelAdCount++;
         titleText.SetText(ChapterTexts.LevelScreenTitle(GameState.currentWorld, GameState.currentSubWorld));
-        if (platform.Alive())
-        {
-            platform!.ShowBanner(0.1f);
-        }
+        platform?.ShowBanner(0.1f);
     }
 }

@@ -19,6 +19,9 @@ public static class StatisticsFigures
         "Coins spent",
         "Time played",
         "Longest word",
+        "Daily puzzles solved",
+        "Daily streak",
+        "Best daily streak",
     ];
 
     /// <summary>The rows' figures, in the order of <see cref="Captions"/>; the time includes the level in front on <paramref name="host"/>.</summary>
@@ -33,6 +36,9 @@ public static class StatisticsFigures
         Count(Prefs.CoinsSpent),
         Duration(PlayClock.SecondsPlayed(host)),
         Prefs.LongestWord.Length > 0 ? Prefs.LongestWord : "None yet",
+        Count(Prefs.DailyPuzzlesSolved),
+        DailyCalendar.StreakText(DailyRules.Streak(Prefs.DailySolved, WordPuzzle.Core.Calendar.Today)),
+        DailyCalendar.StreakText(DailyRules.BestStreak(Prefs.DailyBestStreak, Prefs.DailySolved)),
     ];
 
     /// <summary>The line under the rows: since when they count.</summary>

@@ -38,7 +38,10 @@ public sealed class StatisticsDialogTests : IDisposable
         Prefs.SecondsPlayed = 3725;
         Prefs.LongestWord = "PUZZLE";
         Prefs.StatisticsSince = new DateOnly(2026, 11, 30);
-    }, ["12", "1,234", "7", "3", "2", "12,345", "300", "1 h 02 min", "PUZZLE", "Counted since 30 November 2026"]);
+        Prefs.DailyPuzzlesSolved = 19;
+        Prefs.DailySolved = Enumerable.Range(0, 3).Select(d => Calendar.Today.AddDays(-d)).ToHashSet();
+        Prefs.DailyBestStreak = 5;
+    }, ["12", "1,234", "7", "3", "2", "12,345", "300", "1 h 02 min", "PUZZLE", "19", "3 days", "5 days", "Counted since 30 November 2026"]);
 
     private ScreensDriver Home()
     {
@@ -130,7 +133,7 @@ public sealed class StatisticsDialogTests : IDisposable
         _game.Host.Advance(0.5f);
         Assert.True(Visible("Counted since 2 January 2027"));
         var page = (StatisticsPanel)Panels.current!;
-        Assert.Equal(["0", "0", "0", "0", "0", "0", "0", "0 s", "None yet"], page.valueLabels.Select(l => l.Text));
+        Assert.Equal(["0", "0", "0", "0", "0", "0", "0", "0 s", "None yet", "0", "0 days", "0 days"], page.valueLabels.Select(l => l.Text));
         Assert.All(page.valueLabels, label => Assert.True(Visible(label.Text), label.Text));
 
         // A later start keeps the day the count began.
