@@ -185,6 +185,7 @@ public static class DesktopHost
             Rl.SetTargetFPS(0);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
             FitWindowToDisplay(app);
+            var window = new RaylibWindow(app.WindowWidth / 3, app.WindowHeight / 3);
             renderer = new RaylibRenderer();
             sound = SoundDeviceWatch.Open();
             input = new RaylibInput();
@@ -194,6 +195,7 @@ public static class DesktopHost
                 Audio = sound.ForHost,
                 Prefs = prefs,
                 DataPath = dataDir,
+                Window = window,
             };
             if (options.Offline)
             {
@@ -220,7 +222,7 @@ public static class DesktopHost
                 return ExitFailure;
             }
             host.Scenes.LoadSceneNow(0);
-            exit = Loop(host, renderer, sound, options, stop, startup, icons);
+            exit = Loop(host, renderer, window, sound, options, stop, startup, icons);
         }
         catch (Exception e)
         {
@@ -350,7 +352,7 @@ public static class DesktopHost
         host.ScreenHeight = h;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup, Task<Texture[]>? icons)
+    private static int Loop(GameHost host, RaylibRenderer renderer, RaylibWindow window, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup, Task<Texture[]>? icons)
     {
         int exit = ExitOk;
         var stats = options.Stats ? new FrameStatistics() : null;
@@ -420,6 +422,7 @@ public static class DesktopHost
                 screenshotRequested = true;
             }
             UpdateScreenSize(host);
+            window.Track();
             sound.Poll(host, now);
             // Until the game has a camera there is nothing to show: such a frame would be an empty one.
             renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;

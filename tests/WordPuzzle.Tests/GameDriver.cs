@@ -32,7 +32,7 @@ public sealed class GameDriver : IDisposable
     /// <param name="settings">The platform settings of the run; <see cref="TestSettings.Fast"/> unless told.</param>
     public GameDriver(PlatformSettings? settings = null)
     {
-        Log.Written += OnLog;
+        TestLog.Add(OnLog);
         _game = new GameFixture();
         PlatformSettingsLoader.Current = settings ?? TestSettings.Fast();
         Host = _game.Host;
@@ -310,7 +310,7 @@ public sealed class GameDriver : IDisposable
         }
 
         _game.Dispose();
-        Log.Written -= OnLog;
+        TestLog.Remove(OnLog);
         lock (_errors)
         {
             Assert.True(_errors.Count == 0, "errors logged: " + string.Join("\n", _errors));

@@ -8,10 +8,10 @@ using Engine.Storage;
 namespace WordPuzzle.Tests;
 
 /// <summary>
-/// One game test's world: the game statics reset, a headless host with an in-memory store, and an
+/// One game test's world: a headless host (which starts with the game's launch state) with an in-memory store, and an
 /// assets folder of its own (empty, or the shipped assets when asked). <see cref="InstallCatalogue"/>
 /// enciphers a catalogue with the fixture's own key pair and loads it as the start-up does.
-/// Dispose resets the statics again, restores the culture and deletes the folder.
+/// Dispose drops what the thread kept without a host, restores the culture and deletes the folder.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -42,23 +42,10 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>
-    /// Puts every game static back to its launch value. The game's services live on their host (a new host starts
-    /// with none), so only the values that are still process-wide are listed here.
+    /// The game's state lives on its host (its services and <see cref="HostLocal{T}"/> values), so a new host starts
+    /// from launch values; only what game code kept on this thread while no host ran is dropped here.
     /// </summary>
-    public static void ResetStatics()
-    {
-        Global.ResetToLaunchValues();
-        GameState.ResetToLaunchValues();
-        ShownWheelWords.Reset();
-
-        Timer.behaviour = null;
-        MoneyManager.ResetListeners();
-        NewDayBonus.Now = static () => DateTime.Now;
-
-        PlatformManager.ResetStatics();
-        PlatformSettingsLoader.Reset();
-        EventTracker.ResetInstance();
-    }
+    public static void ResetStatics() => NoHostState.Forget();
 
     /// <summary>Writes a file into the fixture's assets folder.</summary>
     public void WriteAsset(string fileName, byte[] content)

@@ -3,7 +3,17 @@ namespace WordPuzzle.Core;
 /// <summary>The local wall clock the game's dates come from; replaceable so that a run can be set on any day.</summary>
 public static class Calendar
 {
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    /// <summary>The running game's clock (its host's); the wall clock unless a run set another.</summary>
+    public static Func<DateTime> Now
+    {
+        get => HostLocal<Clock>.Value.Now;
+        set => HostLocal<Clock>.Value.Now = value;
+    }
+
+    private sealed class Clock
+    {
+        public Func<DateTime> Now = static () => DateTime.Now;
+    }
 
     public static DateOnly Today => DateOnly.FromDateTime(Now());
 

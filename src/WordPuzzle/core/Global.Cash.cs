@@ -5,7 +5,11 @@ namespace WordPuzzle.Core;
 public static partial class Global
 {
     /// <summary>The draws of <see cref="GetAddCash"/>; replaceable so that a run can be repeated.</summary>
-    public static Random CashRandom { get; set; }
+    public static Random CashRandom
+    {
+        get => S.CashRandom;
+        set => S.CashRandom = value;
+    }
 
     /// <summary>The two offer-wall balances of earlier releases, in thousandths of a dollar.</summary>
     public static double GetOfferWallCash() => Prefs.RewardWallCash + Prefs.RewardWallCashV1;

@@ -17,11 +17,24 @@ public static partial class Global
     /// <summary>The level file's exact name in the assets folder; a stray file with another extension is never read.</summary>
     public const string LevelFileName = LevelResource + ".bytes";
 
+    /// <summary>The members' values in one running game (its host); their launch values are declared here.</summary>
+    private sealed class State
+    {
+        public LevelData? Leveldata;
+        public List<Chapter>? Chapters;
+        public LevelPosition Played;
+        public int FirstCoinReward = 10, CoinReward = 10, FlyCoinType;
+        public LevelFileError? LevelLoadError;
+        public Random CashRandom = Random.Shared;
+    }
+
+    private static State S => HostLocal<State>.Value;
+
     /// <summary>The deciphered level file; null until loaded, and when it could not be used.</summary>
-    public static LevelData? Leveldata;
+    public static ref LevelData? Leveldata => ref S.Leveldata;
 
     /// <summary>The chapters built by <see cref="LevelDataSplit"/>; empty when no catalogue is loaded.</summary>
-    public static List<Chapter>? Chapters;
+    public static ref List<Chapter>? Chapters => ref S.Chapters;
 
     /// <summary>Position of the level being played (read-only views of <see cref="Played"/>).</summary>
     public static int CurrentWorld => Played.World;
@@ -31,31 +44,22 @@ public static partial class Global
     public static int CurrentLevel => Played.Level;
 
     /// <summary>The level being played; written only by <see cref="SetPlayed"/>.</summary>
-    public static LevelPosition Played { get; private set; }
+    public static LevelPosition Played => S.Played;
 
     /// <summary>The one place the played position is written: a level session starting, or the loading screen.</summary>
-    public static void SetPlayed(LevelPosition position) => Played = position;
+    public static void SetPlayed(LevelPosition position) => S.Played = position;
 
-    public static int FirstCoinReward, CoinReward, FlyCoinType;
+    public static ref int FirstCoinReward => ref S.FirstCoinReward;
+
+    public static ref int CoinReward => ref S.CoinReward;
+
+    public static ref int FlyCoinType => ref S.FlyCoinType;
 
     /// <summary>Why the last <see cref="LoadLevelData"/> gave no catalogue; null when it succeeded.</summary>
-    public static LevelFileError? LevelLoadError;
+    public static ref LevelFileError? LevelLoadError => ref S.LevelLoadError;
 
-    static Global() => ResetToLaunchValues();
-
-    /// <summary>Every member's value at launch (the one place they are declared).</summary>
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(CashRandom))]
-    public static void ResetToLaunchValues()
-    {
-        Leveldata = null;
-        Chapters = null;
-        LevelLoadError = null;
-        Played = default;
-        FirstCoinReward = 10;
-        CoinReward = 10;
-        FlyCoinType = 0;
-        CashRandom = Random.Shared;
-    }
+    /// <summary>Puts every member back to its value at launch.</summary>
+    public static void ResetToLaunchValues() => HostLocal<State>.Reset();
 
     /// <summary>
     /// Loads the resource "normal_levels", deciphers it, parses it and checks that it can be played (or takes

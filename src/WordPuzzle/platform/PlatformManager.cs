@@ -34,22 +34,32 @@ public sealed class PlatformManager : Component, IPlatformManager
     /// <summary>The loading and home screens: the back key quits only there.</summary>
     public static readonly int[] ExitSceneIndexes = [0, 1];
 
-    public static bool AdEnable = true;
-    public static bool FirstGame = true;
-    public static bool BackHomeAd = true;
-    public static int LevelAdCount = 1;
-    public static int SettingAdCount = 0;
-    public static int CancelReviveAdCount = 0;
-    public static bool IsReview = true;
-    public static int PackageType = 0;
+    /// <summary>The platform flags of one running game (its host), at their launch values.</summary>
+    private sealed class Flags
+    {
+        public bool AdEnable = true, FirstGame = true, BackHomeAd = true, IsReview = true;
+        public int LevelAdCount = 1, SettingAdCount, CancelReviveAdCount, PackageType;
+        public bool IsLink, isNonOrganic;
+    }
+
+    private static Flags F => HostLocal<Flags>.Value;
+
+    public static ref bool AdEnable => ref F.AdEnable;
+    public static ref bool FirstGame => ref F.FirstGame;
+    public static ref bool BackHomeAd => ref F.BackHomeAd;
+    public static ref int LevelAdCount => ref F.LevelAdCount;
+    public static ref int SettingAdCount => ref F.SettingAdCount;
+    public static ref int CancelReviveAdCount => ref F.CancelReviveAdCount;
+    public static ref bool IsReview => ref F.IsReview;
+    public static ref int PackageType => ref F.PackageType;
     /// <summary>The running host's PlatformManager (a forward to its service registry).</summary>
     public static PlatformManager? Instance
     {
         get => GameServices.Get<PlatformManager>();
         set => GameServices.Set(value);
     }
-    public static bool IsLink = false;
-    public static bool isNonOrganic = false;
+    public static ref bool IsLink => ref F.IsLink;
+    public static ref bool isNonOrganic => ref F.isNonOrganic;
 
     public PlatformType CurType = PlatformType.Google;
     public string androidClass = "com.ravlo.helper.SDKHelper";
@@ -79,11 +89,8 @@ public sealed class PlatformManager : Component, IPlatformManager
     /// <summary>Puts every static back to its launch value.</summary>
     public static void ResetStatics()
     {
-        AdEnable = FirstGame = BackHomeAd = IsReview = true;
-        LevelAdCount = 1;
-        SettingAdCount = CancelReviveAdCount = PackageType = 0;
+        HostLocal<Flags>.Reset();
         Instance = null;
-        IsLink = isNonOrganic = false;
     }
 
     int IPlatformManager.LevelAdCount

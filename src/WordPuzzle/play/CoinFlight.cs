@@ -107,8 +107,13 @@ public sealed class CoinFlight : Component
         return fly;
     }
 
-    /// <summary>Landed coins wait here, inactive, for the next flight; a scene change destroys them with the scene.</summary>
-    private static readonly Stack<RubyFly> PutAway = new(32);
+    /// <summary>Landed coins wait here, inactive, for the next flight of their game (host); a scene change destroys them with the scene.</summary>
+    private static Stack<RubyFly> PutAway => HostLocal<Landed>.Value.Coins;
+
+    private sealed class Landed
+    {
+        public readonly Stack<RubyFly> Coins = new(32);
+    }
 
     private static void Keep(RubyFly fly)
     {

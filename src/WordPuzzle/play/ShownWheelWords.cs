@@ -18,10 +18,14 @@ public static class ShownWheelWords
     /// <summary>The file's exact name in the assets folder.</summary>
     public const string FileName = Resource + ".bytes";
 
-    private static HashSet<string>? _words;
+    /// <summary>The words read by one running game (its host).</summary>
+    private sealed class Read
+    {
+        public HashSet<string>? Words;
+    }
 
     /// <summary>The words, lower-case.</summary>
-    public static IReadOnlySet<string> Words => _words ??= Load();
+    public static IReadOnlySet<string> Words => HostLocal<Read>.Value.Words ??= Load();
 
     /// <summary>True when the ring <paramref name="ring"/> spells a listed word, or a word of five or more letters of the level.</summary>
     public static bool Shows(string ring, IReadOnlySet<string> levelWords)
@@ -47,7 +51,7 @@ public static class ShownWheelWords
     }
 
     /// <summary>Forgets the loaded list, so the next use reads the assets again.</summary>
-    public static void Reset() => _words = null;
+    public static void Reset() => HostLocal<Read>.Reset();
 
     /// <summary>Parses deciphered file text: one word a line, blank lines skipped.</summary>
     public static HashSet<string> Parse(string text)

@@ -3,7 +3,6 @@ using System.Text.Json;
 
 namespace WordPuzzle.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class CatalogueJsonTests
 {
     private static LevelData Parse(string json) => LevelFileReader.Parse(Encoding.UTF8.GetBytes(json));

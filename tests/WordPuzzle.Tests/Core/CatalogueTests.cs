@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace WordPuzzle.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class CatalogueTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine.Core;
 
 namespace WordPuzzle.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class ConfigManagerTests
 {
     private static ConfigManager Attach() => new GameObject("Config").AddComponent<ConfigManager>();

@@ -17,11 +17,11 @@ public sealed class DailyPoolTests : IDisposable
     private readonly string _assets = Directory.CreateTempSubdirectory("wordpuzzle-daily-").FullName;
     private readonly List<string> _lines = [];
 
-    public DailyPoolTests() => Log.Written += OnLog;
+    public DailyPoolTests() => TestLog.Add(OnLog);
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        TestLog.Remove(OnLog);
         Directory.Delete(_assets, recursive: true);
     }
 

@@ -7,7 +7,6 @@ using System.Text.Json.Serialization.Metadata;
 namespace WordPuzzle.Tests.Core;
 
 /// <summary>Every record the game reads goes through the generated context, by its exact member names, and comes back whole.</summary>
-[Collection(GameCollection.Name)]
 public class GameJsonContextTests
 {
     /// <summary>The generated contexts: the catalogue's and the platform's.</summary>

@@ -3,7 +3,6 @@ using Engine.Core;
 
 namespace WordPuzzle.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class LevelFileTests
 {
     private const string GoodJson = """

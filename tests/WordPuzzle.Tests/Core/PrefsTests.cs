@@ -3,7 +3,6 @@ using Engine.Core;
 
 namespace WordPuzzle.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class PrefsTests
 {
     private static void UseCulture(string name) => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);

@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Core;
 /// as a full board, saved positions the catalogue does not hold, a level file that cannot be used, and save
 /// failures on screen.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SavedProgressTests
 {
     /// <summary>The game on the RACE level (0, 1, 0) with a store file, the catalogue installed and 1000 coins.</summary>
@@ -175,7 +174,7 @@ public sealed class SavedProgressTests
         GameState.unlockedWorld = GameState.unlockedSubWord = GameState.unlockedLevel = -1;
         var logged = new List<string>();
         void Keep(Engine.Diagnostics.LogLevel _, string message) => logged.Add(message);
-        Engine.Diagnostics.Log.Written += Keep;
+        TestLog.Add(Keep);
         GameDriver scene;
         try
         {
@@ -184,7 +183,7 @@ public sealed class SavedProgressTests
         }
         finally
         {
-            Engine.Diagnostics.Log.Written -= Keep;
+            TestLog.Remove(Keep);
         }
 
         var held = (heldWorld, heldSubWorld, heldLevel);

@@ -6,7 +6,6 @@ namespace WordPuzzle.Tests.Core;
 /// Saved values of the wrong kind, and cash that is no amount, are damaged entries: dropped with a log line, a copy
 /// of the file kept and a notice on screen, while every other value is kept.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SavedValueCheckTests
 {
     /// <summary>The key, its entry as the file holds it, and what the game reads for it once started.</summary>
@@ -42,7 +41,7 @@ public sealed class SavedValueCheckTests
             }
         }
 
-        Engine.Diagnostics.Log.Written += Keep;
+        TestLog.Add(Keep);
         GameDriver scene;
         try
         {
@@ -53,7 +52,7 @@ public sealed class SavedValueCheckTests
         }
         finally
         {
-            Engine.Diagnostics.Log.Written -= Keep;
+            TestLog.Remove(Keep);
         }
 
         var (what, shown) = (reads[..reads.IndexOf(' ')], reads[(reads.IndexOf(' ') + 1)..]);

@@ -3,7 +3,6 @@ using WordPuzzle.Core;
 namespace WordPuzzle.Tests.Core;
 
 /// <summary>The shipped meanings file, read by the game from its shipped assets, over every level of the shipped catalogue.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShippedMeaningsTests
 {
     [Fact]

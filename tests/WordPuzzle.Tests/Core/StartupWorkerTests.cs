@@ -6,7 +6,6 @@ namespace WordPuzzle.Tests.Core;
 /// The start-up workers take plain data and any failure of theirs, of whatever kind, leaves the work to the
 /// main thread: the game still reaches its home screen.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class StartupWorkerTests
 {
     public static TheoryData<string> Faults => new() { "host", "null", "io", "cancelled" };

@@ -1,6 +1,5 @@
 namespace WordPuzzle.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class UtilsTests
 {
     [Theory]

@@ -12,11 +12,11 @@ public sealed class WordMeaningsTests : IDisposable
     private readonly string _assets = Directory.CreateTempSubdirectory("wordpuzzle-meanings-").FullName;
     private readonly List<string> _lines = [];
 
-    public WordMeaningsTests() => Log.Written += OnLog;
+    public WordMeaningsTests() => TestLog.Add(OnLog);
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        TestLog.Remove(OnLog);
         Directory.Delete(_assets, recursive: true);
     }
 

@@ -1,6 +1,5 @@
 namespace WordPuzzle.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class CashCurveTests : ServiceTest
 {
     /// <summary>A draw source that always gives the same fraction.</summary>

@@ -4,7 +4,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Economy;
 
 /// <summary>The cash reward after a level, the exchange dialog and the free-coins offer, on the real game screen.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CashDialogsTests : IDisposable
 {
     private readonly GameFixture _game = new();

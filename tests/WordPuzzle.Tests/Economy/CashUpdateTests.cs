@@ -4,7 +4,6 @@ using WordPuzzle.Tests.Platform;
 
 namespace WordPuzzle.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class CashUpdateTests : ServiceTest
 {
     private readonly CanvasGroup _group;

@@ -4,7 +4,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Economy;
 
 /// <summary>The text inputs of the rating dialog's feedback form and the exchange's withdrawal page.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DialogTextInputTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -1,7 +1,6 @@
 namespace WordPuzzle.Tests.Economy;
 
 /// <summary>The marks of the exchange dialog, the cash award's limits and texts, and the rating button's rules.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EconomyRulesTests
 {
     [Theory]

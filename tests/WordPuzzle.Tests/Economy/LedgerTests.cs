@@ -4,7 +4,6 @@ using Engine.UI;
 
 namespace WordPuzzle.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class LedgerTests : ServiceTest
 {
     private readonly List<string> _events = new();

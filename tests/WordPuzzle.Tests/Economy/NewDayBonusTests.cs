@@ -4,7 +4,6 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Economy;
 
 /// <summary>The 2000-coin bonus of a new calendar day, paid by the start-up object.</summary>
-[Collection(GameCollection.Name)]
 public sealed class NewDayBonusTests : ServiceTest
 {
     private DateTime _now;
@@ -113,7 +112,7 @@ public sealed class NewDayBonusTests : ServiceTest
     public void AFutureStoredDateIsReplacedByTodayWithALogLineAndTheNextDayPays()
     {
         var logged = new List<string>();
-        Engine.Diagnostics.Log.Written += OnLog;
+        TestLog.Add(OnLog);
         try
         {
             StoreDate(9999, 12, 31);
@@ -130,7 +129,7 @@ public sealed class NewDayBonusTests : ServiceTest
         }
         finally
         {
-            Engine.Diagnostics.Log.Written -= OnLog;
+            TestLog.Remove(OnLog);
         }
 
         void OnLog(Engine.Diagnostics.LogLevel level, string text) => logged.Add(text);

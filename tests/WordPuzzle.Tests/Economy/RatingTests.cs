@@ -4,7 +4,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Economy;
 
 /// <summary>The rating dialog (stars, store page or feedback form, the one-time 500 coins) and the rating button.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RatingTests : IDisposable
 {
     private const string StorePage = "https://store.example/details?id=com.quorl.brelts.word.puzzle";

@@ -7,7 +7,6 @@ using static WordPuzzle.Tests.Platform.TestSettings;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The ad helper over a network the test drives: caches, throttles, rotation, showing and the three callback slots.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AdHelperTests : ServiceTest
 {
     private readonly RecordingAdNetwork _net = new();

@@ -4,7 +4,6 @@ using Engine.Core;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>Analytics as JSON lines in the data folder, the cash-band events, and attribution from the settings.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AnalyticsAndAttributionTests : ServiceTest
 {
     private string AnalyticsFile => Path.Combine(Game.DataDir, AnalyticsLogFile.FileName);

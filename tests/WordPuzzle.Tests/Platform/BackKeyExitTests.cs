@@ -5,7 +5,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The back key asks to quit only on the home screen, and never while a dialog or an ad is open.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BackKeyExitTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -7,7 +7,6 @@ using static WordPuzzle.Tests.Platform.LoopbackConfigServer;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The remote configuration download against a real HTTP server on the loopback address, stepped on the manual clock.</summary>
-[Collection(GameCollection.Name)]
 public sealed partial class ConfigDownloadTests : ServiceTest
 {
     private readonly List<string> _log = new();
@@ -18,12 +17,12 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     public ConfigDownloadTests()
     {
         PlatformSettingsLoader.Current = TestSettings.Fast();
-        Log.Written += OnLog;
+        TestLog.Add(OnLog);
     }
 
     public override void Dispose()
     {
-        Log.Written -= OnLog;
+        TestLog.Remove(OnLog);
         _server?.Dispose();
         base.Dispose();
     }

@@ -4,7 +4,6 @@ using Engine.Diagnostics;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The data folder's other files as FIFOs: opening one would wait for the other end, so none is opened.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DataFolderFifoTests
 {
     private static void MakeFifo(string path)
@@ -55,14 +54,14 @@ public sealed class DataFolderFifoTests
             }
         }
 
-        Log.Written += Keep;
+        TestLog.Add(Keep);
         try
         {
             await Task.Run(() => Open(name, path, game)).WaitAsync(TimeSpan.FromSeconds(30));
         }
         finally
         {
-            Log.Written -= Keep;
+            TestLog.Remove(Keep);
         }
 
         // The log file itself can only say so on the console; the others say so in the log.

@@ -7,7 +7,6 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The offer wall over the desktop wall and its balance file: connection, content, balance answers and the poll cadence.</summary>
-[Collection(GameCollection.Name)]
 public sealed class OfferWallTests : ServiceTest
 {
     private readonly OfferWallManager _manager;
@@ -175,7 +174,7 @@ public sealed class OfferWallTests : ServiceTest
         File.WriteAllText(BalanceFile, $$"""{"tokens":{{tokens}},"completed":["a"]}""");
         Host.Advance(0.6f);
         _balanceAsks.Clear();
-        Engine.Diagnostics.Log.Written += Keep;
+        TestLog.Add(Keep);
         try
         {
             _wall.GetCurrencyBalance();
@@ -183,7 +182,7 @@ public sealed class OfferWallTests : ServiceTest
         }
         finally
         {
-            Engine.Diagnostics.Log.Written -= Keep;
+            TestLog.Remove(Keep);
         }
 
         Assert.Equal([$"{int.MaxValue} Tokens"], _balanceAsks);

@@ -3,7 +3,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>Played offline, what needs the network says so when it is used: rewarded videos and the offer wall.</summary>
-[Collection(GameCollection.Name)]
 public sealed class OfflineServicesTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -8,7 +8,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The platform manager: helper and variant, rewarded-video requests, the free coins, cash visibility and the remote switches.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlatformManagerTests : ServiceTest
 {
     private readonly RecordingAdNetwork _net = new();
@@ -238,7 +237,7 @@ public sealed class PlatformManagerTests : ServiceTest
     {
         var messages = new List<string>();
         void OnLog(LogLevel level, string message) => messages.Add(message);
-        Log.Written += OnLog;
+        TestLog.Add(OnLog);
         try
         {
             var platform = Create();
@@ -254,7 +253,7 @@ public sealed class PlatformManagerTests : ServiceTest
             Assert.Contains(messages, m => m.Contains("remote configuration switched the game off", StringComparison.Ordinal));
             Assert.False(Host.Prefs.HasUnsavedChanges);
         }
-        finally { Log.Written -= OnLog; }
+        finally { TestLog.Remove(OnLog); }
     }
 
     [Fact]

@@ -4,14 +4,13 @@ using Engine.Diagnostics;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The platform settings: the shipped file and the data folder's override.</summary>
-[Collection(GameCollection.Name)]
 public sealed partial class PlatformSettingsTests : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _log = new();
 
-    public PlatformSettingsTests() => Log.Written += OnLog;
+    public PlatformSettingsTests() => TestLog.Add(OnLog);
 
-    public void Dispose() => Log.Written -= OnLog;
+    public void Dispose() => TestLog.Remove(OnLog);
 
     private void OnLog(LogLevel level, string message) => _log.Add((level, message));
 

@@ -9,7 +9,6 @@ namespace WordPuzzle.Tests.Platform;
 /// The free hint through a rewarded video, on the real game screen and the real ad stack of the start-up
 /// object: a player with 99 coins presses the hint button, watches the simulated video and gets the hint.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RewardedHintTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -4,7 +4,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The home screen's share panel: its button, its slides and the one-step sharing routine.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShareRegionTests : IDisposable
 {
     private const string BannerText = "Word Puzzle: come and play!";

@@ -7,7 +7,6 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Platform;
 
 /// <summary>The desktop ad network and its overlay as the start-up object builds them: interstitials, the banner, music ducking.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SimulatedAdsTests : ServiceTest
 {
     private void Build(PlatformSettings settings)

@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Platform;
 /// press before the ad network is ready, gives the buttons back with the failure toast — on the level-complete
 /// dialog's Triple Coins and on the cash award's Double.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class UnansweredVideoTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -3,7 +3,6 @@ using Engine.Storage;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>A letter shown by the aimed hint is on the board when the game starts again from what reached the disk.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AimedHintRestartTests
 {
     [Fact]

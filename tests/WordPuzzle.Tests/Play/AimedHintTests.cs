@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Play;
 /// after a rewarded video when coins are short), Escape or a press elsewhere disarms it for free; the letter is saved
 /// like any hint letter (a fresh start: AimedHintRestartTests) and completes its answer and the level as a hint does.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class AimedHintTests : IDisposable
 {
     private readonly GameDriver _scene = new();

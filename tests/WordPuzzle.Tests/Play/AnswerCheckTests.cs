@@ -6,7 +6,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The four outcomes of a submitted word, the letter flights and the completed board.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AnswerCheckTests : IDisposable
 {
     private readonly GameDriver _scene = new();

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The board's columns, cell size and line positions worked out on the shipped board resized to 600 x 400, and its saved progress.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BoardLayoutTests : IDisposable
 {
     private const float Tolerance = 0.01f;

@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Play;
 /// never lost or paid twice when the game ends at any moment of it) and brings in the next chapter's look. A
 /// sub-chapter's end shows a banner over the next board and pays nothing more.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ChapterEndTests
 {
     private const int StartCoins = 1000;

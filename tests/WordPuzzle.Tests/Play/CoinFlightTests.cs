@@ -4,7 +4,6 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>Flying coins on the game screen: what each landing credits, and that no credit is lost to a scene change.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CoinFlightTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -1,7 +1,6 @@
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>Ten coins flying, landing and being put away make no garbage in the frames that launch none and credit nothing.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CoinFrameAllocationTests : IDisposable
 {
     private readonly GameDriver _scene = new();

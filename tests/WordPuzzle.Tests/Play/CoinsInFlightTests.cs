@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Play;
 /// fly must lose none of them and pay none twice: the launch books them in the claim's own write, every landing
 /// moves its share from the booking to the balance in one write, and the next start credits what was left.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class CoinsInFlightTests
 {
     [Theory]

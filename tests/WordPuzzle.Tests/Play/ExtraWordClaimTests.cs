@@ -3,7 +3,6 @@ using Engine.Core;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>Claims of the extra-word bonus: what each pays, what is left, and when the target grows.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ExtraWordClaimTests : ServiceTest
 {
     private ExtraProgress NewBar()

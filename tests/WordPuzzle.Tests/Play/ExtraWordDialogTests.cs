@@ -3,7 +3,6 @@ using Engine.Core;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The extra-word dialog on the game screen: progress, claims paid by flying coins, the level's words, damaged saves.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ExtraWordDialogTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -1,7 +1,6 @@
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The hint button: a letter for 100 coins, the free-hint video below that, and the hint count.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HintTests : IDisposable
 {
     private readonly GameDriver _scene = new();

@@ -3,7 +3,6 @@ using Engine.Input;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>Typing on the wheel: letters take the first untouched slot, Backspace, Enter, Space.</summary>
-[Collection(GameCollection.Name)]
 public sealed class KeyboardInputTests : IDisposable
 {
     private readonly GameDriver _scene = new();

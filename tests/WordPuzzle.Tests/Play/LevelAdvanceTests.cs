@@ -1,7 +1,6 @@
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The move to the next level after a win, on a catalogue of two chapters (the second of one sub-chapter).</summary>
-[Collection(GameCollection.Name)]
 public sealed class LevelAdvanceTests : ServiceTest
 {
     public LevelAdvanceTests() => Game.InstallCatalogue(GameFixture.SampleCatalogue(12, 18, 18, 18, 18, 18));

@@ -7,7 +7,6 @@ namespace WordPuzzle.Tests.Play;
 /// seen, then the praise banner, then the dialog, never two texts over each other; and the preview pill
 /// never shares its place with "Already found".
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class LevelEndTests : IDisposable
 {
     private readonly GameDriver _scene = new();

@@ -7,7 +7,6 @@ namespace WordPuzzle.Tests.Play;
 /// A level from its last answer to what follows: the dialog chosen a second later, the level-complete
 /// dialog's three ways out, the coins credited as they land, and the move to the next level.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class LevelFlowTests : IDisposable
 {
     private readonly GameFixture _game = new();

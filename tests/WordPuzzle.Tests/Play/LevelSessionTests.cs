@@ -6,7 +6,6 @@ namespace WordPuzzle.Tests.Play;
 /// The level session on its own: it spells the wheel's slots, decides each word, raises one event per word
 /// and the completion once, reveals hints from the reading start, and writes one action per word.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class LevelSessionTests : IDisposable
 {
     private readonly GameFixture _game = new();

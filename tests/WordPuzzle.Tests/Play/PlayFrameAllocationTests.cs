@@ -1,7 +1,6 @@
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>A loaded play scene allocates nothing per frame while idle, nor while a finger rests on the wheel.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlayFrameAllocationTests : IDisposable
 {
     private readonly GameDriver _scene = new();

@@ -3,7 +3,6 @@ using Engine.Diagnostics;
 
 namespace WordPuzzle.Tests.Play;
 
-[Collection(GameCollection.Name)]
 public sealed class SceneWiringTests
 {
     [Fact]
@@ -12,7 +11,7 @@ public sealed class SceneWiringTests
         using var game = new GameFixture();
         var lines = new List<(LogLevel Level, string Message)>();
         void OnLog(LogLevel level, string message) => lines.Add((level, message));
-        Log.Written += OnLog;
+        TestLog.Add(OnLog);
         try
         {
             var go = new GameObject("GameScene");
@@ -26,7 +25,7 @@ public sealed class SceneWiringTests
         }
         finally
         {
-            Log.Written -= OnLog;
+            TestLog.Remove(OnLog);
         }
 
         var warnings = lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();

@@ -6,7 +6,6 @@ namespace WordPuzzle.Tests.Play;
 /// Idle frames of the home and game screens allocate nothing with the whole start-up running: every
 /// platform service on its shipped settings, and the cash labels asking the cash rule every frame.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ServiceFrameAllocationTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>What the wheel shows round its ring, and the shuffle button drawing again over an unwanted ring.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShownWheelTests : IDisposable
 {
     private readonly GameDriver _scene = new();

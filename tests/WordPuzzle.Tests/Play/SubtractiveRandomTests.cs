@@ -5,7 +5,6 @@ namespace WordPuzzle.Tests.Play;
 /// seeding and the raw draw), and against the platform's own seeded generator, which uses the same
 /// reference algorithm.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class SubtractiveRandomTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The first level's hand: it traces the first answer after how to play is closed, until the player's own drag.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SwipeHintTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -6,7 +6,6 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>Swiping across the wheel through the injected pointer: words, back-tracking, the touch radius, the line.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SwipeTests : IDisposable
 {
     private readonly GameDriver _scene = new();

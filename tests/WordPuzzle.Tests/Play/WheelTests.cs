@@ -3,7 +3,6 @@ using System.Numerics;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The letter wheel: slot geometry, the seeded and saved order, the shuffle.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WheelTests : IDisposable
 {
     private readonly GameDriver _scene = new();

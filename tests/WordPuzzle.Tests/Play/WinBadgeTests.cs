@@ -1,7 +1,6 @@
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>The level-complete dialog's "BONUS" badge shows only to players who see cash, while the level's cash reward is not taken.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WinBadgeTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -7,7 +7,6 @@ namespace WordPuzzle.Tests.Play;
 /// level-complete dialog, while a dialog after the win is open, while the coins fly), the next start finds the
 /// next level unlocked and the level's reward paid exactly once.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class WonLevelTests
 {
     private const int StartCoins = 1000;

@@ -14,7 +14,6 @@ namespace WordPuzzle.Tests.Play;
 /// close button and a click outside, after which the level takes input again; the word of the level in the
 /// level-complete dialog; and the game without its meanings file.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class WordCardTests : IDisposable
 {
     private const string Meanings = "word-meanings 1\t4\t4\n"
@@ -28,11 +27,11 @@ public sealed class WordCardTests : IDisposable
     private readonly List<string> _meaningLines = [];
     private GameDriver _scene = null!;
 
-    public WordCardTests() => Log.Written += OnLog;
+    public WordCardTests() => TestLog.Add(OnLog);
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        TestLog.Remove(OnLog);
         _game.Dispose();
     }
 

@@ -8,7 +8,6 @@ using WordPuzzle.Scenes;
 
 namespace WordPuzzle.Tests.Scenes;
 
-[Collection(GameCollection.Name)]
 public sealed class GameSceneTests
 {
     [Fact]

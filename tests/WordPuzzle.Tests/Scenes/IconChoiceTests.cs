@@ -5,7 +5,6 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Scenes;
 
 /// <summary>Controls that do different things look different: the rating button, the extra words and the bonus clock each have their own icon.</summary>
-[Collection(GameCollection.Name)]
 public sealed class IconChoiceTests
 {
     [Fact]

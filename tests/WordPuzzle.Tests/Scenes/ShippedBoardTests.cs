@@ -4,7 +4,6 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Scenes;
 
 /// <summary>The shipped catalogue's largest boards, opened on the real game screen.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShippedBoardTests
 {
     /// <summary>The smallest readable cell, in board units: 29 pixels in the default 540 x 960 window.</summary>

@@ -3,7 +3,6 @@ using Engine.UI;
 
 namespace WordPuzzle.Tests.Ui;
 
-[Collection(GameCollection.Name)]
 public sealed class CExtensionTests : ServiceTest
 {
     [Theory]

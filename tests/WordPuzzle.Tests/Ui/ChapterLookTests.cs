@@ -10,7 +10,6 @@ namespace WordPuzzle.Tests.Ui;
 /// Every chapter wears its own look: one entry per chapter of the shipped catalogue, each named, and every text on
 /// the themed screens readable on what it stands on (a contrast of at least 4.5:1).
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ChapterLookTests
 {
     private const double Readable = 4.5;

@@ -3,7 +3,6 @@ using Engine.Core;
 
 namespace WordPuzzle.Tests.Ui;
 
-[Collection(GameCollection.Name)]
 public sealed class MusicManagerTests : ServiceTest
 {
     private readonly RecordingAudio _audio = new();

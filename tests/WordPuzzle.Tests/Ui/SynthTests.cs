@@ -3,7 +3,6 @@ using Engine.Audio;
 namespace WordPuzzle.Tests.Ui;
 
 /// <summary>The synthesised clips: real, bounded, repeatable, and the tracks loop without a seam.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SynthTests
 {
     public static TheoryData<string> Songs => new() { "menu", "main_0", "main_1", "main_2" };

@@ -2,7 +2,6 @@ using Engine.Core;
 
 namespace WordPuzzle.Tests.Ui;
 
-[Collection(GameCollection.Name)]
 public sealed class TimerTests : ServiceTest
 {
     [Fact]

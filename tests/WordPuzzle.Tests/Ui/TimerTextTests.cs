@@ -3,7 +3,6 @@ using Engine.UI;
 
 namespace WordPuzzle.Tests.Ui;
 
-[Collection(GameCollection.Name)]
 public sealed class TimerTextTests : ServiceTest
 {
     private (TimerText Timer, Label Label) NewTimer(Action<TimerText> setUp)

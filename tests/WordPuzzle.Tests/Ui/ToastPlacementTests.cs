@@ -8,7 +8,6 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Ui;
 
 /// <summary>On every screen, in a tall, a wide and a narrow window, a toast covers none of the screen's controls (nor, over a dialog, the coin counter).</summary>
-[Collection(GameCollection.Name)]
 public sealed class ToastPlacementTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Engine.UI;
 
 namespace WordPuzzle.Tests.Ui;
 
-[Collection(GameCollection.Name)]
 public sealed class ToastTests : ServiceTest
 {
     private readonly Toast _toast;

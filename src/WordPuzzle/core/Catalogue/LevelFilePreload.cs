@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Engine.Storage;
 
@@ -12,13 +13,14 @@ namespace WordPuzzle.Core;
 /// </summary>
 public static class LevelFilePreload
 {
-    private static (string Root, Task<LevelData?> Read)? _pending;
+    /// <summary>The reads not yet taken, by assets folder (one a folder; games on other hosts read their own folders).</summary>
+    private static readonly ConcurrentDictionary<string, Task<LevelData?>> Pending = new(StringComparer.Ordinal);
 
-    /// <summary>Starts reading the level file of <paramref name="resources"/>; a read not yet taken is dropped.</summary>
+    /// <summary>Starts reading the level file of <paramref name="resources"/>; a read of the same folder not yet taken is dropped.</summary>
     public static void Start(ResourceStore resources) => Start(resources.Root, () => Read(resources));
 
     /// <summary>Starts <paramref name="read"/> on a worker for the assets folder <paramref name="root"/>.</summary>
-    internal static void Start(string root, Func<LevelData?> read) => _pending = (root, Task.Run(read));
+    internal static void Start(string root, Func<LevelData?> read) => Pending[root] = Task.Run(read);
 
     /// <summary>
     /// The catalogue read ahead from the same assets folder (waiting for the read if it is still going); null
@@ -26,15 +28,14 @@ public static class LevelFilePreload
     /// </summary>
     public static LevelData? Take(ResourceStore resources)
     {
-        if (_pending is not { } pending || pending.Root != resources.Root)
+        if (!Pending.TryRemove(resources.Root, out var read))
         {
             return null;
         }
 
-        _pending = null;
         try
         {
-            return pending.Read.GetAwaiter().GetResult();
+            return read.GetAwaiter().GetResult();
         }
         catch (Exception)
         {

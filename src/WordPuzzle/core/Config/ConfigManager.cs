@@ -11,7 +11,11 @@ namespace WordPuzzle.Core;
 /// </summary>
 public sealed class ConfigManager : Component
 {
-    private static readonly GameConfig Fallback = new();
+    /// <summary>The built-in defaults one running game (its host) uses while it has no holder.</summary>
+    private sealed class Fallback
+    {
+        public readonly GameConfig Config = new();
+    }
 
     /// <summary>The running host's ConfigManager (a forward to its service registry).</summary>
     public static ConfigManager? instance
@@ -23,7 +27,7 @@ public sealed class ConfigManager : Component
     public GameConfig config = new();
 
     /// <summary>The current configuration; the built-in defaults while no holder exists.</summary>
-    public static GameConfig Config => instance.Alive() ? instance!.config : Fallback;
+    public static GameConfig Config => instance.Alive() ? instance!.config : HostLocal<Fallback>.Value.Config;
 
     protected override void Awake()
     {

@@ -7,11 +7,28 @@ namespace WordPuzzle.Core;
 /// </summary>
 public static class MoneyManager
 {
+    /// <summary>The listeners of one running game (its host).</summary>
+    private sealed class Listeners
+    {
+        public Action? BalanceChanged;
+        public Action<int>? BalanceIncreased;
+    }
+
+    private static Listeners L => HostLocal<Listeners>.Value;
+
     /// <summary>Raised after every successful credit or debit.</summary>
-    public static event Action? onBalanceChanged;
+    public static event Action? onBalanceChanged
+    {
+        add => L.BalanceChanged += value;
+        remove => L.BalanceChanged -= value;
+    }
 
     /// <summary>Raised after <see cref="onBalanceChanged"/> by a credit, with the amount credited.</summary>
-    public static event Action<int>? onBallanceIncreased;
+    public static event Action<int>? onBallanceIncreased
+    {
+        add => L.BalanceIncreased += value;
+        remove => L.BalanceIncreased -= value;
+    }
 
     public static int GetBalance() => Prefs.Coins;
 
@@ -28,8 +45,9 @@ public static class MoneyManager
         using var action = Prefs.BeginAction();
         SetBalance(Saturated(GetBalance(), value, "the coin balance"));
         Prefs.CoinsEarned = Prefs.CountOn(Prefs.CoinsEarned, value);
-        onBalanceChanged?.Invoke();
-        onBallanceIncreased?.Invoke(value);
+        var listeners = L;
+        listeners.BalanceChanged?.Invoke();
+        listeners.BalanceIncreased?.Invoke(value);
     }
 
     /// <summary>Books <paramref name="value"/> coins that start flying to the balance; the launching action's write stores them.</summary>
@@ -74,7 +92,7 @@ public static class MoneyManager
 
         SetBalance(Saturated(balance, -(long)value, "the coin balance"));
         Prefs.CoinsSpent = Prefs.CountOn(Prefs.CoinsSpent, value);
-        onBalanceChanged?.Invoke();
+        L.BalanceChanged?.Invoke();
         return true;
     }
 
@@ -92,10 +110,6 @@ public static class MoneyManager
         return bound;
     }
 
-    /// <summary>Drops every listener (between game tests).</summary>
-    internal static void ResetListeners()
-    {
-        onBalanceChanged = null;
-        onBallanceIncreased = null;
-    }
+    /// <summary>Drops every listener of the running game.</summary>
+    internal static void ResetListeners() => HostLocal<Listeners>.Reset();
 }

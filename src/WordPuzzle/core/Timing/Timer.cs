@@ -13,8 +13,13 @@ public static class Timer
     /// <summary>A scheduled step.</summary>
     public delegate void Task();
 
-    /// <summary>The owner passed to the latest <see cref="Schedule"/>; it only hosts the wait routine.</summary>
-    public static Component? behaviour;
+    /// <summary>The owner passed to the running game's latest <see cref="Schedule"/>; it only hosts the wait routine.</summary>
+    public static ref Component? behaviour => ref HostLocal<Latest>.Value.Owner;
+
+    private sealed class Latest
+    {
+        public Component? Owner;
+    }
 
     /// <summary>Runs <paramref name="task"/> once, <paramref name="delay"/> game seconds from now, never inside this call.</summary>
     public static void Schedule(Component? owner, float delay, Task task)

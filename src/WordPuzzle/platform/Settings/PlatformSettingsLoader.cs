@@ -13,17 +13,20 @@ namespace WordPuzzle.Platform;
 /// </summary>
 public static class PlatformSettingsLoader
 {
-    private static PlatformSettings? _current;
+    private sealed class Read
+    {
+        public PlatformSettings? Settings;
+    }
 
-    /// <summary>The settings of this run, read on first use from the current host's assets and data folder.</summary>
+    /// <summary>The settings of this run (its host's), read on first use from the current host's assets and data folder.</summary>
     public static PlatformSettings Current
     {
-        get => _current ??= Load(GameHost.Current.Resources, GameHost.Current.DataPath);
-        set => _current = value;
+        get => HostLocal<Read>.Value.Settings ??= Load(GameHost.Current.Resources, GameHost.Current.DataPath);
+        set => HostLocal<Read>.Value.Settings = value;
     }
 
     /// <summary>Forgets the settings read so far; the next use reads them again.</summary>
-    public static void Reset() => _current = null;
+    public static void Reset() => HostLocal<Read>.Reset();
 
     public static PlatformSettings Load(ResourceStore resources, string dataPath)
     {

@@ -24,8 +24,12 @@ public sealed class LevelFileErrorScreen : Component
     public Label? reasonLabel;
     public Button? quitButton;
 
-    /// <summary>The screen currently shown, or null.</summary>
-    public static LevelFileErrorScreen? Current { get; private set; }
+    /// <summary>The screen the running game currently shows, or null.</summary>
+    public static LevelFileErrorScreen? Current
+    {
+        get => GameServices.Get<LevelFileErrorScreen>();
+        private set => GameServices.Set(value);
+    }
 
     /// <summary>Shows (or updates) the message screen for <paramref name="error"/>.</summary>
     public static LevelFileErrorScreen Show(LevelFileError error)

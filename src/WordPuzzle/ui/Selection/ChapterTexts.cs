@@ -9,9 +9,19 @@ namespace WordPuzzle.UI;
 /// </summary>
 public static class ChapterTexts
 {
-    private static readonly Dictionary<(int Done, int Total), string> ProgressTexts = new();
-    private static readonly Dictionary<(int World, int SubWorld), string> Names = new();
-    private static readonly Dictionary<int, string> ChapterNames = new();
+    /// <summary>The texts one running game (its host) has made; the names come from its catalogue.</summary>
+    private sealed class Made
+    {
+        public readonly Dictionary<(int Done, int Total), string> ProgressTexts = new();
+        public readonly Dictionary<(int World, int SubWorld), string> Names = new();
+        public readonly Dictionary<int, string> ChapterNames = new();
+    }
+
+    private static Dictionary<(int Done, int Total), string> ProgressTexts => HostLocal<Made>.Value.ProgressTexts;
+
+    private static Dictionary<(int World, int SubWorld), string> Names => HostLocal<Made>.Value.Names;
+
+    private static Dictionary<int, string> ChapterNames => HostLocal<Made>.Value.ChapterNames;
 
     /// <summary>The chapter's title with its look's name, "Chapter 3 · Harbour".</summary>
     public static string ChapterName(int world)

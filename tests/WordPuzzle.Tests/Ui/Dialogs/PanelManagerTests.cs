@@ -3,7 +3,6 @@ using Engine.UI;
 
 namespace WordPuzzle.Tests.Ui.Dialogs;
 
-[Collection(GameCollection.Name)]
 public sealed class PanelManagerTests : ServiceTest
 {
     private readonly DialogStage _stage;

@@ -2,7 +2,6 @@ using Engine.Core;
 
 namespace WordPuzzle.Tests.Ui.Fitting;
 
-[Collection(GameCollection.Name)]
 public sealed class CRotateTests : ServiceTest
 {
     [Fact]

@@ -5,7 +5,6 @@ using WordPuzzle.Tests.Ui.Dialogs;
 
 namespace WordPuzzle.Tests.Ui.Fitting;
 
-[Collection(GameCollection.Name)]
 public sealed class CameraFittingTests : ServiceTest
 {
     private UICamera Fit(int width, int height)

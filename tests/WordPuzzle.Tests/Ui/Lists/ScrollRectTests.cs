@@ -4,7 +4,6 @@ using Engine.UI;
 
 namespace WordPuzzle.Tests.Ui.Lists;
 
-[Collection(GameCollection.Name)]
 public sealed class ScrollRectTests : ServiceTest
 {
     /// <summary>Five 400-wide pages in a 400-wide horizontal view, snapping.</summary>

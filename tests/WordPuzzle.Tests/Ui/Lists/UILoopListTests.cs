@@ -4,7 +4,6 @@ using Engine.UI;
 
 namespace WordPuzzle.Tests.Ui.Lists;
 
-[Collection(GameCollection.Name)]
 public sealed class UILoopListTests : ServiceTest
 {
     /// <summary>A vertical list in a 100 x 500 view: one column, five rows a page, two extra rows, 100-high cells.</summary>

@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Ui.Navigation;
 /// Home's Play and its level pill mean the furthest unlocked level, whatever was played before: a level
 /// replayed from the level list and won with Next, then Pause, Chapters and back to home.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class HomePlayTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -4,7 +4,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Ui.Navigation;
 
 /// <summary>The first level offers how to play, unless the player has just opened it (from home).</summary>
-[Collection(GameCollection.Name)]
 public sealed class HowtoPlayOnceTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -5,7 +5,6 @@ using WordPuzzle.Tests.Scenes;
 
 namespace WordPuzzle.Tests.Ui.Navigation;
 
-[Collection(GameCollection.Name)]
 public sealed class LoadingTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -4,7 +4,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Ui.Navigation;
 
 /// <summary>Two screen changes close together, through the screens' own back keys and the shipped fader.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SceneChangeTests : IDisposable
 {
     private readonly GameFixture _game = new();

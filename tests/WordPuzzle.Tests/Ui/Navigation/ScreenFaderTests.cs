@@ -4,7 +4,6 @@ using WordPuzzle.Tests.Ui.Dialogs;
 
 namespace WordPuzzle.Tests.Ui.Navigation;
 
-[Collection(GameCollection.Name)]
 public sealed class ScreenFaderTests : ServiceTest
 {
     private readonly DialogStage _stage;

@@ -7,7 +7,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Ui.Pause;
 
 /// <summary>The pause dialog on the real game screen, driven by the back key, clicks and swipes.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PauseDialogTests : IDisposable
 {
     private readonly GameFixture _game = new();
@@ -170,6 +169,8 @@ public sealed class PauseDialogTests : IDisposable
     [Fact]
     public void TheMusicToggleSwitchesTheMusicOffAndShowsItsOffIcon()
     {
+        // The songs are synthesised on workers in real time; the music starts once they are ready.
+        Assert.True(SpinWait.SpinUntil(() => GameSounds.AreSongsReady, TimeSpan.FromMinutes(2)));
         _scene.Host.Advance(1f);
         var pause = OpenPause();
         var toggle = pause.Transform.FindDeep("MusicToggle")!.GameObject;

@@ -5,7 +5,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Ui.Pause;
 
 /// <summary>Pause → Quit asks the same "Quit the game?" question as the back key on home.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PauseQuitTests : IDisposable
 {
     private readonly GameFixture _game = new();

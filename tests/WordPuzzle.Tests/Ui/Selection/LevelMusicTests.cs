@@ -5,7 +5,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Ui.Selection;
 
 /// <summary>The level song a level button picks is the one that plays in the level.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LevelMusicTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -5,7 +5,6 @@ using WordPuzzle.Tests.Scenes;
 
 namespace WordPuzzle.Tests.Ui.Selection;
 
-[Collection(GameCollection.Name)]
 public sealed class LevelSceneTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -5,7 +5,6 @@ using WordPuzzle.Tests.Scenes;
 namespace WordPuzzle.Tests.Ui.Selection;
 
 /// <summary>Locked level buttons keep their letters to themselves; a press on a locked level or sub-chapter says what unlocks it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LockedPressTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -10,7 +10,6 @@ namespace WordPuzzle.Tests.Ui.Selection;
 /// Entering the chapter list and the level grid: the player's place is in view from the first frame, and
 /// the list stays where it opened (no overscroll that springs back).
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SelectionEntryTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -7,7 +7,6 @@ namespace WordPuzzle.Tests.Ui.Statistics;
 /// The statistics counted by play on the real game screen, with a store file: a scripted session on the RACE
 /// level (answers ACE ARC CAR CARE RACE, extra word ERA), and the play clock.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class StatisticsCountTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -9,7 +9,6 @@ namespace WordPuzzle.Tests.Ui.Statistics;
 /// The statistics page on the real screens: opened from home and from the pause dialog, showing the stored
 /// figures, closed by Escape and by its close button; and a player from before the statistics starts from zero.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class StatisticsDialogTests : IDisposable
 {
     private readonly GameFixture _game = new();
