@@ -25,7 +25,7 @@ public sealed class DailyPlayTests : IDisposable
     private void Start(int day = 2)
     {
         _scene = new GameDriver();
-        _scene.InstallDailyPool(Planet());
+        GameDriver.InstallDailyPool(_scene.Game, Planet());
         _scene.Game.WriteAsset(WordMeanings.FileName, WordPuzzle.Tests.Core.WordMeaningsTests.File("word-meanings 1\t1\t1\nplane\tnoun\ta flat surface\t\nplane\t0\n"));
         Calendar.Now = () => new DateTime(2027, 1, day, 10, 0, 0);
         // The catalogue's own level stays where it was while dailies are played.
