@@ -85,7 +85,8 @@ public static class DesktopHost
         {
             if (assets.Resolve(name) is { } path)
             {
-                PreparedFontAtlases.Prepare(path, FontFace.AtlasSizes, FontFace.Codepoints);
+                PreparedFontAtlases.PrepareAdvances(path, FontFace.ReferenceSize, FontFace.Codepoints);
+                PreparedFontAtlases.Prepare(path, FontFace.AheadSizes, FontFace.Codepoints);
             }
         }
 
@@ -184,6 +185,7 @@ public static class DesktopHost
             Rl.SetTargetFPS(0);
             Rl.SetWindowMinSize(app.WindowWidth / 3, app.WindowHeight / 3);
             FitWindowToDisplay(app);
+            var window = new RaylibWindow(app.WindowWidth / 3, app.WindowHeight / 3);
             renderer = new RaylibRenderer();
             sound = SoundDeviceWatch.Open();
             input = new RaylibInput();
@@ -193,6 +195,7 @@ public static class DesktopHost
                 Audio = sound.ForHost,
                 Prefs = prefs,
                 DataPath = dataDir,
+                Window = window,
             };
             if (options.Offline)
             {
@@ -219,7 +222,7 @@ public static class DesktopHost
                 return ExitFailure;
             }
             host.Scenes.LoadSceneNow(0);
-            exit = Loop(host, renderer, sound, options, stop, startup, icons);
+            exit = Loop(host, renderer, window, sound, options, stop, startup, icons);
         }
         catch (Exception e)
         {
@@ -349,7 +352,7 @@ public static class DesktopHost
         host.ScreenHeight = h;
     }
 
-    private static int Loop(GameHost host, RaylibRenderer renderer, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup, Task<Texture[]>? icons)
+    private static int Loop(GameHost host, RaylibRenderer renderer, RaylibWindow window, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup, Task<Texture[]>? icons)
     {
         int exit = ExitOk;
         var stats = options.Stats ? new FrameStatistics() : null;
@@ -419,6 +422,7 @@ public static class DesktopHost
                 screenshotRequested = true;
             }
             UpdateScreenSize(host);
+            window.Track();
             sound.Poll(host, now);
             // Until the game has a camera there is nothing to show: such a frame would be an empty one.
             renderer.Hidden = frame < MaxHiddenFrames && host.MainCamera == null;
@@ -427,6 +431,7 @@ public static class DesktopHost
             renderer.WarmUpAllowed = host.InteractiveDrawn || frame >= WarmUpFrames;
             double start = clock.Elapsed.TotalSeconds;
             waited = 0;
+            bool interactiveBefore = host.InteractiveDrawn;
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
@@ -437,9 +442,12 @@ public static class DesktopHost
             }
 
             // A resize counts as motion too; the first frames do not: a still screen is drawn at the idle rate from the start.
+            // A scene change alone brings its first frame at once but holds no full rate after it, and until the first
+            // screen taking input is shown there is no gesture to keep up with (the pointer's first reading is no move).
+            // While a scene waits to activate, each frame comes at the full rate, so that it shows as soon as it may.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
-            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized);
+            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MovedThisFrame && interactiveBefore || resized, host.SceneChangedThisFrame || host.Scenes.LoadPending);
             // The next frame is presented when due; a late frame presents the next at once, and a long stall is not made up.
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 

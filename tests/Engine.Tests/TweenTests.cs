@@ -227,4 +227,27 @@ public class TweenTests
         Assert.Equal(1f, value);
         Assert.Equal(0, host.Tweens.Count);
     }
+
+    [Fact]
+    public void WithReducedMotionMovesScalesAndTurnsAppearInPlaceWhileFadesRun()
+    {
+        using var host = new HeadlessHost();
+        host.Tweens.ReducedMotion = true;
+        var mover = new GameObject("mover").Transform;
+        var moved = false;
+        mover.MoveTo(new Vector3(5, 0, 0), 1f).SetDelay(0.5f).OnComplete(() => moved = true);
+        mover.ScaleTo(2f, 1f);
+        mover.LocalRotateTo(90f, 1f);
+        var fade = new List<float>();
+        Tweener.Value(new object(), 0f, 1f, 1f, fade.Add);
+
+        host.Step();
+        Assert.Equal(2f, mover.LocalScale.X);
+        Assert.Equal(90f, mover.LocalRotation, 3);
+        Assert.Equal(Vector3.Zero, mover.Position);
+        host.Advance(0.5f);
+        Assert.True(moved);
+        Assert.Equal(new Vector3(5, 0, 0), mover.Position);
+        Assert.InRange(fade[^1], 0.45f, 0.6f);
+    }
 }

@@ -37,6 +37,22 @@ public class UiDrawingTests
         Assert.Equal(44f, label.PreferredWidth, 3);
     }
 
+    // "ABCD" at size 20 is 44 x 20 headlessly; larger text asks for 25 % more.
+    [Theory]
+    [InlineData(400f, 100f, false, 25f)]
+    [InlineData(50f, 100f, false, 22.727f)]
+    [InlineData(30f, 100f, false, 20f)]
+    [InlineData(30f, 100f, true, 13.636f)]
+    [InlineData(400f, 22f, false, 22f)]
+    public void LargerTextGrowsEveryLabelAsFarAsItsRectAllowsButNeverBelowItsOwnSize(float width, float height, bool bestFit, float drawnSize)
+    {
+        using var host = new HeadlessHost { TextScale = 1.25f };
+        var label = CreateLabel(UiScene.CreateCanvas().Transform, "ABCD", new Vector2(width, height));
+        label.BestFit = bestFit;
+        host.Step();
+        Assert.Equal(drawnSize, host.Recorder.FindText("ABCD")!.Value.FontSize, 2);
+    }
+
     [Fact]
     public void WrappedLabelBreaksAtSpacesToFitItsWidth()
     {

@@ -260,10 +260,12 @@ public sealed class Animator : Component
     private void ApplyLook(float progress)
     {
         float t = progress >= 1f ? 1f : Easing.Evaluate(_ease, progress);
+        // Reduced motion: the scale and the place are the end look's at once; only the fade runs.
+        float moved = Host.ReducedMotion ? 1f : t;
         var look = _targetLook;
         if (look.Scale is float scale)
         {
-            float s = Mathf.LerpUnclamped(_fromScale, scale, t);
+            float s = Mathf.LerpUnclamped(_fromScale, scale, moved);
             Transform.LocalScale = new Vector3(s, s, Transform.LocalScale.Z);
         }
         if (look.Alpha is float alpha)
@@ -273,7 +275,7 @@ public sealed class Animator : Component
         }
         if (look.Offset is Vector2 offset)
         {
-            SetPosition(RestPosition + Vector2.Lerp(_fromOffset, offset, t));
+            SetPosition(RestPosition + Vector2.Lerp(_fromOffset, offset, moved));
         }
     }
 

@@ -12,6 +12,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Focus;
+using Engine.Windowing;
 
 namespace Engine.Core;
 
@@ -58,6 +59,20 @@ public class GameHost : IDisposable
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
     public ResourceStore Resources { get; set; } = ResourceStore.Default();
+    /// <summary>
+    /// The player asked for less motion: moving tweens and animator states jump to their end (fades still run), and
+    /// components that animate themselves hold still.
+    /// </summary>
+    public bool ReducedMotion
+    {
+        get => Tweens.ReducedMotion;
+        set => Tweens.ReducedMotion = value;
+    }
+
+    /// <summary>How much larger than their own size labels are drawn (each still kept inside its rect); 1 for their own size.</summary>
+    public float TextScale { get; set; } = 1f;
+    /// <summary>The window the game runs in; null when it has none to change.</summary>
+    public IGameWindow? Window { get; set; }
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
@@ -130,6 +145,12 @@ public class GameHost : IDisposable
     /// so the desktop host may draw fewer frames while nothing else moves.
     /// </summary>
     public bool MotionThisFrame { get; private set; }
+
+    /// <summary>True when the frame just run changed the scene: a new screen to show at once.</summary>
+    public bool SceneChangedThisFrame { get; private set; }
+
+    /// <summary><see cref="MotionThisFrame"/> apart from the scene change: what the next frames must keep up with.</summary>
+    public bool MovedThisFrame { get; private set; }
 
     /// <summary>Unscaled time of the last frame with input (a press, a held button, a key, the pointer moving); 0 before any.</summary>
     public double LastInputAt { get; private set; }
@@ -210,7 +231,9 @@ public class GameHost : IDisposable
             Compact();
         }
 
-        MotionThisFrame = _motion || Scenes.ActiveSceneIndex != sceneBefore;
+        SceneChangedThisFrame = Scenes.ActiveSceneIndex != sceneBefore;
+        MovedThisFrame = _motion;
+        MotionThisFrame = _motion || SceneChangedThisFrame;
     }
 
     private void FitCanvases()

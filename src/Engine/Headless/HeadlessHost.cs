@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Windowing;
 
 namespace Engine.Headless;
 
@@ -15,6 +16,8 @@ public sealed class HeadlessHost : GameHost
 
     public HeadlessInput Input { get; } = new();
     public RecordingRenderer Recorder { get; }
+    /// <summary>The window the game sees: it keeps what it is told, on the displays the test gives it.</summary>
+    public HeadlessWindow HeadlessWindow { get; } = new();
 
     public HeadlessHost(int width = 720, int height = 1280) : this(new RecordingRenderer(), width, height) { }
 
@@ -24,6 +27,7 @@ public sealed class HeadlessHost : GameHost
         ScreenWidth = width;
         ScreenHeight = height;
         PlatformInput = Input;
+        Window = HeadlessWindow;
         NetworkReachable = () => true;
         Clock.MaxDelta = float.PositiveInfinity;
     }

@@ -27,7 +27,7 @@ public sealed class RecordingRenderer : IRenderer
     }
 
     public void FillShape(in ShapeCommand s) =>
-        _building.Add(new DrawCommand(DrawCommandKind.Shape, s.Center, s.Size, s.Rotation, s.Color, null, 0, s.Kind, null, 0));
+        _building.Add(new DrawCommand(DrawCommandKind.Shape, s.Center, s.Size, s.Rotation, s.Color, null, 0, s.Kind, null, 0, s.ColorBottom, s.OutlineWidth));
 
     public void DrawTexture(Texture texture, Vector2 center, Vector2 size, float rotation, Color tint) =>
         _building.Add(new DrawCommand(DrawCommandKind.Texture, center, size, rotation, tint, null, 0, ShapeKind.Rectangle, texture, 0));

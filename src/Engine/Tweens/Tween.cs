@@ -71,7 +71,8 @@ public abstract class Tween
     /// <summary>Applies the eased progress: exactly 1 at the end, and beyond 0..1 for overshooting eases.</summary>
     protected abstract void Apply(float eased);
 
-    internal void Step(GameClock clock)
+    /// <param name="jump">Go straight to the end once the delay has passed (reduced motion, for moves, scales and turns).</param>
+    internal void Step(GameClock clock, bool jump = false)
     {
         if (IsDone)
         {
@@ -97,7 +98,7 @@ public abstract class Tween
                 Duration = speed > 0 ? Length / speed : 0;
             }
         }
-        float t = Duration <= 0 ? 1f : (Elapsed - Delay) / Duration;
+        float t = Duration <= 0 || jump ? 1f : (Elapsed - Delay) / Duration;
         if (t >= 1f)
         {
             Apply(1f);

@@ -14,6 +14,12 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count + _added.Count;
 
+    /// <summary>
+    /// Reduced motion: moves, paths, scales and turns jump to their end once their delay has passed, so things appear
+    /// in place; fades and number tweens run as usual.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The default of the move and path tweens' 2D mode (see <see cref="Tweener"/>).</summary>
     public bool Mode2D { get; set; }
 
@@ -99,7 +105,7 @@ public sealed class TweenRunner
         for (int i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            try { tween.Step(_clock); }
+            try { tween.Step(_clock, ReducedMotion && tween.Property is TweenProperty.Position or TweenProperty.Scale or TweenProperty.Rotation); }
             catch (Exception e)
             {
                 // A failing callback ends its own tween, not the frame.

@@ -120,9 +120,11 @@ public sealed class Label : Graphic
         }
 
         var rect = RectTransform.Rect;
-        Layout(_wordWrap ? rect.Width : float.PositiveInfinity);
+        float larger = MathF.Max(1f, Host.TextScale);
+        // Larger text wraps as if the rect were narrower by the same factor.
+        Layout(_wordWrap ? rect.Width / larger : float.PositiveInfinity);
         float size = _fontSize;
-        if (BestFit)
+        if (BestFit || larger > 1f)
         {
             float w = 0;
             foreach (var lw in _lineWidths)
@@ -131,8 +133,11 @@ public sealed class Label : Graphic
             }
 
             float h = _fontSize + (_lines.Count - 1) * _fontSize * LineSpacing;
-            float k = MathF.Min(w > rect.Width ? rect.Width / w : 1f, h > rect.Height ? rect.Height / h : 1f);
-            size = MathF.Max(MinFontSize, _fontSize * k);
+            // The largest factor at which the text still fits its rect.
+            float fit = MathF.Min(w > 0 ? rect.Width / w : float.PositiveInfinity, h > 0 ? rect.Height / h : float.PositiveInfinity);
+            size = BestFit
+                ? MathF.Max(MinFontSize, _fontSize * MathF.Min(larger, fit))
+                : _fontSize * MathF.Max(1f, MathF.Min(larger, fit));
         }
         float scale = size / _fontSize;
         var ax = new Vector2(localToScreen.M11, localToScreen.M12);

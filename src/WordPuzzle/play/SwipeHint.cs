@@ -73,7 +73,8 @@ public sealed class SwipeHint : Component
         {
             float s = (t - AppearSeconds) / StepSeconds;
             int i = Math.Min((int)s, _path.Count - 2);
-            at = Vector3.Lerp(_path[i], _path[i + 1], Mathf.Clamp01(s - i));
+            // Reduced motion: the hand appears on each letter in turn instead of sliding between them.
+            at = Host.ReducedMotion ? _path[i] : Vector3.Lerp(_path[i], _path[i + 1], Mathf.Clamp01(s - i));
             alpha = 1;
         }
         else

@@ -96,10 +96,10 @@ public sealed class WordPuzzle_TextPreview : Component
 
     public const float ShakeSeconds = 0.4f;
 
-    /// <summary>Shakes the bubble from side to side: the word was wrong.</summary>
+    /// <summary>Shakes the bubble from side to side: the word was wrong (held still with reduced motion).</summary>
     public void Shake()
     {
-        if (content == null)
+        if (content == null || Host.ReducedMotion)
         {
             return;
         }

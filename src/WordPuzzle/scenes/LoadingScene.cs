@@ -34,7 +34,7 @@ public static class LoadingScene
             AddShape(Box("Dot", spinner.Transform, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 42, new Vector2(size, size)), ShapeKind.Ellipse, Color.White.WithAlpha(0.25f + i * 0.1f));
         }
 
-        spinner.AddComponent<CRotate>().speed = 300f;
+        spinner.AddComponent(new CRotate { speed = 300f, rays = false });
         AddText(Box("Text", waiting.Transform, new Vector2(0, -70), new Vector2(300, 50)), "Loading", Theme.MessageTextSize, Theme.TextLight, shadow: true);
 
         var tip = BuildTip(area, out var retry, out var offline);

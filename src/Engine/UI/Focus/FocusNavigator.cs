@@ -255,6 +255,12 @@ public sealed class FocusNavigator
             float gap = vertical
                 ? MathF.Max(0, MathF.Max(c.Bounds.X, from.X) - MathF.Min(c.Bounds.XMax, from.XMax))
                 : MathF.Max(0, MathF.Max(c.Bounds.Y, from.Y) - MathF.Min(c.Bounds.YMax, from.YMax));
+            // Within 45 degrees of the key's direction, measured between the edges.
+            if (gap > along)
+            {
+                continue;
+            }
+
             float sideways = MathF.Abs(vertical ? d.X : d.Y);
             float score = along + 2 * gap + 0.25f * sideways;
             if (score < bestScore)

@@ -41,6 +41,8 @@ public sealed class MusicManager : Component
     public Type RequestedType { get; private set; } = Type.None;
 
     private Routine? _switching;
+    /// <summary>The player's music volume in per cent, read from the setting when first needed.</summary>
+    private int? _volumeSetting;
     private bool _ducked;
     private IAudioDevice? _device;
 
@@ -126,7 +128,34 @@ public sealed class MusicManager : Component
         }
     }
 
-    private float FullVolume => _ducked ? DuckedVolume : 1f;
+    /// <summary>
+    /// Sets the music's loudness in per cent and applies it at once; with <paramref name="keep"/> it is also written
+    /// (a slider keeps it when let go, and is heard as it moves).
+    /// </summary>
+    public void SetVolume(int percent, bool keep)
+    {
+        _volume = Math.Clamp(percent, 0, 100);
+        if (keep)
+        {
+            using (Prefs.BeginAction())
+            {
+                Prefs.MusicVolume = _volume;
+            }
+        }
+
+        if (audioSource != null && _switching is not { IsDone: false })
+        {
+            audioSource.Volume = FullVolume;
+        }
+    }
+
+    private int _volume
+    {
+        get => _volumeSetting ??= Prefs.MusicVolume;
+        set => _volumeSetting = value;
+    }
+
+    private float FullVolume => (_ducked ? DuckedVolume : 1f) * _volume / 100f;
 
     private void UpdateSetting()
     {

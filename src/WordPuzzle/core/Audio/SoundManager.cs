@@ -34,7 +34,50 @@ public sealed class SoundManager : Component
 
     protected override void Awake() => Host.Services.Set(this);
 
-    protected override void Start() => UpdateSetting();
+    protected override void Start()
+    {
+        _percent = Prefs.SoundVolume;
+        ApplyVolume();
+        UpdateSetting();
+    }
+
+    /// <summary>The effects' own volume (as <see cref="Play(Others, float)"/> last set it), before the player's setting.</summary>
+    private float _effectsVolume = 1f;
+    private int _percent = Prefs.DefaultVolume;
+
+    /// <summary>
+    /// Sets the effects' loudness in per cent and applies it at once; with <paramref name="keep"/> it is also written and
+    /// a click is played at the new loudness, so the player hears what they chose.
+    /// </summary>
+    public void SetVolume(int percent, bool keep)
+    {
+        _percent = Math.Clamp(percent, 0, 100);
+        ApplyVolume();
+        if (keep)
+        {
+            using (Prefs.BeginAction())
+            {
+                Prefs.SoundVolume = _percent;
+            }
+
+            PlayButton();
+        }
+    }
+
+    private void ApplyVolume()
+    {
+        if (audioSource != null)
+        {
+            audioSource.Volume = _effectsVolume * _percent / 100f;
+        }
+
+        if (loopAudioSource != null)
+        {
+            loopAudioSource.Volume = _loopVolume * _percent / 100f;
+        }
+    }
+
+    private float _loopVolume = 1f;
 
     protected override void OnDestroy()
     {
@@ -78,21 +121,15 @@ public sealed class SoundManager : Component
     /// <summary>Sets the effects volume (it stays for later effects) and plays <paramref name="type"/> once.</summary>
     public void Play(Others type, float volume = 1f)
     {
-        if (audioSource != null)
-        {
-            audioSource.Volume = volume;
-        }
-
+        _effectsVolume = Math.Clamp(volume, 0f, 1f);
+        ApplyVolume();
         PlayOnce(audioSource, otherClips[(int)type]);
     }
 
     public void PlayLooping(Others type, float volume = 1f)
     {
-        if (loopAudioSource != null)
-        {
-            loopAudioSource.Volume = volume;
-        }
-
+        _loopVolume = Math.Clamp(volume, 0f, 1f);
+        ApplyVolume();
         PlayOnce(loopAudioSource, otherClips[(int)type]);
     }
 

@@ -261,6 +261,30 @@ public static partial class Theme
     public static readonly Color StatsRowAlternate = Color.FromHex("#F6F2FE");
     public static readonly Color StatsIcon = Color.FromHex("#8D74E6");
     public static readonly Color StatsValue = Color.FromHex("#5B3FC0");
+    // The settings page: two volume rows (mute button, caption, slider, per cent) and four switch rows
+    public static readonly Vector2 SettingsSize = new(620f, 960f);
+    public const float SettingsCaptionSize = 32f;
+    public const float SettingsValueSize = 30f;
+    public const float SettingsMuteSize = 88f;
+    public const float SettingsRowHeight = 84f;
+    public const float SettingsRowWidth = 540f;
+    public const float SettingsRowCorner = 26f;
+    public static readonly Vector2 SliderSize = new(400f, 64f);
+    public const float SliderTrackHeight = 16f;
+    public const float SliderHandleSize = 46f;
+    public static readonly Color SliderTrack = Color.FromHex("#D9CFF5");
+    public static readonly Color SliderFill = Color.FromHex("#7B5BE0");
+    public static readonly Color SliderFillBottom = Color.FromHex("#5B3FC0");
+    public static readonly Color SliderHandle = Color.White;
+    public static readonly Color SliderHandleRing = Color.FromHex("#5B3FC0");
+    public static readonly Vector2 SwitchSize = new(96f, 52f);
+    public const float SwitchKnobSize = 42f;
+    public static readonly Color SwitchOn = Color.FromHex("#4CCB84");
+    public static readonly Color SwitchOnBottom = Color.FromHex("#2FA765");
+    public static readonly Color SwitchOff = Color.FromHex("#B9B2CC");
+    public static readonly Color SwitchOffBottom = Color.FromHex("#9C94B3");
+    public static readonly Color SwitchKnob = Color.White;
+    public static readonly Color SwitchOnText = Color.FromHex("#1B7143");
     // The level-complete dialog's word of the level
     public const float WinWordTextSize = 26f;
     public const float CashAwardTextSize = 72f;

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace WordPuzzle.Core;
 
 /// <summary>
-/// Spins its object steadily about the screen axis (light rays). With <see cref="stepsPerSecond"/> set, the turn is
+/// Spins its object steadily about the screen axis (light rays), and hides it with reduced motion. With <see cref="stepsPerSecond"/> set, the turn is
 /// shown only that many times a second (on unscaled time): slow rays look the same and the window redraws them less often.
 /// </summary>
 public sealed class CRotate : Component
@@ -20,9 +20,29 @@ public sealed class CRotate : Component
     private bool _turning;
     private double _step;
 
+    /// <summary>Light rays, hidden with reduced motion; otherwise (a spinner) it only stops turning.</summary>
+    public bool rays = true;
+
+    private bool _hidden;
+
     // The angle is kept within one turn, so that hours of spinning do not wear away its precision.
     protected override void Update()
     {
+        // Reduced motion: no rays at all.
+        if (_hidden != Host.ReducedMotion)
+        {
+            _hidden = Host.ReducedMotion;
+            if (rays && GetComponent<Engine.UI.Graphic>() is { } graphic)
+            {
+                graphic.Enabled = !_hidden;
+            }
+        }
+
+        if (_hidden)
+        {
+            return;
+        }
+
         if (stepsPerSecond <= 0)
         {
             Transform.LocalRotation = (Transform.LocalRotation + speed * Time.DeltaTime) % 360f;

@@ -37,6 +37,15 @@ public static class PrefKeys
     public const string GET_PRIASE_REWARD = "word_puzzle_get_priase_reward";
     public const string SOUND_ENABLED = "word_puzzle_sound_enabled";
     public const string MUSIC_ENABLED = "word_puzzle_music_enabled";
+    /// <summary>The settings: volumes in per cent (0 to 100), on/off flags as 1 or 0, the colour scheme by number.</summary>
+    public const string MUSIC_VOLUME = "word_puzzle_music_volume";
+    public const string SOUND_VOLUME = "word_puzzle_sound_volume";
+    public const string FULL_SCREEN = "word_puzzle_full_screen";
+    public const string REDUCED_MOTION = "word_puzzle_reduced_motion";
+    public const string LARGER_TEXT = "word_puzzle_larger_text";
+    public const string COLOUR_SCHEME = "word_puzzle_colour_scheme";
+    /// <summary>The window's place when the game last ended, "x,y,width,height" in screen pixels.</summary>
+    public const string WINDOW_PLACEMENT = "word_puzzle_window_placement";
     public const string NUMOF_ENTER_SCENE_PREFIX = "word_puzzle_numof_enter_scene_";
     public const string GAME_CONFIG = "game_config";
     public const string SOCIALNET_IS_LINK = "word_puzzle_socialnet_isLink";
@@ -65,6 +74,8 @@ public static class PrefKeys
     public const string DAILY_PROGRESS_PREFIX = "word_puzzle_daily_progress_";
     /// <summary>Per daily puzzle (yyyy-MM-dd): its wheel order.</summary>
     public const string DAILY_WHEEL_PREFIX = "word_puzzle_daily_wheel_";
+    /// <summary>Per daily puzzle (yyyy-MM-dd): the hint letters used on it.</summary>
+    public const string DAILY_HINTS_PREFIX = "word_puzzle_daily_hints_";
     /// <summary>Per daily puzzle (yyyy-MM-dd): the extra words found on it.</summary>
     public const string DAILY_EXTRA_WORDS_PREFIX = "word_puzzle_daily_extra_words_";
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Storage;
+using Engine.Windowing;
 using WordPuzzle.Platform;
 using WordPuzzle.Play;
 
@@ -412,6 +413,107 @@ public static partial class Prefs
     {
         get => GetBool(PrefKeys.MUSIC_ENABLED, true);
         set => SetBool(PrefKeys.MUSIC_ENABLED, value);
+    }
+
+    // ---- settings (a value out of its range is dropped with a log line and reads as its default) ----
+
+    public const int DefaultVolume = 100;
+
+    /// <summary>The music's loudness in per cent, 0 to 100.</summary>
+    public static int MusicVolume
+    {
+        get => ReadSetting(PrefKeys.MUSIC_VOLUME, DefaultVolume, 0, 100);
+        set => SetInt(PrefKeys.MUSIC_VOLUME, Math.Clamp(value, 0, 100));
+    }
+
+    /// <summary>The sound effects' loudness in per cent, 0 to 100.</summary>
+    public static int SoundVolume
+    {
+        get => ReadSetting(PrefKeys.SOUND_VOLUME, DefaultVolume, 0, 100);
+        set => SetInt(PrefKeys.SOUND_VOLUME, Math.Clamp(value, 0, 100));
+    }
+
+    /// <summary>The window fills its display.</summary>
+    public static bool FullScreen
+    {
+        get => ReadSetting(PrefKeys.FULL_SCREEN, 0, 0, 1) == 1;
+        set => SetBool(PrefKeys.FULL_SCREEN, value);
+    }
+
+    /// <summary>No pulsing, rays, shaking or flights: things appear in place.</summary>
+    public static bool ReducedMotion
+    {
+        get => ReadSetting(PrefKeys.REDUCED_MOTION, 0, 0, 1) == 1;
+        set => SetBool(PrefKeys.REDUCED_MOTION, value);
+    }
+
+    /// <summary>Every label drawn larger (each kept inside its box).</summary>
+    public static bool LargerText
+    {
+        get => ReadSetting(PrefKeys.LARGER_TEXT, 0, 0, 1) == 1;
+        set => SetBool(PrefKeys.LARGER_TEXT, value);
+    }
+
+    /// <summary>The colours of the board, the wheel and the feedback.</summary>
+    public static ColourScheme ColourScheme
+    {
+        get => (ColourScheme)ReadSetting(PrefKeys.COLOUR_SCHEME, (int)ColourScheme.Standard, 0, (int)ColourScheme.ColourBlind);
+        set => SetInt(PrefKeys.COLOUR_SCHEME, (int)value);
+    }
+
+    /// <summary>The window's place when the game last ended; null when none is kept (or when unreadable, with a log line).</summary>
+    public static ScreenRect? WindowPlacement
+    {
+        get
+        {
+            if (!HasKey(PrefKeys.WINDOW_PLACEMENT))
+            {
+                return null;
+            }
+
+            string text = GetString(PrefKeys.WINDOW_PLACEMENT);
+            if (ScreenRect.TryParse(text, out var rect))
+            {
+                return rect;
+            }
+
+            Log.Warn($"stored {PrefKeys.WINDOW_PLACEMENT} \"{text}\" is not a window's place; the window opens at its default");
+            DeleteKey(PrefKeys.WINDOW_PLACEMENT);
+            return null;
+        }
+        set
+        {
+            if (value is { } rect)
+            {
+                SetString(PrefKeys.WINDOW_PLACEMENT, rect.ToString());
+            }
+            else
+            {
+                DeleteKey(PrefKeys.WINDOW_PLACEMENT);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The stored whole number of a setting, or <paramref name="defaultValue"/> when absent; a value outside
+    /// <paramref name="min"/>..<paramref name="max"/> is dropped with a log line, so it reads as the default from then on.
+    /// </summary>
+    private static int ReadSetting(string key, int defaultValue, int min, int max)
+    {
+        if (!HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        int value = GetInt(key, defaultValue);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        Log.Warn($"stored {key} {value} is not a setting's value ({min} to {max}); using {defaultValue}");
+        DeleteKey(key);
+        return defaultValue;
     }
 
     /// <summary>The stored game configuration's JSON text; empty when absent.</summary>

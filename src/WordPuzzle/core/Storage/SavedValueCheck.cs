@@ -16,17 +16,19 @@ public static class SavedValueCheck
         PrefKeys.EXTRA_PROGRESS, PrefKeys.EXTRA_TARGET, PrefKeys.TOTAL_EXTRA_ADDED, PrefKeys.USER_FIRST_95,
         PrefKeys.COINS, PrefKeys.COINS_IN_FLIGHT, PrefKeys.CHAPTER_REWARD_OWED, PrefKeys.CURRENT_YEAR, PrefKeys.CURRENT_MONTH, PrefKeys.CURRENT_DAY,
         PrefKeys.HAS_PRIASE, PrefKeys.GET_PRIASE_REWARD, PrefKeys.SOUND_ENABLED, PrefKeys.MUSIC_ENABLED,
+        PrefKeys.MUSIC_VOLUME, PrefKeys.SOUND_VOLUME, PrefKeys.FULL_SCREEN, PrefKeys.REDUCED_MOTION, PrefKeys.LARGER_TEXT, PrefKeys.COLOUR_SCHEME,
         PrefKeys.SOCIALNET_IS_LINK, PrefKeys.DAILY_BEST_STREAK, PrefKeys.STATS_DAILY_SOLVED, .. PrefKeys.ANALYTICS_CASH_BANDS,
     ], StringComparer.Ordinal);
 
     private static readonly string[] WholeNumberPrefixes =
     [
         PrefKeys.HINT_COUNT_USED_PREFIX, PrefKeys.ACHIEVED_LEVEL_PREFIX, PrefKeys.HAS_GETCASH_PREFIX, PrefKeys.NUMOF_ENTER_SCENE_PREFIX,
-        PrefKeys.CHAPTER_REWARDED_PREFIX,
+        PrefKeys.CHAPTER_REWARDED_PREFIX, PrefKeys.DAILY_HINTS_PREFIX,
     ];
 
     private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal) {
         PrefKeys.LEVEL_PROGRESS, PrefKeys.GAME_CONFIG, PrefKeys.DAILY_SOLVED, PrefKeys.DAILY_REPLAYED, PrefKeys.DAILY_STARS, PrefKeys.DAILY_CHESTS,
+        PrefKeys.WINDOW_PLACEMENT,
     };
 
     private static readonly string[] TextPrefixes = [

@@ -7,13 +7,14 @@ using static WordPuzzle.Scenes.Widgets;
 
 namespace WordPuzzle.Scenes;
 
-/// <summary>The pause dialog: the music and sound toggles, then continue, how to play, statistics, chapters and quit.</summary>
+/// <summary>The pause dialog: the music and sound toggles and the settings, then continue, how to play, statistics, chapters and quit.</summary>
 internal static class PauseDialogTemplate
 {
     public static Prefab Create() => new("Dialog_Pause", _ =>
     {
         var frame = DialogFrame.Build("Dialog_Pause", "Paused", 1020, closeButton: true);
-        AudioToggles.Build(frame.Card, 300);
+        AudioToggles.Build(frame.Card, 300, -180f);
+        var settings = AudioToggles.Companion("Settings", frame.Card, new Vector2(180, 300), "Settings", Icons.Gear);
         var size = new Vector2(400, Theme.DialogButtonHeight);
         var resume = TextButton("Continue", frame.Card, new Vector2(0, 90), size, "Continue", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, Icons.Play);
         resume.GameObject.AddComponent<FocusStart>();
@@ -29,6 +30,7 @@ internal static class PauseDialogTemplate
             dialogType = DialogType.Pause,
             HowtoPlayButton = howto,
             Statistics = statistics,
+            Settings = settings,
             Continue = resume,
             Chapter = chapters,
             Quit = quit,

@@ -64,6 +64,10 @@ public sealed class WordPuzzle_GameMaster : Component
         // The keyboard focus ring takes the theme's look.
         Host.Focus.Style = Theme.FocusRing;
 
+        // The player's settings: the window as it was left, reduced motion, larger text; F11 on every screen.
+        GameSettings.ApplyStored(Host);
+        AddComponent<FullScreenKey>();
+
         // 12. The level catalogue.
         Global.Leveldata = Global.LoadLevelData();
         Global.LevelDataSplit();

@@ -25,6 +25,20 @@ public sealed class PingPong : Component
     {
         double now = Time.UnscaledNow;
         float range = maxSize - minSize;
+        if (Host.ReducedMotion)
+        {
+            // Held at rest; the pulse starts afresh if motion is allowed again.
+            if (!_resting)
+            {
+                _resting = true;
+                _origin = now;
+                _beat = 0;
+                Transform.LocalScale = new Vector3(minSize, minSize, minSize);
+            }
+
+            return;
+        }
+
         if (_resting)
         {
             if (Host.LastInputAt <= _origin)

@@ -10,6 +10,7 @@ public static class GameExit
     public static void Quit()
     {
         Log.Info("quit requested by the player");
+        GameSettings.KeepWindowPlacement(GameHost.Current);
         Prefs.Save();
         Application.Quit();
     }

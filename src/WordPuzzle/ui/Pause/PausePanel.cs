@@ -45,6 +45,17 @@ public sealed class PausePanel : BasePanel
         }
     }
 
+    /// <summary>The settings page over this menu, which comes back when the page closes.</summary>
+    public void OnSettingsClick()
+    {
+        PlayButton();
+        var panels = PanelManager.instance;
+        if (panels.Alive())
+        {
+            panels!.ShowDialog(panels.GetDialog(DialogType.Settings), DialogShow.STACK);
+        }
+    }
+
     public void OnShareClick()
     {
         PlayButton();

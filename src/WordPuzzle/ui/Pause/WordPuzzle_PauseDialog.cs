@@ -5,12 +5,13 @@ using WordPuzzle.Platform;
 
 namespace WordPuzzle.UI;
 
-/// <summary>The pause dialog's description: how to play, continue, the statistics, the chapters and quit.</summary>
+/// <summary>The pause dialog's description: how to play, continue, the statistics, the settings, the chapters and quit.</summary>
 public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog
 {
     public Button? HowtoPlayButton;
     public Button? Continue;
     public Button? Statistics;
+    public Button? Settings;
     public Button? Chapter;
     public Button? Quit;
 
@@ -30,6 +31,11 @@ public sealed class WordPuzzle_PauseDialog : WordPuzzle_BaseDialog
         if (Statistics != null)
         {
             Statistics.Clicked += panel.OnStatisticsClick;
+        }
+
+        if (Settings != null)
+        {
+            Settings.Clicked += panel.OnSettingsClick;
         }
 
         if (Chapter != null)

@@ -8,6 +8,14 @@ public sealed class WordPuzzle_SoundToggle : TButton
     protected override void Start()
     {
         base.Start();
+        ShowSetting();
+    }
+
+    /// <summary>Shown again, as under a page that closed (the settings' own toggle may have changed it).</summary>
+    protected override void OnEnable() => ShowSetting();
+
+    private void ShowSetting()
+    {
         isOn = SoundManager.instance.Alive() ? SoundManager.instance!.IsEnabled() : true;
         UpdateButtons();
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using WordPuzzle.Core;
 using WordPuzzle.Platform;
@@ -44,14 +45,20 @@ public sealed class WordPuzzle_ChapterScene : Component
         {
             chapterList.Data(list);
             chapterList.SetIndexToBottom(Math.Min(u, list.Count - 1));
-            FocusSubChapter(chapterList, u, Prefs.UnlockedSubChapter);
+            StartRoutine(FocusSubChapter(chapterList, u, Prefs.UnlockedSubChapter));
         }
 
         Application.MarkInteractive();
     }
 
-    private void FocusSubChapter(UILoopList chapters, int world, int subWorld)
+    /// <summary>Once the list has moved its cells for the scroll, the keyboard focus goes to that sub-chapter's tile.</summary>
+    private IEnumerator FocusSubChapter(UILoopList chapters, int world, int subWorld)
     {
+        for (int frame = 0; frame < 3; frame++)
+        {
+            yield return null;
+        }
+
         foreach (var item in chapters.m_InstantiateItems)
         {
             var cell = item.GameObject.GetComponent<WordPuzzle_Chapter>();
@@ -65,7 +72,7 @@ public sealed class WordPuzzle_ChapterScene : Component
                 if (tile?.GetComponent<ChapterItem>() is { } sub && sub.world == world && sub.subWorld == subWorld && sub.button != null)
                 {
                     Host.Focus.Focus(sub.button);
-                    return;
+                    yield break;
                 }
             }
         }

@@ -49,7 +49,7 @@ public sealed class KeyboardFocusTableTests : IDisposable
             ["back", "addbtn", "BonusClock", "WP_Shuffle", "WP_Hint", "WP_AimHint", "WP_ExtraWord"],
             t => true),
         ["pause"] = new(t => t.OpenPause(), "Continue",
-            ["Continue", "HowtoPlay", "Statistics", "Chapters", "Quit", "CloseButton", "MusicToggle", "SoundToggle"],
+            ["Continue", "HowtoPlay", "Statistics", "Chapters", "Quit", "CloseButton", "MusicToggle", "SoundToggle", "Settings"],
             t => NoDialog() && t.SceneIs(GameScene.Index)),
         ["level complete"] = new(t => t.OpenWin(), "next",
             ["next", "vedioBtn", "back"],
@@ -65,7 +65,8 @@ public sealed class KeyboardFocusTableTests : IDisposable
         ["chapter complete"] = new(t => t.OpenDialog(DialogType.ChapterComplete), "play", ["play"], _ => NoDialog()),
         ["exchange"] = new(t => t.OpenDialog(DialogType.Exchange), "CloseButton", ["CloseButton", "GetToken1", "PayPalBtn", "GoogleBtn"], _ => NoDialog()),
         ["rating"] = new(t => t.OpenDialog(DialogType.Priase), "CloseButton", ["CloseButton", "Star0", "Star1", "Star2", "Star3", "Star4", "okBtn"], _ => NoDialog()),
-        ["settings"] = new(t => t.OpenDialog(DialogType.Settings), "CloseButton", ["CloseButton", "MusicToggle", "SoundToggle", "Done"], _ => NoDialog()),
+        ["settings"] = new(t => t.OpenDialog(DialogType.Settings), "CloseButton",
+            ["CloseButton", "MusicToggle", "MusicSlider", "SoundToggle", "SoundSlider", "FullScreen", "ReducedMotion", "LargerText", "Done"], _ => NoDialog()),
         ["loading, offline"] = new(t => t.OpenLoadingOffline(), "Retry", ["Retry", "PlayOffline"],
             t => !GameObject.FindObjectOfType<Loading>()!.tipPanel!.ActiveSelf),
     };
