@@ -82,7 +82,7 @@ public sealed class SettingsTests : IDisposable
     {
         var screens = Home();
         OpenFromHome(screens);
-        foreach (var text in new[] { "Settings", "Music", "Sound", "100 %", "Full screen (F11)", "Reduced motion", "Larger text", "Off", "Done" })
+        foreach (var text in new[] { "Settings", "Music", "Sound", "100 %", "Full screen (F11)", "Reduced motion", "Larger text", "Colour-blind colours", "Off", "Done" })
         {
             Assert.True(Host.Recorder.IsTextVisible(text), text);
         }
@@ -110,6 +110,7 @@ public sealed class SettingsTests : IDisposable
         { "FullScreen", PrefKeys.FULL_SCREEN },
         { "ReducedMotion", PrefKeys.REDUCED_MOTION },
         { "LargerText", PrefKeys.LARGER_TEXT },
+        { "ColourBlind", PrefKeys.COLOUR_SCHEME },
     };
 
     /// <summary>Whether the setting behind a switch is in effect on the host.</summary>
