@@ -24,6 +24,8 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
         public int CorruptFiles { get; set; }
         public int LostActions { get; set; }
         public int ActionsDone { get; set; }
+        /// <summary>Actions done on a daily puzzle (answers, hints, extra words, shuffles, its end and the calendar).</summary>
+        public int DailyActionsDone { get; set; }
         public int KillsInFlight { get; set; }
         public int CataloguesFinished { get; set; }
         /// <summary>Kills between the write that completed a board and the next level's start.</summary>
@@ -35,7 +37,7 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
         public bool Clean => HalfActions == 0 && CorruptFiles == 0 && LostActions == 0 && LevelsLost == 0 && Problems.Count == 0;
 
         public override string ToString() =>
-            $"{Kills} kills ({KillsInFlight} during an action), {ActionsDone} actions done, {HalfActions} half actions, {LostActions} finished actions lost, {CorruptFiles} corrupt files, {KillsInCompletionWindow} kills in the completion window, {LevelsLost} won levels lost, {CataloguesFinished} catalogues played through";
+            $"{Kills} kills ({KillsInFlight} during an action), {ActionsDone} actions done ({DailyActionsDone} on daily puzzles), {HalfActions} half actions, {LostActions} finished actions lost, {CorruptFiles} corrupt files, {KillsInCompletionWindow} kills in the completion window, {LevelsLost} won levels lost, {CataloguesFinished} catalogues played through";
     }
 
     public Report Run(int rounds)
@@ -63,7 +65,11 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
     }
 
     /// <summary>The actions a targeted kill aims at; the winning ones write the most at once.</summary>
-    private static readonly string[] Targets = ["winning-answer", "winning-answer", "winning-answer", "winning-hint", "winning-hint", "winning-hint", "hint", "answer", "extra-word", "shuffle", "next-level"];
+    private static readonly string[] Targets =
+    [
+        "winning-answer", "winning-answer", "winning-answer", "winning-hint", "winning-hint", "winning-hint", "hint", "answer", "extra-word", "shuffle", "next-level",
+        "daily-winning-answer", "daily-winning-hint", "daily-answer", "daily-hint", "daily-extra-word", "daily-end",
+    ];
 
     /// <summary>
     /// One run of the child, killed either at a random moment, or (two rounds in three) a random few milliseconds
@@ -105,7 +111,7 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
             if (completionWindow)
             {
                 // Into the completion window: a random moment between the win's write and the next level's start.
-                WaitFor(lines, seen, "next-level", longestWaitMs * 20);
+                WaitFor(lines, seen, ["next-level", "daily-end"], longestWaitMs * 20);
                 Thread.Sleep(random.Next(0, longestWaitMs));
             }
             else if (random.Next(3) == 0)
@@ -114,7 +120,7 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
             }
             else
             {
-                WaitFor(lines, seen, Targets[random.Next(Targets.Length)], longestWaitMs * 4);
+                WaitFor(lines, seen, [Targets[random.Next(Targets.Length)]], longestWaitMs * 4);
                 // Into the action: right after its first write reached the disk (where a second write would
                 // still be under way), or a few milliseconds in.
                 var store = Path.Combine(folder, "prefs.json");
@@ -154,14 +160,14 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
         }
     }
 
-    /// <summary>Reads the child's lines until it begins an action of kind <paramref name="target"/>, or the time is up.</summary>
-    private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, List<string> seen, string target, int ms)
+    /// <summary>Reads the child's lines until it begins an action of one of the kinds <paramref name="targets"/>, or the time is up.</summary>
+    private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, List<string> seen, string[] targets, int ms)
     {
         var deadline = Stopwatch.StartNew();
         while (deadline.ElapsedMilliseconds < ms && lines.TryTake(out var line, 50))
         {
             seen.Add(line);
-            if (line.StartsWith("begin ", StringComparison.Ordinal) && line.EndsWith(" " + target, StringComparison.Ordinal))
+            if (line.StartsWith("begin ", StringComparison.Ordinal) && targets.Any(t => line.EndsWith(" " + t, StringComparison.Ordinal)))
             {
                 break;
             }
@@ -181,6 +187,8 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
         string kind = "";
         // The last level whose winning action finished, until the next level has started.
         string? won = null;
+        // A daily puzzle's winning action finished, until its end has led on to the next level.
+        bool dailyWon = false;
         foreach (var line in lines)
         {
             if (line.StartsWith("begin ", StringComparison.Ordinal))
@@ -196,6 +204,7 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
             {
                 inFlight = false;
                 report.ActionsDone++;
+                report.DailyActionsDone += kind.StartsWith("daily-", StringComparison.Ordinal) ? 1 : 0;
                 if (kind.StartsWith("winning-", StringComparison.Ordinal) && finished != null)
                 {
                     won = At(finished);
@@ -205,10 +214,12 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
                     won = null;
                 }
 
+                dailyWon = kind.StartsWith("daily-winning-", StringComparison.Ordinal) || (dailyWon && kind != "daily-end");
+
                 finished = line[(line.IndexOf(' ', 5) + 1)..^(LineEnd.Length + 1)];
             }
         }
-        if (won != null)
+        if (won != null || dailyWon)
         {
             report.KillsInCompletionWindow++;
         }

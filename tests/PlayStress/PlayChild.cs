@@ -13,8 +13,8 @@ namespace PlayStress;
 
 /// <summary>
 /// The child process: opens the game scene on a headless host with the real store file and plays the stress
-/// catalogue through it as a player would (typed answers and extra words, the hint and shuffle buttons, the
-/// next level after a win), telling the parent "begin N kind" before each action and "done N digest end" after
+/// daily puzzles and then the catalogue through it as a player would (typed answers and extra words, the hint and
+/// shuffle buttons, the next level after a win, the calendar after a daily puzzle), telling the parent "begin N kind" before each action and "done N digest end" after
 /// it, until it is killed.
 /// </summary>
 public static class PlayChild
@@ -23,7 +23,7 @@ public static class PlayChild
     {
         Log.EchoToConsole = Environment.GetEnvironmentVariable("PLAYSTRESS_TRACE") != null;
         // One calendar day for every run: no new-day bonus changes the coins.
-        NewDayBonus.Now = static () => new DateTime(2025, 6, 1, 12, 0, 0);
+        NewDayBonus.Now = static () => StressCatalogue.Clock;
         var data = StressCatalogue.Build();
         using var host = new HeadlessHost();
         host.Resources = new ResourceStore(assetsDir);
@@ -41,6 +41,8 @@ public static class PlayChild
 
         GameScenes.Register(host);
         Loading.SelectUnlockedLevel();
+        // The daily puzzles come first, oldest first; then the catalogue.
+        GameState.selectedDaily = NextDaily();
         host.Scenes.LoadSceneNow(GameScene.Index);
         host.Advance(0.1f);
         Console.WriteLine($"ready {PlayState.Describe(host.Prefs, data)} {CrashRounds.LineEnd}");
@@ -72,11 +74,23 @@ public static class PlayChild
         }
     }
 
-    private static string NextAction(Random random)
+    /// <summary>The oldest daily puzzle not solved yet; null once all are.</summary>
+    private static DateOnly? NextDaily()
+    {
+        var solved = Prefs.DailySolved;
+        var replayed = Prefs.DailyReplayed;
+        return StressCatalogue.DailyDates.Where(d => !solved.Contains(d) && !replayed.Contains(d)).Select(d => (DateOnly?)d).FirstOrDefault();
+    }
+
+    private static bool PlayingDaily => GameManager.instance?.session?.Date != null;
+
+    private static string NextAction(Random random) => PlayingDaily ? "daily-" + LevelAction(random, "end") : LevelAction(random, "next-level");
+
+    private static string LevelAction(Random random, string end)
     {
         if (GameManager.instance is { isGameComplete: true })
         {
-            return "next-level";
+            return end;
         }
 
         int roll = random.Next(8);
@@ -94,14 +108,22 @@ public static class PlayChild
         return roll < 7 ? "extra-word" : "shuffle";
     }
 
-    private static Level CurrentLevel() =>
-        StressCatalogue.At(StressCatalogue.Build(), GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel)!;
+    private static Level CurrentLevel() => GameManager.instance?.session?.Date is { } day
+        ? StressCatalogue.DailyAt(day)
+        : StressCatalogue.At(StressCatalogue.Build(), GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel)!;
 
     /// <summary>Plays one action; false when the catalogue has no level left.</summary>
     private static bool Play(HeadlessHost host, string kind, Random random)
     {
         var board = WordRegion.instance!;
-        switch (kind)
+        if (kind == "daily-end")
+        {
+            PlayDailyEnd(host, random);
+            host.Step();
+            return true;
+        }
+
+        switch (kind.StartsWith("daily-", StringComparison.Ordinal) ? kind["daily-".Length..] : kind)
         {
             case "answer":
             case "winning-answer":
@@ -166,6 +188,39 @@ public static class PlayChild
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The end of a daily puzzle as the player lives it: its message opens once the last word has landed and the banner
+    /// has played; its OK leads to the calendar, which opens the chests now due; the next unsolved day is pressed there,
+    /// or, with none left, the game goes on with the catalogue.
+    /// </summary>
+    private static void PlayDailyEnd(HeadlessHost host, Random random)
+    {
+        var board = WordRegion.instance;
+        Frames(host, LevelEndSequence.Seconds(board, board.Alive() ? board!.compliment : null) + 1.2f, random);
+        var ok = PanelManager.instance?.current?.GetComponent<OkPanel>()
+            ?? throw new InvalidOperationException("the daily puzzle's message did not open");
+        Click(host, ok.okbtn!.GameObject.RectTransform);
+        Frames(host, 1.6f, random);
+        var calendar = GameObject.FindObjectOfType<DailyCalendar>() ?? throw new InvalidOperationException("the calendar did not open");
+        Frames(host, 1f, random);
+        if (NextDaily() is { } next)
+        {
+            var cell = calendar.cells.First(c => c.day == next);
+            Click(host, cell.button!.GameObject.RectTransform);
+        }
+        else
+        {
+            Loading.SelectUnlockedLevel();
+            Utils.LoadScene(GameScene.Index);
+        }
+
+        Frames(host, 1.6f, random);
+        if (GameManager.instance is not { isGameComplete: false })
+        {
+            throw new InvalidOperationException("the next level did not start");
+        }
     }
 
     private static void Frames(HeadlessHost host, float seconds, Random random)

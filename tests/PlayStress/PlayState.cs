@@ -129,7 +129,143 @@ public static class PlayState
             sb.Append(";wheel=").Append(WheelOrder(store, uw, us, ul, current));
         }
 
+        DescribeDaily(store, sb);
         return sb.ToString();
+    }
+
+    // ---- the daily puzzles -----------------------------------------------------------------------
+
+    private static string Day(DateOnly date) => PrefKeys.DateSuffix(date);
+
+    private static HashSet<string> Dates(PreferenceStore store, string key) =>
+        store.GetString(key).Split('|', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The daily puzzles' values: the solved, replayed and star lists, the chests, the best streak, the count, and each day's board, hints, extra words and wheel.</summary>
+    private static void DescribeDaily(PreferenceStore store, StringBuilder sb)
+    {
+        sb.Append(";daily=").Append(store.GetString(PrefKeys.DAILY_SOLVED))
+            .Append('/').Append(store.GetString(PrefKeys.DAILY_REPLAYED))
+            .Append("/stars ").Append(store.GetString(PrefKeys.DAILY_STARS))
+            .Append("/chests ").Append(store.GetString(PrefKeys.DAILY_CHESTS))
+            .Append("/best ").Append(store.GetInt(PrefKeys.DAILY_BEST_STREAK))
+            .Append("/count ").Append(store.GetInt(PrefKeys.STATS_DAILY_SOLVED));
+        foreach (var date in StressCatalogue.DailyDates)
+        {
+            var level = StressCatalogue.DailyAt(date);
+            string progress = store.GetString(Prefs.DailyProgressKey(date));
+            int hints = store.GetInt(Prefs.DailyHintsKey(date));
+            string words = store.GetString(Prefs.DailyExtraWordsKey(date));
+            sb.Append(';').Append(Day(date)).Append(":b").Append(progress).Append(":h").Append(hints).Append(":x").Append(words)
+                .Append(":w").Append(DailyWheel(store, date, level));
+        }
+    }
+
+    /// <summary>The wheel order the game shows on a daily puzzle: the stored one when it is whole, else its first order.</summary>
+    private static string DailyWheel(PreferenceStore store, DateOnly date, Level level)
+    {
+        int n = level.letters.Length;
+        var stored = store.GetString(Prefs.DailyWheelKey(date));
+        var items = stored.Split('|', StringSplitOptions.RemoveEmptyEntries);
+        if (items.Length == n && items.All(i => int.TryParse(i, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v < n) && items.Distinct().Count() == n)
+        {
+            return stored;
+        }
+
+        return string.Join('|', LetterShuffle.SeededOrder(n, DailyPool.WheelSeed));
+    }
+
+    /// <summary>
+    /// What the daily puzzles paid and spent: the star words, the days (on their date or later) and the chests, less
+    /// the hints bought on them; the extra words found on them. Adds the rules their values break to <paramref name="problems"/>.
+    /// </summary>
+    private static (int Coins, int ExtraWords) DailyAccount(PreferenceStore store, List<string> problems)
+    {
+        var solved = Dates(store, PrefKeys.DAILY_SOLVED);
+        var replayed = Dates(store, PrefKeys.DAILY_REPLAYED);
+        var stars = Dates(store, PrefKeys.DAILY_STARS);
+        int coins = 0, extra = 0;
+        foreach (var date in StressCatalogue.DailyDates)
+        {
+            var level = StressCatalogue.DailyAt(date);
+            string day = Day(date);
+            bool done = solved.Contains(day) || replayed.Contains(day);
+            int hints = store.GetInt(Prefs.DailyHintsKey(date));
+            coins -= 100 * hints;
+            coins += stars.Contains(day) ? DailyRules.StarCoins : 0;
+            coins += solved.Contains(day) ? DailyRules.DayCoins : replayed.Contains(day) ? DailyRules.LateDayCoins : 0;
+            extra += ExtraWordsFound(store.GetString(Prefs.DailyExtraWordsKey(date)));
+            if (solved.Contains(day) && replayed.Contains(day))
+            {
+                problems.Add($"the daily puzzle of {day} is both solved and replayed");
+            }
+
+            if (!StressCatalogue.PlayedWithHints(level) && hints != 0)
+            {
+                problems.Add($"the daily puzzle of {day}, played without hints, counts {hints} hints");
+            }
+
+            if (StressCatalogue.PlayedWithHints(level) && stars.Contains(day))
+            {
+                problems.Add($"the daily puzzle of {day}, played with hints only, paid its star word");
+            }
+
+            string key = Prefs.DailyProgressKey(date);
+            if (!store.HasKey(key))
+            {
+                if (!done && StressCatalogue.PlayedWithHints(level) && hints != 0)
+                {
+                    problems.Add($"the daily puzzle of {day} has no board stored but {hints} hints were bought");
+                }
+
+                continue;
+            }
+
+            var lines = store.GetString(key).Split('|');
+            if (done)
+            {
+                problems.Add($"the daily puzzle of {day} is solved but its board \"{store.GetString(key)}\" is still stored");
+            }
+
+            if (lines.Length != level.answers.Length || lines.Where((t, i) => t.Length != level.answers[i].Length).Any())
+            {
+                problems.Add($"the board \"{store.GetString(key)}\" does not fit the daily puzzle of {day}");
+                continue;
+            }
+
+            int shown = lines.Sum(t => t.Count(c => c == '1'));
+            if (shown == Cells(level))
+            {
+                problems.Add($"the daily puzzle of {day} is stored as a full board that is not solved");
+            }
+
+            if (StressCatalogue.PlayedWithHints(level) && hints != shown)
+            {
+                problems.Add($"the daily puzzle of {day} shows {shown} letters but {hints} hints were bought");
+            }
+
+            int starLine = Array.FindIndex(level.answers, a => string.Equals(a, level.star, StringComparison.OrdinalIgnoreCase));
+            if (!StressCatalogue.PlayedWithHints(level) && (lines[starLine].All(c => c == '1') != stars.Contains(day)))
+            {
+                problems.Add($"the daily puzzle of {day} shows its star word {(stars.Contains(day) ? "hidden, but paid it" : "found, but did not pay it")}");
+            }
+        }
+
+        // Chests: each opened at most once, only when earned, and paid.
+        var month = new DateOnly(2025, 6, 1);
+        int solvedInMonth = solved.Concat(replayed).Distinct().Count(d => d.StartsWith("2025-06-", StringComparison.Ordinal));
+        foreach (var chest in store.GetString(PrefKeys.DAILY_CHESTS).Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int days = int.Parse(chest[(chest.IndexOf('#') + 1)..], CultureInfo.InvariantCulture);
+            var found = DailyRules.ChestsOf(month).FirstOrDefault(c => c.Days == days);
+            if (!chest.StartsWith("2025-06#", StringComparison.Ordinal) || found.Days == 0 || solvedInMonth < days)
+            {
+                problems.Add($"the chest {chest} is opened but not earned ({solvedInMonth} days solved)");
+            }
+
+            coins += found.Coins;
+        }
+
+        return (coins, extra);
     }
 
     /// <summary>The rules the store breaks, each as a sentence; empty when it holds no half action.</summary>
@@ -172,10 +308,12 @@ public static class PlayState
             }
         }
 
-        int expected = StartingCoins - 100 * hintsBought + LevelCoins * (wins - owed) + ChapterCoins * chaptersPaid;
+        var daily = DailyAccount(store, problems);
+        extraFound += daily.ExtraWords;
+        int expected = StartingCoins - 100 * hintsBought + LevelCoins * (wins - owed) + ChapterCoins * chaptersPaid + daily.Coins;
         if (paid != expected)
         {
-            problems.Add($"coins, letters and wins disagree: {paid} coins (with those in flight) after {hintsBought} hints of 100, {wins} won levels ({owed} owed) of {LevelCoins} and {chaptersPaid} chapter rewards of {ChapterCoins} from {StartingCoins}");
+            problems.Add($"coins, letters and wins disagree: {paid} coins (with those in flight) after {hintsBought} hints of 100, {wins} won levels ({owed} owed) of {LevelCoins}, {chaptersPaid} chapter rewards of {ChapterCoins} and {daily.Coins} from the daily puzzles, from {StartingCoins}");
         }
 
         if (store.HasKey(PrefKeys.PENDING_WIN) && !WinCounted(store, data, store.GetString(PrefKeys.PENDING_WIN)))

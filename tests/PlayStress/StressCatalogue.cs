@@ -7,7 +7,7 @@ namespace PlayStress;
 
 /// <summary>
 /// The small catalogue the child plays: chapters of five sub-chapters of a few levels, cycling through three
-/// small boards, so that a level is won every few actions. Levels with an odd number are played with hints only, the others with answers only, so that the
+/// small boards, so that a level is won every few actions, and a daily pool of the same boards. Levels with an odd number are played with hints only, the others with answers only, so that the
 /// store alone tells which letters were bought.
 /// </summary>
 public static class StressCatalogue
@@ -58,6 +58,35 @@ public static class StressCatalogue
 
     public static bool PlayedWithHints(Level level) => level.id % 2 == 1;
 
+    /// <summary>The clock of every run: the last of the daily puzzles' dates.</summary>
+    public static readonly DateTime Clock = new(2025, 6, 7, 12, 0, 0);
+
+    /// <summary>The daily puzzles the child plays, oldest first: six missed days of the month, then today, so the seven open the first chest.</summary>
+    public static readonly DateOnly[] DailyDates = Enumerable.Range(1, 7).Select(d => new DateOnly(2025, 6, d)).ToArray();
+
+    /// <summary>The daily pool: the same three boards, each answer list's last word the star word.</summary>
+    public static LevelData BuildDailyPool()
+    {
+        int count = 5;
+        return new LevelData
+        {
+            version = "stress-daily",
+            total_levels = count,
+            parts = [new SubChapter { name = "daily", id = 1, num_levels = count }],
+            levels = Enumerable.Range(0, count).Select(i => new Level
+            {
+                id = DailyPool.FirstId + i,
+                letters = Boards[i % Boards.Length].Letters,
+                answers = Boards[i % Boards.Length].Answers,
+                validWords = Boards[i % Boards.Length].Valid,
+                star = Boards[i % Boards.Length].Answers[^1],
+            }).ToArray(),
+        };
+    }
+
+    /// <summary>The daily level of <paramref name="date"/>.</summary>
+    public static Level DailyAt(DateOnly date) => new DailyPool(BuildDailyPool().levels).For(date).Level;
+
     /// <summary>Writes the key object and the enciphered catalogue into an assets folder.</summary>
     public static void WriteAssets(string assetsDir)
     {
@@ -68,5 +97,7 @@ public static class StressCatalogue
         using var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(Key);
         File.WriteAllBytes(Path.Combine(assetsDir, Global.LevelFileName), aes.EncryptCbc(Encoding.UTF8.GetBytes(json), Encoding.UTF8.GetBytes(IV)));
+        var daily = JsonSerializer.Serialize(BuildDailyPool(), GameJsonContext.Default.LevelData);
+        File.WriteAllBytes(Path.Combine(assetsDir, DailyPool.FileName), aes.EncryptCbc(Encoding.UTF8.GetBytes(daily), Encoding.UTF8.GetBytes(IV)));
     }
 }

@@ -5,8 +5,10 @@ using LevelForge.Catalogue;
 using LevelForge.Checking;
 using LevelForge.CommandLine;
 using LevelForge.Generation;
+using LevelForge.Meanings;
 using LevelForge.Output;
 using LevelForge.Settings;
+using LevelForge.WordNet;
 using LevelForge.Words;
 
 namespace LevelForge;
@@ -41,7 +43,7 @@ public static class ForgeCommand
             cipher = new AESEncryptTool(AEDEncryptPassword.Load(options.Password));
             Lexicon lexicon = Lexicon.Load(options.Words, settings);
             FrequencyList frequencies = FrequencyList.Load(options.Frequencies, Lexicon.LoadNames(options.Words, settings), settings.NameCountShare);
-            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers);
+            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers, MeaningCheck.FromWordNet(options.WordNet, blocklist));
         }
         catch (UsageException ex)
         {
@@ -49,7 +51,7 @@ public static class ForgeCommand
             error.WriteLine("Run with --help for the options.");
             return ExitUsage;
         }
-        catch (Exception ex) when (ex is ContentFileException or KeyFileException)
+        catch (Exception ex) when (ex is ContentFileException or KeyFileException or WordNetFormatException)
         {
             error.WriteLine($"LevelForge: {ex.Message}");
             return ExitUsage;

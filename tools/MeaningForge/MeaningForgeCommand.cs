@@ -1,10 +1,11 @@
 using System.Globalization;
 using LevelCrypt.CommandLine;
+using LevelForge.Meanings;
+using LevelForge.WordNet;
 using LevelForge.Words;
 using MeaningForge.CommandLine;
 using MeaningForge.Meanings;
 using MeaningForge.Output;
-using MeaningForge.WordNet;
 
 namespace MeaningForge;
 

@@ -140,6 +140,12 @@ public class GameHost : IDisposable
     /// </summary>
     public bool MotionThisFrame { get; private set; }
 
+    /// <summary>True when the frame just run changed the scene: a new screen to show at once.</summary>
+    public bool SceneChangedThisFrame { get; private set; }
+
+    /// <summary><see cref="MotionThisFrame"/> apart from the scene change: what the next frames must keep up with.</summary>
+    public bool MovedThisFrame { get; private set; }
+
     /// <summary>Unscaled time of the last frame with input (a press, a held button, a key, the pointer moving); 0 before any.</summary>
     public double LastInputAt { get; private set; }
 
@@ -219,7 +225,9 @@ public class GameHost : IDisposable
             Compact();
         }
 
-        MotionThisFrame = _motion || Scenes.ActiveSceneIndex != sceneBefore;
+        SceneChangedThisFrame = Scenes.ActiveSceneIndex != sceneBefore;
+        MovedThisFrame = _motion;
+        MotionThisFrame = _motion || SceneChangedThisFrame;
     }
 
     private void FitCanvases()

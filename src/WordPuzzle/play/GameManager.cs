@@ -221,11 +221,16 @@ public sealed class GameManager : BaseManager
 
     public const string DailySolvedTitle = "Daily puzzle solved";
 
-    /// <summary>The message after a daily puzzle: what it paid and the streak.</summary>
-    public static string DailySolvedText(int coins, int streak)
+    /// <summary>The message after a daily puzzle: what it paid, and the streak when it was solved on its own date.</summary>
+    public static string DailySolvedText(int coins, bool onItsDate, int streak)
     {
-        string paid = coins > 0 ? "You got " + coins.ToString(CultureInfo.InvariantCulture) + " coins. " : "";
-        return paid + "Streak: " + streak.ToString(CultureInfo.InvariantCulture) + (streak == 1 ? " day." : " days.");
+        string paid = coins > 0 ? "You got " + coins.ToString(CultureInfo.InvariantCulture) + " coins." : "Solved before: no coins this time.";
+        if (!onItsDate)
+        {
+            return "A missed day, solved. " + paid;
+        }
+
+        return paid + " Streak: " + streak.ToString(CultureInfo.InvariantCulture) + (streak == 1 ? " day." : " days.");
     }
 
     private void OnLevelCompleted()
@@ -235,7 +240,8 @@ public sealed class GameManager : BaseManager
         if (session?.Date is { } day)
         {
             Log.Info($"the daily puzzle of {day:yyyy-MM-dd} is solved");
-            panels?.ShowOkDialog(DailySolvedTitle, DailySolvedText(dailyCoins, DailyRules.Streak(Prefs.DailySolved, Core.Calendar.Today)),
+            var today = Core.Calendar.Today;
+            panels?.ShowOkDialog(DailySolvedTitle, DailySolvedText(dailyCoins, day == today, DailyRules.Streak(Prefs.DailySolved, today)),
                 () => Utils.LoadScene(SceneIndexes.Daily, true), DialogShow.REPLACE_CURRENT);
             if (SoundManager.instance.Alive())
             {

@@ -335,12 +335,16 @@ public sealed class WordRegion : Component
         Prefs.DeleteLevelProgress();
     }
 
-    /// <summary>Counts a hint on the catalogue level's hint count (a dated puzzle keeps none).</summary>
+    /// <summary>Counts a hint on the level's hint count: a dated puzzle's under its date.</summary>
     private void CountHint()
     {
-        if (session is { Date: null } played)
+        if (session?.Date is { } day)
         {
-            Prefs.AddToNumHint(played.Position.World, played.Position.SubWorld, played.Position.Level);
+            Prefs.AddToDailyHints(day);
+        }
+        else if (session != null)
+        {
+            Prefs.AddToNumHint(session.Position.World, session.Position.SubWorld, session.Position.Level);
         }
     }
 

@@ -35,11 +35,13 @@ public static class DailyScene
         AddShape(Fill("Edge", card.Transform), ShapeKind.RoundedRectangle, Theme.CalendarCardEdge, corner: 36).OutlineWidth = 2;
 
         var month = AddText(Box("Month", card.Transform, new Vector2(0, cardHeight / 2 - 44), new Vector2(600, 60)), "", Theme.CalendarMonthSize, Theme.TextLight, shadow: true);
+        // The weekdays and the weeks sit in a frame of their own, lowered by the calendar so that a month of five weeks stays centred.
+        var grid = Fill("Weeks", card.Transform);
         float weekdayY = cardHeight / 2 - 100;
         float x0 = -3 * (cellSize.X + Theme.CalendarCellGap);
         for (int d = 0; d < 7; d++)
         {
-            AddText(Box(DailyCalendar.Weekdays[d], card.Transform, new Vector2(x0 + d * (cellSize.X + Theme.CalendarCellGap), weekdayY), new Vector2(cellSize.X, 36)),
+            AddText(Box(DailyCalendar.Weekdays[d], grid.Transform, new Vector2(x0 + d * (cellSize.X + Theme.CalendarCellGap), weekdayY), new Vector2(cellSize.X, 36)),
                 DailyCalendar.Weekdays[d], Theme.CalendarWeekdaySize, Theme.TextLight.WithAlpha(0.75f));
         }
 
@@ -48,7 +50,7 @@ public static class DailyScene
         for (int i = 0; i < cells.Length; i++)
         {
             var at = new Vector2(x0 + i % 7 * (cellSize.X + Theme.CalendarCellGap), firstRowY - i / 7 * step);
-            cells[i] = DayCell(card.Transform, "Day" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), at, cellSize);
+            cells[i] = DayCell(grid.Transform, "Day" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), at, cellSize);
         }
 
         var streak = StreakPill(area, "Streak", new Vector2(-Theme.StreakPillSize.X / 2 - 10, Theme.StreakY), DailyCalendar.StreakCaption, Icons.Star);
@@ -73,6 +75,8 @@ public static class DailyScene
             music = MusicManager.Type.Menu,
             monthText = month,
             cells = cells,
+            weeks = grid.RectTransform,
+            weekStep = step,
             streakText = streak,
             bestText = best,
             chests = chests,

@@ -179,6 +179,17 @@ public sealed class GeneratorTests : IDisposable
     }
 
     [Fact]
+    public void AMissingWordNetFailsLoudlyWithItsInstallCommandAndWritesNothing()
+    {
+        int code = _f.Run("out", "--wordnet", "no-wordnet-here");
+
+        Assert.Equal(ForgeCommand.ExitUsage, code);
+        Assert.Contains("no-wordnet-here", _f.Error);
+        Assert.Contains("apt-get install wordnet-base", _f.Error);
+        Assert.False(Directory.Exists(_f.Combine("out")));
+    }
+
+    [Fact]
     public void TooFewLetterSetsForTheLevelsFailsAndWritesNothing()
     {
         _f.Temp.Write("content/forge-settings.json", ForgeFixture.Settings.Replace("\"chapters\": 1", "\"chapters\": 2"));

@@ -204,6 +204,13 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
             p => Assert.True(SubChapterWheel(p) >= SubChapterWheel(p - 1), $"sub-chapter {p + 1} steps back"));
         double[] meanLength = [.. Enumerable.Range(0, 3).Select(b => levels[(3000 + 500 * b)..Math.Min(levels.Length, 3500 + 500 * b)].SelectMany(l => l.answers).Average(a => a.Length))];
         Assert.True(levels[3000..].SelectMany(l => l.answers).Average(a => a.Length) > levels[1500..3000].SelectMany(l => l.answers).Average(a => a.Length), string.Join(" ", meanLength));
+
+        // Through the last three bands of 500 levels answers get longer and the long ones more; the last
+        // five chapters ask 10 to 12 words.
+        double[] longShare = [.. Enumerable.Range(0, 3).Select(b => levels[(3000 + 500 * b)..Math.Min(levels.Length, 3500 + 500 * b)].SelectMany(l => l.answers).Average(a => a.Length >= 6 ? 1.0 : 0.0))];
+        Assert.True(meanLength[0] < meanLength[1] && meanLength[1] < meanLength[2], string.Join(" ", meanLength));
+        Assert.True(longShare[0] < longShare[1] && longShare[1] < longShare[2], string.Join(" ", longShare));
+        Assert.All(levels[^450..], l => Assert.InRange(l.answers.Length, 10, 12));
     }
 
     [Fact]

@@ -79,9 +79,10 @@ public sealed class WordRulesTests
     [InlineData(0, "candles", false)]
     [InlineData(220, "candles", true)]
     [InlineData(220, "stripes", false)]
+    [InlineData(150, "stripes", true)]
     public void AWordUsingEveryLetterIsNoPluralOfASingularPlayersKnow(int plainSingularScore, string plural, bool ofKnown)
     {
-        // candle (409 spoken uses, score 261) is under the everyday line 270 but over 220; stripe (74, 187) under both.
+        // candle (409 spoken uses, score 261) is under the everyday line 270 but over 220; stripe (74, 187) under both, over 150.
         var settings = new ForgeSettings
         {
             Sizes = [35],
@@ -102,6 +103,36 @@ public sealed class WordRulesTests
 
         Assert.False(vocabulary.IsEveryday(plural[..^1]));
         Assert.Equal(ofKnown, vocabulary.IsPluralOfEveryday(plural));
+    }
+
+    [Fact]
+    public void AWordWithNoMeaningToShowIsNeverAnAnswerAndARareOneNotAccepted()
+    {
+        var settings = new ForgeSettings
+        {
+            Sizes = [35, 60],
+            AnswerLists = ["english"],
+            AnswerMaxSize = 35,
+            ValidMaxSize = 60,
+            UnexplainedMaxSize = 35,
+            SizeBonuses = [new() { Size = 35, Bonus = 0 }],
+            EverydayScore = 270,
+            AnswerMinScore = 150,
+        };
+        using var temp = new TempFolder();
+        temp.Write("english-words.35", "amid\nmaid\n");
+        temp.Write("english-words.60", "aidman\nadman\n");
+        FrequencyList counts = FrequencyList.FromCounts([new("amid", 900), new("maid", 900)], new HashSet<string>(), 0.05);
+        var explained = new HashSet<string> { "maid", "adman" };
+        var vocabulary = new Vocabulary(settings, Lexicon.Load(temp.Path, settings), counts, Blocklist.Empty, new HashSet<string>(), explained.Contains);
+        var everyWord = new Vocabulary(settings, Lexicon.Load(temp.Path, settings), counts, Blocklist.Empty, new HashSet<string>());
+
+        Assert.Equal((true, true, true), (vocabulary.MayBeAnswer("maid"), vocabulary.IsAccepted("amid"), everyWord.MayBeAnswer("amid")));
+        Assert.False(vocabulary.MayBeAnswer("amid"));
+        Assert.False(vocabulary.IsEveryday("amid"));
+
+        // A word only the rarest lists hold is accepted only when the dictionary explains it.
+        Assert.Equal((true, false, true), (vocabulary.IsAccepted("adman"), vocabulary.IsAccepted("aidman"), everyWord.IsAccepted("aidman")));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-using MeaningForge.WordNet;
+using LevelForge.WordNet;
 
 namespace Tools.Tests.Meanings;
 

@@ -1,7 +1,7 @@
 using System.Text;
-using MeaningForge.Meanings;
+using LevelForge.Meanings;
+using LevelForge.WordNet;
 using MeaningForge.Output;
-using MeaningForge.WordNet;
 using WordPuzzle.Core;
 
 namespace Tools.Tests.Meanings;

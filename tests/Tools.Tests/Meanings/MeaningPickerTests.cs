@@ -1,6 +1,6 @@
+using LevelForge.Meanings;
+using LevelForge.WordNet;
 using LevelForge.Words;
-using MeaningForge.Meanings;
-using MeaningForge.WordNet;
 
 namespace Tools.Tests.Meanings;
 

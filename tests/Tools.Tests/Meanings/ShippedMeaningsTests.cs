@@ -1,6 +1,6 @@
 using LevelCrypt.CommandLine;
+using LevelForge.WordNet;
 using MeaningForge;
-using MeaningForge.WordNet;
 using Tools.Tests.Forge;
 using WordPuzzle.Core;
 
@@ -13,19 +13,19 @@ public sealed class ShippedMeaningsTests(ShippedCatalogue shipped) : IClassFixtu
     private static readonly string Shipped = Path.Combine(Root, "src", "WordPuzzle", "assets", WordMeanings.FileName);
 
     [Fact]
-    public void AlmostEveryAnswerAndMostExtraWordsHaveAMeaning()
+    public void EveryAnswerAndMostExtraWordsHaveAMeaning()
     {
         MeaningIndex index = MeaningIndex.Parse(File.ReadAllBytes(Shipped));
         var answers = shipped.Data.levels.SelectMany(l => l.answers).ToHashSet(StringComparer.Ordinal);
         var extras = shipped.Data.levels.SelectMany(l => l.validWords).Where(w => !answers.Contains(w)).ToHashSet(StringComparer.Ordinal);
 
-        double answerShare = (double)answers.Count(w => index.Find(w) != null) / answers.Count;
         double extraShare = (double)extras.Count(w => index.Find(w) != null) / extras.Count;
 
-        // Measured on this catalogue: 98.9 % of the answers (WordNet has no function words: "and", "from",
-        // "they") and 91.1 % of the extra words (interjections, slang, archaic forms: "hmm", "selfie", "thou").
-        Assert.True(answerShare >= 0.985, $"answers with a meaning: {answerShare:P1}");
-        Assert.True(extraShare >= 0.90, $"extra words with a meaning: {extraShare:P1}");
+        // The generator takes no answer WordNet cannot explain (so no function word: "and", "from", "they"
+        // are extra words), nor an extra word of the rarest lists only; the extras without one are function words,
+        // interjections, slang, newer and archaic words ("hmm", "selfie", "thou").
+        Assert.DoesNotContain(answers, w => index.Find(w) == null);
+        Assert.True(extraShare >= 0.95, $"extra words with a meaning: {extraShare:P1}");
         Assert.Equal("dog", index.Find("dogs")!.Lemma);
         Assert.Equal(("run", "verb"), (index.Find("ran")!.Lemma, index.Find("ran")!.PartOfSpeech));
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using MeaningForge.WordNet;
+using LevelForge.WordNet;
 
 namespace Tools.Tests.Meanings;
 

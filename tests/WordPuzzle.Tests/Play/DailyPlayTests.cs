@@ -26,6 +26,7 @@ public sealed class DailyPlayTests : IDisposable
     {
         _scene = new GameDriver();
         _scene.InstallDailyPool(Planet());
+        _scene.Game.WriteAsset(WordMeanings.FileName, WordPuzzle.Tests.Core.WordMeaningsTests.File("word-meanings 1\t1\t1\nplane\tnoun\ta flat surface\t\nplane\t0\n"));
         Calendar.Now = () => new DateTime(2027, 1, day, 10, 0, 0);
         // The catalogue's own level stays where it was while dailies are played.
         _scene.Load(GameDriver.Level("race", ["ace", "arc", "car", "care", "race"], ["era", "acre"], id: 1));
@@ -33,6 +34,9 @@ public sealed class DailyPlayTests : IDisposable
     }
 
     public void Dispose() => _scene?.Dispose();
+
+    /// <summary>The text of the message dialog in front.</summary>
+    private string Message() => _scene.Panels.current!.message!.GetComponent<Label>()!.Text;
 
     private static string[] Remaining => ["ANT", "PAN", "LANE", "LATE", "PLAN", "PLANET"];
 
@@ -51,6 +55,14 @@ public sealed class DailyPlayTests : IDisposable
         _scene.Spell("PLANE", settle: 3f);
         Assert.Equal(coins + DailyRules.StarCoins, MoneyManager.GetBalance());
         Assert.Contains(Today, Prefs.DailyStarsPaid);
+
+        // F1 opens the card of the word just found, as on a catalogue level.
+        _scene.Press(Key.F1);
+        _scene.Advance(0.5f);
+        Assert.Equal("PLANE", Assert.IsType<WordCardPanel>(_scene.Panels.current).title!.GetComponent<Label>()!.Text);
+        _scene.Press(Key.Escape);
+        _scene.Advance(0.5f);
+        Assert.False(_scene.Panels.IsDialogShowing());
 
         // An extra word goes to the same bank; the board, the wheel and the extra words are kept under the date.
         int bank = Prefs.ExtraProgress;
@@ -92,6 +104,7 @@ public sealed class DailyPlayTests : IDisposable
         Assert.Empty(Prefs.GetDailyProgress(Today));
         Assert.True(_scene.Panels.IsDialogShowing(DialogType.Ok));
         Assert.True(_scene.Host.Recorder.IsTextVisible(GameManager.DailySolvedTitle));
+        Assert.Equal("You got 50 coins. Streak: 1 day.", Message());
         Assert.Equal(catalogueProgress, _scene.StoredProgress());
 
         // Its OK leads back to the calendar, where the day shows solved and cannot be opened again.
@@ -133,6 +146,7 @@ public sealed class DailyPlayTests : IDisposable
         _scene.AwaitLevelEnd();
         _scene.Advance(2f);
         Assert.Equal(coins + DailyRules.StarCoins + DailyRules.LateDayCoins, MoneyManager.GetBalance());
+        Assert.Equal("A missed day, solved. You got 25 coins.", Message());
         Assert.Equal([missed], Prefs.DailyReplayed);
         Assert.Empty(Prefs.DailySolved);
         Assert.Equal(0, Prefs.DailyBestStreak);

@@ -38,6 +38,8 @@ public class PlayCrashTests
                 Assert.True(report.ActionsDone > RoundsPerChild * 3, report.ToString());
             }
 
+            // The daily puzzles come first in every child's play, so every child played some.
+            Assert.All(reports, report => Assert.True(report.DailyActionsDone > 0, report.ToString()));
             // Most of the window child's kills fell between a win's write and the next level.
             Assert.InRange(reports[2].KillsInCompletionWindow, RoundsPerChild / 2, RoundsPerChild);
         }

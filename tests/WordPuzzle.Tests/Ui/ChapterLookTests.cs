@@ -44,10 +44,10 @@ public sealed class ChapterLookTests
     }
 
     [Fact]
-    public void EveryTextOfEveryChapterLookIsReadableOnItsBackground()
+    public void EveryTextOfEveryChapterLookAndTheDailyLookIsReadableOnItsBackground()
     {
         var failures = new List<string>();
-        foreach (var look in Theme.ChapterLooks)
+        foreach (var look in Theme.ChapterLooks.Append(Theme.DailyLook))
         {
             foreach (var (where, text, background) in Pairs(look))
             {

@@ -1,4 +1,5 @@
 using LevelCrypt.CommandLine;
+using LevelForge.WordNet;
 
 namespace LevelForge.CommandLine;
 
@@ -6,7 +7,7 @@ namespace LevelForge.CommandLine;
 public static class ForgeOptionsParser
 {
     private static readonly string[] PathOptions =
-        ["--settings", "--words", "--frequencies", "--blocklist", "--not-answers", "--out-json", "--out-bytes", "--out-wheel-words", "--password", "--familiar-list"];
+        ["--settings", "--words", "--frequencies", "--blocklist", "--not-answers", "--out-json", "--out-bytes", "--out-wheel-words", "--password", "--familiar-list", "--wordnet"];
 
     public static ForgeOptions Parse(IReadOnlyList<string> args, string currentFolder)
     {
@@ -17,7 +18,7 @@ public static class ForgeOptionsParser
             string arg = args[i];
             if (arg is "-h" or "--help")
             {
-                return new ForgeOptions("", "", "", "", "", "", "", "", "", "", false, ShowHelp: true);
+                return new ForgeOptions("", "", "", "", "", "", "", "", "", "", "", false, ShowHelp: true);
             }
 
             if (arg == "--report")
@@ -66,6 +67,7 @@ public static class ForgeOptionsParser
             PathOf("--out-wheel-words", "src/WordPuzzle/assets/wheel_words.bytes"),
             PathOf("--password", RepositoryRoot.KeyFileRelativePath),
             PathOf("--familiar-list", ForgeOptions.DefaultFamiliarList),
+            given.GetValueOrDefault("--wordnet", WordNetDatabase.DefaultFolder),
             report,
             ShowHelp: false);
     }

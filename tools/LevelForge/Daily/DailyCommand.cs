@@ -4,8 +4,10 @@ using LevelCrypt.Cipher;
 using LevelCrypt.CommandLine;
 using LevelForge.Catalogue;
 using LevelForge.Generation;
+using LevelForge.Meanings;
 using LevelForge.Output;
 using LevelForge.Settings;
+using LevelForge.WordNet;
 using LevelForge.Words;
 
 namespace LevelForge.Daily;
@@ -42,7 +44,7 @@ public static class DailyCommand
             catalogue = ReadCatalogue(options.Catalogue);
             Lexicon lexicon = Lexicon.Load(options.Words, settings);
             FrequencyList frequencies = FrequencyList.Load(options.Frequencies, Lexicon.LoadNames(options.Words, settings), settings.NameCountShare);
-            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers);
+            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers, MeaningCheck.FromWordNet(options.WordNet, blocklist));
         }
         catch (UsageException ex)
         {
@@ -50,7 +52,7 @@ public static class DailyCommand
             error.WriteLine("Run with daily --help for the options.");
             return ForgeCommand.ExitUsage;
         }
-        catch (Exception ex) when (ex is ContentFileException or KeyFileException)
+        catch (Exception ex) when (ex is ContentFileException or KeyFileException or WordNetFormatException)
         {
             error.WriteLine($"LevelForge daily: {ex.Message}");
             return ForgeCommand.ExitUsage;

@@ -1,5 +1,6 @@
 using LevelCrypt.CommandLine;
 using LevelForge.CommandLine;
+using LevelForge.WordNet;
 
 namespace LevelForge.Daily;
 
@@ -15,6 +16,7 @@ public sealed record DailyOptions(
     string OutJson,
     string OutBytes,
     string Password,
+    string WordNet,
     bool Report,
     bool ShowHelp)
 {
@@ -41,6 +43,8 @@ public sealed record DailyOptions(
           --out-json FILE        pool JSON                      (content/daily_levels.json)
           --out-bytes FILE       enciphered pool                (src/WordPuzzle/assets/daily_levels.bytes)
           --password FILE        key object                     (src/WordPuzzle/assets/AESEncryptPassword.json)
+          --wordnet DIR          WordNet database: every answer must have a meaning in it
+                                 (/usr/share/wordnet, from apt-get install wordnet-base)
           --report               print per year of days: wheels, answers, lengths, everyday share, star
                                  words, and the most answers a day shares with the catalogue and other days
           -h, --help             show this text
@@ -50,7 +54,7 @@ public sealed record DailyOptions(
         """;
 
     private static readonly string[] PathOptions =
-        ["--settings", "--daily-settings", "--words", "--frequencies", "--blocklist", "--not-answers", "--catalogue", "--out-json", "--out-bytes", "--password"];
+        ["--settings", "--daily-settings", "--words", "--frequencies", "--blocklist", "--not-answers", "--catalogue", "--out-json", "--out-bytes", "--password", "--wordnet"];
 
     /// <summary>Turns the arguments after "daily" into options; wrong arguments raise <see cref="UsageException"/>.</summary>
     public static DailyOptions Parse(IReadOnlyList<string> args, string currentFolder)
@@ -62,7 +66,7 @@ public sealed record DailyOptions(
             string arg = args[i];
             if (arg is "-h" or "--help")
             {
-                return new DailyOptions("", "", "", "", "", "", "", "", "", "", false, ShowHelp: true);
+                return new DailyOptions("", "", "", "", "", "", "", "", "", "", "", false, ShowHelp: true);
             }
 
             if (arg == "--report")
@@ -111,6 +115,7 @@ public sealed record DailyOptions(
             PathOf("--out-json", "content/daily_levels.json"),
             PathOf("--out-bytes", "src/WordPuzzle/assets/daily_levels.bytes"),
             PathOf("--password", RepositoryRoot.KeyFileRelativePath),
+            given.GetValueOrDefault("--wordnet", WordNetDatabase.DefaultFolder),
             report,
             ShowHelp: false);
     }

@@ -19,12 +19,6 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     /// <summary>Cost, in hundredths, of each long answer fewer or more than the long target.</summary>
     public const int OffLongTargetCost = 80;
 
-    /// <summary>Cost, in hundredths, of a very common word left as an extra while a much rarer one is an answer.</summary>
-    public const int CommonExtraCost = 250;
-
-    /// <summary>Cost, in hundredths, of each answer outside the everyday set.</summary>
-    public const int RareAnswerCost = 60;
-
     /// <summary>Cost, in hundredths, of an everyday word the letters spell that is left off the board for a rarer one.</summary>
     public const int HiddenEverydayCost = 150;
 
@@ -284,10 +278,10 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
     {
         long cost = chosen.Sum(w => (long)rater.RarityCost(w)) * 100 / chosen.Count;
         int rarestChosen = chosen.Min(vocabulary.Score);
-        cost += chosen.Count(w => !vocabulary.IsEveryday(w)) * RareAnswerCost * 100;
+        cost += chosen.Count(w => !vocabulary.IsEveryday(w)) * settings.RareAnswerCost * 100;
         if (HasCommonExtra(settings, vocabulary, chosen, valid))
         {
-            cost += CommonExtraCost * 100;
+            cost += settings.CommonExtraCost * 100;
         }
 
         if (longTarget > 0)

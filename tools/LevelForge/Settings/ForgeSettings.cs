@@ -43,6 +43,13 @@ public sealed class ForgeSettings
     [JsonPropertyName("validMaxSize")]
     public int ValidMaxSize { get; set; }
 
+    /// <summary>
+    /// A word found only in lists above this size (the rarest words) is accepted only when the dictionary of
+    /// meanings explains it; every listed word up to <see cref="ValidMaxSize"/> when not set.
+    /// </summary>
+    [JsonPropertyName("unexplainedMaxSize")]
+    public int UnexplainedMaxSize { get; set; } = int.MaxValue;
+
     [JsonPropertyName("minWordLength")]
     public int MinWordLength { get; set; } = 3;
 
@@ -148,6 +155,14 @@ public sealed class ForgeSettings
     /// <summary>How much more common (hundredths of commonness) than the rarest answer a very common extra must be to cost the level.</summary>
     [JsonPropertyName("commonExtraMargin")]
     public int CommonExtraMargin { get; set; }
+
+    /// <summary>Cost, in hundredths, of a very common word left as an extra while a much rarer one is an answer.</summary>
+    [JsonPropertyName("commonExtraCost")]
+    public int CommonExtraCost { get; set; } = 250;
+
+    /// <summary>Cost, in hundredths, of each answer outside the everyday set.</summary>
+    [JsonPropertyName("rareAnswerCost")]
+    public int RareAnswerCost { get; set; } = 60;
 
     /// <summary>A long answer has at least this many letters; the curve's long targets count them.</summary>
     [JsonPropertyName("longLength")]

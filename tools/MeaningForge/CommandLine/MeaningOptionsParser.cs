@@ -1,5 +1,5 @@
 using LevelCrypt.CommandLine;
-using MeaningForge.WordNet;
+using LevelForge.WordNet;
 
 namespace MeaningForge.CommandLine;
 

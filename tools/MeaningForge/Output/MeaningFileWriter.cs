@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text;
-using MeaningForge.Meanings;
-using MeaningForge.WordNet;
+using LevelForge.Meanings;
+using LevelForge.WordNet;
 
 namespace MeaningForge.Output;
 

@@ -74,6 +74,8 @@ public static class PrefKeys
     public const string DAILY_PROGRESS_PREFIX = "word_puzzle_daily_progress_";
     /// <summary>Per daily puzzle (yyyy-MM-dd): its wheel order.</summary>
     public const string DAILY_WHEEL_PREFIX = "word_puzzle_daily_wheel_";
+    /// <summary>Per daily puzzle (yyyy-MM-dd): the hint letters used on it.</summary>
+    public const string DAILY_HINTS_PREFIX = "word_puzzle_daily_hints_";
     /// <summary>Per daily puzzle (yyyy-MM-dd): the extra words found on it.</summary>
     public const string DAILY_EXTRA_WORDS_PREFIX = "word_puzzle_daily_extra_words_";
 

@@ -95,6 +95,13 @@ public static partial class Prefs
 
     public static string DailyWheelKey(DateOnly date) => PrefKeys.DAILY_WHEEL_PREFIX + PrefKeys.DateSuffix(date);
 
+    /// <summary>The hint letters used on the daily puzzle of <paramref name="date"/>.</summary>
+    public static int GetDailyHints(DateOnly date) => GetInt(DailyHintsKey(date));
+
+    public static void AddToDailyHints(DateOnly date) => SetInt(DailyHintsKey(date), GetDailyHints(date) + 1);
+
+    public static string DailyHintsKey(DateOnly date) => PrefKeys.DAILY_HINTS_PREFIX + PrefKeys.DateSuffix(date);
+
     /// <summary>The extra words found on the daily puzzle of <paramref name="date"/>; an absent key gives one empty item.</summary>
     public static string[] GetDailyExtraWords(DateOnly date) => GetString(DailyExtraWordsKey(date)).Split('|');
 

@@ -23,7 +23,7 @@ public static class SavedValueCheck
     private static readonly string[] WholeNumberPrefixes =
     [
         PrefKeys.HINT_COUNT_USED_PREFIX, PrefKeys.ACHIEVED_LEVEL_PREFIX, PrefKeys.HAS_GETCASH_PREFIX, PrefKeys.NUMOF_ENTER_SCENE_PREFIX,
-        PrefKeys.CHAPTER_REWARDED_PREFIX,
+        PrefKeys.CHAPTER_REWARDED_PREFIX, PrefKeys.DAILY_HINTS_PREFIX,
     ];
 
     private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal) {

@@ -16,6 +16,9 @@ public sealed class DailyCalendar : BaseManager
     public Label? monthText;
     /// <summary>Six weeks of seven days, Monday first.</summary>
     public DailyDayCell[] cells = [];
+    /// <summary>The frame of the weeks, and the distance from one week to the next.</summary>
+    public RectTransform? weeks;
+    public float weekStep;
     public Label? streakText;
     public Label? bestText;
     public DailyChestView[] chests = [];
@@ -78,6 +81,13 @@ public sealed class DailyCalendar : BaseManager
 
             var day = new DateOnly(month.Year, month.Month, d);
             cells[i].Show(day, DailyRules.MarkOf(day, on, solved, replayed), hasPool && DailyRules.IsPlayable(day, on, solved, replayed));
+        }
+
+        if (weeks != null)
+        {
+            // Six rows are built; a month of fewer weeks is lowered to the middle of them.
+            int used = (lead + days + 6) / 7;
+            weeks.AnchoredPosition = new System.Numerics.Vector2(0, -(cells.Length / 7 - used) * weekStep / 2);
         }
 
         streakText.SetText(StreakText(DailyRules.Streak(solved, on)));

@@ -45,6 +45,8 @@ public sealed class DailyDayCell : Component
         {
             dayText.Text = date.Day.ToString(System.Globalization.CultureInfo.InvariantCulture);
             dayText.Color = dayMark is DailyDayMark.ToCome ? Theme.CalendarToComeText : dayMark is DailyDayMark.Today ? Theme.TextDark : Theme.TextLight;
+            // Dark text on today's gold needs no shadow.
+            dayText.ShadowColor = dayMark is DailyDayMark.Today or DailyDayMark.ToCome ? Engine.Mathematics.Color.Clear : Theme.TextShadow;
         }
 
         if (face != null)

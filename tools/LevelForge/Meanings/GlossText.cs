@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace MeaningForge.Meanings;
+namespace LevelForge.Meanings;
 
 /// <summary>
 /// A synset's gloss split into its definition and its example sentences. A gloss is the definition, maybe

@@ -1,7 +1,7 @@
+using LevelForge.WordNet;
 using LevelForge.Words;
-using MeaningForge.WordNet;
 
-namespace MeaningForge.Meanings;
+namespace LevelForge.Meanings;
 
 /// <summary>
 /// Which senses are never shown: a sense WordNet files under a usage domain of offensive speech (vulgarism,

@@ -1,4 +1,4 @@
-namespace MeaningForge.WordNet;
+namespace LevelForge.WordNet;
 
 /// <summary>File suffixes, letters and names of <see cref="PartOfSpeech"/>.</summary>
 public static class PartsOfSpeech

@@ -1,6 +1,6 @@
-using MeaningForge.WordNet;
+using LevelForge.WordNet;
 
-namespace MeaningForge.Meanings;
+namespace LevelForge.Meanings;
 
 /// <summary>
 /// Chooses the meaning shown for a word. Every lemma the word can be a form of, in every part of speech,

@@ -1,4 +1,4 @@
-namespace MeaningForge.WordNet;
+namespace LevelForge.WordNet;
 
 /// <summary>
 /// The lemmas an inflected form can come from, as WordNet's own look-up finds them: a form in a part of

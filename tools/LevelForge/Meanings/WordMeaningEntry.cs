@@ -1,6 +1,6 @@
-using MeaningForge.WordNet;
+using LevelForge.WordNet;
 
-namespace MeaningForge.Meanings;
+namespace LevelForge.Meanings;
 
 /// <summary>The meaning shown for a word: the lemma it comes from, its part of speech and up to three senses, most frequent first.</summary>
 public sealed record WordMeaningEntry(string Lemma, PartOfSpeech Pos, IReadOnlyList<WordSenseEntry> Senses);

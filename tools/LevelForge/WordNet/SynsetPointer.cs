@@ -1,4 +1,4 @@
-namespace MeaningForge.WordNet;
+namespace LevelForge.WordNet;
 
 /// <summary>
 /// One pointer of a synset: its symbol (";u" is "member of this usage domain"), the synset it points to, and

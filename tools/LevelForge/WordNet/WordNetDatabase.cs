@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace MeaningForge.WordNet;
+namespace LevelForge.WordNet;
 
 /// <summary>
 /// The WordNet database files of one folder (Debian's wordnet-base: /usr/share/wordnet): for each part of
