@@ -85,7 +85,8 @@ public static class DesktopHost
         {
             if (assets.Resolve(name) is { } path)
             {
-                PreparedFontAtlases.Prepare(path, FontFace.AtlasSizes, FontFace.Codepoints);
+                PreparedFontAtlases.PrepareAdvances(path, FontFace.ReferenceSize, FontFace.Codepoints);
+                PreparedFontAtlases.Prepare(path, FontFace.AheadSizes, FontFace.Codepoints);
             }
         }
 
@@ -430,6 +431,7 @@ public static class DesktopHost
             renderer.WarmUpAllowed = host.InteractiveDrawn || frame >= WarmUpFrames;
             double start = clock.Elapsed.TotalSeconds;
             waited = 0;
+            bool interactiveBefore = host.InteractiveDrawn;
             host.RunFrame(delta);
             double total = clock.Elapsed.TotalSeconds - start;
             frame++;
@@ -440,9 +442,12 @@ public static class DesktopHost
             }
 
             // A resize counts as motion too; the first frames do not: a still screen is drawn at the idle rate from the start.
+            // A scene change alone brings its first frame at once but holds no full rate after it, and until the first
+            // screen taking input is shown there is no gesture to keep up with (the pointer's first reading is no move).
+            // While a scene waits to activate, each frame comes at the full rate, so that it shows as soon as it may.
             bool resized = host.ScreenWidth != lastWidth || host.ScreenHeight != lastHeight;
             (lastWidth, lastHeight) = (host.ScreenWidth, host.ScreenHeight);
-            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MotionThisFrame || resized);
+            rate = pacer.Next(clock.Elapsed.TotalSeconds, host.MovedThisFrame && interactiveBefore || resized, host.SceneChangedThisFrame || host.Scenes.LoadPending);
             // The next frame is presented when due; a late frame presents the next at once, and a long stall is not made up.
             nextFrameAt = Math.Max(nextFrameAt + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
 

@@ -20,7 +20,13 @@ internal sealed unsafe class FontFace : IDisposable
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
     /// <summary>A larger atlas for big text, printable ASCII only; other characters come from the largest full atlas.</summary>
     private const int LargeSize = 192;
-    private const int ReferenceSize = 128;
+    /// <summary>The size whose advances measure every size.</summary>
+    internal const int ReferenceSize = 128;
+    /// <summary>
+    /// The atlases worth rasterising ahead: those the first screens draw from in a window of the default size. The
+    /// smallest and the largest (its advances measured ahead without an atlas) are rasterised when first drawn.
+    /// </summary>
+    internal static readonly int[] AheadSizes = [24, 32, 48, 64, 96];
 
     /// <summary>Latin-1 and a few typographic symbols; a character outside them draws as "?".</summary>
     internal static readonly int[] Codepoints = BuildCodepoints();
@@ -56,7 +62,7 @@ internal sealed unsafe class FontFace : IDisposable
         }
 
         _fallback = _index['?'];
-        // The advances of a prepared reference atlas need no texture: it is uploaded only once text of its size is drawn.
+        // Advances measured ahead need no atlas, nor does a prepared reference atlas need its texture until text of its size is drawn.
         if (PreparedFontAtlases.Advances(path, ReferenceSize, Codepoints) is { } prepared)
         {
             _advance = prepared;
@@ -141,8 +147,6 @@ internal sealed unsafe class FontFace : IDisposable
         return _large;
     }
 
-    /// <summary>The full-set atlas sizes, for rasterising ahead (see <see cref="PreparedFontAtlases"/>).</summary>
-    internal static IReadOnlyList<int> AtlasSizes => Sizes;
 
     private RFont? Load(int size, int[] codepoints)
     {

@@ -13,14 +13,18 @@ public sealed class FramePacer
 
     private double _lastMotion = double.NegativeInfinity;
 
-    /// <summary>The frame rate for the next frame, after a frame that ended at <paramref name="now"/> seconds.</summary>
-    public int Next(double now, bool motion)
+    /// <summary>
+    /// The frame rate for the next frame, after a frame that ended at <paramref name="now"/> seconds. A
+    /// <paramref name="moment"/> (a new screen with nothing moving on it) brings the next frame at the full rate
+    /// without holding it: there is no gesture to keep up with.
+    /// </summary>
+    public int Next(double now, bool motion, bool moment = false)
     {
         if (motion)
         {
             _lastMotion = now;
         }
 
-        return now - _lastMotion < StillSeconds ? FullRate : IdleRate;
+        return moment || now - _lastMotion < StillSeconds ? FullRate : IdleRate;
     }
 }

@@ -26,6 +26,8 @@ internal static unsafe class PreparedFontAtlases
     }
 
     private static readonly ConcurrentDictionary<(string Path, int Size), Lazy<Task<Atlas?>>> _atlases = new();
+    /// <summary>Advances measured without an atlas (see <see cref="PrepareAdvances"/>).</summary>
+    private static readonly ConcurrentDictionary<(string Path, int Size), Lazy<Task<float[]?>>> _measured = new();
     /// <summary>Atlases whose metrics were read: kept until taken, since their face will draw from them.</summary>
     private static readonly ConcurrentDictionary<(string Path, int Size), bool> _kept = new();
 
@@ -37,6 +39,15 @@ internal static unsafe class PreparedFontAtlases
             _atlases.GetOrAdd((path, size), key => new Lazy<Task<Atlas?>>(() => Task.Run(() => RasteriseOrNone(key.Path, key.Size, codepoints))));
             _ = _atlases[(path, size)].Value;
         }
+    }
+
+    /// <summary>
+    /// Starts measuring each glyph's advance at <paramref name="size"/> on a worker, without keeping an atlas: for a size
+    /// whose metrics are needed at once but whose text is seldom drawn (it is rasterised when it is).
+    /// </summary>
+    public static void PrepareAdvances(string path, int size, int[] codepoints)
+    {
+        _ = _measured.GetOrAdd((path, size), key => new Lazy<Task<float[]?>>(() => Task.Run(() => MeasureOrNone(key.Path, key.Size, codepoints)))).Value;
     }
 
     /// <summary>
@@ -82,6 +93,12 @@ internal static unsafe class PreparedFontAtlases
     /// </summary>
     public static float[]? Advances(string path, int size, int[] codepoints)
     {
+        if (_measured.TryGetValue((path, size), out var measuring) && measuring.Value.GetAwaiter().GetResult() is { } measured
+            && measured.Length == codepoints.Length)
+        {
+            return measured;
+        }
+
         if (!_atlases.TryGetValue((path, size), out var pending) || pending.Value.GetAwaiter().GetResult() is not { } atlas
             || atlas.Count != codepoints.Length)
         {
@@ -128,6 +145,52 @@ internal static unsafe class PreparedFontAtlases
         catch (Exception)
         {
             return null;
+        }
+    }
+
+    private static float[]? MeasureOrNone(string path, int size, int[] codepoints)
+    {
+        try
+        {
+            return Measure(path, size, codepoints);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The advances an atlas of that size would give (a glyph without one advances by its width), from the glyphs alone.</summary>
+    private static float[]? Measure(string path, int size, int[] codepoints)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Rl.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+
+            var advances = new float[codepoints.Length];
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                advances[i] = (g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width) / (float)size;
+            }
+
+            Rl.UnloadFontData(glyphs, codepoints.Length);
+            return advances;
         }
     }
 

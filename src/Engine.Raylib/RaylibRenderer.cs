@@ -42,6 +42,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const float BaseMargin = 24;
     /// <summary>See-through lines a frame can hold before their depths run out (the rest may blend twice where they overlap).</summary>
     private const int MaxSeeThroughLines = 800;
+    /// <summary>The side of the square of pixels the way to kept frames draws into.</summary>
+    private const int WarmUpPixels = 8;
 
     private DrawList _frame = new();
     /// <summary>What the frame texture holds: the last frame shown.</summary>
@@ -56,7 +58,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D _base;
     private bool _hasBase;
     private readonly List<(Rect Box, int Count)> _baseBoxes = new();
-    private int _warmUpSteps;
     private SubBufferPresent? _sub;
     private bool _subTried;
     /// <summary>The window's back buffer holds the last frame shown (it is not swapped once parts are shown from it).</summary>
@@ -138,14 +139,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // The first frames go straight to the window, each drawn whole: the frame texture's first uses cost the software
         // renderer tens of ms (a new target format for every kind of call, and the copy), which would delay the first
-        // screens. Once allowed, those first uses are spread over a few frames, one kind a frame, and then frames are kept.
+        // screens. Once allowed, those first uses are made in one frame, on a few pixels only, and then frames are kept.
         bool keptBefore = KeepsFrames;
         if (!KeepsFrames)
         {
             Rl.BeginDrawing();
             if (WarmUpAllowed)
             {
-                WarmUpStep();
+                WarmUp();
+                if (SpareTime && _screenshotPath == null)
+                {
+                    // Nothing the player follows moves: this frame is not shown, and the next, the first kept one, shows it all.
+                    SkipPresent();
+                    return;
+                }
             }
 
             Replay(new Rect(0, 0, _width, _height), scissor: false);
@@ -232,37 +239,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// One step of the way to kept frames, done in a frame still drawn straight to the window (before it is drawn, so
-    /// whatever the step leaves in the window is drawn over): the frame texture and each kind of call drawn into it
-    /// once, then the copy to the window; the frame after the last step is the first kept one.
+    /// The way to kept frames, in a frame still drawn straight to the window (before it is drawn, so whatever this leaves
+    /// in the window is drawn over): the frame texture, every call of the frame drawn into a few of its pixels and those
+    /// pixels copied to the window, so that each kind of call has met both targets once; the next frame is the first kept one.
     /// </summary>
-    private void WarmUpStep()
+    private void WarmUp()
     {
-        var all = new Rect(0, 0, _width, _height);
-        switch (_warmUpSteps++)
-        {
-            case 0:
-                EnsureTarget();
-                Rl.BeginTextureMode(_target);
-                Replay(all, scissor: false, only: DrawItemKind.Shape);
-                Rl.EndTextureMode();
-                break;
-            case 1:
-                Rl.BeginTextureMode(_target);
-                Replay(all, scissor: false, only: DrawItemKind.Texture);
-                Rl.EndTextureMode();
-                break;
-            case 2:
-                Rl.BeginTextureMode(_target);
-                Replay(all, scissor: false, only: DrawItemKind.Text);
-                Replay(all, scissor: false, only: DrawItemKind.Polyline);
-                Rl.EndTextureMode();
-                break;
-            default:
-                FramebufferCopy.ToWindow(_target);
-                KeepsFrames = true;
-                break;
-        }
+        EnsureTarget();
+        var corner = new Rect(0, 0, Math.Min(WarmUpPixels, _width), Math.Min(WarmUpPixels, _height));
+        Rl.BeginTextureMode(_target);
+        Replay(corner, scissor: true, cull: false);
+        Rl.EndTextureMode();
+        FramebufferCopy.Region(_target, PixelBox(corner));
+        KeepsFrames = true;
     }
 
     /// <summary>Draws the frame into the kept frame texture, only where it differs from the frame shown before, and copies it to the window.</summary>
@@ -447,7 +436,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <paramref name="region"/>, cleared first, or, with <paramref name="below"/>, over a copy of that texture's pixels
     /// there (the calls before <paramref name="from"/>, drawn alone).
     /// </summary>
-    private void Replay(Rect region, bool scissor, int from = 0, int to = int.MaxValue, RenderTexture2D? below = null, DrawItemKind? only = null)
+    private void Replay(Rect region, bool scissor, int from = 0, int to = int.MaxValue, RenderTexture2D? below = null, bool cull = true)
     {
         Rlgl.DrawRenderBatchActive();
         if (scissor)
@@ -493,7 +482,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     continue;
             }
 
-            if (scissor && !Overlaps(item.Visible, region) || only is { } kind && item.Kind != kind)
+            if (scissor && cull && !Overlaps(item.Visible, region))
             {
                 continue;
             }

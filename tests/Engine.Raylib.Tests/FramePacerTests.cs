@@ -23,4 +23,14 @@ public class FramePacerTests
             Assert.True(rate == pacer.Next(now, motion), $"at {now} s with motion {motion}");
         }
     }
+
+    [Fact]
+    public void AMomentBringsOneFrameAtTheFullRateAndHoldsNothing()
+    {
+        var pacer = new FramePacer();
+        Assert.Equal(FramePacer.FullRate, pacer.Next(1.00, motion: false, moment: true));
+        Assert.Equal(FramePacer.IdleRate, pacer.Next(1.02, motion: false));
+        Assert.Equal(FramePacer.FullRate, pacer.Next(2.00, motion: true, moment: true));
+        Assert.Equal(FramePacer.FullRate, pacer.Next(2.02, motion: false));
+    }
 }

@@ -24,4 +24,24 @@ public class PreparedFontAtlasesTests
         Assert.Equal(advances, PreparedFontAtlases.Advances(font, 40, codepoints));
         Assert.Null(PreparedFontAtlases.Advances(font, 44, codepoints));
     }
+
+    [Theory]
+    [InlineData("GameFont-Regular.ttf", 36)]
+    [InlineData("GameFont-Bold.ttf", FontFace.ReferenceSize)]
+    public void AdvancesMeasuredWithoutAnAtlasAreThoseOfTheAtlasAndLeaveNoneToTake(string file, int size)
+    {
+        var font = DesktopWindowTests.RepositoryFile("src/WordPuzzle/assets/fonts/" + file);
+        // The characters the game measures, at a size of its own and at the reference size.
+        var codepoints = FontFace.Codepoints;
+        PreparedFontAtlases.Prepare(font, [size], codepoints);
+        var fromAtlas = PreparedFontAtlases.Advances(font, size, codepoints);
+        Assert.NotNull(fromAtlas);
+
+        PreparedFontAtlases.PrepareAdvances(font, size, codepoints);
+        Assert.Equal(fromAtlas, PreparedFontAtlases.Advances(font, size, codepoints));
+
+        PreparedFontAtlases.PrepareAdvances(font, size + 2, codepoints);
+        Assert.Equal(codepoints.Length, PreparedFontAtlases.Advances(font, size + 2, codepoints)!.Length);
+        Assert.Null(PreparedFontAtlases.Take(font, size + 2, codepoints));
+    }
 }

@@ -55,11 +55,22 @@ public class MotionTests
         host.Step();
         Assert.False(host.MotionThisFrame);
 
+        Assert.False(host.SceneChangedThisFrame);
         host.Scenes.LoadScene(1);
         host.Step();
         Assert.True(host.MotionThisFrame);
+        Assert.True(host.SceneChangedThisFrame);
+        Assert.False(host.MovedThisFrame, "a new screen is shown at once, but nothing on it moves");
         host.Step();
         Assert.False(host.MotionThisFrame);
+        Assert.False(host.SceneChangedThisFrame);
+
+        new GameObject("mover").Transform.MoveTo(new Vector3(10, 0, 0), 0.2f);
+        host.Scenes.LoadScene(0);
+        host.Step();
+        Assert.True(host.SceneChangedThisFrame);
+        Assert.True(host.MovedThisFrame, "a tween ran in the frame of the change");
+        host.Advance(0.3f);
 
         var glider = new GameObject("glider").AddComponent<Glider>();
         host.Step();

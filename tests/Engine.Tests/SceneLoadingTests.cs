@@ -68,6 +68,7 @@ public class SceneLoadingTests
             Assert.Equal(0.9f, op.Progress);
         }
         Assert.False(op.IsDone);
+        Assert.True(host.Scenes.LoadPending);
         Assert.Empty(_loaded);
         Assert.Equal(0, host.Scenes.ActiveSceneIndex);
         Assert.True(old.Alive());
@@ -78,6 +79,7 @@ public class SceneLoadingTests
         op.AllowSceneActivation = true;
         host.Step();
         Assert.True(op.IsDone);
+        Assert.False(host.Scenes.LoadPending);
         Assert.Equal(1f, op.Progress);
         Assert.Equal([1], _loaded);
         Assert.Equal(1, host.Scenes.ActiveSceneIndex);

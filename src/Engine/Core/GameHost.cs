@@ -35,6 +35,12 @@ public class GameHost : IDisposable
     private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _all = new();
     private readonly List<Component> _pendingStart = new();
+
+    /// <summary>
+    /// A component may have become ready to start since the last look (one was attached, or one became active and
+    /// enabled); the waiting ones are only looked at then, so inactive ones cost nothing frame by frame.
+    /// </summary>
+    internal bool StartsDue;
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<IRenderLayer> _layers = new();
@@ -140,6 +146,12 @@ public class GameHost : IDisposable
     /// </summary>
     public bool MotionThisFrame { get; private set; }
 
+    /// <summary>True when the frame just run changed the scene: a new screen to show at once.</summary>
+    public bool SceneChangedThisFrame { get; private set; }
+
+    /// <summary><see cref="MotionThisFrame"/> apart from the scene change: what the next frames must keep up with.</summary>
+    public bool MovedThisFrame { get; private set; }
+
     /// <summary>Unscaled time of the last frame with input (a press, a held button, a key, the pointer moving); 0 before any.</summary>
     public double LastInputAt { get; private set; }
 
@@ -219,7 +231,9 @@ public class GameHost : IDisposable
             Compact();
         }
 
-        MotionThisFrame = _motion || Scenes.ActiveSceneIndex != sceneBefore;
+        SceneChangedThisFrame = Scenes.ActiveSceneIndex != sceneBefore;
+        MovedThisFrame = _motion;
+        MotionThisFrame = _motion || SceneChangedThisFrame;
     }
 
     private void FitCanvases()
@@ -235,11 +249,12 @@ public class GameHost : IDisposable
 
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0)
+        if (_pendingStart.Count == 0 || !StartsDue)
         {
             return;
         }
 
+        StartsDue = false;
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
@@ -387,6 +402,7 @@ public class GameHost : IDisposable
         }
 
         _pendingStart.Add(c);
+        StartsDue = true;
     }
 
     private static bool Overrides_([DynamicallyAccessedMembers(Component.OverridableMembers)] Type t, string method) =>

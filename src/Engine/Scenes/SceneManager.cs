@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(int buildIndex) => _scenes.ContainsKey(buildIndex);
 
+    /// <summary>True while a scene asked for has not activated yet (held back, or due at this frame's end).</summary>
+    public bool LoadPending => _pending != null;
+
     /// <summary>Loads the scene at the end of this frame.</summary>
     public void LoadScene(int buildIndex) => LoadSceneAsync(buildIndex);
 

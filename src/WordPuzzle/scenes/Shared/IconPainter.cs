@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -7,58 +8,79 @@ namespace WordPuzzle.Scenes;
 /// <summary>
 /// Paints small anti-aliased images from signed distances (circles, capsules, polygons, rings),
 /// composited front to back in straight alpha. Coordinates are fractions of the image (0..1, y down).
+/// A distance grows at most as fast as the point moves (true of every shape here and of their unions,
+/// intersections and scalings), so a block of pixels whose centre is far enough from a shape is skipped whole.
 /// </summary>
 internal sealed class IconPainter
 {
+    /// <summary>The side of the blocks of pixels tested against a shape at once.</summary>
+    private const int Block = 8;
+    /// <summary>Pixels added to a block's reach, so that rounding never skips a pixel the shape touches.</summary>
+    private const float Slack = 0.25f;
+
     private readonly int _size;
-    private readonly float[] _r, _g, _b, _a;
+    // The channels come from a shared pool and go back once the image is made (painting makes many images one after another).
+    private float[] _r, _g, _b, _a;
 
     public IconPainter(int size)
     {
         _size = size;
         int n = size * size;
-        _r = new float[n]; _g = new float[n]; _b = new float[n]; _a = new float[n];
+        _r = Rent(n); _g = Rent(n); _b = Rent(n); _a = Rent(n);
+    }
+
+    private static float[] Rent(int n)
+    {
+        var channel = ArrayPool<float>.Shared.Rent(n);
+        Array.Clear(channel, 0, n);
+        return channel;
     }
 
     /// <summary>A signed distance in image fractions: negative inside.</summary>
     public delegate float Distance(Vector2 p);
 
-    /// <summary>Paints <paramref name="color"/> over what is there wherever the shape covers a pixel.</summary>
-    public IconPainter Fill(Distance shape, Color color)
+    /// <summary>
+    /// Whether no pixel centre of the block at (<paramref name="bx"/>, <paramref name="by"/>) lies nearer than
+    /// <paramref name="reach"/> (in image fractions) to where <paramref name="distance"/> is zero, judged from the block's centre.
+    /// </summary>
+    private bool Beyond(int bx, int by, Distance distance, float reach)
     {
         float px = 1f / _size;
-        for (int y = 0; y < _size; y++)
-        {
-            for (int x = 0; x < _size; x++)
-            {
-                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-                float coverage = Mathf.Clamp01(0.5f - shape(p) / px) * color.A;
-                if (coverage <= 0)
-                {
-                    continue;
-                }
-
-                Over(y * _size + x, color, coverage);
-            }
-        }
-
-        return this;
+        int w = Math.Min(Block, _size - bx), h = Math.Min(Block, _size - by);
+        var centre = new Vector2((bx + w / 2f) * px, (by + h / 2f) * px);
+        float spread = MathF.Sqrt(w * w + h * h) / 2f * px;
+        return distance(centre) - spread > reach + Slack * px;
     }
+
+    /// <summary>Paints <paramref name="color"/> over what is there wherever the shape covers a pixel.</summary>
+    public IconPainter Fill(Distance shape, Color color) => Fill(shape, color, color);
 
     /// <summary>Paints the shape in a colour that runs from <paramref name="top"/> at the image's top edge to <paramref name="bottom"/> at its bottom.</summary>
     public IconPainter Fill(Distance shape, Color top, Color bottom)
     {
         float px = 1f / _size;
-        for (int y = 0; y < _size; y++)
+        for (int by = 0; by < _size; by += Block)
         {
-            var color = Color.Lerp(top, bottom, (y + 0.5f) * px);
-            for (int x = 0; x < _size; x++)
+            for (int bx = 0; bx < _size; bx += Block)
             {
-                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-                float coverage = Mathf.Clamp01(0.5f - shape(p) / px) * color.A;
-                if (coverage > 0)
+                // Coverage starts half a pixel outside the shape.
+                if (Beyond(bx, by, shape, 0.5f * px))
                 {
-                    Over(y * _size + x, color, coverage);
+                    continue;
+                }
+
+                for (int y = by; y < Math.Min(by + Block, _size); y++)
+                {
+                    var color = Color.Lerp(top, bottom, (y + 0.5f) * px);
+                    for (int x = bx; x < Math.Min(bx + Block, _size); x++)
+                    {
+                        var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                        float coverage = Mathf.Clamp01(0.5f - shape(p) / px) * color.A;
+                        if (coverage > 0)
+                        {
+                            Over(y * _size + x, color, coverage);
+                        }
+                    }
                 }
             }
         }
@@ -70,18 +92,29 @@ internal sealed class IconPainter
     public IconPainter Glow(Vector2 center, float radius, Color color, float power = 2f)
     {
         float px = 1f / _size;
-        for (int y = 0; y < _size; y++)
+        for (int by = 0; by < _size; by += Block)
         {
-            for (int x = 0; x < _size; x++)
+            for (int bx = 0; bx < _size; bx += Block)
             {
-                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-                float t = 1f - Vector2.Distance(p, center) / radius;
-                if (t <= 0)
+                if (Beyond(bx, by, p => Vector2.Distance(p, center) - radius, 0))
                 {
                     continue;
                 }
 
-                Over(y * _size + x, color, MathF.Pow(t, power) * color.A);
+                for (int y = by; y < Math.Min(by + Block, _size); y++)
+                {
+                    for (int x = bx; x < Math.Min(bx + Block, _size); x++)
+                    {
+                        var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                        float t = 1f - Vector2.Distance(p, center) / radius;
+                        if (t <= 0)
+                        {
+                            continue;
+                        }
+
+                        Over(y * _size + x, color, MathF.Pow(t, power) * color.A);
+                    }
+                }
             }
         }
 
@@ -92,13 +125,24 @@ internal sealed class IconPainter
     public IconPainter Erase(Distance shape)
     {
         float px = 1f / _size;
-        for (int y = 0; y < _size; y++)
+        for (int by = 0; by < _size; by += Block)
         {
-            for (int x = 0; x < _size; x++)
+            for (int bx = 0; bx < _size; bx += Block)
             {
-                var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-                float coverage = Mathf.Clamp01(0.5f - shape(p) / px);
-                _a[y * _size + x] *= 1f - coverage;
+                if (Beyond(bx, by, shape, 0.5f * px))
+                {
+                    continue;
+                }
+
+                for (int y = by; y < Math.Min(by + Block, _size); y++)
+                {
+                    for (int x = bx; x < Math.Min(bx + Block, _size); x++)
+                    {
+                        var p = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                        float coverage = Mathf.Clamp01(0.5f - shape(p) / px);
+                        _a[y * _size + x] *= 1f - coverage;
+                    }
+                }
             }
         }
 
@@ -120,16 +164,25 @@ internal sealed class IconPainter
         _a[i] = outA;
     }
 
+    /// <summary>The image painted; the painter is done with after it.</summary>
     public Texture ToTexture(string name)
     {
-        var bytes = new byte[_size * _size * 4];
-        for (int i = 0; i < _r.Length; i++)
+        int n = _size * _size;
+        var bytes = new byte[n * 4];
+        for (int i = 0; i < n; i++)
         {
             bytes[i * 4] = ToByte(_r[i]);
             bytes[i * 4 + 1] = ToByte(_g[i]);
             bytes[i * 4 + 2] = ToByte(_b[i]);
             bytes[i * 4 + 3] = ToByte(_a[i]);
         }
+
+        foreach (var channel in (float[][])[_r, _g, _b, _a])
+        {
+            ArrayPool<float>.Shared.Return(channel);
+        }
+
+        _r = _g = _b = _a = [];
         return new Texture(name, _size, _size, bytes);
     }
 
