@@ -131,7 +131,7 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>Writes a daily pool file of <paramref name="levels"/> (each with its star word) into the game's assets, before the game first reads it.</summary>
-    public void InstallDailyPool(params Level[] levels)
+    public static void InstallDailyPool(GameFixture game, params Level[] levels)
     {
         var data = new LevelData
         {
@@ -140,8 +140,8 @@ public sealed class GameDriver : IDisposable
             parts = [new SubChapter { name = "daily", id = 1, num_levels = levels.Length }],
             levels = levels,
         };
-        Game.WriteKeyObject();
-        Game.WriteAsset(DailyPool.FileName, GameFixture.Encipher(System.Text.Json.JsonSerializer.Serialize(data, GameJsonContext.Default.LevelData)));
+        game.WriteKeyObject();
+        game.WriteAsset(DailyPool.FileName, GameFixture.Encipher(System.Text.Json.JsonSerializer.Serialize(data, GameJsonContext.Default.LevelData)));
     }
 
     /// <summary>Opens the game scene on the daily puzzle of <paramref name="day"/>, as the calendar does.</summary>

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace WordPuzzle.Tests.Play;
 
 /// <summary>
-/// A fixture pool of one level (PLANET: answers ANT, PAN, LANE, LATE, PLAN, PLANE, PLANET, star word PLANE; extra
+/// A fixture pool file of one level (PLANET: answers ANT, PAN, LANE, LATE, PLAN, PLANE, PLANET, star word PLANE; extra
 /// words NAP, TAN, PAT) played through the shipped game scene and calendar, with the clock on 2 January 2027.
 /// </summary>
 [Collection(GameCollection.Name)]
@@ -25,7 +25,7 @@ public sealed class DailyPlayTests : IDisposable
     private void Start(int day = 2)
     {
         _scene = new GameDriver();
-        _scene.InstallDailyPool(Planet());
+        GameDriver.InstallDailyPool(_scene.Game, Planet());
         _scene.Game.WriteAsset(WordMeanings.FileName, WordPuzzle.Tests.Core.WordMeaningsTests.File("word-meanings 1\t1\t1\nplane\tnoun\ta flat surface\t\nplane\t0\n"));
         Calendar.Now = () => new DateTime(2027, 1, day, 10, 0, 0);
         // The catalogue's own level stays where it was while dailies are played.
@@ -88,6 +88,33 @@ public sealed class DailyPlayTests : IDisposable
         _scene.Advance(1f);
         Assert.Equal(coins - Const.HINT_COST, MoneyManager.GetBalance());
         Assert.Contains(Prefs.GetDailyProgress(Today)[0], c => c == '1');
+
+        // The aimed hint reveals the cell pressed; with too few coins the hint offers the video, whose reward grants it.
+        using (Prefs.BeginAction())
+        {
+            MoneyManager.CreditBalance(1000);
+        }
+
+        _scene.Click(_scene.AimHint);
+        _scene.Step();
+        _scene.TapCell(1, 1);
+        _scene.Advance(1f);
+        Assert.Equal("010", Prefs.GetDailyProgress(Today)[1]);
+        using (Prefs.BeginAction())
+        {
+            MoneyManager.DebitBalance(MoneyManager.GetBalance() - 10);
+        }
+
+        _scene.Advance(1.5f);
+        _scene.Click(_scene.Hint);
+        _scene.Advance(0.25f);
+        Assert.True(_scene.AdOverlay.IsShowing);
+        Assert.Equal((int)VideoRewardAdPos.FreeHint, _scene.Ads._curVideoPos);
+        _scene.Board.HintHandler();
+        Assert.Equal(3, Prefs.GetDailyHints(Today));
+        Assert.Equal(10, MoneyManager.GetBalance());
+        _scene.AdOverlay.Close();
+        _scene.Advance(0.5f);
 
         coins = MoneyManager.GetBalance();
         foreach (var word in Remaining)
