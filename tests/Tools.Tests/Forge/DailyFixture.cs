@@ -64,6 +64,7 @@ public sealed class DailyFixture : IDisposable
         Temp.Write("content/levels.json", Catalogue);
         Temp.Write("frequencies.json", "[\n" + string.Join(",\n", Everyday.Select(w => $"{{\"word\": \"{w}\", \"count\": 1000}}")
             .Concat(Rare.Select(w => $"{{\"word\": \"{w}\", \"count\": 60}}"))) + "\n]\n");
+        Temp.Write("familiar.txt", "the\nnote\nteam\ndear\ntime\n");
         Temp.Write("key.json", """{"CryptIV": "fedcba9876543210", "CryptKey": "0123456789abcdef0123456789abcdef"}""");
         WriteDailySettings(days: 4);
     }
@@ -96,7 +97,7 @@ public sealed class DailyFixture : IDisposable
         [
             "--settings", "content/forge-settings.json", "--daily-settings", "content/daily-settings.json", "--words", "lists",
             "--frequencies", "frequencies.json", "--blocklist", "content/blocklist.txt", "--not-answers", "content/not-answers.txt",
-            "--catalogue", "content/levels.json", "--password", "key.json",
+            "--catalogue", "content/levels.json", "--password", "key.json", "--familiar-list", "familiar.txt",
             "--out-json", $"{outFolder}/daily_levels.json", "--out-bytes", $"{outFolder}/daily_levels.bytes", .. extra,
         ];
         int code = DailyCommand.Run(args, output, error, Temp.Path);

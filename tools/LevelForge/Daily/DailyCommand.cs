@@ -102,7 +102,7 @@ public static class DailyCommand
 
         if (options.Report)
         {
-            output.Write(DailyReport.Build(pool, catalogue, daily, vocabulary));
+            output.Write(DailyReport.Build(pool, catalogue, daily, vocabulary, FamiliarList.TryLoad(options.FamiliarList)));
         }
 
         return ForgeCommand.ExitDone;

@@ -6,10 +6,13 @@ using LevelForge.Words;
 
 namespace LevelForge.Daily;
 
-/// <summary>Figures of a built pool, per year of days: wheels, answers, lengths, everyday share, star words and how much days share.</summary>
+/// <summary>
+/// Figures of a built pool, per year of days: wheels, answers, lengths, everyday share, the share on the second
+/// list (when it is installed), star words and how much days share.
+/// </summary>
 public static class DailyReport
 {
-    public static string Build(LevelData pool, LevelData catalogue, DailySettings daily, Vocabulary vocabulary)
+    public static string Build(LevelData pool, LevelData catalogue, DailySettings daily, Vocabulary vocabulary, FamiliarList? familiar)
     {
         var text = new StringBuilder();
         Level[] days = pool.levels;
@@ -38,7 +41,7 @@ public static class DailyReport
             }
         }
 
-        text.AppendLine(CultureInfo.InvariantCulture, $"year  days  6/7 letters  answers  length  everyday  star length  most shared: catalogue / within {daily.SharingWindow} days / anywhere  catalogue's letter sets");
+        text.AppendLine(CultureInfo.InvariantCulture, $"year  days  6/7 letters  answers  length  everyday  2nd list  star length  most shared: catalogue / within {daily.SharingWindow} days / anywhere  catalogue's letter sets");
         var catalogueSets = catalogue.levels.Select(l => LetterSet.Signature(l.letters)).ToHashSet(StringComparer.Ordinal);
         for (int start = 0; start < days.Length;)
         {
@@ -51,7 +54,7 @@ public static class DailyReport
             Level[] year = days[start..end];
             string[] answers = year.SelectMany(l => l.answers).ToArray();
             text.AppendLine(CultureInfo.InvariantCulture,
-                $"{DailySettings.DateOf(start).Year}  {year.Length,4}  {year.Count(l => l.letters.Length == 6),4}/{year.Count(l => l.letters.Length == 7),-4}  {year.Average(l => l.answers.Length),7:0.00}  {answers.Average(a => a.Length),6:0.00}  {100.0 * answers.Count(vocabulary.IsEveryday) / answers.Length,7:0.0} %  {year.Average(l => l.star!.Length),11:0.00}  {mostWithCatalogue[start..end].Max(),2} / {mostNear[start..end].Max(),2} / {mostAnywhere[start..end].Max(),2}  {year.Count(l => catalogueSets.Contains(LetterSet.Signature(l.letters))),5}");
+                $"{DailySettings.DateOf(start).Year}  {year.Length,4}  {year.Count(l => l.letters.Length == 6),4}/{year.Count(l => l.letters.Length == 7),-4}  {year.Average(l => l.answers.Length),7:0.00}  {answers.Average(a => a.Length),6:0.00}  {100.0 * answers.Count(vocabulary.IsEveryday) / answers.Length,7:0.0} %  {(familiar is null ? "      -" : (100.0 * answers.Count(familiar.IsFamiliar) / answers.Length).ToString("0.0", CultureInfo.InvariantCulture) + " %"),8}  {year.Average(l => l.star!.Length),11:0.00}  {mostWithCatalogue[start..end].Max(),2} / {mostNear[start..end].Max(),2} / {mostAnywhere[start..end].Max(),2}  {year.Count(l => catalogueSets.Contains(LetterSet.Signature(l.letters))),5}");
             start = end;
         }
 
