@@ -35,6 +35,12 @@ public class GameHost : IDisposable
     private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _all = new();
     private readonly List<Component> _pendingStart = new();
+
+    /// <summary>
+    /// A component may have become ready to start since the last look (one was attached, or one became active and
+    /// enabled); the waiting ones are only looked at then, so inactive ones cost nothing frame by frame.
+    /// </summary>
+    internal bool StartsDue;
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<IRenderLayer> _layers = new();
@@ -243,11 +249,12 @@ public class GameHost : IDisposable
 
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0)
+        if (_pendingStart.Count == 0 || !StartsDue)
         {
             return;
         }
 
+        StartsDue = false;
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
@@ -395,6 +402,7 @@ public class GameHost : IDisposable
         }
 
         _pendingStart.Add(c);
+        StartsDue = true;
     }
 
     private static bool Overrides_([DynamicallyAccessedMembers(Component.OverridableMembers)] Type t, string method) =>

@@ -119,6 +119,11 @@ public sealed class GameObject
         }
 
         c.EnabledNotified = shouldBe;
+        if (shouldBe)
+        {
+            Host.StartsDue = true;
+        }
+
         // A failing notification is reported and does not leave the rest of the hierarchy half switched.
         try
         {

@@ -121,10 +121,16 @@ public class Transform
     {
         get
         {
+            // Scale, then rotation, then translation, composed in place.
             var p = LocalPosition;
-            return Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-                   * Matrix3x2.CreateRotation(LocalRotation * Mathf.Deg2Rad)
-                   * Matrix3x2.CreateTranslation(p.X, p.Y);
+            var s = LocalScale;
+            if (LocalRotation == 0f)
+            {
+                return new Matrix3x2(s.X, 0f, 0f, s.Y, p.X, p.Y);
+            }
+
+            var r = Matrix3x2.CreateRotation(LocalRotation * Mathf.Deg2Rad);
+            return new Matrix3x2(s.X * r.M11, s.X * r.M12, s.Y * r.M21, s.Y * r.M22, p.X, p.Y);
         }
     }
 
