@@ -37,6 +37,11 @@ public sealed class WordPuzzle_TextPreview : Component
     public Color wrongColor = Theme.PreviewWrong;
     public Color existColor = Theme.PreviewExist;
     public Color defaultColor = Theme.PreviewDefault;
+    /// <summary>The mark at the bubble's left that names the outcome by its shape; none are given when the scheme shows no marks.</summary>
+    public Image? mark;
+    public Engine.Rendering.Texture? answerMark;
+    public Engine.Rendering.Texture? validMark;
+    public Engine.Rendering.Texture? wrongMark;
 
     private readonly StringBuilder _builder = new();
 
@@ -61,11 +66,21 @@ public sealed class WordPuzzle_TextPreview : Component
             }
         }
         SetText(_builder.ToString());
+        Fit();
+    }
+
+    /// <summary>Fits the bubble round the word, with room at its left for the mark when one shows.</summary>
+    private void Fit()
+    {
         if (backgroundRT != null && text != null)
         {
-            backgroundRT.SizeDelta = backgroundRT.SizeDelta with { X = text.PreferredWidth + 50 };
+            float room = MarkShown ? Theme.PreviewMarkSpace : 0f;
+            backgroundRT.SizeDelta = backgroundRT.SizeDelta with { X = text.PreferredWidth + 50 + room };
+            backgroundRT.AnchoredPosition = backgroundRT.AnchoredPosition with { X = -room / 2 };
         }
     }
+
+    private bool MarkShown => mark != null && mark.GameObject.ActiveSelf;
 
     /// <summary>Shows the bubble only when asked to and when there is something to show.</summary>
     public void SetActive(bool isActive) => content?.SetActive(isActive && GetText().Length > 0);
@@ -82,17 +97,17 @@ public sealed class WordPuzzle_TextPreview : Component
 
     public void ClearText() => SetText("");
 
-    public void SetAnswerColor() => SetBackground(answerColor);
+    public void SetAnswerColor() => SetBackground(answerColor, answerMark);
     /// <summary>The already-found look: its own colour and a ring, so it reads without telling hues apart.</summary>
     public void SetExistColor()
     {
-        SetBackground(existColor);
+        SetBackground(existColor, null);
         existRing?.SetActive(true);
     }
 
-    public void SetWrongColor() => SetBackground(wrongColor);
-    public void SetValidColor() => SetBackground(validColor);
-    public void SetDefaultColor() => SetBackground(defaultColor);
+    public void SetWrongColor() => SetBackground(wrongColor, wrongMark);
+    public void SetValidColor() => SetBackground(validColor, validMark);
+    public void SetDefaultColor() => SetBackground(defaultColor, null);
 
     public const float ShakeSeconds = 0.4f;
 
@@ -168,7 +183,8 @@ public sealed class WordPuzzle_TextPreview : Component
         }
     }
 
-    private void SetBackground(Color color)
+    /// <summary>The bubble's colour, the word in the text colour readable on it, and the outcome's mark (none for null).</summary>
+    private void SetBackground(Color color, Engine.Rendering.Texture? outcome)
     {
         existRing?.SetActive(false);
         var image = backgroundRT?.GameObject.GetComponent<Image>();
@@ -176,5 +192,22 @@ public sealed class WordPuzzle_TextPreview : Component
         {
             image.Color = color;
         }
+
+        var ink = Theme.TextOn(color);
+        if (text != null)
+        {
+            text.Color = ink;
+            // The soft shadow lifts light letters; dark ones stand without it.
+            text.ShadowColor = ink == Theme.TextLight ? Theme.TextShadow : Color.Clear;
+        }
+
+        if (mark != null)
+        {
+            mark.GameObject.SetActive(outcome != null);
+            mark.Texture = outcome;
+            mark.Color = ink;
+        }
+
+        Fit();
     }
 }

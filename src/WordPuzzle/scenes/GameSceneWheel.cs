@@ -75,8 +75,17 @@ internal static class GameSceneWheel
         pill.ShadowOffset = new Vector2(0, -5);
         var textGo = Box("Text", content.Transform, new Vector2(0, 2), new Vector2(600, Theme.PreviewHeight));
         var label = AddText(textGo, "", Theme.PreviewTextSize, Theme.TextLight, shadow: true);
+        // The colour-blind scheme names each outcome by a mark as well: a tick, a plus, a cross.
+        bool marks = Theme.PreviewMarks;
+        var mark = Box("Mark", background.Transform, new Vector2(24 + Theme.PreviewMarkSize / 2, 0), new Vector2(Theme.PreviewMarkSize, Theme.PreviewMarkSize), new Vector2(0, 0.5f));
+        var markImage = AddPicture(mark, Icons.Check, Theme.TextLight);
+        mark.SetActive(false);
         var preview = root.AddComponent(new WordPuzzle_TextPreview
         {
+            mark = markImage,
+            answerMark = marks ? Icons.Check : null,
+            validMark = marks ? Icons.Plus : null,
+            wrongMark = marks ? Icons.Close : null,
             content = content,
             backgroundRT = background.RectTransform,
             textRT = textGo.RectTransform,

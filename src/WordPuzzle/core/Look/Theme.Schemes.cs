@@ -20,11 +20,12 @@ public static partial class Theme
         previewDefault: "#2E2A72", previewAnswer: "#0072B2", previewValid: "#F0E442", previewWrong: "#EFEFF4", previewExist: "#E69F00",
         lineFlash: "#F0E442");
 
-    /// <summary>The feedback colours of the colour scheme in effect.</summary>
-    public static FeedbackPalette Feedback => Prefs.ColourScheme == ColourScheme.ColourBlind ? ColourBlindFeedback : StandardFeedback;
+    /// <summary>The feedback colours of the colour scheme in effect (the standard ones off the game's thread: painting workers read no setting).</summary>
+    public static FeedbackPalette Feedback =>
+        Engine.Core.GameHost.HasCurrent && Prefs.ColourScheme == ColourScheme.ColourBlind ? ColourBlindFeedback : StandardFeedback;
 
     /// <summary>Whether the preview bubble carries a mark for each outcome (a tick, a plus, a cross) as well as its colour.</summary>
-    public static bool PreviewMarks => Prefs.ColourScheme == ColourScheme.ColourBlind;
+    public static bool PreviewMarks => ReferenceEquals(Feedback, ColourBlindFeedback);
 
     /// <summary>The text colour readable on <paramref name="background"/>: white where it reaches 4.5:1, else the dark text.</summary>
     public static Color TextOn(Color background) =>

@@ -23,7 +23,7 @@ public static partial class Theme
 
     // Background
     public static readonly Color BackgroundTop = Color.FromHex("#3B4496");
-    public static readonly Color BackgroundBottom = Color.FromHex("#A2629F");
+    public static readonly Color BackgroundBottom = Color.FromHex("#9A5C98");
     public static readonly Color BackgroundGlow = Color.FromHex("#FFD6F2").WithAlpha(0.22f);
     public static readonly Color Bubble = Color.White.WithAlpha(0.07f);
     public static readonly Color Sparkle = Color.White.WithAlpha(0.55f);
@@ -50,22 +50,23 @@ public static partial class Theme
     public static readonly Color WheelShadow = Color.FromHex("#1E1650").WithAlpha(0.45f);
     public static readonly Color WheelRim = Color.White.WithAlpha(0.35f);
     public static readonly Color WheelLetter = TextDark;
-    public static readonly Color WheelSelected = Color.FromHex("#FF9A4D");
-    public static readonly Color WheelSelectedBottom = Color.FromHex("#F5702A");
-    public static readonly Color WheelSelectedLetter = Color.White;
+    public static Color WheelSelected => Feedback.WheelSelected;
+    public static Color WheelSelectedBottom => Feedback.WheelSelectedBottom;
+    public static Color WheelSelectedLetter => Feedback.WheelSelectedLetter;
 
     // Swipe line and preview bubble
-    public static readonly Color Line = Color.FromHex("#FF8A3D").WithAlpha(0.92f);
-    public static readonly Color PreviewDefault = Color.FromHex("#FF8A3D");
-    public static readonly Color PreviewAnswer = Color.FromHex("#3FBF7F");
-    public static readonly Color PreviewValid = Color.FromHex("#4A9DFF");
-    public static readonly Color PreviewWrong = Color.FromHex("#EE4F67");
-    public static readonly Color PreviewExist = Color.FromHex("#F2B33A");
+    // The swipe's colours follow the colour scheme in effect (Theme.Schemes.cs).
+    public static Color Line => Feedback.Line;
+    public static Color PreviewDefault => Feedback.PreviewDefault;
+    public static Color PreviewAnswer => Feedback.PreviewAnswer;
+    public static Color PreviewValid => Feedback.PreviewValid;
+    public static Color PreviewWrong => Feedback.PreviewWrong;
+    public static Color PreviewExist => Feedback.PreviewExist;
     /// <summary>The ring that marks an answer already found (the bubble is told apart by shape, not only by colour).</summary>
     public static readonly Color PreviewExistRing = Color.White;
     public const float PreviewExistRingWidth = 6f;
     /// <summary>The glow of a board line flashed because its answer was swiped again.</summary>
-    public static readonly Color LineFlash = Color.FromHex("#FFD95C");
+    public static Color LineFlash => Feedback.LineFlash;
     /// <summary>How far the bubble shakes sideways after a wrong word, in design pixels.</summary>
     public const float PreviewShakeDistance = 22f;
     public static readonly Color PreviewShadow = Color.FromHex("#1E1650").WithAlpha(0.25f);
@@ -86,7 +87,7 @@ public static partial class Theme
     public static readonly Color Pill = Color.FromHex("#1F1A52").WithAlpha(0.38f);
     public static readonly Color Light = Color.FromHex("#FFE7A0").WithAlpha(0.7f);
     public static readonly Color Compliment = Color.FromHex("#FFE36E");
-    public static readonly Color ComplimentOutline = Color.FromHex("#B0387A");
+    public static readonly Color ComplimentOutline = Color.FromHex("#A8326F");
     public static readonly Color ComplimentRays = Color.FromHex("#FFF3B0").WithAlpha(0.75f);
     /// <summary>The praise banners' ribbons (top, bottom), one per praise type.</summary>
     public static readonly (Color Top, Color Bottom)[] ComplimentRibbons =
@@ -113,14 +114,14 @@ public static partial class Theme
     public static readonly Color DialogRibbon = Color.FromHex("#7B5BE0");
     public static readonly Color DialogRibbonBottom = Color.FromHex("#5B3FC0");
     public static readonly Color DialogText = TextDark;
-    public static readonly Color DialogSubtleText = Color.FromHex("#7A6E99");
+    public static readonly Color DialogSubtleText = Color.FromHex("#655985");
     public static readonly Color DialogWell = Color.FromHex("#ECE5FC");
-    public static readonly Color ButtonPrimary = Color.FromHex("#4CCB84");
-    public static readonly Color ButtonPrimaryBottom = Color.FromHex("#2FA765");
-    public static readonly Color ButtonSecondary = Color.FromHex("#9A86E8");
-    public static readonly Color ButtonSecondaryBottom = Color.FromHex("#7560D0");
-    public static readonly Color ButtonDanger = Color.FromHex("#F26B7F");
-    public static readonly Color ButtonDangerBottom = Color.FromHex("#D6455C");
+    public static readonly Color ButtonPrimary = Color.FromHex("#168A4B");
+    public static readonly Color ButtonPrimaryBottom = Color.FromHex("#0E7240");
+    public static readonly Color ButtonSecondary = Color.FromHex("#6A4FD0");
+    public static readonly Color ButtonSecondaryBottom = Color.FromHex("#553BB8");
+    public static readonly Color ButtonDanger = Color.FromHex("#C93A52");
+    public static readonly Color ButtonDangerBottom = Color.FromHex("#A82D42");
     public static readonly Color ButtonOff = Color.FromHex("#B9B2CC");
     public static readonly Color ButtonOffBottom = Color.FromHex("#9C94B3");
     public static readonly Color ButtonEdge = Color.FromHex("#1E1650").WithAlpha(0.28f);
@@ -139,7 +140,8 @@ public static partial class Theme
     public static readonly Color ChapterCard = Color.White.WithAlpha(0.14f);
     public static readonly Color ChapterCardEdge = Color.White.WithAlpha(0.22f);
     public static readonly Color LevelCurrent = Color.FromHex("#FFD36B");
-    public static readonly Color LevelLocked = Color.White.WithAlpha(0.3f);
+    /// <summary>A locked level's tile: pale but opaque, so its dark number reads on every chapter's backdrop.</summary>
+    public static readonly Color LevelLocked = Color.FromHex("#CFC9DC");
     public static readonly Color SubChapterBadge = Color.FromHex("#FF9A4D");
     public static readonly Color SubChapterBadgeBottom = Color.FromHex("#F5702A");
     public const float ChapterTitleSize = 40f;
@@ -217,19 +219,19 @@ public static partial class Theme
     public static Color Shade(Color color, float amount) => Color.Lerp(color, Color.Black, amount).WithAlpha(color.A);
 
     // Level-complete, extra-word, cash and rating dialogs
-    public static readonly Color CoinText = Color.FromHex("#F29A0E");
+    public static readonly Color CoinText = Color.FromHex("#8F5200");
     public static readonly Color CoinTextOutline = Color.FromHex("#FFF4D0");
-    public static readonly Color CashText = Color.FromHex("#1FA463");
-    public static readonly Color ButtonWarm = Color.FromHex("#FFB23F");
-    public static readonly Color ButtonWarmBottom = Color.FromHex("#F08A1C");
+    public static readonly Color CashText = Color.FromHex("#0F6E3F");
+    public static readonly Color ButtonWarm = Color.FromHex("#A65800");
+    public static readonly Color ButtonWarmBottom = Color.FromHex("#8A4900");
     public static readonly Color ProgressTrack = Color.FromHex("#D9CFF5");
     public static readonly Color ProgressFill = Color.FromHex("#FFC94A");
     public static readonly Color ProgressFillBottom = Color.FromHex("#F29A1E");
-    public static readonly Color CashNote = Color.FromHex("#43C47E");
-    public static readonly Color CashNoteBottom = Color.FromHex("#24985A");
+    public static readonly Color CashNote = Color.FromHex("#1E8A52");
+    public static readonly Color CashNoteBottom = Color.FromHex("#146B3E");
     public static readonly Color CashNoteMark = Color.White.WithAlpha(0.45f);
-    public static readonly Color PayPal = Color.FromHex("#2F7BE0");
-    public static readonly Color PayPalBottom = Color.FromHex("#1D5BB8");
+    public static readonly Color PayPal = Color.FromHex("#245FBF");
+    public static readonly Color PayPalBottom = Color.FromHex("#1B4E9E");
     public static readonly Color StarEmpty = Color.FromHex("#D9CFF5");
     public const float DialogSmallTextSize = 28f;
     public const float WinCoinTextSize = 80f;
@@ -343,6 +345,7 @@ public static partial class Theme
     public const float HeaderSubPillY = -62f;
     /// <summary>The width of each digit's slot in the header's clock.</summary>
     public const float ClockDigitWidth = 14f;
+    public static readonly Color HeaderAddButton = Color.FromHex("#3FBF7F");
     public static readonly Color HeaderAddButtonBottom = Color.FromHex("#2E9C63");
 
     /// <summary>Corner radius of a board tile as a fraction of the cell's side.</summary>

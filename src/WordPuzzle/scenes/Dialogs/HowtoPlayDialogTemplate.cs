@@ -62,7 +62,7 @@ internal static class HowtoPlayDialogTemplate
         label.WordWrap = true;
         var badge = Box("Badge", well.Transform, new Vector2(-(Width - 70) / 2 + 18, StepHeight / 2 - 18), new Vector2(48, 48));
         AddShape(badge, ShapeKind.Ellipse, Theme.WheelSelected, Theme.WheelSelectedBottom);
-        AddText(Fill("Number", badge.Transform), number.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Theme.TextLight);
+        AddText(Fill("Number", badge.Transform), number.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Theme.WheelSelectedLetter);
         return picture.Transform;
     }
 

@@ -10,7 +10,7 @@ namespace WordPuzzle.Scenes;
 
 /// <summary>
 /// The settings: the music and sound rows (the mute button, the caption, the volume slider and its per cent), then the
-/// switches for full screen, reduced motion and larger text, and Done.
+/// switches for full screen, reduced motion, larger text and the colour-blind colours, and Done.
 /// </summary>
 internal static class SettingsDialogTemplate
 {
@@ -23,7 +23,8 @@ internal static class SettingsDialogTemplate
         var fullScreen = SwitchRow(card, "FullScreen", "Full screen (F11)", 80);
         var reducedMotion = SwitchRow(card, "ReducedMotion", "Reduced motion", -20);
         var largerText = SwitchRow(card, "LargerText", "Larger text", -120);
-        var done = TextButton("Done", card, new Vector2(0, DialogFrame.RowY(frame, 150)), new Vector2(300, Theme.DialogButtonHeight), "Done", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
+        var colourBlind = SwitchRow(card, "ColourBlind", "Colour-blind colours", -220);
+        var done = TextButton("Done", card, new Vector2(0, DialogFrame.RowY(frame, 110)), new Vector2(300, Theme.DialogButtonHeight), "Done", Theme.ButtonPrimary, Theme.ButtonPrimaryBottom);
         frame.Root.AddComponent(new WordPuzzle_SettingsDialog
         {
             anim = frame.Anim,
@@ -37,6 +38,7 @@ internal static class SettingsDialogTemplate
             fullScreen = fullScreen,
             reducedMotion = reducedMotion,
             largerText = largerText,
+            colourBlind = colourBlind,
             doneButton = done,
             closeButton = frame.Close,
         });

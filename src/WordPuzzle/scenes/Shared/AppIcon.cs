@@ -38,17 +38,17 @@ internal static class AppIcon
         float[] slots = [cx, cy - slot, cx + slot, cy, cx, cy + slot, cx - slot, cy];
         painter.Fill(P.Circle(cx, cy + 0.015f, r), Theme.WheelShadow.WithAlpha(0.35f))
             .Fill(P.Circle(cx, cy, r), Theme.WheelDisc)
-            .Fill(P.Stroke(0.026f, slots[0], slots[1], slots[2], slots[3], slots[4], slots[5]), Theme.Line);
+            .Fill(P.Stroke(0.026f, slots[0], slots[1], slots[2], slots[3], slots[4], slots[5]), Theme.StandardFeedback.Line);
         for (int i = 0; i < Word.Length; i++)
         {
             float x = slots[2 * i], y = slots[2 * i + 1];
             bool swiped = i < Word.Length - 1;
             if (swiped)
             {
-                painter.Fill(P.Circle(x, y, 0.07f), Theme.WheelSelected);
+                painter.Fill(P.Circle(x, y, 0.07f), Theme.StandardFeedback.WheelSelected);
             }
 
-            painter.Fill(Letter(Word[i], x, y, 0.038f), swiped ? Theme.WheelSelectedLetter : Theme.WheelLetter);
+            painter.Fill(Letter(Word[i], x, y, 0.038f), swiped ? Theme.StandardFeedback.WheelSelectedLetter : Theme.WheelLetter);
         }
 
         return painter.ToTexture($"app-icon-{size}");

@@ -52,7 +52,7 @@ internal static class HeaderBuilder
         var openLight = Box("open_light", pill.Transform, new Vector2(100, 0), new Vector2(110, 110));
         AddPicture(openLight, Icons.Rays, Theme.Light.WithAlpha(0.45f));
         var add = Box("addbtn", pill.Transform, new Vector2(100, 0), new Vector2(50, 50));
-        AddShape(add, ShapeKind.Ellipse, Theme.PreviewAnswer, Theme.HeaderAddButtonBottom, hits: true);
+        AddShape(add, ShapeKind.Ellipse, Theme.HeaderAddButton, Theme.HeaderAddButtonBottom, hits: true);
         Picture("Icon", add.Transform, Icons.Plus, Color.White, new Vector2(30, 30));
         add.AddComponent<Button>();
 

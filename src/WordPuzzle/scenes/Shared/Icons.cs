@@ -181,7 +181,7 @@ internal static class Icons
         .ToTexture("badge-lock"));
 
     private static readonly Lazy<Texture> _levelSolved = Painted(() => PaintLevelTile(Theme.TileRevealed, Theme.ButtonPrimary, P.Stroke(0.08f, 0.26f, 0.52f, 0.43f, 0.68f, 0.74f, 0.34f), "level-solved"));
-    private static readonly Lazy<Texture> _levelCurrent = Painted(() => PaintLevelTile(Theme.LevelCurrent, Theme.WheelSelectedBottom, P.Polygon(0.05f, 0.38f, 0.28f, 0.38f, 0.72f, 0.74f, 0.5f), "level-current"));
+    private static readonly Lazy<Texture> _levelCurrent = Painted(() => PaintLevelTile(Theme.LevelCurrent, Theme.StandardFeedback.WheelSelectedBottom, P.Polygon(0.05f, 0.38f, 0.28f, 0.38f, 0.72f, 0.74f, 0.5f), "level-current"));
     private static readonly Lazy<Texture> _levelLocked = Painted(() => PaintLevelTile(Theme.LevelLocked, Theme.ButtonOffBottom, P.Scaled(LockShape, 0.72f), "level-locked"));
 
     private static readonly Lazy<Texture> _slash = Painted(() => new P(IconSize)

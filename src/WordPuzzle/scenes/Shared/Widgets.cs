@@ -111,7 +111,8 @@ internal static class Widgets
         var edge = AddShape(Box("Edge", go.Transform, new Vector2(0, -7), size), ShapeKind.RoundedRectangle, Theme.ButtonEdge, corner: size.Y / 2);
         edge.RaycastTarget = false;
         AddShape(Fill("Face", go.Transform), ShapeKind.RoundedRectangle, face, faceBottom, size.Y / 2, hits: true);
-        AddShape(Box("Shine", go.Transform, new Vector2(0, size.Y * 0.22f), new Vector2(size.X - size.Y * 0.6f, size.Y * 0.22f)), ShapeKind.RoundedRectangle, Color.White.WithAlpha(0.22f), corner: size.Y * 0.11f);
+        // The shine runs along the top edge, above the text, so it never pales what the text stands on.
+        AddShape(Box("Shine", go.Transform, new Vector2(0, size.Y * 0.34f), new Vector2(size.X - size.Y * 0.6f, size.Y * 0.12f)), ShapeKind.RoundedRectangle, Color.White.WithAlpha(0.22f), corner: size.Y * 0.06f);
         float fontSize = textSize ?? Theme.DialogButtonTextSize;
         var label = AddText(Box("Text", go.Transform, Vector2.Zero, size), text, fontSize, Theme.TextLight, shadow: true);
         if (icon != null)

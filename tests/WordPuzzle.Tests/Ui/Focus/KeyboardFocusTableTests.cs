@@ -66,7 +66,7 @@ public sealed class KeyboardFocusTableTests : IDisposable
         ["exchange"] = new(t => t.OpenDialog(DialogType.Exchange), "CloseButton", ["CloseButton", "GetToken1", "PayPalBtn", "GoogleBtn"], _ => NoDialog()),
         ["rating"] = new(t => t.OpenDialog(DialogType.Priase), "CloseButton", ["CloseButton", "Star0", "Star1", "Star2", "Star3", "Star4", "okBtn"], _ => NoDialog()),
         ["settings"] = new(t => t.OpenDialog(DialogType.Settings), "CloseButton",
-            ["CloseButton", "MusicToggle", "MusicSlider", "SoundToggle", "SoundSlider", "FullScreen", "ReducedMotion", "LargerText", "Done"], _ => NoDialog()),
+            ["CloseButton", "MusicToggle", "MusicSlider", "SoundToggle", "SoundSlider", "FullScreen", "ReducedMotion", "LargerText", "ColourBlind", "Done"], _ => NoDialog()),
         ["loading, offline"] = new(t => t.OpenLoadingOffline(), "Retry", ["Retry", "PlayOffline"],
             t => !GameObject.FindObjectOfType<Loading>()!.tipPanel!.ActiveSelf),
     };

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Headless;
 using Engine.Input;
+using Engine.Mathematics;
 using Engine.Storage;
 using Engine.UI;
 using Engine.Windowing;
@@ -82,7 +83,7 @@ public sealed class SettingsTests : IDisposable
     {
         var screens = Home();
         OpenFromHome(screens);
-        foreach (var text in new[] { "Settings", "Music", "Sound", "100 %", "Full screen (F11)", "Reduced motion", "Larger text", "Off", "Done" })
+        foreach (var text in new[] { "Settings", "Music", "Sound", "100 %", "Full screen (F11)", "Reduced motion", "Larger text", "Colour-blind colours", "Off", "Done" })
         {
             Assert.True(Host.Recorder.IsTextVisible(text), text);
         }
@@ -110,6 +111,7 @@ public sealed class SettingsTests : IDisposable
         { "FullScreen", PrefKeys.FULL_SCREEN },
         { "ReducedMotion", PrefKeys.REDUCED_MOTION },
         { "LargerText", PrefKeys.LARGER_TEXT },
+        { "ColourBlind", PrefKeys.COLOUR_SCHEME },
     };
 
     /// <summary>Whether the setting behind a switch is in effect on the host.</summary>
@@ -289,5 +291,106 @@ public sealed class SettingsTests : IDisposable
         using var disk = _file.ReadOnDisk();
         Assert.Equal("40,30,600,1000", disk.GetString(PrefKeys.WINDOW_PLACEMENT, ""));
         Assert.Equal(1, disk.GetInt(PrefKeys.FULL_SCREEN, 0));
+    }
+
+    [Theory]
+    [InlineData(ColourScheme.Standard)]
+    [InlineData(ColourScheme.ColourBlind)]
+    public void TheColourBlindSchemeTellsTheOutcomesApartByMarkAndBrightnessAsWellAsHue(ColourScheme scheme)
+    {
+        Prefs.ColourScheme = scheme;
+        GameDriver.InstallCatalogue(_game);
+        GameDriver.Unlock(0, 1, 0);
+        var play = new GameDriver(Host);
+        var preview = play.Preview;
+        var palette = scheme == ColourScheme.ColourBlind ? Theme.ColourBlindFeedback : Theme.StandardFeedback;
+        var bubble = preview.backgroundRT!.GameObject.GetComponent<Image>()!;
+
+        var seen = new List<(Color Colour, Engine.Rendering.Texture? Mark)>();
+        foreach (var (show, colour, mark) in new (Action, Color, Engine.Rendering.Texture)[]
+        {
+            (preview.SetAnswerColor, palette.PreviewAnswer, Icons.Check),
+            (preview.SetValidColor, palette.PreviewValid, Icons.Plus),
+            (preview.SetWrongColor, palette.PreviewWrong, Icons.Close),
+        })
+        {
+            preview.SetText("WORD");
+            show();
+            Assert.Equal(colour, bubble.Color);
+            bool marked = preview.mark!.GameObject.ActiveSelf;
+            Assert.Equal(scheme == ColourScheme.ColourBlind, marked);
+            seen.Add((bubble.Color, marked ? preview.mark.Texture : null));
+            // The word is in the text colour readable on the bubble.
+            Assert.True(ColorContrast.Ratio(preview.text!.Color, bubble.Color) >= 4.5);
+        }
+
+        if (scheme == ColourScheme.ColourBlind)
+        {
+            // Each outcome has its own mark, and its own brightness: at least 0.1 of relative luminance from every other.
+            Assert.Equal(3, seen.Select(s => s.Mark).Distinct().Count());
+            var brightness = seen.Select(s => ColorContrast.RelativeLuminance(s.Colour)).Append(
+                ColorContrast.RelativeLuminance(palette.PreviewDefault)).Append(
+                ColorContrast.RelativeLuminance(palette.PreviewExist)).Order().ToArray();
+            for (int k = 1; k < brightness.Length; k++)
+            {
+                Assert.True(brightness[k] - brightness[k - 1] >= 0.1, $"{brightness[k - 1]:F2} and {brightness[k]:F2} are too alike");
+            }
+        }
+
+        // The touched letters on the wheel wear the scheme's disc.
+        int first = play.SlotsFor("CAR")[0];
+        Host.PointerDown(play.SlotScreen(first));
+        Host.Step();
+        Assert.Contains(play.Pan.letterTexts, l => l.Color == palette.WheelSelectedLetter);
+        Host.PointerUp();
+    }
+
+    [Fact]
+    public void ANewColourSchemeIsWornByTheScreenOnceThePageCloses()
+    {
+        var screens = Home();
+        OpenFromHome(screens);
+        screens.Click("ColourBlind");
+        Assert.Equal(ColourScheme.ColourBlind, Prefs.ColourScheme);
+        var before = GameObject.FindObjectOfType<WordPuzzle_HomeScene>();
+        screens.Click("Done");
+        Host.Advance(1.5f);
+        Assert.False(Panels.IsDialogShowing());
+        Assert.Equal(HomeScene.Index, screens.Scene);
+        Assert.False(before.Alive());
+    }
+
+    [Fact]
+    public void WithReducedMotionThePlayButtonRestsTheDialogsAppearInPlaceAndTheWrongWordDoesNotShake()
+    {
+        var screens = Home();
+        OpenFromHome(screens);
+        screens.Click("ReducedMotion");
+        screens.Click("Done");
+        Host.Advance(1f);
+        var play = screens.Object("wp_play").Transform;
+        for (int i = 0; i < 30; i++)
+        {
+            Host.Step();
+            Assert.Equal(1f, play.LocalScale.X);
+        }
+
+        // A dialog is at its full size from its first frame; only its fade runs.
+        PanelManager.instance!.ShowDialog(DialogType.Statistics, DialogShow.REPLACE_CURRENT);
+        Host.Step();
+        Host.Step();
+        var panel = Panels.current!.Transform.FindDeep("Panel")!;
+        Assert.Equal(1f, panel.LocalScale.X);
+
+        GameDriver.Unlock(0, 1, 0);
+        var level = new GameDriver(Host);
+        var content = level.Preview.content!.RectTransform;
+        var rest = content.AnchoredPosition;
+        level.DragThrough(level.SlotsFor("CAR")[1], level.SlotsFor("CAR")[0]);
+        for (int i = 0; i < 20; i++)
+        {
+            Host.Step();
+            Assert.Equal(rest, content.AnchoredPosition);
+        }
     }
 }
