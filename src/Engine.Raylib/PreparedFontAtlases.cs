@@ -73,7 +73,7 @@ internal static unsafe class PreparedFontAtlases
             return null;
         }
 
-        var texture = Rl.LoadTextureFromImage(atlas.Image);
+        var texture = CoverageAtlas.Upload(atlas.Image);
         Rl.UnloadImage(atlas.Image);
         return new RFont
         {
@@ -224,6 +224,7 @@ internal static unsafe class PreparedFontAtlases
                 glyphs[i].Image = default;
             }
 
+            CoverageAtlas.Compact(ref image);
             return new Atlas { Glyphs = glyphs, Recs = recs, Image = image, Count = codepoints.Length };
         }
     }

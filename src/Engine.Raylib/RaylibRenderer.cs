@@ -401,6 +401,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
+        // The base layer has no depth buffer: it stops before the first see-through line there.
+        var items = _frame.Items;
+        for (int i = 0; i < count; i++)
+        {
+            if (items[i].Kind == DrawItemKind.Polyline && items[i].Slot >= 0 && Overlaps(items[i].Visible, box))
+            {
+                count = i;
+                break;
+            }
+        }
+
         if (count < MinBaseCalls)
         {
             return;
@@ -408,7 +419,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (!_hasBase)
         {
-            _base = Rl.LoadRenderTexture(_width, _height);
+            _base = ColourOnlyTarget(_width, _height);
             _hasBase = true;
         }
 
@@ -418,6 +429,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Replay(box, scissor: true, to: count);
         Rl.EndTextureMode();
         _baseBoxes.Add((box, count));
+    }
+
+    /// <summary>A frame texture without a depth buffer (half the memory), for what no see-through line is drawn into.</summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (complete)
+        {
+            return target;
+        }
+
+        // A GL library that cannot draw into a texture alone gets the usual one.
+        Rl.UnloadRenderTexture(target);
+        return Rl.LoadRenderTexture(width, height);
     }
 
     private void DropBase()

@@ -93,6 +93,8 @@ public class DesktopWindowTests
             var shot = Path.Combine(dir, "shots", "window.png");
             // The shot comes once the window idles after the click: by then it keeps its frames, and they reach the window through the blit.
             var font = new Font("GameFont-Bold", RepositoryFile("src/WordPuzzle/assets/fonts/GameFont-Bold.ttf"));
+            // The text (75 px here) comes from an atlas rasterised ahead, as the game's does: kept as coverage alone.
+            PreparedFontAtlases.Prepare(font.FilePath!, [96], FontFace.Codepoints);
             int exit = DesktopHost.Run(
                 ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "2.4", "--quit-after", "2.7"],
                 new DesktopApp("window test", "wordpuzzle-test"),
