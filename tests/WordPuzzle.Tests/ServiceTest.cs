@@ -3,7 +3,7 @@ using Engine.Headless;
 
 namespace WordPuzzle.Tests;
 
-/// <summary>Base of the service tests: a fresh game fixture with the game statics reset before and after.</summary>
+/// <summary>Base of the service tests: a fresh game fixture (a new host, so the game starts from its launch state).</summary>
 public abstract class ServiceTest : IDisposable
 {
     protected GameFixture Game { get; }

@@ -20,6 +20,7 @@ public static class MeaningForgeCommand
         MeaningOptions options;
         WordNetDatabase database;
         Blocklist blocklist;
+        HashSet<string> notAnswers;
         CatalogueWords words;
         try
         {
@@ -32,6 +33,7 @@ public static class MeaningForgeCommand
 
             database = WordNetDatabase.Load(options.WordNet);
             blocklist = Blocklist.Load(options.Blocklist);
+            notAnswers = WordSet.Load(options.NotAnswers);
             words = CatalogueWords.Load(options.LevelFiles);
         }
         catch (UsageException ex)
@@ -47,7 +49,7 @@ public static class MeaningForgeCommand
         }
 
         var baseForms = new BaseForms(database);
-        var picker = new MeaningPicker(database, baseForms, new UsageFilter(database, blocklist, baseForms));
+        var picker = new MeaningPicker(database, baseForms, new UsageFilter(database, blocklist, baseForms, notAnswers));
         var meanings = new Dictionary<string, WordMeaningEntry>(StringComparer.Ordinal);
         var missingAnswers = new List<string>();
         var missingExtras = new List<string>();

@@ -9,11 +9,13 @@ public sealed class MeaningPickerTests
 {
     private const PartOfSpeech N = PartOfSpeech.Noun, V = PartOfSpeech.Verb;
 
-    private static MeaningPicker Picker(WordNetFixture wn, params string[] blocked)
+    private static MeaningPicker Picker(WordNetFixture wn, params string[] blocked) => Picker(wn, blocked, []);
+
+    private static MeaningPicker Picker(WordNetFixture wn, string[] blocked, string[] offTheBoard)
     {
         WordNetDatabase db = wn.Build();
         var forms = new BaseForms(db);
-        return new MeaningPicker(db, forms, new UsageFilter(db, Blocklist.Parse(blocked, "test"), forms));
+        return new MeaningPicker(db, forms, new UsageFilter(db, Blocklist.Parse(blocked, "test"), forms, offTheBoard.ToHashSet()));
     }
 
     private static string[] Definitions(WordMeaningEntry? entry) => entry?.Senses.Select(s => s.Definition).ToArray() ?? [];
@@ -83,12 +85,16 @@ public sealed class MeaningPickerTests
         wn.Synset(N, ["Cognac"], "a brandy");
         wn.Synset(N, ["WHO", "World_Health_Organization"], "a United Nations agency");
         wn.Synset(N, ["cuss"], "a vulgar word", (";u", vulgarism, N, 0));
-        MeaningPicker picker = Picker(wn, "damn");
+        wn.Synset(V, ["contrive"], "make a plan; \"they contrived murders\"; \"she contrived a meeting\"");
+        wn.Synset(V, ["murder"], "kill unlawfully");
+        MeaningPicker picker = Picker(wn, ["damn"], ["murder"]);
 
         WordMeaningEntry crank = picker.Pick("crank")!;
         Assert.Equal(["an informal sense", "a hand tool", "a lever"], Definitions(crank));
         // An example holding a blocked word is passed over for the next.
         Assert.Equal(["", "", "turn the crank"], crank.Senses.Select(s => s.Example));
+        // So is one holding a word kept off the board, by any of its forms; the sense itself stays.
+        Assert.Equal(["she contrived a meeting"], picker.Pick("contrive")!.Senses.Select(s => s.Example));
         Assert.Equal(["a sudden twist"], Definitions(picker.Pick("wrench")));
         // Capitalised senses stay when the lemma has no other.
         Assert.Equal(["a brandy"], Definitions(picker.Pick("cognac")));

@@ -67,7 +67,7 @@ public sealed class MeaningPicker(WordNetDatabase database, BaseForms baseForms,
                 continue;
             }
 
-            string example = exampleTaken ? "" : gloss.Examples.FirstOrDefault(e => !filter.HoldsBlockedWord(e)) ?? "";
+            string example = exampleTaken ? "" : gloss.Examples.FirstOrDefault(filter.ShowsExample) ?? "";
             exampleTaken |= example.Length > 0;
             senses.Add(new WordSenseEntry(gloss.Definition, example));
             if (senses.Count == MaxSenses)

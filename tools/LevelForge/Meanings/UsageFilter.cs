@@ -7,11 +7,11 @@ namespace LevelForge.Meanings;
 /// Which senses are never shown: a sense WordNet files under a usage domain of offensive speech (vulgarism,
 /// obscenity, disparagement, ethnic slur; the synset of the domain is found by its words, so the offsets of
 /// any WordNet version serve), a sense whose definition holds a blocked word (an example sentence that
-/// holds one is never shown), an abbreviation written in capitals ("WHO" for "who"), a named person or
+/// holds one, or a word kept off the board, is never shown), an abbreviation written in capitals ("WHO" for "who"), a named person or
 /// place (an instance: "Peter" the apostle), and a capitalised sense of a lemma that also has lower-case
 /// ones ("Mark" the gospel is no sense of "mark").
 /// </summary>
-public sealed class UsageFilter(WordNetDatabase database, Blocklist blocklist, BaseForms baseForms)
+public sealed class UsageFilter(WordNetDatabase database, Blocklist blocklist, BaseForms baseForms, IReadOnlySet<string>? offTheBoard = null)
 {
     /// <summary>Words naming the usage domains left out.</summary>
     public static readonly string[] OffensiveDomains = ["vulgarism", "obscenity", "disparagement", "derogation", "ethnic_slur"];
@@ -66,6 +66,16 @@ public sealed class UsageFilter(WordNetDatabase database, Blocklist blocklist, B
     // one always capitalised ("Cognac", the brandy) keeps them.
     private bool HasCommonSense(string lemma, PartOfSpeech pos) =>
         database.SynsetOffsets(lemma, pos).Any(o => !IsCapitalized(database.Synset(pos, o), lemma));
+
+    /// <summary>
+    /// Whether an example sentence may be shown: it holds no blocked word and no word kept off the board
+    /// ("They contrived to murder their boss" is no example for a family's card).
+    /// </summary>
+    public bool ShowsExample(string example) =>
+        !HoldsBlockedWord(example) && (offTheBoard is null || !GlossText.Words(example).Any(IsOffTheBoard));
+
+    private bool IsOffTheBoard(string word) =>
+        offTheBoard!.Contains(word) || PartsOfSpeech.All.Any(pos => baseForms.Of(word, pos).Any(offTheBoard!.Contains));
 
     /// <summary>True when a word of the text, or a lemma it is a form of, is blocked.</summary>
     public bool HoldsBlockedWord(string text) => GlossText.Words(text).Any(IsBlocked);

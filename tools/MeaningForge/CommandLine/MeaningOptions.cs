@@ -1,7 +1,7 @@
 namespace MeaningForge.CommandLine;
 
 /// <summary>The tool's inputs and output, as full paths.</summary>
-public sealed record MeaningOptions(string WordNet, IReadOnlyList<string> LevelFiles, string Blocklist, string Output, bool ShowHelp)
+public sealed record MeaningOptions(string WordNet, IReadOnlyList<string> LevelFiles, string Blocklist, string NotAnswers, string Output, bool ShowHelp)
 {
     public const string HelpText = """
         MeaningForge: writes the game's word meanings file from WordNet for every answer and accepted extra word.
@@ -10,6 +10,9 @@ public sealed record MeaningOptions(string WordNet, IReadOnlyList<string> LevelF
           --levels FILE     a level file to cover; give it once per file [content/levels.json and
                             content/daily_levels.json]
           --blocklist FILE  senses whose gloss holds one of these words are left out [content/blocklist.txt]
+          --not-answers FILE
+                            example sentences holding one of these words are not shown
+                            [content/not-answers.txt]
           --out FILE        the meanings file [src/WordPuzzle/assets/word_meanings.bytes]
           -h, --help        this text
 

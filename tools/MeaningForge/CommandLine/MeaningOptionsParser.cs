@@ -6,7 +6,7 @@ namespace MeaningForge.CommandLine;
 /// <summary>Turns the argument list into <see cref="MeaningOptions"/>; wrong arguments raise <see cref="UsageException"/>.</summary>
 public static class MeaningOptionsParser
 {
-    private static readonly string[] PathOptions = ["--wordnet", "--levels", "--blocklist", "--out"];
+    private static readonly string[] PathOptions = ["--wordnet", "--levels", "--blocklist", "--not-answers", "--out"];
 
     public static MeaningOptions Parse(IReadOnlyList<string> args, string currentFolder)
     {
@@ -17,7 +17,7 @@ public static class MeaningOptionsParser
             string arg = args[i];
             if (arg is "-h" or "--help")
             {
-                return new MeaningOptions("", [], "", "", ShowHelp: true);
+                return new MeaningOptions("", [], "", "", "", ShowHelp: true);
             }
 
             if (Array.IndexOf(PathOptions, arg) < 0)
@@ -64,6 +64,7 @@ public static class MeaningOptionsParser
             given.GetValueOrDefault("--wordnet", WordNetDatabase.DefaultFolder),
             levels,
             PathOf("--blocklist", "content/blocklist.txt"),
+            PathOf("--not-answers", "content/not-answers.txt"),
             PathOf("--out", "src/WordPuzzle/assets/word_meanings.bytes"),
             ShowHelp: false);
     }
