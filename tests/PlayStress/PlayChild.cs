@@ -22,10 +22,11 @@ public static class PlayChild
     public static int Run(string dataDir, string assetsDir, int seed)
     {
         Log.EchoToConsole = Environment.GetEnvironmentVariable("PLAYSTRESS_TRACE") != null;
-        // One calendar day for every run: no new-day bonus changes the coins.
-        NewDayBonus.Now = static () => StressCatalogue.Clock;
         var data = StressCatalogue.Build();
         using var host = new HeadlessHost();
+        // One calendar day for every run (the host's clock): no new-day bonus changes the coins, and the daily puzzles'
+        // month is the same in every run.
+        NewDayBonus.Now = static () => StressCatalogue.Clock;
         host.Resources = new ResourceStore(assetsDir);
         host.Prefs.Dispose();
         host.Prefs = PreferenceStore.Open(Path.Combine(dataDir, "prefs.json"));
@@ -207,7 +208,8 @@ public static class PlayChild
         Frames(host, 1f, random);
         if (NextDaily() is { } next)
         {
-            var cell = calendar.cells.First(c => c.day == next);
+            var cell = calendar.cells.FirstOrDefault(c => c.day == next)
+                ?? throw new InvalidOperationException($"the calendar of {calendar.month} on {calendar.today} shows no {next}: {string.Join(",", calendar.cells.Select(c => c.day))}");
             Click(host, cell.button!.GameObject.RectTransform);
         }
         else

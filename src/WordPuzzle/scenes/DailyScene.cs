@@ -93,7 +93,7 @@ public static class DailyScene
         var text = AddText(Box("Text", go.Transform, new Vector2(0, 4), size), "", Theme.CalendarDaySize, Theme.TextLight, shadow: true);
         var check = Picture("Check", go.Transform, Icons.Check, Color.White, new Vector2(26, 26), new Vector2(size.X / 2 - 16, -size.Y / 2 + 16));
         var button = go.AddComponent<Button>();
-        return go.AddComponent(new DailyDayCell { face = face, ring = ring, dayText = text, check = check, button = button });
+        return go.AddComponent(new DailyDayCell { face = face, ring = ring, dayText = text, check = check, solvedIcon = Icons.Check, lateIcon = Icons.Clock, button = button });
     }
 
     /// <summary>A pill with an icon, a caption and the figure under it; returns the figure.</summary>
@@ -126,17 +126,25 @@ public static class DailyScene
     /// <summary>What the marks mean, in one line.</summary>
     private static void Legend(Transform area)
     {
-        (string Text, Color Color)[] items =
+        (string Text, Color Color, Texture? Icon, bool Ring)[] items =
         [
-            ("Solved", Theme.CalendarSolved), ("Solved later", Theme.CalendarSolvedLate), ("Missed", Theme.CalendarMissedRing), ("Today", Theme.CalendarToday),
+            ("Solved", Theme.CalendarSolved, Icons.Check, false), ("Solved later", Theme.CalendarSolvedLate, Icons.Clock, false),
+            ("Missed", Theme.CalendarMissedRing, null, true), ("Today", Theme.CalendarToday, null, false),
         ];
         float[] widths = [150, 200, 150, 130];
         float x = -widths.Sum() / 2;
         for (int i = 0; i < items.Length; i++)
         {
             var item = Box("Legend" + items[i].Text.Replace(" ", "", StringComparison.Ordinal), area, new Vector2(x + widths[i] / 2, Theme.CalendarLegendY), new Vector2(widths[i], 36));
-            AddShape(Box("Dot", item.Transform, new Vector2(-widths[i] / 2 + 14, 0), new Vector2(22, 22)), ShapeKind.Ellipse, items[i].Color);
-            AddText(Box("Text", item.Transform, new Vector2(14, 0), new Vector2(widths[i] - 28, 36)), items[i].Text, Theme.CalendarLegendSize, Theme.TextLight.WithAlpha(0.85f), TextAlignment.MiddleLeft);
+            // Each mark as the days wear it: a check, a clock, a ring, or the plain colour of today.
+            var dot = Box("Dot", item.Transform, new Vector2(-widths[i] / 2 + 14, 0), new Vector2(26, 26));
+            AddShape(dot, ShapeKind.Ellipse, items[i].Color).OutlineWidth = items[i].Ring ? Theme.CalendarRingWidth : 0;
+            if (items[i].Icon is { } icon)
+            {
+                Picture("Icon", dot.Transform, icon, Color.White, new Vector2(18, 18));
+            }
+
+            AddText(Box("Text", item.Transform, new Vector2(20, 0), new Vector2(widths[i] - 40, 36)), items[i].Text, Theme.CalendarLegendSize, Theme.TextLight.WithAlpha(0.85f), TextAlignment.MiddleLeft);
             x += widths[i];
         }
     }

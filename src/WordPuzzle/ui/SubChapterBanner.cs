@@ -28,8 +28,13 @@ public sealed class SubChapterBanner : Component
     protected override void Start()
     {
         var finished = GameState.finishedSubChapter;
-        GameState.finishedSubChapter = null;
-        bool follows = finished is { } f && GameState.currentWorld == f.World
+        if (GameState.selectedDaily == null)
+        {
+            GameState.finishedSubChapter = null;
+        }
+
+        // A daily puzzle is no level of the catalogue: the banner waits for the next sub-chapter's first level.
+        bool follows = finished is { } f && GameState.selectedDaily == null && GameState.currentWorld == f.World
             && GameState.currentSubWorld == f.SubWorld + 1 && GameState.currentLevel == 0;
         banner?.SetActive(follows);
         if (follows)

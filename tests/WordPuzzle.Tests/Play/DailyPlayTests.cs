@@ -158,11 +158,16 @@ public sealed class DailyPlayTests : IDisposable
     }
 
     [Fact]
-    public void AMissedDayReplayedPaysLessAndTheBackKeyReturnsToTheCalendar()
+    public void AMissedDayReplayedPaysLessShowsNoSubChapterBannerAndTheBackKeyReturnsToTheCalendar()
     {
         Start();
         var missed = Today.AddDays(-1);
+        // A sub-chapter just finished: its banner waits for the next sub-chapter's first level, not a daily puzzle.
+        (GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel) = (0, 1, 0);
+        GameState.finishedSubChapter = (0, 0);
         _scene.OpenDaily(missed);
+        Assert.False(GameObject.FindObjectOfType<SubChapterBanner>()!.banner!.ActiveSelf);
+        Assert.Equal((0, 0), GameState.finishedSubChapter);
         Assert.Equal("Daily \u00B7 1 January", _scene.Manager.levelNameText!.Text);
         int coins = MoneyManager.GetBalance();
         foreach (var word in Remaining.Append("PLANE"))

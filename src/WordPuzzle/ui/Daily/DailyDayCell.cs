@@ -11,6 +11,8 @@ public sealed class DailyDayCell : Component
     public Image? ring;
     public Label? dayText;
     public Image? check;
+    /// <summary>The mark of a day solved on its date, and of a missed day solved later (told apart by more than colour).</summary>
+    public Engine.Rendering.Texture? solvedIcon, lateIcon;
     public Button? button;
 
     /// <summary>The day this cell shows; null for a blank before the first or after the last day.</summary>
@@ -64,6 +66,11 @@ public sealed class DailyDayCell : Component
         // A missed day that can still be played wears a ring; a solved day a check.
         ring?.GameObject.SetActive(dayMark == DailyDayMark.Missed && playable);
         check?.GameObject.SetActive(dayMark is DailyDayMark.Solved or DailyDayMark.SolvedLate);
+        if (check != null && (dayMark == DailyDayMark.SolvedLate ? lateIcon : solvedIcon) is { } icon)
+        {
+            check.Texture = icon;
+        }
+
         if (button != null)
         {
             button.Interactable = playable;
