@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI.Events;
+using Engine.UI.Focus;
 
 namespace Engine.UI;
 
@@ -15,8 +16,9 @@ namespace Engine.UI;
 /// shows while the text is empty. While focused the field consumes, in its Update, the typed characters
 /// and the key presses it handles (text keys, Backspace, Enter, Escape, Delete), so one press does one
 /// thing; code that reads keys earlier in the frame can check <see cref="Focused"/>.
+/// The keyboard focus reaching it starts editing and leaving it ends editing; Enter on it starts again.
 /// </summary>
-public sealed class InputField : Component, IPointerClickHandler
+public sealed class InputField : Component, IPointerClickHandler, IFocusTarget
 {
     [ThreadStatic] private static InputField? _focused;
 
@@ -124,6 +126,22 @@ public sealed class InputField : Component, IPointerClickHandler
         }
 
         OnEndEdit?.Invoke(_text);
+    }
+
+    public bool CanFocus => Interactable;
+
+    public void Activate() => Focus();
+
+    public void OnFocusChanged(bool focused)
+    {
+        if (focused)
+        {
+            Focus();
+        }
+        else
+        {
+            Unfocus();
+        }
     }
 
     public void OnPointerClick(PointerEventData e)

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
-using Engine.UI.Focus;
 using WordPuzzle.Platform;
 using WordPuzzle.UI;
 using static WordPuzzle.Scenes.Widgets;
@@ -63,7 +62,6 @@ internal static class AdOverlayView
         var countdown = AddText(Box("Countdown", panel.Transform, new Vector2(0, -220), new Vector2(640, 60)), "", Theme.AdCountdownSize, Theme.TextLight);
 
         var close = RoundButton("Close", panel.Transform, Vector2.Zero, Theme.AdCloseSize, Icons.Close);
-        close.GameObject.AddComponent<FocusStart>();
         var closeRect = close.GameObject.RectTransform;
         closeRect.SetAnchors(Vector2.One, Vector2.One);
         closeRect.AnchoredPosition = new Vector2(-70, -70);
@@ -72,7 +70,6 @@ internal static class AdOverlayView
         AddShape(Fill("Face", skip.Transform), ShapeKind.RoundedRectangle, Theme.AdSkip, corner: 42, hits: true);
         var skipLabel = AddText(Fill("Text", skip.Transform), "Skip", Theme.AdCountdownSize, Theme.TextLight);
         var skipButton = skip.AddComponent<Button>();
-        skipButton.GameObject.AddComponent<FocusStart>();
 
         var banner = GameObject.CreateUI("Banner", root.Transform);
         banner.RectTransform.SetAnchors(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0));

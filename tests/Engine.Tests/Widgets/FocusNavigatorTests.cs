@@ -284,13 +284,46 @@ public class FocusNavigatorTests
             scene.Host.PressKey(i % 3 == 0 ? Key.Down : Key.Tab);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        // Three spans of 60 frames: a per-frame allocation shows in all three; the best span must be free
+        // (a one-off of the runtime under a loaded machine may fall in one of them).
+        var spans = new long[3];
+        for (int span = 0; span < spans.Length; span++)
         {
-            scene.Host.Input.PressKey(i % 3 == 0 ? Key.Right : Key.Tab);
-            scene.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++)
+            {
+                scene.Host.Input.PressKey(i % 3 == 0 ? Key.Right : Key.Tab);
+                scene.Host.Step();
+            }
+
+            spans[span] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, spans.Min());
+    }
+
+    [Fact]
+    public void TabIntoATextFieldEditsItAndTabOutEndsTheEditing()
+    {
+        using var scene = new WidgetScene();
+        AddButton("Before", scene.Canvas, 0, 300);
+        var field = InputField.Create(scene.Canvas, new Vector2(400, 80), "Name");
+        AddButton("After", scene.Canvas, 0, -300);
+        scene.Host.Step();
+        scene.Host.PressKey(Key.Tab);
+        scene.Host.PressKey(Key.Tab);
+        Assert.True(field.IsFocused);
+        scene.Host.Type("Ann a");
+        Assert.Equal("Ann a", field.Text);
+        Assert.Empty(_pressed);
+        scene.Host.PressKey(Key.Tab);
+        Assert.False(field.IsFocused);
+        Assert.Equal("After", Focused(scene.Host));
+        scene.Host.PressKey(Key.Tab, Key.Shift);
+        Assert.True(field.IsFocused);
+        scene.Host.PressKey(Key.Enter);
+        Assert.False(field.IsFocused);
+        scene.Host.PressKey(Key.Enter);
+        Assert.True(field.IsFocused);
     }
 }

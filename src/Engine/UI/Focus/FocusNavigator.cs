@@ -105,7 +105,7 @@ public sealed class FocusNavigator
         if (_current != null && !Reaches(_current))
         {
             Cover(_current);
-            _current = null;
+            Leave();
         }
 
         if (_current == null)
@@ -276,9 +276,26 @@ public sealed class FocusNavigator
     /// <summary>Focuses <paramref name="c"/>; <paramref name="seq"/> is when it was chosen (a main action: when it was offered).</summary>
     private void SetCurrent(Component c, long seq = 0)
     {
+        if (_current != c)
+        {
+            Leave();
+            ((IFocusTarget)c).OnFocusChanged(true);
+        }
+
         _current = c;
         _currentSeq = seq > 0 ? seq : ++_seq;
         KeepInView(c);
+    }
+
+    /// <summary>The focused control loses the focus (it is told so while it still can be).</summary>
+    private void Leave()
+    {
+        var left = _current;
+        _current = null;
+        if (left is IFocusTarget target && left.IsAlive)
+        {
+            target.OnFocusChanged(false);
+        }
     }
 
     /// <summary>The newest main action that can be reached takes the focus, unless a later choice holds it.</summary>

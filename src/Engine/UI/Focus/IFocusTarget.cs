@@ -20,4 +20,7 @@ public interface IFocusTarget
     /// true when the control used it.
     /// </summary>
     bool OnFocusKey(Key key) => false;
+
+    /// <summary>The keyboard focus came to it or left it (a text field starts or ends editing).</summary>
+    void OnFocusChanged(bool focused) { }
 }
