@@ -155,6 +155,7 @@ public sealed class DailyPlayTests : IDisposable
         _scene.Advance(2f);
         Assert.Equal(coins, MoneyManager.GetBalance());
         Assert.Equal(1, Prefs.DailyPuzzlesSolved);
+        Assert.Equal("Solved before: no coins this time. Streak: 1 day.", Message());
     }
 
     [Fact]

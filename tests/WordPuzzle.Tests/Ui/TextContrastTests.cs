@@ -33,9 +33,18 @@ public sealed class TextContrastTests : IDisposable
     {
         Prefs.ColourScheme = scheme;
         var found = new SortedSet<string>(StringComparer.Ordinal);
-        var screens = new ScreensDriver(Host);
+        var screens = new ScreensDriver(Host, online: false);
         GameDriver.InstallCatalogue(_game);
         GameDriver.Unlock(0, 1, 0);
+        // The loading screen telling that there is no connection.
+        screens.Start();
+        for (int k = 0; k < 8; k++)
+        {
+            Host.Advance(0.25f);
+            Measure("the loading screen", found);
+        }
+
+        screens.Online = true;
         foreach (var (name, index) in new[] { ("home", HomeScene.Index), ("chapters", ChapterScene.Index), ("levels", LevelScene.Index) })
         {
             screens.Open(index);
@@ -87,7 +96,7 @@ public sealed class TextContrastTests : IDisposable
         }
 
         // The pairs counted cover the screens: a level's header, the preview, a dialog's buttons and captions.
-        foreach (var text in new[] { "WORD", "Continue", "Done", "Music", "Off", "Statistics", "Chapter 1 \u00B7 Meadow" })
+        foreach (var text in new[] { "No connection", "WORD", "Continue", "Done", "Music", "Off", "Statistics", "Chapter 1 \u00B7 Meadow" })
         {
             Assert.True(_measured.Contains(text), $"\"{text}\" was never measured");
         }

@@ -195,16 +195,22 @@ public sealed class AdOverlay : Component, IFullWindowOverlay
             progressFill.SizeDelta = new Vector2(progressWidth * shown, progressFill.SizeDelta.Y);
         }
 
+        // Reduced motion: the tiles rest in place and the rays are not shown.
+        bool still = Host.ReducedMotion;
         for (int i = 0; i < tiles.Length && i < _tileRest.Length; i++)
         {
-            float phase = _elapsed * 4f - i * 0.7f;
-            tiles[i].AnchoredPosition = _tileRest[i] + new Vector2(0, MathF.Sin(phase) * BobHeight);
-            tiles[i].LocalScale = Vector3.One * (1f + 0.06f * MathF.Sin(phase + 1.2f));
+            float phase = still ? 0f : _elapsed * 4f - i * 0.7f;
+            tiles[i].AnchoredPosition = _tileRest[i] + new Vector2(0, still ? 0f : MathF.Sin(phase) * BobHeight);
+            tiles[i].LocalScale = Vector3.One * (still ? 1f : 1f + 0.06f * MathF.Sin(phase + 1.2f));
         }
 
         if (rays != null)
         {
             rays.LocalRotation = -_elapsed * 30f;
+            if (rays.GameObject.ActiveSelf == still)
+            {
+                rays.GameObject.SetActive(!still);
+            }
         }
 
         int left = (int)MathF.Ceiling(Math.Max(0f, (_mode == Mode.Rewarded ? _length : _skipAfter) - _elapsed));
