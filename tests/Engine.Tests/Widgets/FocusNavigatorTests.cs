@@ -82,6 +82,12 @@ public class FocusNavigatorTests
 
         Assert.Equal(["Wide", "B3", "B2"], back);
         Assert.True(scene.Host.Focus.RingVisible);
+
+        // A quick chord: Shift pressed and let go within the frame of the Tab still goes back.
+        scene.Host.Input.PressKey(Key.Shift);
+        scene.Host.Input.PressKey(Key.Tab);
+        scene.Host.Step();
+        Assert.Equal("B1", Focused(scene.Host));
     }
 
     [Theory]

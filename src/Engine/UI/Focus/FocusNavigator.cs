@@ -129,7 +129,9 @@ public sealed class FocusNavigator
 
         if (input.ConsumeKey(Key.Tab))
         {
-            Navigate(input.GetKey(Key.Shift) ? -1 : 1, Vector2.Zero);
+            // Shift pressed in this very frame counts too: a quick chord may press and release it between two frames.
+            bool back = input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift);
+            Navigate(back ? -1 : 1, Vector2.Zero);
         }
 
         if (input.ConsumeKey(Key.Left))

@@ -104,8 +104,9 @@ public static partial class Theme
     // Dialogs
     public static readonly Color Overlay = Color.FromHex("#120E33").WithAlpha(0.62f);
 
-    // The keyboard focus ring: a warm outline in a dark halo, so it reads on the backdrops and on the white cards.
-    public static readonly Color FocusRingColor = Color.FromHex("#FFA726");
+    // The keyboard focus ring: a sky-blue outline in a dark halo, so it reads on the backdrops, the white cards and the
+    // warm buttons, and is never taken for the orange marks of the board and the calendar.
+    public static readonly Color FocusRingColor = Color.FromHex("#40C4FF");
     public static readonly Color FocusRingHalo = Color.FromHex("#1E1650").WithAlpha(0.55f);
     public static readonly FocusRingStyle FocusRing = new(FocusRingColor, FocusRingHalo, Width: 6f, HaloWidth: 5f, Gap: 5f, CornerRadius: 16f);
     public static readonly Color DialogCard = Color.FromHex("#FFFFFF");

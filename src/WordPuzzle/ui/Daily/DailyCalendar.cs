@@ -50,6 +50,7 @@ public sealed class DailyCalendar : BaseManager
     {
         base.Start();
         Refresh(Core.Calendar.Today);
+        FocusToday();
         OpenChestsDue();
         if (DailyPool.Of(Host.Resources) == null && Toast.instance.Alive())
         {
@@ -57,6 +58,19 @@ public sealed class DailyCalendar : BaseManager
         }
 
         Application.MarkInteractive();
+    }
+
+    /// <summary>The keyboard focus starts on today's cell while today can be played.</summary>
+    private void FocusToday()
+    {
+        foreach (var cell in cells)
+        {
+            if (cell.day == today && cell.button != null)
+            {
+                Host.Focus.Focus(cell.button);
+                return;
+            }
+        }
     }
 
     /// <summary>Fills the calendar for <paramref name="on"/>'s month as of that day.</summary>

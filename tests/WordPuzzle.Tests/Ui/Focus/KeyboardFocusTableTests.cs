@@ -9,7 +9,8 @@ namespace WordPuzzle.Tests.Ui.Focus;
 /// Every screen and dialog driven by the keyboard alone, through the headless host's keys: where the focus
 /// starts, the Tab order from there (round to the start again, and Shift+Tab back), and what Enter on the
 /// starting control does. The shipped scenes and dialog templates, on the fixture catalogue (two
-/// sub-chapters of 12 and 18 levels), with level (0, 1, 5) the furthest.
+/// sub-chapters of 12 and 18 levels), with level (0, 1, 5) the furthest; the daily calendar on a pool of one
+/// puzzle, where only today (its cell Day6) and the missed first of the month can be played.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class KeyboardFocusTableTests : IDisposable
@@ -67,6 +68,8 @@ public sealed class KeyboardFocusTableTests : IDisposable
         ["rating"] = new(t => t.OpenDialog(DialogType.Priase), "CloseButton", ["CloseButton", "Star0", "Star1", "Star2", "Star3", "Star4", "okBtn"], _ => NoDialog()),
         ["settings"] = new(t => t.OpenDialog(DialogType.Settings), "CloseButton",
             ["CloseButton", "MusicToggle", "MusicSlider", "SoundToggle", "SoundSlider", "FullScreen", "ReducedMotion", "LargerText", "ColourBlind", "Done"], _ => NoDialog()),
+        ["daily calendar"] = new(t => t.OpenCalendar(), "Day6", ["Day6", "back", "addbtn", "BonusClock", "Day5"],
+            t => t.SceneIs(GameScene.Index) && GameState.selectedDaily == new DateOnly(2027, 1, 2)),
         ["loading, offline"] = new(t => t.OpenLoadingOffline(), "Retry", ["Retry", "PlayOffline"],
             t => !GameObject.FindObjectOfType<Loading>()!.tipPanel!.ActiveSelf),
     };
@@ -185,6 +188,16 @@ public sealed class KeyboardFocusTableTests : IDisposable
         OpenScene(HomeScene.Index);
         PanelManager.instance!.ShowDialog(type, DialogShow.REPLACE_CURRENT);
         Host.Advance(2.5f);
+    }
+
+    /// <summary>The calendar on 2 January 2027 with a pool of one puzzle: today and the missed first day can be played.</summary>
+    private void OpenCalendar()
+    {
+        var level = GameDriver.Level("planet", ["ant", "pan", "lane", "late", "plan", "plane", "planet"], id: 7);
+        level.star = "plane";
+        GameDriver.InstallDailyPool(_game, level);
+        Calendar.Now = () => new DateTime(2027, 1, 2, 10, 0, 0);
+        OpenScene(DailyScene.Index);
     }
 
     private void OpenLoadingOffline()
