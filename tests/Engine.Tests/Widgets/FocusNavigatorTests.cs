@@ -332,4 +332,34 @@ public class FocusNavigatorTests
         scene.Host.PressKey(Key.Enter);
         Assert.True(field.IsFocused);
     }
+
+    [Fact]
+    public void TheRingIsDrawnLastAroundTheFocusedControlInItsShapeAndGoesWithAPointerPress()
+    {
+        using var scene = new WidgetScene();
+        Grid(scene.Canvas);
+        var round = UiScene.CreateImage("Round", scene.Canvas, WidgetScene.ToScreen(0, -300), new Vector2(100, 100), ShapeKind.Ellipse);
+        round.GameObject.AddComponent<Button>();
+        var style = new FocusRingStyle(Color.FromHex("#40C4FF"), Color.Black.WithAlpha(0.5f), Width: 4, HaloWidth: 3, Gap: 5, CornerRadius: 10);
+        scene.Host.Focus.Style = style;
+        scene.Host.Step();
+        scene.Host.Focus.Focus(round.GameObject.GetComponent<Button>()!);
+        scene.Host.Step();
+        var commands = scene.Host.Recorder.Commands;
+        var ring = commands[^1];
+        Assert.Equal(style.Color, ring.Color);
+        Assert.Equal(ShapeKind.Ellipse, ring.Shape);
+        Assert.Equal(4, ring.OutlineWidth, 3);
+        Assert.Equal(WidgetScene.ToScreen(0, -300), ring.Center);
+        Assert.Equal(new Vector2(100 + 2 * (5 + 4)), ring.Size);
+        Assert.Equal(style.Halo, commands[^2].Color);
+
+        scene.Host.PressKey(Key.Up);
+        ring = scene.Host.Recorder.Commands[^1];
+        Assert.Equal(ShapeKind.RoundedRectangle, ring.Shape);
+        Assert.Equal(WidgetScene.ToScreen(0, -100), ring.Center);
+
+        scene.Host.Tap(WidgetScene.ToScreen(-340, 600));
+        Assert.DoesNotContain(scene.Host.Recorder.Commands, c => c.Color == style.Color);
+    }
 }

@@ -122,4 +122,15 @@ public sealed class ShippedDailyPoolTests(ShippedCatalogue shipped) : IClassFixt
             Assert.True(board.Fits && board.CellSize >= _settings.Board.MinCellSize, $"day id {l.id}: cell {board.CellSize}");
         });
     }
+
+    [Fact]
+    public void EveryAnswerOfEveryDayHasItsMeaningInTheShippedMeaningsFile()
+    {
+        var index = WordPuzzle.Core.MeaningIndex.Parse(File.ReadAllBytes(Path.Combine(shipped.Assets, WordPuzzle.Core.WordMeanings.FileName)));
+        string[] answers = _days.SelectMany(l => l.answers).Distinct().ToArray();
+        string[] extras = _days.SelectMany(l => l.validWords).Distinct().ToArray();
+
+        Assert.DoesNotContain(answers, w => index.Find(w) == null);
+        Assert.True(extras.Count(w => index.Find(w) != null) >= 0.95 * extras.Length, "extra words of the pool with a meaning");
+    }
 }

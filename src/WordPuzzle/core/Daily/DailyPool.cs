@@ -60,6 +60,12 @@ public sealed class DailyPool
     /// </summary>
     public static DailyPool? Of(ResourceStore resources) => PerStore.GetValue(resources, r => new Loaded(Load(r))).Pool;
 
+    /// <summary>Whether the pool of <paramref name="resources"/> has been read (with or without success).</summary>
+    public static bool IsRead(ResourceStore resources) => PerStore.TryGetValue(resources, out _);
+
+    /// <summary>Whether the pool of <paramref name="resources"/> was read and could not be used.</summary>
+    public static bool IsKnownUnusable(ResourceStore resources) => PerStore.TryGetValue(resources, out var loaded) && loaded.Pool == null;
+
     /// <summary>Reads the pool of <paramref name="resources"/>; null, with one log line saying why, when it cannot be used. Never throws.</summary>
     public static DailyPool? Load(ResourceStore resources)
     {

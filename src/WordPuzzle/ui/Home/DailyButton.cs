@@ -27,7 +27,24 @@ public sealed class DailyButton : Component
         }
     }
 
-    protected override void Start() => Refresh(Core.Calendar.Today);
+    /// <summary>Seconds after home starts that an unread pool is read, clear of the start-up frames.</summary>
+    public const float PoolCheckDelay = 2f;
+
+    protected override void Start()
+    {
+        Refresh(Core.Calendar.Today);
+        if (GameObject.ActiveSelf && !DailyPool.IsRead(Host.Resources))
+        {
+            // A damaged pool hides the button: read it once home has settled (one read, a few milliseconds).
+            Timer.Schedule(this, PoolCheckDelay, () =>
+            {
+                if (DailyPool.Of(Host.Resources) == null)
+                {
+                    Refresh(Core.Calendar.Today);
+                }
+            });
+        }
+    }
 
     /// <summary>Shows the button for <paramref name="today"/>, or hides it before the daily puzzle is offered.</summary>
     public void Refresh(DateOnly today)
@@ -46,13 +63,15 @@ public sealed class DailyButton : Component
     }
 
     /// <summary>
-    /// The player has reached level <see cref="DailyRules.FirstLevel"/> and the pool file is there. The pool itself is
-    /// read when the calendar opens, off the start-up path (a damaged one is reported there).
+    /// The player has reached level <see cref="DailyRules.FirstLevel"/> and the pool file is there and not known to be
+    /// damaged. The pool itself is read off the start-up path: <see cref="PoolCheckDelay"/> after home starts, or when
+    /// the calendar opens.
     /// </summary>
     public static bool IsOffered(Engine.Storage.ResourceStore resources)
     {
         var unlocked = Utils.FindLevel(Prefs.UnlockedChapter, Prefs.UnlockedSubChapter, Prefs.UnlockedLevel);
-        return unlocked != null && unlocked.id >= DailyRules.FirstLevel && resources.Resolve(DailyPool.FileName) != null;
+        return unlocked != null && unlocked.id >= DailyRules.FirstLevel && resources.Resolve(DailyPool.FileName) != null
+            && !DailyPool.IsKnownUnusable(resources);
     }
 
     private static void Open()

@@ -54,6 +54,22 @@ public sealed class DailyButtonTests : IDisposable
         Assert.Equal(shown, _game.Host.Recorder.IsTextVisible("Daily"));
     }
 
+    [Fact]
+    public void ADamagedPoolFileHidesTheButtonOnceHomeHasReadIt()
+    {
+        _game.WriteKeyObject();
+        _game.WriteAsset(DailyPool.FileName, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16]);
+        var button = Home(17, withPool: false);
+        Assert.True(button.GameObject.ActiveInHierarchy);
+
+        _game.Host.Advance(DailyButton.PoolCheckDelay);
+        Assert.False(button.GameObject.ActiveInHierarchy);
+        Assert.False(button.caption!.ActiveInHierarchy);
+
+        // The next home knows it at once.
+        Assert.False(Home(17, withPool: false).GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
