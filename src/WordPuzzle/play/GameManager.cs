@@ -11,7 +11,8 @@ namespace WordPuzzle.Play;
 /// <summary>
 /// The game screen's level manager: before its first frame it takes the selected level position, loads
 /// that level into the wheel and then the board, and labels it (the very first level also opens how to
-/// play); the back key opens the pause dialog; it hands the completed board on once.
+/// play); the back key opens the pause dialog; it follows the session's completion once: the win is recorded
+/// (a catalogue level's, or a daily puzzle's) and the level's end plays.
 /// </summary>
 public sealed class GameManager : BaseManager
 {
@@ -84,6 +85,7 @@ public sealed class GameManager : BaseManager
         var position = new LevelPosition(GameState.currentWorld, GameState.currentSubWorld, GameState.currentLevel);
         gameLevel = Utils.Load(position.World, position.SubWorld, position.Level);
         session = LevelSession.Start(Host, position, gameLevel, ConfigManager.Config.isWordRightToLeft);
+        session.Completed += OnComplete;
         PlaySceneWiring.StartLevel(new PlayComponents(
             Pan: PanObject.instance.Alive() ? PanObject.instance : null,
             Board: WordRegion.instance.Alive() ? WordRegion.instance : null,
@@ -119,6 +121,7 @@ public sealed class GameManager : BaseManager
         session = LevelSession.StartDaily(Host, daily, ConfigManager.Config.isWordRightToLeft);
         gameLevel = session.Level;
         session.AnswerFound += OnDailyAnswer;
+        session.Completed += OnComplete;
         PlaySceneWiring.StartLevel(new PlayComponents(
             Pan: PanObject.instance.Alive() ? PanObject.instance : null,
             Board: WordRegion.instance.Alive() ? WordRegion.instance : null,
@@ -162,7 +165,7 @@ public sealed class GameManager : BaseManager
 
     private static void ShowHowtoPlay() => PanelManager.instance?.ShowDialog(DialogType.HowtoPlay, DialogShow.REPLACE_CURRENT);
 
-    /// <summary>The board is complete; acts once per scene.</summary>
+    /// <summary>The level session completed (inside the completing action); acts once per scene.</summary>
     public void OnComplete()
     {
         if (isGameComplete)
@@ -178,7 +181,7 @@ public sealed class GameManager : BaseManager
         }
         else if (gameLevel != null)
         {
-            LevelWin.Record(gameLevel);
+            LevelWin.Record();
         }
 
         onGameComplete?.Invoke();

@@ -90,6 +90,7 @@ public sealed class LevelSession
         session._extraWords.AddRange(Prefs.GetExtraWords(position.World, position.SubWorld, position.Level));
         Global.SetPlayed(position);
         PlayStatistics.Count(session);
+        LevelAchieved.Follow(session);
         host.Services.Set(session);
         LevelSessions.Of(host).Raise(session);
         return session;

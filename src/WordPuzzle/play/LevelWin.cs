@@ -10,27 +10,22 @@ namespace WordPuzzle.Play;
 
 /// <summary>
 /// A won level counts from the write that completes its board: that write also moves the furthest unlocked
-/// level on, marks the level achieved and books its reward as owed (<see cref="Prefs.PendingWin"/>). The
+/// level on and books its reward as owed (<see cref="Prefs.PendingWin"/>), and the session's subscribers count it
+/// and mark it achieved (<see cref="PlayStatistics"/>, <see cref="LevelAchieved"/>). The
 /// level-complete dialog settles the reward (its coins are booked in flight in the same write); a reward still
 /// owed when the game ends, or when its screen is left without the dialog, is credited at the next start; so is a
 /// chapter's end reward (<see cref="ChapterEnd"/>).
 /// </summary>
 public static class LevelWin
 {
-    /// <summary>Records the win of the selected level (<see cref="GameState"/>, playing <paramref name="played"/>); call it inside the completing action.</summary>
-    public static void Record(GameLevel played)
+    /// <summary>Records the win of the selected level (<see cref="GameState"/>); call it inside the completing action.</summary>
+    public static void Record()
     {
         using var action = Prefs.BeginAction();
         int w = GameState.currentWorld, s = GameState.currentSubWorld, l = GameState.currentLevel;
         if (Prefs.IsLastLevel() && LevelAdvance.Next(w, s, l) is { } next)
         {
             LevelAdvance.UnlockNext(next);
-        }
-
-        if (!Prefs.GetLevelAchievedLogged(w, s, played.level))
-        {
-            IAnalytics.Instance?.AchievedLevel();
-            Prefs.SetLevelAchievedLogged(w, s, played.level);
         }
 
         Prefs.PendingWin = (w, s, l);

@@ -84,12 +84,9 @@ public sealed class WordPuzzle_WinDialog : WordPuzzle_BaseDialog
 
         var played = Utils.Load(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel);
         ShowWordOfTheLevel(Utils.BuildListFromString<string>(played.answers, '|'));
-        if (!Prefs.GetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level))
-        {
-            using var write = Prefs.BeginAction();
-            IAnalytics.Instance?.AchievedLevel();
-            Prefs.SetLevelAchievedLogged(Global.CurrentWorld, Global.CurrentSubWorld, played.level);
-        }
+        // The completing write has logged the level as achieved; a dialog shown for a level whose completion did not
+        // (none was seen in this scene) logs it here; either way once per level.
+        LevelAchieved.LogOnce(new LevelPosition(Global.CurrentWorld, Global.CurrentSubWorld, Global.CurrentLevel), played.level);
 
         if (button != null)
         {

@@ -391,8 +391,9 @@ public sealed class WordRegion : Component
     }
 
     /// <summary>
-    /// Saves progress; on a full board clears it instead and hands over to the level flow. A full board is never
-    /// stored: the action that fills it writes the cleared progress in its one write.
+    /// Saves progress; on a full board clears it instead and completes the session, whose subscribers (the level
+    /// manager among them) take the level on. A full board is never stored: the action that fills it writes the
+    /// cleared progress in its one write.
     /// </summary>
     public void CheckGameComplete()
     {
@@ -410,7 +411,6 @@ public sealed class WordRegion : Component
         DisarmAimedHint();
         ClearLevelProgress();
         session.CheckComplete();
-        GameManager.instance?.OnComplete();
     }
 
     /// <summary>The hint button: one letter for 100 coins, or a rewarded video when coins are short.</summary>

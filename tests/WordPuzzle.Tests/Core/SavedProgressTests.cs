@@ -110,6 +110,7 @@ public sealed class SavedProgressTests
                 // The same write counts the win: the next level is unlocked and the level's reward is owed.
                 Assert.Equal((0, 1, 1), (disk.GetInt(PrefKeys.UNLOCKED_CHAPTER), disk.GetInt(PrefKeys.UNLOCKED_SUB_CHAPTER), disk.GetInt(PrefKeys.UNLOCKED_LEVEL)));
                 Assert.Equal("0_1_0", disk.GetString(PrefKeys.PENDING_WIN));
+                Assert.Equal(1, disk.GetInt(Prefs.AchievedLevelKey(0, 1, 13)));
                 Assert.Equal(1, disk.GetInt(PrefKeys.STATS_LEVELS_SOLVED));
                 Assert.Equal(action == "winning hint" ? 4 : 5, disk.GetInt(PrefKeys.STATS_WORDS_FOUND));
                 Assert.Equal(action == "winning hint" ? 4 : 0, disk.GetInt(PrefKeys.STATS_HINTS_FOR_COINS));
