@@ -111,6 +111,7 @@ public sealed class LevelSession
         session._extraWords.AddRange(Prefs.GetDailyExtraWords(daily.Date).Where(w => w.Length > 0));
         PlayStatistics.Count(session);
         host.Services.Set(session);
+        LevelSessions.Of(host).Raise(session);
         return session;
     }
 
