@@ -23,7 +23,7 @@ internal static class OfferWallView
         var note = AddText(Box("Note", panel.Transform, new Vector2(0, 365), new Vector2(620, 70)), "Demo offers: nothing is installed and nothing leaves this computer. 1,000,000 Tokens make $1.", Theme.OfferSmallTextSize, Theme.TextLight.WithAlpha(0.8f));
         note.WordWrap = true;
         var balance = AddText(Box("Balance", panel.Transform, new Vector2(0, 300), new Vector2(640, 44)), "", Theme.OfferTextSize, Theme.AdProgress);
-        var notice = AddText(Box("Notice", panel.Transform, new Vector2(0, 258), new Vector2(640, 36)), "", Theme.OfferSmallTextSize, Theme.AdEndCard);
+        var notice = AddText(Box("Notice", panel.Transform, new Vector2(0, 258), new Vector2(640, 36)), "", Theme.OfferSmallTextSize, Theme.OfferNotice);
 
         var offers = DemoOffer.All;
         var rows = new OfferWallOverlay.Row[offers.Length];
@@ -61,7 +61,7 @@ internal static class OfferWallView
         AddText(Fill("Text", tag.Transform), "DEMO OFFER", Theme.OfferSmallTextSize * 0.8f, Theme.Icon);
         AddText(Box("Title", card.Transform, new Vector2(left + 190, 0), new Vector2(380, 40)), offer.Title, Theme.OfferTextSize, Theme.TextDark, TextAlignment.MiddleLeft).BestFit = true;
         string pays = string.Create(CultureInfo.InvariantCulture, $"+{offer.Tokens:N0} Tokens (${offer.Tokens / 1_000_000.0:0.00})");
-        AddText(Box("Reward", card.Transform, new Vector2(left + 190, -42), new Vector2(380, 32)), pays, Theme.OfferSmallTextSize, Theme.VideoBadge, TextAlignment.MiddleLeft);
+        AddText(Box("Reward", card.Transform, new Vector2(left + 190, -42), new Vector2(380, 32)), pays, Theme.OfferSmallTextSize, Theme.OfferReward, TextAlignment.MiddleLeft);
 
         var buttonGo = Box("Complete", card.Transform, new Vector2(size.X / 2 - 110, 0), new Vector2(180, 72));
         var buttonFace = AddShape(buttonGo, ShapeKind.RoundedRectangle, Theme.OfferButton, Theme.OfferButtonBottom, 36, hits: true);

@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Mathematics;
 using Engine.Rendering;
+using WordPuzzle.Scenes;
+using WordPuzzle.Tests.Platform;
 using WordPuzzle.Tests.Scenes;
 
 namespace WordPuzzle.Tests.Ui;
@@ -32,6 +34,9 @@ public sealed class TextContrastTests : IDisposable
     public void EveryTextOnEveryScreenAndDialogIsReadableOnWhatItStandsOn(ColourScheme scheme)
     {
         Prefs.ColourScheme = scheme;
+        PlatformSettingsLoader.Current = TestSettings.Fast();
+        // With the social features on, home shows the share button and its panel.
+        Prefs.GameConfigText = """{"enableSocialnetFeatures":true}""";
         var found = new SortedSet<string>(StringComparer.Ordinal);
         var screens = new ScreensDriver(Host, online: false);
         GameDriver.InstallCatalogue(_game);
@@ -50,6 +55,19 @@ public sealed class TextContrastTests : IDisposable
             screens.Open(index);
             Host.Advance(1f);
             Measure(name, found);
+            if (index == HomeScene.Index)
+            {
+                screens.Click("Share");
+                Host.Advance(WordPuzzle_SocialRegion.SlideSeconds + 0.05f);
+                Measure("the share panel", found);
+                // Asking a friend shows the sharing banner for one frame.
+                screens.Click("AskFriend");
+                for (int k = 0; k < 60; k++)
+                {
+                    Host.Step();
+                    Measure("the share banner", found);
+                }
+            }
         }
 
         var play = new GameDriver(Host);
@@ -78,6 +96,35 @@ public sealed class TextContrastTests : IDisposable
 
         preview.SetActive(false);
 
+        // The simulated ads and the offer wall over the level.
+        var ads = AdOverlay.instance!;
+        AdHelper.Instance!.ShowRewardedVideo(1);
+        Host.Step();
+        Measure("a rewarded video", found);
+        Host.Advance(3.1f);
+        Measure("a rewarded video's reward card", found);
+        Host.Advance(AdOverlay.EndCardSeconds + 0.1f);
+        PlatformManager.Instance!._platform!.ShowInterstitial((int)InterstitialAdPos.Result);
+        Host.Step();
+        Measure("an interstitial", found);
+        Host.Advance(1.1f);
+        Measure("an interstitial that can be skipped", found);
+        ads.Close();
+        var wall = OfferWallManager.Instance!;
+        wall.ShowContent();
+        Host.Advance(0.6f);
+        wall.ShowContent();
+        Host.Step();
+        Assert.True(OfferWallOverlay.instance!.IsShowing, "the offer wall did not open");
+        Measure("the offer wall", found);
+        var offer = OfferWallOverlay.instance.rows[1].button!;
+        offer.Click();
+        offer.Click();
+        Host.Step();
+        Measure("the offer wall, an offer completed", found);
+        OfferWallOverlay.instance.Close();
+        Host.Step();
+
         foreach (var type in Enum.GetValues<DialogType>())
         {
             var panels = PanelManager.instance!;
@@ -96,12 +143,36 @@ public sealed class TextContrastTests : IDisposable
         }
 
         // The pairs counted cover the screens: a level's header, the preview, a dialog's buttons and captions.
-        foreach (var text in new[] { "No connection", "WORD", "Continue", "Done", "Music", "Off", "Statistics", "Chapter 1 \u00B7 Meadow" })
+        foreach (var text in new[]
+        {
+            "No connection", "WORD", "Continue", "Done", "Music", "Off", "Statistics", "Chapter 1 \u00B7 Meadow",
+            "Invite friends", "Ask a friend", "Word Puzzle: come and play!", "Demo ad", "Reward earned!", "Skip", "Earn Tokens", "DEMO OFFER",
+            "You've just earned 1,000,000 Tokens!",
+        })
         {
             Assert.True(_measured.Contains(text), $"\"{text}\" was never measured");
         }
 
         Assert.Contains(_measured, t => t.StartsWith("Lv ", StringComparison.Ordinal));
+        Assert.True(found.Count == 0, $"{found.Count} texts below {Readable}:1 ({scheme}):\n" + string.Join("\n", found));
+    }
+
+    [Theory]
+    [MemberData(nameof(Schemes))]
+    public void TheMessageForAMissingLevelFileIsReadable(ColourScheme scheme)
+    {
+        Prefs.ColourScheme = scheme;
+        _game.WriteKeyObject();
+        new GameObject("WordPuzzle_GameMaster").AddComponent(new WordPuzzle_GameMaster());
+        Host.Advance(1f);
+        Assert.True(LevelFileErrorScreen.Current.Alive());
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        Measure("the level-file error screen", found);
+        foreach (var text in new[] { Global.LevelLoadError!.Title, LevelFileErrorScreen.QuitText })
+        {
+            Assert.True(_measured.Contains(text), $"\"{text}\" was never measured");
+        }
+
         Assert.True(found.Count == 0, $"{found.Count} texts below {Readable}:1 ({scheme}):\n" + string.Join("\n", found));
     }
 

@@ -297,22 +297,26 @@ public static partial class Theme
     public const int PlatformOverlaySortingOrder = 3000;
     public static readonly Color OverlayBackdrop = Color.FromHex("#0B0920").WithAlpha(0.97f);
     public static readonly Color AdFrameTop = Color.FromHex("#5B3FD0");
-    public static readonly Color AdFrameBottom = Color.FromHex("#E0609A");
+    public static readonly Color AdFrameBottom = Color.FromHex("#9E3A78");
     public static readonly Color AdFrameShadow = Color.Black.WithAlpha(0.45f);
     public static readonly Color AdTileTop = Color.FromHex("#FFFFFF");
     public static readonly Color AdTileBottom = Color.FromHex("#EDE4FF");
     public static readonly Color AdProgressTrack = Color.White.WithAlpha(0.2f);
     public static readonly Color AdProgress = Color.FromHex("#FFD34D");
     public static readonly Color AdTag = Color.FromHex("#FFD34D");
-    public static readonly Color AdEndCard = Color.FromHex("#3FBF7F");
+    public static readonly Color AdEndCard = Color.FromHex("#1B7F4A");
     public static readonly Color AdSkip = Color.White.WithAlpha(0.18f);
     public static readonly Color BannerStrip = Color.FromHex("#1F1A52").WithAlpha(0.92f);
     public static readonly Color BannerText = Color.White.WithAlpha(0.85f);
     public static readonly Color OfferCard = Color.FromHex("#FFFFFF");
     public static readonly Color OfferCardBottom = Color.FromHex("#F1EBFF");
-    public static readonly Color OfferDone = Color.FromHex("#B9B3CC");
-    public static readonly Color OfferButton = Color.FromHex("#3FBF7F");
-    public static readonly Color OfferButtonBottom = Color.FromHex("#2E9E66");
+    public static readonly Color OfferDone = Color.FromHex("#6E6887");
+    public static readonly Color OfferButton = Color.FromHex("#1B7F4A");
+    public static readonly Color OfferButtonBottom = Color.FromHex("#0E7240");
+    /// <summary>An offer's tokens, on its white card.</summary>
+    public static readonly Color OfferReward = Color.FromHex("#14703F");
+    /// <summary>The offer wall's notice of tokens credited, on the dark backdrop.</summary>
+    public static readonly Color OfferNotice = Color.FromHex("#3FBF7F");
     public static readonly Vector2 AdFrameSize = new(620f, 420f);
     public const float AdCornerRadius = 28f;
     public const float AdTileSize = 92f;
@@ -376,7 +380,7 @@ public static partial class Theme
     public static readonly Color ErrorScreenBackdrop = Color.FromHex("#1E2A3A");
     public static readonly Color ErrorScreenPanel = Color.FromHex("#F7F3EA");
     public static readonly Color ErrorScreenInk = Color.FromHex("#2B2B33");
-    public static readonly Color ErrorScreenAccent = Color.FromHex("#D9534F");
+    public static readonly Color ErrorScreenAccent = Color.FromHex("#BD3B37");
     public static readonly Color ErrorScreenShadow = new(0f, 0f, 0f, 0.35f);
     public static readonly Vector2 ErrorScreenPanelSize = new(600f, 640f);
     public const float ErrorScreenCorner = 36f;
