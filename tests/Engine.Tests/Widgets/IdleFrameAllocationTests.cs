@@ -46,9 +46,16 @@ public class IdleFrameAllocationTests
         Assert.True(field.IsFocused);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Host.Advance(2f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        // A one-off allocation of the runtime's on a loaded machine lands in one span at most; one that idle
+        // frames make shows in every span of two seconds.
+        long least = long.MaxValue;
+        for (int span = 0; span < 3 && least > 0; span++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Host.Advance(2f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
     }
 }

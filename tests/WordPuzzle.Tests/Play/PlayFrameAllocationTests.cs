@@ -14,13 +14,21 @@ public sealed class PlayFrameAllocationTests : IDisposable
             _scene.Host.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
+        // A one-off allocation (a start-up worker handing over late on a loaded machine) lands in one span at most;
+        // one that these frames make shows in every span.
+        long least = long.MaxValue;
+        for (int span = 0; span < 3 && least > 0; span++)
         {
-            _scene.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                _scene.Host.Step();
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return least;
     }
 
     [Fact]

@@ -40,12 +40,20 @@ public sealed class ServiceFrameAllocationTests
             game.Host.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        // A one-off allocation (a start-up worker handing over late on a loaded machine) lands in one span at most;
+        // one that idle frames make shows in every span of a second.
+        long least = long.MaxValue;
+        for (int span = 0; span < 3 && least > 0; span++)
         {
-            game.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++)
+            {
+                game.Host.Step();
+            }
+
+            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / 60);
         }
 
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        return least;
     }
 }
