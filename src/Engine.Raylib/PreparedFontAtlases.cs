@@ -163,38 +163,25 @@ internal static unsafe class PreparedFontAtlases
     /// <summary>The advances an atlas of that size would give (a glyph without one advances by its width), from the glyphs alone.</summary>
     private static float[]? Measure(string path, int size, int[] codepoints)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var glyphs = LoadGlyphs(path, size, codepoints);
+        if (glyphs == null)
         {
             return null;
         }
 
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
+        var advances = new float[codepoints.Length];
+        for (int i = 0; i < codepoints.Length; i++)
         {
-            var glyphs = Rl.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null)
-            {
-                return null;
-            }
-
-            var advances = new float[codepoints.Length];
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                var g = glyphs[i];
-                advances[i] = (g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width) / (float)size;
-            }
-
-            Rl.UnloadFontData(glyphs, codepoints.Length);
-            return advances;
+            var g = glyphs[i];
+            advances[i] = (g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width) / (float)size;
         }
+
+        Rl.UnloadFontData(glyphs, codepoints.Length);
+        return advances;
     }
 
-    private static Atlas? Rasterise(string path, int size, int[] codepoints)
+    /// <summary>The glyphs of the font file at that size (raylib's, to be unloaded by the caller); null when the file cannot be read or parsed.</summary>
+    private static GlyphInfo* LoadGlyphs(string path, int size, int[] codepoints)
     {
         byte[] file;
         try
@@ -209,23 +196,28 @@ internal static unsafe class PreparedFontAtlases
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
         {
-            var glyphs = Rl.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null)
-            {
-                return null;
-            }
-
-            Rectangle* recs = null;
-            var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            // Only the atlas is drawn from: the glyphs' own images go now (raylib would keep copies cut from the atlas).
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                Rl.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = default;
-            }
-
-            CoverageAtlas.Compact(ref image);
-            return new Atlas { Glyphs = glyphs, Recs = recs, Image = image, Count = codepoints.Length };
+            return Rl.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
         }
+    }
+
+    private static Atlas? Rasterise(string path, int size, int[] codepoints)
+    {
+        var glyphs = LoadGlyphs(path, size, codepoints);
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // Only the atlas is drawn from: the glyphs' own images go now (raylib would keep copies cut from the atlas).
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        CoverageAtlas.Compact(ref image);
+        return new Atlas { Glyphs = glyphs, Recs = recs, Image = image, Count = codepoints.Length };
     }
 }

@@ -64,65 +64,26 @@ public sealed record DailyOptions(
     /// <summary>Turns the arguments after "daily" into options; wrong arguments raise <see cref="UsageException"/>.</summary>
     public static DailyOptions Parse(IReadOnlyList<string> args, string currentFolder)
     {
-        var given = new Dictionary<string, string>(StringComparer.Ordinal);
-        bool report = false;
-        for (int i = 0; i < args.Count; i++)
+        var read = PathArguments.Read(args, currentFolder, PathOptions);
+        if (read.ShowHelp)
         {
-            string arg = args[i];
-            if (arg is "-h" or "--help")
-            {
-                return new DailyOptions("", "", "", "", "", "", "", "", "", "", "", "", false, ShowHelp: true);
-            }
-
-            if (arg == "--report")
-            {
-                report = true;
-                continue;
-            }
-
-            if (Array.IndexOf(PathOptions, arg) < 0)
-            {
-                throw new UsageException($"unknown argument \"{arg}\"");
-            }
-
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
-            {
-                throw new UsageException($"{arg} needs a value");
-            }
-
-            if (!given.TryAdd(arg, Path.GetFullPath(args[++i], currentFolder)))
-            {
-                throw new UsageException($"{arg} is given more than once");
-            }
-        }
-
-        string? root = null;
-        string PathOf(string option, string relative)
-        {
-            if (given.TryGetValue(option, out string? path))
-            {
-                return path;
-            }
-
-            root ??= RepositoryRoot.Find(currentFolder)
-                ?? throw new UsageException($"no {option} given and no {RepositoryRoot.MarkerFile} found in \"{currentFolder}\" or above it");
-            return Path.GetFullPath(relative, root);
+            return new DailyOptions("", "", "", "", "", "", "", "", "", "", "", "", false, ShowHelp: true);
         }
 
         return new DailyOptions(
-            PathOf("--settings", "content/forge-settings.json"),
-            PathOf("--daily-settings", "content/daily-settings.json"),
-            given.GetValueOrDefault("--words", ForgeOptions.DefaultWordFolder),
-            PathOf("--frequencies", ForgeOptions.DefaultFrequencies),
-            PathOf("--blocklist", "content/blocklist.txt"),
-            PathOf("--not-answers", "content/not-answers.txt"),
-            PathOf("--catalogue", "content/levels.json"),
-            PathOf("--out-json", "content/daily_levels.json"),
-            PathOf("--out-bytes", "src/WordPuzzle/assets/daily_levels.bytes"),
-            PathOf("--password", RepositoryRoot.KeyFileRelativePath),
-            PathOf("--familiar-list", ForgeOptions.DefaultFamiliarList),
-            given.GetValueOrDefault("--wordnet", WordNetDatabase.DefaultFolder),
-            report,
+            read.PathOf("--settings", "content/forge-settings.json"),
+            read.PathOf("--daily-settings", "content/daily-settings.json"),
+            read.ValueOf("--words", ForgeOptions.DefaultWordFolder),
+            read.PathOf("--frequencies", ForgeOptions.DefaultFrequencies),
+            read.PathOf("--blocklist", "content/blocklist.txt"),
+            read.PathOf("--not-answers", "content/not-answers.txt"),
+            read.PathOf("--catalogue", "content/levels.json"),
+            read.PathOf("--out-json", "content/daily_levels.json"),
+            read.PathOf("--out-bytes", "src/WordPuzzle/assets/daily_levels.bytes"),
+            read.PathOf("--password", RepositoryRoot.KeyFileRelativePath),
+            read.PathOf("--familiar-list", ForgeOptions.DefaultFamiliarList),
+            read.ValueOf("--wordnet", WordNetDatabase.DefaultFolder),
+            read.Report,
             ShowHelp: false);
     }
 }
