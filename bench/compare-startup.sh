@@ -15,7 +15,7 @@
 # (default IDLE_RUNS) of level 1 to its end in the game alone: the How to Play card opening, the two answers swiped
 # across the wheel, the Level Complete dialog's entrance, its coins flying in after Next, and the pause and Free Coins
 # dialogs of level 2 opening and closing; the ten slowest frames of each of those stretches are printed (from the
-# game's --frame-log). Extra bare window arguments (--msaa, --spin) go in BARE_ARGS. Figures are medians with the
+# game's --frame-log; FRAME_LOGS=DIR keeps those logs there, with the stretches' marks). Extra bare window arguments (--msaa, --spin) go in BARE_ARGS. Figures are medians with the
 # lowest and highest in brackets; the load average is printed before and after, since other work on the machine
 # moves them.
 set -euo pipefail
@@ -175,6 +175,10 @@ if command -v xdotool > /dev/null; then
     play_level "$work/play-$i.frames"
     played=$i
   done
+fi
+
+if [ -n "${FRAME_LOGS:-}" ] && [ "$played" -gt 0 ]; then
+  mkdir -p "$FRAME_LOGS" && cp "$work"/play-* "$FRAME_LOGS"/
 fi
 
 load_after=$(cut -d' ' -f1-3 /proc/loadavg)
