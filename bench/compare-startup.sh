@@ -11,15 +11,20 @@
 #   xvfb-run -a -s "-screen 0 1280x1024x24" bench/compare-startup.sh out/wordpuzzle/WordPuzzle out/bare/BareWindow [RUNS] [IDLE_SECONDS]
 # RUNS start-ups of each (default 10), and idle stretches of IDLE_SECONDS (default 20) after a 5 s settle:
 # IDLE_RUNS of them (default 2) on home, and, when xdotool is there, in level 1 and under level 1's How to Play
-# card (the game's default 540 x 960 window is clicked at fixed points). Extra bare window arguments (--msaa,
-# --spin) go in BARE_ARGS. Figures are medians with the lowest and highest in brackets; the load average is
-# printed before and after, since other work on the machine moves them.
+# card (the game's default 540 x 960 window is clicked at fixed points). Then, with xdotool, PLAY_RUNS plays
+# (default IDLE_RUNS) of level 1 to its end in the game alone: the How to Play card opening, the two answers swiped
+# across the wheel, the Level Complete dialog's entrance, its coins flying in after Next, and the pause and Free Coins
+# dialogs of level 2 opening and closing; the ten slowest frames of each of those stretches are printed (from the
+# game's --frame-log; FRAME_LOGS=DIR keeps those logs there, with the stretches' marks). Extra bare window arguments (--msaa, --spin) go in BARE_ARGS. Figures are medians with the
+# lowest and highest in brackets; the load average is printed before and after, since other work on the machine
+# moves them.
 set -euo pipefail
 game=$(realpath "$1")
 bare=$(realpath "$2")
 runs=${3:-10}
 idle=${4:-20}
 idle_runs=${IDLE_RUNS:-2}
+play_runs=${PLAY_RUNS:-$idle_runs}
 settle=${SETTLE:-5}
 bare_args=(${BARE_ARGS:-})
 work=$(mktemp -d)
@@ -70,7 +75,67 @@ window_of() {
   [ -n "$wid" ] || { echo "compare-startup.sh: no window of process $1 appeared" >&2; exit 1; }
   echo "$wid"
 }
-click() { xdotool mousemove --window "$1" "$2" "$3" click 1; }
+# The pointer is moved first and the button held a moment, as a hand would: a press without a move before it can
+# land where the pointer was.
+click() { xdotool mousemove --window "$1" "$2" "$3"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; }
+# A swipe: pressed at the first point, moved through the others in short steps, released at the last.
+drag() {
+  local wid=$1 x=$2 y=$3 tx ty s
+  shift 3
+  xdotool mousemove --window "$wid" "$x" "$y"; sleep 0.1; xdotool mousedown 1; sleep 0.1
+  while [ $# -ge 2 ]; do
+    tx=$1; ty=$2; shift 2
+    for s in 1 2 3 4 5 6; do
+      xdotool mousemove --window "$wid" $((x + (tx - x) * s / 6)) $((y + (ty - y) * s / 6)); sleep 0.03
+    done
+    x=$tx; y=$ty
+  done
+  sleep 0.1; xdotool mouseup 1
+}
+key() { xdotool key --window "$1" "$2"; }
+# Milliseconds since the launch time $1 (ns).
+since() { echo $((($(date +%s%N) - $1) / 1000000)); }
+
+# One play of level 1 to its end and two dialogs of level 2; each stretch's start and end (ms after the launch) go
+# to $work/play-marks as "NAME FROM TO".
+play_level() {
+  local out=$1 launched pid wid from
+  rm -rf "$work/data"
+  launched=$(launch_ns)
+  STATS_LAUNCHED_AT_NS=$launched "$game" --data-dir "$work/data" --quit-after 60 --frame-log "$out" > /dev/null 2>> "$work/stderr" & pid=$!
+  pids+=("$pid")
+  sleep 2
+  wid=$(window_of "$pid")
+  from=$(since "$launched"); click "$wid" 270 550; sleep 2.5            # Play: level 1 opens with its How to Play card
+  echo "card $from $(since "$launched")" >> "$work/play-marks"
+  click "$wid" 270 773; sleep 1.5                                       # Got it
+  drag "$wid" 270 605 375 785 165 780; sleep 1.5                        # A C T
+  from=$(since "$launched"); drag "$wid" 375 785 270 605 165 780        # C A T: the level is complete
+  sleep 4.5
+  echo "complete $from $(since "$launched")" >> "$work/play-marks"
+  from=$(since "$launched"); click "$wid" 362 740; sleep 2.5            # Next: the coins fly, level 2 opens
+  echo "coins $from $(since "$launched")" >> "$work/play-marks"
+  from=$(since "$launched"); click "$wid" 50 52; sleep 1.5              # the pause dialog
+  key "$wid" Escape; sleep 1
+  echo "pause $from $(since "$launched")" >> "$work/play-marks"
+  from=$(since "$launched"); click "$wid" 511 52; sleep 1.5             # the Free Coins dialog
+  key "$wid" Escape; sleep 1
+  echo "shop $from $(since "$launched")" >> "$work/play-marks"
+  kill -TERM "$pid"; wait "$pid" || true
+  # The fixed clicks reached what they meant to: level 1 complete and its 10 coins (100 to start with) in.
+  if ! grep -q 'level 1 (0, 0, 0) is complete' "$work/data/log.txt" \
+    || [ "$(grep -A1 '"coins"' "$work/data/prefs.json" | sed -n 's/.*"i": *\([0-9]*\).*/\1/p')" != 110 ]; then
+    echo "compare-startup.sh: the play did not complete level 1 and collect its 10 coins (did the fixed clicks miss?)" >&2
+    exit 1
+  fi
+}
+
+# The ten slowest frames (work ms#frame@ms after launch) of frame log $1 from ms $2 to $3, and how many took over 16.7 ms.
+slowest_between() {
+  awk -v from="$2" -v to="$3" '!/^#/ && $2 >= from && $2 <= to { print $3, $1, $2 }' "$1" | sort -gr | awk '
+    { n++; if ($1 > 16.7) over++; if (n <= 10) line = line sprintf("%s%.1f#%d@%.0f", n > 1 ? " " : "", $1, $2, $3) }
+    END { printf "%s (%d of %d frames over 16.7 ms)\n", line, over, n }'
+}
 
 load_before=$(cut -d' ' -f1-3 /proc/loadavg)
 
@@ -104,8 +169,20 @@ for i in $(seq "$idle_runs"); do
   kill -TERM "$pid"; wait "$pid" || true
 done
 
+played=0
+if command -v xdotool > /dev/null; then
+  for i in $(seq "$play_runs"); do
+    play_level "$work/play-$i.frames"
+    played=$i
+  done
+fi
+
+if [ -n "${FRAME_LOGS:-}" ] && [ "$played" -gt 0 ]; then
+  mkdir -p "$FRAME_LOGS" && cp "$work"/play-* "$FRAME_LOGS"/
+fi
+
 load_after=$(cut -d' ' -f1-3 /proc/loadavg)
-echo "runs: $runs start-ups of each and $idle_runs idle stretches of $idle s of each, interleaved; bare window arguments: ${bare_args[*]:-(none)}"
+echo "runs: $runs start-ups of each and $idle_runs idle stretches of $idle s of each, interleaved; $played plays of level 1; bare window arguments: ${bare_args[*]:-(none)}"
 echo "load average before: $load_before; after: $load_after"
 echo "figures: median (lowest-highest)"
 printf '| %s | %s | %s | %s |\n' "Measure" "Game" "Bare window" "Ratio"
@@ -125,4 +202,13 @@ cat "$work/game-slowest"
 for screen in "${screens[@]}"; do
   echo "slowest frames after the first, idle $screen run (work ms#frame@ms after launch):"
   sed -n 's/.*slowest frames after the first (work ms, frame, at ms): \(.*\)/\1/p' "$work/idle-$screen.out"
+done
+names=(card "How to Play card opening" complete "level 1 completed: the last word, the Level Complete dialog's entrance"
+  coins "Next: the coins flying in, level 2 opening" pause "pause dialog opening and closing" shop "Free Coins dialog opening and closing")
+for ((n = 0; n < ${#names[@]}; n += 2)); do
+  echo "slowest frames, ${names[n + 1]} (work ms#frame@ms after launch):"
+  for i in $(seq "$played"); do
+    read -r _ from to < <(grep "^${names[n]} " "$work/play-marks" | sed -n "${i}p")
+    slowest_between "$work/play-$i.frames" "$from" "$to"
+  done
 done

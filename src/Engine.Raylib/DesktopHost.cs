@@ -59,7 +59,9 @@ public static class DesktopHost
             Console.Error.WriteLine($"{program}: cannot open a window: {reason}");
             return ExitFailure;
         }
-        var startup = options.Stats ? new StartupStatistics(StartupStatistics.LaunchTime()) : null;
+        var startup = options.Stats || options.FrameLog != null
+            ? new StartupStatistics(StartupStatistics.LaunchTime()) { KeepsEveryFrame = options.FrameLog != null }
+            : null;
         var icons = app.Icon is { } painter ? Task.Run(() => WindowIcon.Paint(painter)) : null;
         StartWarmUp(app);
         if (Interlocked.Exchange(ref _windowOpen, 1) == 1)
@@ -352,6 +354,19 @@ public static class DesktopHost
         host.ScreenHeight = h;
     }
 
+    private static void WriteFrameLog(StartupStatistics startup, string path)
+    {
+        try
+        {
+            using var file = new StreamWriter(path);
+            startup.WriteEveryFrame(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot write the frame log {path}: {e.Message}");
+        }
+    }
+
     private static int Loop(GameHost host, RaylibRenderer renderer, RaylibWindow window, SoundDeviceWatch sound, DesktopOptions options, StopSignal stop, StartupStatistics? startup, Task<Texture[]>? icons)
     {
         int exit = ExitOk;
@@ -453,7 +468,7 @@ public static class DesktopHost
 
             if (renderer.LastFrameShown)
             {
-                startup?.FrameShown(renderer.LastShownAt, work, host.InteractiveDrawn);
+                startup?.FrameShown(renderer.LastShownAt, work, host.InteractiveDrawn, presentSeconds: renderer.LastPresentSeconds);
             }
 
             if (stats != null && frame > WarmUpFrames)
@@ -471,9 +486,14 @@ public static class DesktopHost
             Log.Error($"no screenshot was taken: the game ended after {clock.Elapsed.TotalSeconds:F1} s, before --screenshot-after {options.ScreenshotAfter} s");
             exit = ExitFailure;
         }
-        if (startup != null)
+        if (startup != null && options.Stats)
         {
             Console.WriteLine(startup.Summary());
+        }
+
+        if (startup != null && options.FrameLog is { } frameLog)
+        {
+            WriteFrameLog(startup, frameLog);
         }
 
         if (stats != null)

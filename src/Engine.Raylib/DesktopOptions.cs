@@ -15,6 +15,8 @@ public sealed class DesktopOptions
     /// <summary>Seconds of real time after which the game quits by itself; null to run until closed.</summary>
     public float? QuitAfter { get; private set; }
     public bool Stats { get; private set; }
+    /// <summary>File to write every shown frame's number, time after the launch and work time into at exit; null for none.</summary>
+    public string? FrameLog { get; private set; }
     /// <summary>Report the network as unreachable, whatever the machine says.</summary>
     public bool Offline { get; private set; }
     public bool Help { get; private set; }
@@ -29,6 +31,7 @@ public sealed class DesktopOptions
           --screenshot-after SECS   when to take the screenshot (default {DefaultScreenshotAfter.ToString(CultureInfo.InvariantCulture)})
           --quit-after SECS         quit by itself after SECS seconds
           --stats                   print frame-time and start-up statistics at exit
+          --frame-log FILE          write every shown frame (number, ms after the launch, work ms) to FILE at exit
           --offline                 behave as if there were no network connection
           --export-icons DIR        write the program's icon as DIR/SIZExSIZE/apps/{appFolderName}.png (16 to 512) and quit
           --help                    show this help
@@ -64,6 +67,9 @@ public sealed class DesktopOptions
                     break;
                 case "--stats":
                     o.Stats = true;
+                    break;
+                case "--frame-log":
+                    o.FrameLog = Value(args, ref i, arg);
                     break;
                 case "--offline":
                     o.Offline = true;

@@ -23,6 +23,7 @@ public sealed class StartupStatistics
     private readonly DateTime _launched;
     private readonly List<double> _frameMs = new(FramesKept);
     private readonly List<(double WorkMs, int Frame, double AtMs)> _slowest = new(SlowestKept + 1);
+    private readonly List<(double WorkMs, double PresentMs, int Frame, double AtMs)> _every = new();
     private int _frames;
 
     /// <summary>Figures counted from <paramref name="launched"/> (converted to universal time).</summary>
@@ -61,9 +62,16 @@ public sealed class StartupStatistics
     public IReadOnlyList<double> FirstFramesMs => _frameMs;
     /// <summary>The slowest frames after the first, slowest first: work ms, frame number (1 is the first), ms after the launch.</summary>
     public IReadOnlyList<(double WorkMs, int Frame, double AtMs)> SlowestFrames => _slowest;
+    /// <summary>Whether every frame shown is kept (<see cref="EveryFrame"/>), for a log of the whole run.</summary>
+    public bool KeepsEveryFrame { get; init; }
+    /// <summary>Every frame shown, in order, when <see cref="KeepsEveryFrame"/>: work ms, present ms, frame number, ms after the launch.</summary>
+    public IReadOnlyList<(double WorkMs, double PresentMs, int Frame, double AtMs)> EveryFrame => _every;
 
-    /// <summary>Notes one frame shown at <paramref name="shownAt"/>: its work time, and whether it showed a screen that takes input.</summary>
-    public void FrameShown(DateTime shownAt, double workSeconds, bool interactive, Func<TimeSpan>? cpuUsed = null)
+    /// <summary>
+    /// Notes one frame shown at <paramref name="shownAt"/>: its work time, whether it showed a screen that takes input, and
+    /// the time its present took (the buffer swap or the parts shown, without the wait for the frame's time).
+    /// </summary>
+    public void FrameShown(DateTime shownAt, double workSeconds, bool interactive, Func<TimeSpan>? cpuUsed = null, double presentSeconds = 0)
     {
         double ms = (shownAt.ToUniversalTime() - _launched).TotalMilliseconds;
         _frames++;
@@ -86,6 +94,21 @@ public sealed class StartupStatistics
         if (_frames > 1)
         {
             KeepIfSlow(workSeconds * 1000, ms);
+        }
+
+        if (KeepsEveryFrame)
+        {
+            _every.Add((workSeconds * 1000, presentSeconds * 1000, _frames, ms));
+        }
+    }
+
+    /// <summary>Writes <see cref="EveryFrame"/>, one line a frame: its number, ms after the launch, work ms and present ms.</summary>
+    public void WriteEveryFrame(TextWriter to)
+    {
+        to.WriteLine("# frame, ms after the launch, work ms, present ms");
+        foreach (var (workMs, presentMs, frame, atMs) in _every)
+        {
+            to.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {atMs:F1} {workMs:F2} {presentMs:F2}"));
         }
     }
 

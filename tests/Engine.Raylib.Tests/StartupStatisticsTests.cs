@@ -45,6 +45,26 @@ public class StartupStatisticsTests
         Assert.Contains("CPU s in the first 1.5 s: 1.000; slowest frames after the first (work ms, frame, at ms): 30.0#3@500 20.0#7@1100", stats.Summary());
     }
 
+    [Fact]
+    public void EveryFrameIsKeptAndWrittenOneLineAFrameOnlyWhenAsked()
+    {
+        var start = DateTime.UtcNow.AddMinutes(-1);
+        var plain = new StartupStatistics(start);
+        var logged = new StartupStatistics(start) { KeepsEveryFrame = true };
+        foreach (var stats in new[] { plain, logged })
+        {
+            stats.FrameShown(start.AddMilliseconds(200), 0.030, interactive: false, presentSeconds: 0.002);
+            stats.FrameShown(start.AddMilliseconds(250.4), 0.0125, interactive: true, presentSeconds: 0.0005);
+            stats.FrameShown(start.AddMilliseconds(300), 0.001, interactive: true);
+        }
+
+        Assert.Empty(plain.EveryFrame);
+        var text = new StringWriter();
+        logged.WriteEveryFrame(text);
+        Assert.Equal(["# frame, ms after the launch, work ms, present ms", "1 200.0 30.00 2.00", "2 250.4 12.50 0.50", "3 300.0 1.00 0.00"],
+            text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]

@@ -68,6 +68,16 @@ public class ShippedBuildTests : IClassFixture<PublishedGame>
             var cells = line.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             Assert.True(cells.Length == 4 && cells.Skip(1).All(IsFigure), $"a figure is missing in \"{line}\":\n{table}");
         }
+
+        // The play of level 1: each stretch's heading is followed by its slowest frames, of some frames at least.
+        string[] stretches = ["How to Play card opening", "Level Complete dialog's entrance", "coins flying in", "pause dialog", "Free Coins dialog"];
+        var lines = table.Split('\n');
+        foreach (var stretch in stretches)
+        {
+            int at = Array.FindIndex(lines, l => l.StartsWith("slowest frames, ", StringComparison.Ordinal) && l.Contains(stretch, StringComparison.Ordinal));
+            Assert.True(at >= 0 && at + 1 < lines.Length, $"no slowest frames of \"{stretch}\" in:\n{table}");
+            Assert.Matches(@"^\d+\.\d#\d+@\d+ .*\(\d+ of [1-9]\d* frames over 16\.7 ms\)$", lines[at + 1].Trim());
+        }
     }
 
     /// <summary>A table cell that holds a number (a difference may carry its sign).</summary>
