@@ -178,6 +178,36 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
             && vocabulary.MayBeAnswer(w) && BaseOnOffer(w, answerSet) is null);
     }
 
+    /// <summary>
+    /// True when a very common extra word that could be on the board (no form of an answer) is left while an
+    /// answer no longer than it is much rarer, so the common word could have stood in its place ("for" an extra
+    /// while "fro" is an answer).
+    /// </summary>
+    public static bool LeavesCommonForRarer(ForgeSettings settings, Vocabulary vocabulary, IReadOnlyCollection<string> answers, IEnumerable<string> extras) =>
+        CommonLeftForRarer(settings, vocabulary, answers, extras).Any();
+
+    /// <summary>The very common extras of <see cref="LeavesCommonForRarer"/>, each with the rarest answer no longer than it that it outranks.</summary>
+    public static IEnumerable<(string Extra, string Answer)> CommonLeftForRarer(
+        ForgeSettings settings, Vocabulary vocabulary, IReadOnlyCollection<string> answers, IEnumerable<string> extras)
+    {
+        var answerSet = answers.ToHashSet(StringComparer.Ordinal);
+        foreach (string extra in extras)
+        {
+            int score = vocabulary.Score(extra);
+            if (score < settings.CommonForRarerScore || !vocabulary.MayBeAnswer(extra) || BaseOnOffer(extra, answerSet) is not null)
+            {
+                continue;
+            }
+
+            string? rarer = answers.Where(a => a.Length <= extra.Length && score - vocabulary.Score(a) >= settings.CommonForRarerMargin)
+                .OrderBy(vocabulary.Score).ThenBy(a => a, StringComparer.Ordinal).FirstOrDefault();
+            if (rarer is not null)
+            {
+                yield return (extra, rarer);
+            }
+        }
+    }
+
     /// <summary>How many plurals a level of <paramref name="answers"/> answers may hold: the allowed share, at least one.</summary>
     public static int MaxPlurals(ForgeSettings settings, int answers) => Math.Max(1, (int)Math.Floor(settings.MaxPluralShare * answers));
 

@@ -79,10 +79,23 @@ public static class CatalogueReport
     }
 
     /// <summary>
+    /// True when, by the second list, a very common word (within its first <see cref="VeryCommonRank"/>) that could be
+    /// an answer and is no form of one is left as an extra while an answer no longer than it is not on the list: the
+    /// common word could have stood in the rarer one's place.
+    /// </summary>
+    private static bool LeavesCommonForRarerBySecondList(FamiliarList familiar, Vocabulary vocabulary, Level level)
+    {
+        var answerSet = level.answers.ToHashSet(StringComparer.Ordinal);
+        return level.validWords.Any(w => familiar.RankOf(w) is > 0 and <= VeryCommonRank && vocabulary.MayBeAnswer(w) && AnswerPicker.BaseOnOffer(w, answerSet) is null
+            && level.answers.Any(a => a.Length <= w.Length && !familiar.IsFamiliar(a)));
+    }
+
+    /// <summary>
     /// Per band of <see cref="WideBandSize"/> levels: answer length and count, the familiar share by the
     /// second list and by the generator's own everyday set, uses of rare words, the first wheels that pass
     /// the shown-wheel rule, base forms chosen over forms the letters also spell, and levels with a very
-    /// common extra beside a much rarer answer.
+    /// common extra beside a much rarer answer, counted twice: beside any answer (the word using every letter
+    /// included), and beside an answer no longer than the extra, which it could have replaced.
     /// </summary>
     private static void AppendFamiliarity(StringBuilder report, LevelData data, ForgeSettings settings, Vocabulary vocabulary, ShownWheel shownWheel, FamiliarList? familiar)
     {
@@ -92,7 +105,7 @@ public static class CatalogueReport
         report.AppendLine(familiar is null
             ? $"second list not installed ({FamiliarList.InstallHint}): familiar share by it not measured"
             : $"second list: {familiar.Count} words of {familiar.Source} (read only here)");
-        report.AppendLine(inv, $"levels       mean length  {settings.LongLength}+ letters  answers  familiar 2nd/own  rare uses (filler)  shown wheel ok  base forms  common extra own/2nd");
+        report.AppendLine(inv, $"levels       mean length  {settings.LongLength}+ letters  answers  familiar 2nd/own  rare uses (filler)  shown wheel ok  base forms  common extra: any answer rarer own/2nd  no longer answer rarer own/2nd");
         for (int start = 0; start < all.Length; start += WideBandSize)
         {
             Level[] band = all.Skip(start).Take(WideBandSize).ToArray();
@@ -105,6 +118,8 @@ public static class CatalogueReport
             int baseForms = 0;
             int commonExtra = 0;
             int commonExtraSecond = 0;
+            int commonLeft = 0;
+            int commonLeftSecond = 0;
             for (int k = 0; k < band.Length; k++)
             {
                 Level level = band[k];
@@ -126,10 +141,20 @@ public static class CatalogueReport
                 {
                     commonExtraSecond++;
                 }
+
+                if (AnswerPicker.LeavesCommonForRarer(settings, vocabulary, level.answers, valid))
+                {
+                    commonLeft++;
+                }
+
+                if (familiar is not null && LeavesCommonForRarerBySecondList(familiar, vocabulary, level))
+                {
+                    commonLeftSecond++;
+                }
             }
 
             report.AppendLine(inv,
-                $"{start + 1,4}-{start + band.Length,-6}  {answers.Average(a => a.Length),11:0.00}  {100.0 * answers.Count(a => a.Length >= settings.LongLength) / answers.Length,9:0.0}%  {band.Average(l => l.answers.Length),7:0.0}  {second,8}/{own,4:0.0}%  {rare,10} ({filler,4})  {shownOk,7}/{band.Length,-4}  {baseForms,10}  {100.0 * commonExtra / band.Length,11:0.0}%/{(familiar is null ? "  -" : $"{100.0 * commonExtraSecond / band.Length:0.0}%")}");
+                $"{start + 1,4}-{start + band.Length,-6}  {answers.Average(a => a.Length),11:0.00}  {100.0 * answers.Count(a => a.Length >= settings.LongLength) / answers.Length,9:0.0}%  {band.Average(l => l.answers.Length),7:0.0}  {second,8}/{own,4:0.0}%  {rare,10} ({filler,4})  {shownOk,7}/{band.Length,-4}  {baseForms,10}  {100.0 * commonExtra / band.Length,26:0.0}%/{(familiar is null ? "   -" : $"{100.0 * commonExtraSecond / band.Length,4:0.0}%")}  {100.0 * commonLeft / band.Length,24:0.0}%/{(familiar is null ? "   -" : $"{100.0 * commonLeftSecond / band.Length,4:0.0}%")}");
         }
 
         int stepBacks = 0;

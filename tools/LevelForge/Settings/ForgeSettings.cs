@@ -156,7 +156,18 @@ public sealed class ForgeSettings
     [JsonPropertyName("commonExtraMargin")]
     public int CommonExtraMargin { get; set; }
 
-    /// <summary>Cost, in hundredths, of a very common word left as an extra while a much rarer one is an answer.</summary>
+    /// <summary>
+    /// Commonness score (hundredths) of a common word that should stand on the board in place of a rarer answer
+    /// no longer than it; the report counts the levels that leave one as an extra beside such an answer.
+    /// </summary>
+    [JsonPropertyName("commonForRarerScore")]
+    public int CommonForRarerScore { get; set; } = int.MaxValue;
+
+    /// <summary>How much more common (hundredths of commonness) than an answer no longer than it such a common extra must be.</summary>
+    [JsonPropertyName("commonForRarerMargin")]
+    public int CommonForRarerMargin { get; set; }
+
+    /// <summary>Cost, in hundredths, of a common word left as an extra while a rarer one no longer than it is an answer.</summary>
     [JsonPropertyName("commonExtraCost")]
     public int CommonExtraCost { get; set; } = 250;
 
@@ -317,9 +328,10 @@ public sealed class ForgeSettings
             problems.Add("every commonReuseGaps gap must be at least 1 and not above minReuseGap");
         }
 
-        if (RareMaxUses < 1 || FillerMaxUses < 1 || FillerMaxLength < 0 || FillerFirstLevel < 1 || LongLength < 1 || CommonExtraMargin < 0)
+        if (RareMaxUses < 1 || FillerMaxUses < 1 || FillerMaxLength < 0 || FillerFirstLevel < 1 || LongLength < 1 || CommonExtraMargin < 0
+            || CommonForRarerMargin < 0)
         {
-            problems.Add("rareMaxUses, fillerMaxUses, fillerFirstLevel and longLength must be at least 1; fillerMaxLength and commonExtraMargin not negative");
+            problems.Add("rareMaxUses, fillerMaxUses, fillerFirstLevel and longLength must be at least 1; fillerMaxLength, commonExtraMargin and commonForRarerMargin not negative");
         }
 
         if (NameCountShare is < 0 or > 1)
