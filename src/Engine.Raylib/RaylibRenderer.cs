@@ -589,18 +589,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ApplyClip(region);
         }
 
-        // A base layer's copy replaces every pixel of the region (unblended), so only a region without one is cleared.
-        if (below is { } layer)
-        {
-            FramebufferCopy.Region(layer, PixelBox(region));
-        }
-        else
+        // A base layer's copy replaces every pixel of the region (unblended), so only a region without one is cleared, or
+        // one where a see-through line is drawn: the clear also clears the depths the line is tested against.
+        var items = _frame.Items;
+        to = Math.Min(to, items.Length);
+        if (below == null || SeeThroughIn(region, from, to))
         {
             Rl.ClearBackground(ToRaylib(_clear));
         }
 
-        var items = _frame.Items;
-        to = Math.Min(to, items.Length);
+        if (below is { } copied)
+        {
+            FramebufferCopy.Region(copied, PixelBox(region));
+        }
+
         bool clipped = scissor;
         if (from > 0 && from < to && items[from].Clip != DrawList.NoClip)
         {
@@ -689,6 +691,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static bool SeeThrough(in DrawItem item) => item.Kind == DrawItemKind.Polyline && item.Slot >= 0;
+
+    /// <summary>Whether calls <paramref name="from"/> to <paramref name="to"/> hold a see-through line inside <paramref name="region"/>.</summary>
+    private bool SeeThroughIn(Rect region, int from, int to)
+    {
+        var items = _frame.Items;
+        for (int i = from; i < to; i++)
+        {
+            if (SeeThrough(items[i]) && Overlaps(items[i].Visible, region))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static float Area(Rect? r) => r is { } a ? a.Width * a.Height : 0;
 
