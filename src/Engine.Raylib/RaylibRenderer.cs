@@ -479,10 +479,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ApplyClip(region);
         }
 
-        Rl.ClearBackground(ToRaylib(_clear));
+        // A base layer's copy replaces every pixel of the region (unblended), so only a region without one is cleared.
         if (below is { } layer)
         {
             FramebufferCopy.Region(layer, PixelBox(region));
+        }
+        else
+        {
+            Rl.ClearBackground(ToRaylib(_clear));
         }
 
         var items = _frame.Items;

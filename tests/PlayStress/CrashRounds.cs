@@ -64,6 +64,11 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
         return report;
     }
 
+    /// <summary>How many other actions a targeted kill lets the child begin before it kills it anyway.</summary>
+    private const int MostActionsToATarget = 40;
+    /// <summary>How many actions the completion-window kill lets the child begin while it waits for a level's end.</summary>
+    private const int MostActionsToAWin = 200;
+
     /// <summary>The actions a targeted kill aims at; the winning ones write the most at once.</summary>
     private static readonly string[] Targets =
     [
@@ -111,7 +116,7 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
             if (completionWindow)
             {
                 // Into the completion window: a random moment between the win's write and the next level's start.
-                WaitFor(lines, seen, ["next-level", "daily-end"], longestWaitMs * 20);
+                WaitFor(lines, seen, ["next-level", "daily-end"], MostActionsToAWin);
                 Thread.Sleep(random.Next(0, longestWaitMs));
             }
             else if (random.Next(3) == 0)
@@ -120,7 +125,7 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
             }
             else
             {
-                WaitFor(lines, seen, [Targets[random.Next(Targets.Length)]], longestWaitMs * 4);
+                WaitFor(lines, seen, [Targets[random.Next(Targets.Length)]], MostActionsToATarget);
                 // Into the action: right after its first write reached the disk (where a second write would
                 // still be under way), or a few milliseconds in.
                 var store = Path.Combine(folder, "prefs.json");
@@ -160,16 +165,31 @@ public sealed class CrashRounds(string workDir, int seed, int longestWaitMs, boo
         }
     }
 
-    /// <summary>Reads the child's lines until it begins an action of one of the kinds <paramref name="targets"/>, or the time is up.</summary>
-    private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, List<string> seen, string[] targets, int ms)
+    /// <summary>
+    /// Reads the child's lines until it begins an action of one of the kinds <paramref name="targets"/>, or it has begun
+    /// <paramref name="actions"/> others (the kind may not come: the daily puzzles' kinds once they are all solved), or
+    /// it has played the catalogue through. Counted in the child's own actions, not in time, so that a loaded machine
+    /// that plays slowly gets as far.
+    /// </summary>
+    private static void WaitFor(System.Collections.Concurrent.BlockingCollection<string> lines, List<string> seen, string[] targets, int actions)
     {
-        var deadline = Stopwatch.StartNew();
-        while (deadline.ElapsedMilliseconds < ms && lines.TryTake(out var line, 50))
+        int begun = 0;
+        while (begun < actions && lines.TryTake(out var line, LineTimeout))
         {
             seen.Add(line);
-            if (line.StartsWith("begin ", StringComparison.Ordinal) && targets.Any(t => line.EndsWith(" " + t, StringComparison.Ordinal)))
+            if (line == "finished")
             {
                 break;
+            }
+
+            if (line.StartsWith("begin ", StringComparison.Ordinal))
+            {
+                if (targets.Any(t => line.EndsWith(" " + t, StringComparison.Ordinal)))
+                {
+                    break;
+                }
+
+                begun++;
             }
         }
     }

@@ -41,6 +41,9 @@ public class GameHost : IDisposable
     /// enabled); the waiting ones are only looked at then, so inactive ones cost nothing frame by frame.
     /// </summary>
     internal bool StartsDue;
+
+    /// <summary>Counts the times a component became active and enabled or stopped being so (what the pointer can reach may have changed).</summary>
+    internal long EnableChanges;
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<IRenderLayer> _layers = new();
@@ -566,6 +569,7 @@ public class GameHost : IDisposable
         }
         try { c.OnDestroy(); } catch (Exception e) { Log.Error($"{c}: OnDestroy failed: {e}"); }
         c.Removed = true;
+        EnableChanges++;
         Routines.StopAllOwnedBy(c);
         c.GameObject.RemoveComponentNow(c);
         _needsCompaction = true;

@@ -119,6 +119,7 @@ public sealed class GameObject
         }
 
         c.EnabledNotified = shouldBe;
+        Host.EnableChanges++;
         if (shouldBe)
         {
             Host.StartsDue = true;

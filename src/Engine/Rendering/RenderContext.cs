@@ -8,13 +8,19 @@ namespace Engine.Rendering;
 public sealed class RenderContext
 {
     private readonly Stack<Rect> _clips = new();
+    /// <summary>The hit list of the frame before, kept to tell whether the new one differs.</summary>
+    private List<UiHit> _previousHits = new();
+    private bool _hitsDiffer = true;
 
     public IRenderer Renderer { get; internal set; } = null!;
     public Camera Camera { get; internal set; } = null!;
     public Matrix3x2 WorldToScreen { get; internal set; }
     public int ScreenWidth { get; internal set; }
     public int ScreenHeight { get; internal set; }
-    internal List<UiHit> Hits { get; } = new();
+    internal List<UiHit> Hits { get; private set; } = new();
+
+    /// <summary>Whether the last frame's hit list (what the pointer can reach, and where) differs from the one before.</summary>
+    internal bool HitsChanged => _hitsDiffer || Hits.Count != _previousHits.Count;
 
     /// <summary>The clip rectangle in force, or the whole screen.</summary>
     public Rect CurrentClip => _clips.Count > 0 ? _clips.Peek() : new Rect(0, 0, ScreenWidth, ScreenHeight);
@@ -22,7 +28,9 @@ public sealed class RenderContext
     internal void Reset()
     {
         _clips.Clear();
+        (_previousHits, Hits) = (Hits, _previousHits);
         Hits.Clear();
+        _hitsDiffer = false;
     }
 
     public void PushClip(Rect screenRect)
@@ -68,6 +76,9 @@ public sealed class RenderContext
     internal void AddHit(Graphic graphic, Rect local, in Matrix3x2 toScreen)
     {
         Matrix3x2.Invert(toScreen, out var inv);
-        Hits.Add(new UiHit(graphic, local, inv, CurrentClip));
+        var hit = new UiHit(graphic, local, inv, CurrentClip);
+        int i = Hits.Count;
+        _hitsDiffer |= i >= _previousHits.Count || !_previousHits[i].Equals(hit);
+        Hits.Add(hit);
     }
 }

@@ -189,6 +189,43 @@ public class FocusNavigatorTests
         Assert.True(scene.Host.Focus.RingVisible);
     }
 
+    /// <summary>
+    /// Changes of the screen with no key and nothing switched on or off: a panel moved over the focused button and
+    /// away again, and a main action that becomes usable. The focus follows each within a frame of it being drawn.
+    /// </summary>
+    [Fact]
+    public void TheFocusFollowsAPanelMovedOverItAndAMainActionThatBecomesUsableWithoutAKey()
+    {
+        using var scene = new WidgetScene();
+        Grid(scene.Canvas);
+        var cover = UiScene.CreateCanvas("Cover", sortingOrder: 10);
+        var panel = UiScene.CreateImage("Panel", cover.Transform, WidgetScene.ToScreen(0, -500), new Vector2(700, 120));
+        scene.Host.Step();
+        scene.Host.PressKey(Key.Tab);
+        scene.Host.Advance(0.5f);
+        Assert.Equal("A1", Focused(scene.Host));
+
+        panel.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        scene.Host.Step();
+        scene.Host.Step();
+        Assert.Equal("-", Focused(scene.Host));
+
+        panel.RectTransform.AnchoredPosition = new Vector2(0, -500);
+        scene.Host.Step();
+        scene.Host.Step();
+        Assert.Equal("A1", Focused(scene.Host));
+
+        var later = AddButton("Later", cover.Transform, 0, -500);
+        later.Interactable = false;
+        later.GameObject.AddComponent<FocusStart>();
+        scene.Host.Advance(0.5f);
+        Assert.Equal("A1", Focused(scene.Host));
+
+        later.Interactable = true;
+        scene.Host.Step();
+        Assert.Equal("Later", Focused(scene.Host));
+    }
+
     [Fact]
     public void TheFocusedEntryOfAScrollingColumnIsKeptInView()
     {

@@ -13,6 +13,7 @@ namespace WordPuzzle.Tests.Exits;
 public class GameExitTests
 {
     private const string WheelOrderKey = "word_puzzle_pan_word_indexes_v3_0_0_0";
+    private const string HomeEntryKey = "word_puzzle_numof_enter_scene_HomeScene";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(40);
 
     public static TheoryData<string> Signals => new() { "window close", "SIGHUP", "SIGTERM", "SIGINT", "SIGQUIT", "full disk at exit" };
@@ -37,7 +38,7 @@ public class GameExitTests
         }
 
         using var game = GameProcess.Start(data, xvfb.Display);
-        game.WaitForFile(folder.Path, StartTimeout);
+        game.WaitForHome(folder.Path, StartTimeout);
         Assert.False(File.ReadAllText(folder.Path).Contains(WheelOrderKey, StringComparison.Ordinal));
         if (fullDisk)
         {
@@ -86,7 +87,7 @@ public class GameExitTests
         var xvfb = VirtualScreen.Start();
         using var folder = new TempStoreFile();
         using var game = GameProcess.Start(Path.GetDirectoryName(folder.Path)!, xvfb.Display);
-        game.WaitForFile(folder.Path, StartTimeout);
+        game.WaitForHome(folder.Path, StartTimeout);
 
         var watch = Stopwatch.StartNew();
         xvfb.Dispose();
@@ -111,7 +112,7 @@ public class GameExitTests
         using var xvfb = VirtualScreen.Start();
         using var folder = new TempStoreFile();
         using var game = GameProcess.Start(Path.GetDirectoryName(folder.Path)!, xvfb.Display);
-        game.WaitForFile(folder.Path, StartTimeout);
+        game.WaitForHome(folder.Path, StartTimeout);
         // By now home idles: frames are kept and only their changed parts reach the window.
         Thread.Sleep(2500);
 
@@ -300,7 +301,12 @@ public class GameExitTests
         {
             var dll = Path.Combine(AppContext.BaseDirectory, "WordPuzzle.dll");
             Assert.True(File.Exists(dll), $"missing {dll}");
-            var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            // A signal the test runner was started ignoring (a job in the background ignores SIGINT and SIGQUIT, one
+            // under nohup SIGHUP) stays ignored in every program it starts, and the game rightly keeps it so; the
+            // game starts as from a terminal instead, with every stop signal at its default.
+            var info = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            info.ArgumentList.Add("--default-signal=HUP,INT,QUIT,TERM");
+            info.ArgumentList.Add(DotnetHost());
             info.ArgumentList.Add(dll);
             info.ArgumentList.Add("--data-dir");
             info.ArgumentList.Add(dataDir);
@@ -313,17 +319,32 @@ public class GameExitTests
             return new GameProcess(Process.Start(info)!);
         }
 
-        public void WaitForFile(string path, TimeSpan timeout)
+        /// <summary>
+        /// Waits until the home screen has started: its entry reaches the store's journal in the frame that builds the
+        /// screen, so by the time the game looks at a stop request the level's wheel order is drawn.
+        /// </summary>
+        public void WaitForHome(string storePath, TimeSpan timeout)
         {
             var deadline = DateTime.UtcNow + timeout;
-            while (!File.Exists(path))
+            while (!File.Exists(storePath) || !JournalHolds(storePath + ".journal", HomeEntryKey))
             {
                 Assert.False(_process.HasExited, $"the game ended early ({(_process.HasExited ? _process.ExitCode : 0)}): {Errors}");
-                Assert.True(DateTime.UtcNow < deadline, $"the game did not save within {timeout}: {Errors}");
+                Assert.True(DateTime.UtcNow < deadline, $"the game did not show home within {timeout}: {Errors}");
                 Thread.Sleep(20);
             }
-            // Past the scene's start: the level is on screen.
-            Thread.Sleep(300);
+        }
+
+        private static bool JournalHolds(string path, string key)
+        {
+            try
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                return new StreamReader(stream).ReadToEnd().Contains(key, StringComparison.Ordinal);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
         }
 
         public int WaitForExit(TimeSpan timeout)

@@ -9,6 +9,12 @@ namespace WordPuzzle.Tests.Platform;
 /// <summary>The remote configuration download against a real HTTP server on the loopback address, stepped on the manual clock.</summary>
 public sealed partial class ConfigDownloadTests : ServiceTest
 {
+    /// <summary>
+    /// A request timeout for the tests that are not about timeouts: on a loaded machine the server and the client's
+    /// sockets can wait seconds for a thread, and a request that timed out there would be one try too many.
+    /// </summary>
+    private const float NoTimeout = 60f;
+    private static readonly TimeSpan RealTimeDeadline = TimeSpan.FromSeconds(120);
     private readonly List<string> _log = new();
     private readonly List<double> _sentAt = new();
     private LoopbackConfigServer? _server;
@@ -77,7 +83,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
             }
 
             Host.Step();
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the download did not get there in time");
+            Assert.True(watch.Elapsed < RealTimeDeadline, "the download did not get there in time");
         }
     }
 
@@ -92,7 +98,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     [InlineData("\uFEFF{\"Cash\":true}", true, true)]
     public void AGoodReplyIsStoredWithMissingMembersAtTheirDefaults(string body, bool cash, bool enable)
     {
-        Start(5f, Ok(body));
+        Start(NoTimeout, Ok(body));
         RunUntil(() => _platform.GameData != null);
         Assert.Equal((cash, enable), (_platform.GameData!.Cash, _platform.GameData.Enable));
         Assert.Matches(RequestTarget(), Assert.Single(_server!.Paths));
@@ -109,7 +115,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     public void ABadReplyIsLoggedNotRetriedAndChangesNothingSaved(string body, string logged)
     {
         Prefs.Save();
-        Start(5f, Ok(body), Ok("""{"Cash":true}"""));
+        Start(NoTimeout, Ok(body), Ok("""{"Cash":true}"""));
         RunUntil(() => LogCount(logged) > 0);
         Host.Advance(5f);
         Assert.Null(_platform.GameData);
@@ -125,7 +131,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     public void AReplyOverSixtyFourKilobytesIsIgnored(bool chunked)
     {
         string huge = "{\"Cash\":true,\"pad\":\"" + new string('x', 70 * 1024) + "\"}";
-        Start(5f, new Reply(200, huge, chunked), Ok("""{"Cash":true}"""));
+        Start(NoTimeout, new Reply(200, huge, chunked), Ok("""{"Cash":true}"""));
         RunUntil(() => LogCount("larger than 64 KB") > 0);
         Host.Advance(2f);
         Assert.Null(_platform.GameData);
@@ -135,7 +141,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     [Fact]
     public void ThreeErrorRepliesAreRetriedWithADoublingWaitThenTheGoodOneIsRead()
     {
-        Start(5f, new Reply(500, "oops"), new Reply(500, "oops"), new Reply(500, "oops"), Ok("""{"Cash":true}"""));
+        Start(NoTimeout, new Reply(500, "oops"), new Reply(500, "oops"), new Reply(500, "oops"), Ok("""{"Cash":true}"""));
         RunUntil(() => _platform.GameData != null);
 
         Assert.True(_platform.GameData!.Cash);
@@ -149,7 +155,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     [Fact]
     public void AServerThatKeepsFailingIsRetriedForEverBackingOffToAMinuteAndLoggedOnceAtTheFourthFailure()
     {
-        Start(5f, new Reply(503, ""));
+        Start(NoTimeout, new Reply(503, ""));
         RunUntil(() => _server!.Paths.Length >= 11);
         Assert.Equal(1, LogCount(PlatformManager.NoConfigMessage));
         AssertGaps([0.3, 0.6, 1.2, 2.4, 4.8, 9.6, 19.2, 38.4, 60, 60]);
@@ -160,7 +166,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     public void ARedirectLoopIsFollowedAFewStepsThenBackedOffLikeAnyFailure()
     {
         // Every request is sent on to the same address again.
-        Start(5f, new Reply(302, "", Location: "/game.json?loop"));
+        Start(NoTimeout, new Reply(302, "", Location: "/game.json?loop"));
         RunUntil(() => _platform._countTry >= 3);
         // Three tries, each the request and at most a few redirects, then waits of 0.3 s and 0.6 s between them.
         Assert.InRange(_server!.Paths.Length, 3, 3 * (1 + ConfigRequest.MaxRedirects));
@@ -173,7 +179,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     {
         bool online = false;
         Host.NetworkReachable = () => online;
-        Start(5f, Ok("""{"Cash":true}"""));
+        Start(NoTimeout, Ok("""{"Cash":true}"""));
         Host.Advance(5f);
         Assert.Empty(_server!.Paths);
         Assert.Equal(0, _platform._countTry);
@@ -189,7 +195,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     [Fact]
     public void ARedirectToTheConfigurationIsFollowed()
     {
-        Start(5f, new Reply(301, "", Location: "/moved/game.json"), Ok("""{"Cash":true}"""));
+        Start(NoTimeout, new Reply(301, "", Location: "/moved/game.json"), Ok("""{"Cash":true}"""));
         RunUntil(() => _platform.GameData != null);
         Assert.True(_platform.GameData!.Cash);
         Assert.Equal(2, _server!.Paths.Length);
@@ -199,7 +205,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     [Fact]
     public void AResetConnectionIsRetried()
     {
-        Start(5f, new Reset(), new Reset(), new Reset(), new Reset(), Ok("""{"Cash":true}"""));
+        Start(NoTimeout, new Reset(), new Reset(), new Reset(), new Reset(), Ok("""{"Cash":true}"""));
         RunUntil(() => _platform.GameData != null);
         Assert.True(_platform._countTry >= 1);
         Assert.True(_platform.GameData!.Cash);
@@ -219,7 +225,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     [Fact]
     public void FramesKeepRunningWhileTheServerTakesItsTime()
     {
-        Start(10f, new Reply(200, """{"Cash":true}""", DelayMs: 1500));
+        Start(NoTimeout, new Reply(200, """{"Cash":true}""", DelayMs: 1500));
         var watch = Stopwatch.StartNew();
         long frames = 0;
         while (_platform.GameData == null)
@@ -227,7 +233,7 @@ public sealed partial class ConfigDownloadTests : ServiceTest
             Host.Step();
             frames++;
             Thread.Sleep(5);
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(15));
+            Assert.True(watch.Elapsed < RealTimeDeadline);
         }
 
         // The reply came 1.5 s later; the game drew frames all along.

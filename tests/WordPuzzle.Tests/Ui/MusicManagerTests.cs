@@ -5,6 +5,8 @@ namespace WordPuzzle.Tests.Ui;
 
 public sealed class MusicManagerTests : ServiceTest
 {
+    /// <summary>How long a worker may take to make a track: generous, as a loaded machine can keep it waiting.</summary>
+    private static readonly TimeSpan WorkerDeadline = TimeSpan.FromSeconds(60);
     private readonly RecordingAudio _audio = new();
     private readonly MusicManager _music;
     private readonly AudioSource _source;
@@ -63,7 +65,7 @@ public sealed class MusicManagerTests : ServiceTest
         var song = new AudioClip("slow song", 800, 8000, () =>
         {
             madeOn = Environment.CurrentManagedThreadId;
-            gate.Wait(TimeSpan.FromSeconds(5));
+            gate.Wait(WorkerDeadline);
             return new float[800];
         });
         _clips[(int)MusicManager.Type.Main_2] = song;
@@ -74,7 +76,7 @@ public sealed class MusicManagerTests : ServiceTest
         Assert.Empty(_audio.Plays);
 
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => song.IsLoaded, TimeSpan.FromSeconds(5)));
+        Assert.True(SpinWait.SpinUntil(() => song.IsLoaded, WorkerDeadline));
         Host.Step();
         Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
         Assert.True(_source.IsPlaying);
@@ -99,7 +101,7 @@ public sealed class MusicManagerTests : ServiceTest
 
         Host.Audio = _audio;
         Host.Advance(0.6f);
-        Assert.True(SpinWait.SpinUntil(() => song.IsLoaded, TimeSpan.FromSeconds(5)));
+        Assert.True(SpinWait.SpinUntil(() => song.IsLoaded, WorkerDeadline));
         Host.Step();
         Assert.Equal(1, made);
         Assert.Same(song, Assert.Single(_audio.Plays).Clip);

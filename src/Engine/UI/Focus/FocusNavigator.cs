@@ -30,6 +30,13 @@ public sealed class FocusNavigator
     private bool _shown;
     private bool _keyboardLast = true;
     private int _nextGroupId;
+    /// <summary>
+    /// Whether the focus, the waiting main actions or the controls given up changed since the last look at what the
+    /// pointer can reach; with that, a key, a new hit list or a control switched on or off, the look is taken again.
+    /// </summary>
+    private bool _reachStale = true;
+    private long _lookedAtEnableChanges = -1;
+    private ulong _lookedAtUsable;
 
     internal FocusNavigator(GameHost host) { _host = host; }
 
@@ -81,6 +88,7 @@ public sealed class FocusNavigator
         }
 
         _starts.Add((start, ++_seq));
+        _reachStale = true;
     }
 
     internal void Process(InputState input)
@@ -99,21 +107,64 @@ public sealed class FocusNavigator
         if (_current != null && !IsUsable(_current))
         {
             _current = null;
+            _reachStale = true;
         }
 
-        TakeStart();
-        if (_current != null && !Reaches(_current))
+        if (ReachMayHaveChanged(input))
         {
-            Cover(_current);
-            Leave();
-        }
+            // Whatever this look changes is looked at again in the next frame.
+            _reachStale = false;
+            TakeStart();
+            if (_current != null && !Reaches(_current))
+            {
+                Cover(_current);
+                Leave();
+            }
 
-        if (_current == null)
-        {
-            Uncover();
+            if (_current == null)
+            {
+                Uncover();
+            }
         }
 
         HandleKeys(input);
+    }
+
+    /// <summary>
+    /// Whether what the pointer can reach of the focused control, the waiting main actions and the controls given up
+    /// may differ from the last look: they, a control's usability or the hit list changed, something was switched on or
+    /// off, or a key came. Otherwise the last look still holds and no hit test is needed.
+    /// </summary>
+    private bool ReachMayHaveChanged(InputState input)
+    {
+        ulong usable = UsableMask();
+        bool changed = _reachStale || usable != _lookedAtUsable || _host.EnableChanges != _lookedAtEnableChanges
+            || _host.RenderContext.HitsChanged || input.KeysDown.Count > 0 || input.TypedCharacters.Count > 0;
+        _lookedAtUsable = usable;
+        _lookedAtEnableChanges = _host.EnableChanges;
+        return changed;
+    }
+
+    /// <summary>Which of the focused control, the waiting main actions and the controls given up can be used now, one bit each.</summary>
+    private ulong UsableMask()
+    {
+        ulong mask = IsUsable(_current) ? 1UL : 0;
+        int bit = 1;
+        for (int i = 0; i < _starts.Count; i++, bit++)
+        {
+            var start = _starts[i].Start;
+            var target = start.IsAlive && start.IsActiveAndEnabled ? TargetOn(start.GameObject) : null;
+            mask |= (IsUsable(target) ? 1UL : 0) << (bit & 63);
+        }
+
+        for (int i = 0; i < _covered.Count; i++, bit++)
+        {
+            mask |= (IsUsable(_covered[i]) ? 1UL : 0) << (bit & 63);
+        }
+
+        // More than fit in the mask: look every frame.
+        _reachStale |= bit > 64;
+        return mask;
     }
 
     private void HandleKeys(InputState input)
@@ -286,6 +337,7 @@ public sealed class FocusNavigator
 
         _current = c;
         _currentSeq = seq > 0 ? seq : ++_seq;
+        _reachStale = true;
         KeepInView(c);
     }
 
@@ -294,6 +346,7 @@ public sealed class FocusNavigator
     {
         var left = _current;
         _current = null;
+        _reachStale = true;
         if (left is IFocusTarget target && left.IsAlive)
         {
             target.OnFocusChanged(false);
@@ -309,6 +362,7 @@ public sealed class FocusNavigator
             if (!start.IsAlive || !start.IsActiveAndEnabled)
             {
                 _starts.RemoveAt(i);
+                _reachStale = true;
                 continue;
             }
 
@@ -337,6 +391,7 @@ public sealed class FocusNavigator
 
     private void Cover(Component c)
     {
+        _reachStale = true;
         _covered.Remove(c);
         _covered.Add(c);
         if (_covered.Count > MaxCovered)
@@ -354,6 +409,7 @@ public sealed class FocusNavigator
             if (!IsUsable(c))
             {
                 _covered.RemoveAt(i);
+                _reachStale = true;
                 continue;
             }
 

@@ -16,45 +16,38 @@ public static class GameSounds
     public const int MusicSampleRate = 32000;
 
     private static readonly Song[] Songs = [Song.Menu, Song.Play0, Song.Play1, Song.Play2];
-    private static AudioClip[]? _music;
-    private static Task? _songsReady;
-    private static AudioClip[]? _effects;
+    // Made once per process, whichever host asks first: two games in one process (the tests) share the clips, and a
+    // second set would leave the first one's songs unmade when the songs are reported ready.
+    private static readonly Lazy<AudioClip[]> Music = new(MakeMusic);
+    private static readonly Lazy<Task> AllSongs = new(() => Task.WhenAll(Music.Value.Select(static clip => clip.LoadInBackground())));
+    private static readonly Lazy<AudioClip[]> Effects = new(MakeEffects);
 
     /// <summary>
     /// Clips by <see cref="MusicManager.Type"/> value; entry 0 (<see cref="MusicManager.Type.None"/>) is an empty clip.
     /// Their samples are made when first needed.
     /// </summary>
-    public static AudioClip[] MusicClips()
-    {
-        _music ??=
-        [
-            new AudioClip("none", [], MusicSampleRate),
-            .. Songs.Select(static song => new AudioClip(song.Name, SongRenderer.SampleCount(song, MusicSampleRate), MusicSampleRate,
-                () => SongRenderer.Render(song, MusicSampleRate))),
-        ];
-        return [.. _music];
-    }
+    public static AudioClip[] MusicClips() => [.. Music.Value];
+
+    private static AudioClip[] MakeMusic() =>
+    [
+        new AudioClip("none", [], MusicSampleRate),
+        .. Songs.Select(static song => new AudioClip(song.Name, SongRenderer.SampleCount(song, MusicSampleRate), MusicSampleRate,
+            () => SongRenderer.Render(song, MusicSampleRate))),
+    ];
 
     /// <summary>Ends when every song has been synthesised (starting their synthesis if nothing has yet); a loading screen can wait for it.</summary>
-    public static Task SongsReady
-    {
-        get
-        {
-            var clips = MusicClips();
-            return _songsReady ??= Task.WhenAll(clips.Select(static clip => clip.LoadInBackground()));
-        }
-    }
+    public static Task SongsReady => AllSongs.Value;
 
     /// <summary>Whether every song has been synthesised.</summary>
     public static bool AreSongsReady => SongsReady.IsCompleted;
 
     /// <summary>Clips by <see cref="SoundManager.Button"/> value.</summary>
-    public static AudioClip[] ButtonClips() => [Effects()[0]];
+    public static AudioClip[] ButtonClips() => [Effects.Value[0]];
 
     /// <summary>Clips by <see cref="SoundManager.Others"/> value: match, win, coin.</summary>
-    public static AudioClip[] OtherClips() => [Effects()[1], Effects()[2], Effects()[3]];
+    public static AudioClip[] OtherClips() => [Effects.Value[1], Effects.Value[2], Effects.Value[3]];
 
-    private static AudioClip[] Effects() => _effects ??=
+    private static AudioClip[] MakeEffects() =>
     [
         Effect("click", SoundEffects.ClickSeconds, SoundEffects.Click),
         Effect("match", SoundEffects.MatchSeconds, SoundEffects.Match),

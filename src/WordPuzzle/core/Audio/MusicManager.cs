@@ -192,9 +192,10 @@ public sealed class MusicManager : Component
         var clip = musicClips[(int)type];
         if (clip != null && !clip.IsLoaded && source.Host.Audio.Audible)
         {
-            // Its samples are made on a background task; the frame goes on meanwhile.
+            // Its samples are made on a background task; the frame goes on meanwhile. The track starts on the first
+            // frame its samples are there (the task itself ends a moment later), or when the task fails.
             var loading = clip.LoadInBackground();
-            yield return Wait.Until(() => loading.IsCompleted);
+            yield return Wait.Until(() => clip.IsLoaded || loading.IsCompleted);
         }
 
         source.Clip = clip;
