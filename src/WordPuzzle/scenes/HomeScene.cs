@@ -32,11 +32,11 @@ public static class HomeScene
 
         LogoBuilder.Build(area, new Vector2(0, 290));
 
-        // The soft glow behind Play stays still while the button pulses: a faint glow's beat does not show, and
-        // each pulse frame then redraws the button alone rather than the glow's larger box.
+        // The soft glow and shadow behind Play stay still while the button pulses: their beat would not show (a few
+        // levels on their faint edges), and each pulse frame then redraws the button alone rather than their larger box.
         Picture("PlayGlow", area, Icons.Glow, Theme.Light, new Vector2(420, 420), new Vector2(0, -90));
+        Picture("PlayShadow", area, Icons.SoftDisc, Theme.ButtonShadow, new Vector2(300, 300), new Vector2(0, -106));
         var play = Box("wp_play", area, new Vector2(0, -90), new Vector2(280, 280));
-        Picture("Shadow", play.Transform, Icons.SoftDisc, Theme.ButtonShadow, new Vector2(300, 300), new Vector2(0, -16));
         AddShape(Box("Rim", play.Transform, new Vector2(0, -8), new Vector2(260, 260)), ShapeKind.Ellipse, Theme.ButtonPrimaryBottom);
         AddShape(Box("Face", play.Transform, Vector2.Zero, new Vector2(260, 260)), ShapeKind.Ellipse, Theme.ButtonPrimary, Theme.ButtonPrimaryBottom, hits: true);
         AddShape(Box("Shine", play.Transform, new Vector2(0, 78), new Vector2(150, 40)), ShapeKind.Ellipse, Color.White.WithAlpha(0.25f));

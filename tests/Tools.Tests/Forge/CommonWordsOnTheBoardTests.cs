@@ -1,3 +1,5 @@
+using LevelForge.Catalogue;
+using LevelForge.Checking;
 using LevelForge.Generation;
 using LevelForge.Settings;
 using LevelForge.Words;
@@ -6,7 +8,8 @@ namespace Tools.Tests.Forge;
 
 /// <summary>
 /// A very common word the letters spell belongs on the board rather than a rarer answer no longer than it:
-/// the measure that finds one left as an extra.
+/// the measure that finds one left as an extra, the generator putting it in the rarer one's place, and the
+/// checker's limit on the levels of a band that leave one.
 /// </summary>
 public sealed class CommonWordsOnTheBoardTests : IDisposable
 {
@@ -37,6 +40,7 @@ public sealed class CommonWordsOnTheBoardTests : IDisposable
         PluralMinScore = 100,
         CommonForRarerScore = 450,
         CommonForRarerMargin = 150,
+        CommonForRarerMaxShare = 0.1,
         MinReuseGap = 10,
         NearWindow = 0,
         NearMaxShared = 5,
@@ -62,5 +66,48 @@ public sealed class CommonWordsOnTheBoardTests : IDisposable
     public void AVeryCommonExtraCountsOnlyBesideARarerAnswerNoLongerThanIt(string answers, string extras, bool counts)
     {
         Assert.Equal(counts, AnswerPicker.LeavesCommonForRarer(_settings, _vocabulary, answers.Split(' '), extras.Split(' ')));
+    }
+
+    [Theory]
+    [InlineData(false, "tore forte")] // free: the common four-letter word takes the rarer three-letter one's place
+    [InlineData(true, "toe forte")] // used a level ago: it waits for its gap and stays an extra
+    public void TheGeneratorSwapsInACommonWordWhereTheReuseGapAllows(bool toreJustUsed, string board)
+    {
+        string[] formable = ["forte", "tore", "toe", "fort", "for", "fro", "ore", "roe"];
+        string[] answerWords = formable.Where(_vocabulary.MayBeAnswer).OrderByDescending(_vocabulary.Score).ThenBy(w => w, StringComparer.Ordinal).ToArray();
+        var candidate = new Candidate("efort", answerWords, formable, 1);
+        var rater = new DifficultyRater(_settings, _vocabulary);
+        var picker = new AnswerPicker(_settings, _vocabulary, rater, new ShownWheel(new HashSet<string>()));
+        var reuse = new ReuseTracker(_settings);
+        reuse.Add(0, ["for"]);
+        if (toreJustUsed)
+        {
+            reuse.Add(1, ["tore"]);
+        }
+
+        // Two answers: the word using every letter, then the first of the everyday words by length, shortest first ("toe").
+        GeneratedLevel? level = picker.Build(candidate, 2, 0, 2, 2, 2, reuse, new FamiliarityBudget(_settings, _vocabulary), 2, 2);
+
+        Assert.NotNull(level);
+        Assert.Equal(board, string.Join(' ', level.Answers));
+        Assert.Equal(toreJustUsed, AnswerPicker.LeavesCommonForRarer(_settings, _vocabulary, level.Answers, level.ValidWords));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheCheckerAllowsOnlyAShareOfABandToLeaveACommonWord(int leaving, bool allowed)
+    {
+        Level[] levels = Enumerable.Range(0, 10)
+            .Select(i => i < leaving
+                ? new Level { id = i + 1, letters = "fort", answers = ["fro", "fort"], validWords = ["for", "rot"] }
+                : new Level { id = i + 1, letters = "fort", answers = ["for", "fort"], validWords = ["fro", "rot"] })
+            .ToArray();
+        var problems = new List<string>();
+
+        new CatalogueChecker(_settings, _vocabulary, new ShownWheel(new HashSet<string>())).CheckCommonWords(levels, problems);
+
+        Assert.Equal(allowed, problems.Count == 0);
+        Assert.All(problems, p => Assert.Contains("levels 1-10: 2 leave a common word", p));
     }
 }

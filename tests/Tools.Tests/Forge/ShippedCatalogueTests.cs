@@ -175,6 +175,27 @@ public sealed class ShippedCatalogueTests(ShippedCatalogue shipped) : IClassFixt
     }
 
     [Fact]
+    public void FewLevelsOfABandLeaveACommonWordBesideARarerAnswerNoLongerThanIt()
+    {
+        // The word lists are not part of the repository, so commonness is read from the catalogue itself: a word on
+        // 60 or more boards is one the generator treats as very common, one within the rare budget's uses a rare one.
+        // The generator's checker holds its own limit by its scores (commonForRarerMaxShare).
+        const int CommonUses = 60;
+        var uses = _data.levels.SelectMany(l => l.answers).GroupBy(w => w).ToDictionary(g => g.Key, g => g.Count());
+        for (int start = 0; start < _data.levels.Length; start += CatalogueChecker.CommonWordsBandSize)
+        {
+            Level[] band = _data.levels.Skip(start).Take(CatalogueChecker.CommonWordsBandSize).ToArray();
+            Level[] leaving = band.Where(l =>
+            {
+                var answers = l.answers.ToHashSet(StringComparer.Ordinal);
+                return l.validWords.Any(e => uses.GetValueOrDefault(e) >= CommonUses && AnswerPicker.BaseOnOffer(e, answers) is null
+                    && l.answers.Any(a => a.Length <= e.Length && uses[a] <= _settings.RareMaxUses));
+            }).ToArray();
+            Assert.True(leaving.Length <= band.Length / 10, $"levels {start + 1}-{start + band.Length}: {leaving.Length} leave a common word, first level {leaving.FirstOrDefault()?.id}");
+        }
+    }
+
+    [Fact]
     public void RareWordsKeepToTheirBudgetAndNoFormStandsInForItsBase()
     {
         var uses = _data.levels.SelectMany(l => l.answers).GroupBy(w => w).ToDictionary(g => g.Key, g => g.Count());

@@ -11,6 +11,9 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
 {
     private const int MaxProblems = 50;
 
+    /// <summary>Levels per band for the share of levels that leave a common word beside a rarer answer.</summary>
+    public const int CommonWordsBandSize = 500;
+
     public List<string> Check(LevelData data)
     {
         var problems = new List<string>();
@@ -43,6 +46,7 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
 
         CheckReuse(data, problems);
         CheckBudget(data, problems);
+        CheckCommonWords(data.levels, problems);
         CheckBreathers(data, difficulty, problems);
         return problems.Take(MaxProblems).ToList();
     }
@@ -224,6 +228,23 @@ public sealed class CatalogueChecker(ForgeSettings settings, Vocabulary vocabula
     }
 
     /// <summary>Words outside the everyday set: at most their allowed uses, filler never before its first level.</summary>
+    /// <summary>
+    /// In every band of <see cref="CommonWordsBandSize"/> levels, at most the allowed share of levels leaves a common word
+    /// as an extra beside a rarer answer no longer than it.
+    /// </summary>
+    public void CheckCommonWords(Level[] levels, List<string> problems)
+    {
+        for (int start = 0; start < levels.Length; start += CommonWordsBandSize)
+        {
+            Level[] band = levels.Skip(start).Take(CommonWordsBandSize).ToArray();
+            int left = band.Count(l => AnswerPicker.LeavesCommonForRarer(settings, vocabulary, l.answers, l.validWords));
+            if (left > settings.CommonForRarerMaxShare * band.Length)
+            {
+                problems.Add($"levels {start + 1}-{start + band.Length}: {left} leave a common word as an extra beside a rarer answer no longer than it (at most {settings.CommonForRarerMaxShare:0.##} of them may)");
+            }
+        }
+    }
+
     private void CheckBudget(LevelData data, List<string> problems)
     {
         var budget = new FamiliarityBudget(settings, vocabulary);

@@ -142,6 +142,8 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
             return null;
         }
 
+        SwapInCommonWords(candidate, chosen, full, maxPlurals, reuse, first, last);
+
         var answerSet = new HashSet<string>(chosen, StringComparer.Ordinal);
         string[] valid = candidate.Formable.Where(w => !answerSet.Contains(w) && vocabulary.IsAccepted(w)).ToArray();
         var levelWords = new HashSet<string>(chosen.Concat(valid), StringComparer.Ordinal);
@@ -157,6 +159,50 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
             Ring = ring,
         };
         return level;
+    }
+
+    /// <summary>
+    /// Puts very common words the letters spell on the board in place of much rarer answers no longer than them
+    /// ("for" in place of "fro"), rarest first, where the reuse gap, the base-form, plural and inflection rules,
+    /// the board's fit and the limits on answers shared with other levels all still hold.
+    /// </summary>
+    private void SwapInCommonWords(Candidate candidate, List<string> chosen, string full, int maxPlurals, IAnswerReuse reuse, int first, int last)
+    {
+        foreach (string extra in candidate.AnswerWords)
+        {
+            int score = vocabulary.Score(extra);
+            if (score < settings.CommonForRarerScore)
+            {
+                break; // most common first: no later word is common enough either
+            }
+
+            if (chosen.Contains(extra) || !reuse.MayUse(extra, first) || (extra.Length != candidate.Length && BaseOnOffer(extra, candidate.AnswerSet) is not null)
+                || BaseOnOffer(extra, chosen.ToHashSet(StringComparer.Ordinal)) is not null)
+            {
+                continue;
+            }
+
+            List<string> rarer = chosen
+                .Where(a => a != full && a.Length <= extra.Length && score - vocabulary.Score(a) >= settings.CommonForRarerMargin)
+                .OrderBy(a => a.Length == extra.Length ? 0 : 1).ThenBy(vocabulary.Score).ThenBy(a => a, StringComparer.Ordinal)
+                .ToList();
+            foreach (string answer in rarer)
+            {
+                var trial = chosen.Where(a => a != answer).ToList();
+                if (!TryAdd(trial, extra, maxPlurals))
+                {
+                    continue;
+                }
+
+                trial.Sort(WordOrder.Board);
+                if ((answer.Length == extra.Length || Readable(trial)) && !reuse.SharesTooMuch(trial, first, last))
+                {
+                    chosen.Clear();
+                    chosen.AddRange(trial);
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -303,15 +349,20 @@ public sealed class AnswerPicker(ForgeSettings settings, Vocabulary vocabulary, 
         return pairs;
     }
 
-    /// <summary>Mean rarity of the answers, plus everyday words left off for rarer ones and the distance from the target count.</summary>
+    /// <summary>
+    /// Mean rarity of the answers, plus common words left as extras beside rarer answers no longer than them, everyday
+    /// words left off for rarer ones and the distance from the target count.
+    /// </summary>
     private long Cost(Candidate candidate, List<string> chosen, string[] valid, int target, int longTarget)
     {
         long cost = chosen.Sum(w => (long)rater.RarityCost(w)) * 100 / chosen.Count;
         int rarestChosen = chosen.Min(vocabulary.Score);
         cost += chosen.Count(w => !vocabulary.IsEveryday(w)) * settings.RareAnswerCost * 100;
-        if (HasCommonExtra(settings, vocabulary, chosen, valid))
+        // The first common word left beside a rarer answer no longer than it costs the full amount, each further one half.
+        int left = CommonLeftForRarer(settings, vocabulary, chosen, valid).Count();
+        if (left > 0)
         {
-            cost += settings.CommonExtraCost * 100;
+            cost += (settings.CommonExtraCost * 100L) + ((left - 1) * settings.CommonExtraCost * 50L);
         }
 
         if (longTarget > 0)

@@ -148,17 +148,18 @@ public sealed class ForgeSettings
     [JsonPropertyName("fillerFirstLevel")]
     public int FillerFirstLevel { get; set; } = 1;
 
-    /// <summary>Commonness score (hundredths) of a very common word: left as an extra beside a rarer answer, it costs the level.</summary>
+    /// <summary>Commonness score (hundredths) of a very common word: the report counts the levels that leave one as an extra beside any much rarer answer.</summary>
     [JsonPropertyName("veryCommonScore")]
     public int VeryCommonScore { get; set; } = int.MaxValue;
 
-    /// <summary>How much more common (hundredths of commonness) than the rarest answer a very common extra must be to cost the level.</summary>
+    /// <summary>How much more common (hundredths of commonness) than the rarest answer a very common extra must be for the report to count it.</summary>
     [JsonPropertyName("commonExtraMargin")]
     public int CommonExtraMargin { get; set; }
 
     /// <summary>
     /// Commonness score (hundredths) of a common word that should stand on the board in place of a rarer answer
-    /// no longer than it; the report counts the levels that leave one as an extra beside such an answer.
+    /// no longer than it: the generator swaps it in where the level's rules allow, and a level that leaves one as an
+    /// extra beside such an answer costs more.
     /// </summary>
     [JsonPropertyName("commonForRarerScore")]
     public int CommonForRarerScore { get; set; } = int.MaxValue;
@@ -167,7 +168,14 @@ public sealed class ForgeSettings
     [JsonPropertyName("commonForRarerMargin")]
     public int CommonForRarerMargin { get; set; }
 
-    /// <summary>Cost, in hundredths, of a common word left as an extra while a rarer one no longer than it is an answer.</summary>
+    /// <summary>Largest share of the levels of a band of 500 that may leave such a common word as an extra beside a rarer answer.</summary>
+    [JsonPropertyName("commonForRarerMaxShare")]
+    public double CommonForRarerMaxShare { get; set; } = 1.0;
+
+    /// <summary>
+    /// Cost, in hundredths, of a common word left as an extra while a rarer one no longer than it is an answer; each
+    /// further such word costs half as much again.
+    /// </summary>
     [JsonPropertyName("commonExtraCost")]
     public int CommonExtraCost { get; set; } = 250;
 
@@ -329,9 +337,9 @@ public sealed class ForgeSettings
         }
 
         if (RareMaxUses < 1 || FillerMaxUses < 1 || FillerMaxLength < 0 || FillerFirstLevel < 1 || LongLength < 1 || CommonExtraMargin < 0
-            || CommonForRarerMargin < 0)
+            || CommonForRarerMargin < 0 || CommonForRarerMaxShare is < 0 or > 1)
         {
-            problems.Add("rareMaxUses, fillerMaxUses, fillerFirstLevel and longLength must be at least 1; fillerMaxLength, commonExtraMargin and commonForRarerMargin not negative");
+            problems.Add("rareMaxUses, fillerMaxUses, fillerFirstLevel and longLength must be at least 1; fillerMaxLength, commonExtraMargin and commonForRarerMargin not negative; commonForRarerMaxShare in [0, 1]");
         }
 
         if (NameCountShare is < 0 or > 1)

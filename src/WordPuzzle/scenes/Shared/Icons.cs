@@ -253,23 +253,35 @@ internal static class Icons
 
     private static readonly Lazy<Texture> _rays = Painted(() => PaintRays(12));
 
-    /// <summary>Paints every image now (safe on any thread), so that screens find them ready.</summary>
     /// <summary>
     /// An icon painted on first use. A painting that fails is not kept: the next use (on the main thread, after a
     /// warm-up worker failed) paints it again.
     /// </summary>
     internal static Lazy<Texture> Painted(Func<Texture> paint) => new(paint, LazyThreadSafetyMode.PublicationOnly);
 
+    /// <summary>
+    /// Paints the screens' images now (safe on any thread), so that screens find them ready: the first screens' ones
+    /// first; the level list's badges are painted when it is first built.
+    /// </summary>
     public static void PaintAll()
     {
-        Texture[] all =
+        GC.KeepAlive(FirstScreens());
+        Texture[] later =
         [
-            Shuffle, Bulb, Play, Back, Plus, Star, Coin, Glow, SoftDisc, Close, Music, Speaker, MusicOn, MusicOff,
-            SoundOn, SoundOff, Slash, Question, Grid, Power, Lock, Check, Hand, KeyCap, Rays, Heart, Book, Gift,
-            Chart, Clock, Tiles,
+            Shuffle, Bulb, Back, Book, Music, Speaker, MusicOn, MusicOff, SoundOn, SoundOff, Slash, Power, Lock, Check,
+            Hand, KeyCap, Clock, Tiles,
         ];
-        GC.KeepAlive(all);
+        GC.KeepAlive(later);
     }
+
+    /// <summary>
+    /// What the loading and home screens and the start-up overlays draw, painted first (the loading screen's before
+    /// home's), so that building them finds every one ready and the main thread paints none.
+    /// </summary>
+    internal static Texture[] FirstScreens() =>
+    [
+        WifiOff, Glow, Star, Coin, Plus, Rays, Gift, Close, Play, Gear, Dollar, Share, SoftDisc, Question, Chart, Grid, Heart,
+    ];
 
     /// <summary>Two crossing arrows.</summary>
     public static Texture Shuffle => _shuffle.Value;

@@ -5,13 +5,13 @@ using WordPuzzle.Scenes;
 namespace WordPuzzle.Tests.Ui.Navigation;
 
 /// <summary>
-/// Home's Play button pulses alone: the soft glow behind it keeps its size, so that each pulse frame redraws only
-/// the button (a region about two thirds of the glow's area).
+/// Home's Play button pulses alone: the soft glow and shadow behind it keep their size, so that each pulse frame
+/// redraws only the button and its focus ring (a region about three fifths of the glow's area).
 /// </summary>
 public sealed class HomePulseTests
 {
     [Fact]
-    public void ThePlayPulseChangesOnlyCallsInsideTheButtonAndLeavesItsGlowAsItIs()
+    public void ThePlayPulseChangesOnlyTheButtonAndLeavesItsGlowAndShadowAsTheyAre()
     {
         using var game = new GameFixture();
         GameDriver.InstallCatalogue(game);
@@ -26,8 +26,10 @@ public sealed class HomePulseTests
         Assert.Equal(before.Length, after.Length);
 
         var glow = Assert.Single(before, c => c.Kind == DrawCommandKind.Texture && c.Texture == Icons.Glow && c.Color == Theme.Light);
+        var shadow = Assert.Single(before, c => c.Kind == DrawCommandKind.Texture && c.Texture == Icons.SoftDisc && c.Color == Theme.ButtonShadow && c.Size.X > 250);
         Assert.Contains(glow, after);
-        // What changes over the glow (elsewhere the clock ticks and the rays turn) is the button, in a box well inside the glow's area.
+        Assert.Contains(shadow, after);
+        // What changes over the glow (elsewhere the clock ticks and the rays turn) is the button and its focus ring, in a box well inside the glow's area.
         var glowBox = Box(glow);
         var changed = Enumerable.Range(0, before.Length).Where(i => before[i] != after[i])
             .SelectMany(i => new[] { Box(before[i]), Box(after[i]) })
