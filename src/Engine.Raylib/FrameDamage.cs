@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// draw the same pixels, so only the screen rectangles of the calls between them (in either frame) change;
 /// where as many calls lie between in both, only those of the pairs that differ.
 /// Those are gathered into a few whole-pixel regions; a new size, a first frame or a change over much of the
-/// screen makes the whole frame change.
+/// screen makes the whole frame change (after a change over much of the screen, the calls before it are still known
+/// to be the same).
 /// </summary>
 internal sealed class FrameDamage
 {
@@ -23,11 +24,13 @@ internal sealed class FrameDamage
 
     /// <summary>The whole frame changed.</summary>
     public bool Full { get; private set; }
+    /// <summary>There was nothing to build on (a first frame, a new size or background): every call counts as changed.</summary>
+    public bool Fresh { get; private set; }
     /// <summary>Nothing changed.</summary>
     public bool None => !Full && _regions.Count == 0;
     /// <summary>The changed regions (whole pixels, inside the screen) when not <see cref="Full"/>.</summary>
     public IReadOnlyList<Rect> Regions => _regions;
-    /// <summary>How many calls at the start of the frame are the same as the frame before's (0 when <see cref="Full"/>).</summary>
+    /// <summary>How many calls at the start of the frame are the same as the frame before's (0 when <see cref="Fresh"/>).</summary>
     public int SameStart { get; private set; }
     /// <summary>
     /// Whether both frames have as many calls, each matched with the one at the same place: then the calls that differ
@@ -46,9 +49,10 @@ internal sealed class FrameDamage
         Matched = false;
         _width = current.Width;
         _height = current.Height;
-        Full = previous == null || previous.Width != current.Width || previous.Height != current.Height
+        Fresh = previous == null || previous.Width != current.Width || previous.Height != current.Height
             || previous.Background != current.Background;
-        if (Full)
+        Full = Fresh;
+        if (Fresh)
         {
             return;
         }
@@ -104,9 +108,6 @@ internal sealed class FrameDamage
         {
             Full = true;
             _regions.Clear();
-            _changed.Clear();
-            SameStart = 0;
-            Matched = false;
         }
     }
 

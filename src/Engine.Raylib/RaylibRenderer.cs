@@ -40,6 +40,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int MinBaseCalls = 8;
     /// <summary>Pixels a base layer's box reaches beyond the changed region it is made for.</summary>
     private const float BaseMargin = 24;
+    /// <summary>Changed regions over at least this share of the window draw over a base layer for the whole window.</summary>
+    private const float LargeShare = 0.3f;
+    /// <summary>A change over less than this share of the window may lie inside a whole window's base layer (drawn again there when it changes).</summary>
+    private const float SmallShare = 0.05f;
     /// <summary>See-through lines a frame can hold before their depths run out (the rest may blend twice where they overlap).</summary>
     private const int MaxSeeThroughLines = 800;
     /// <summary>The side of the square of pixels the way to kept frames draws into.</summary>
@@ -58,6 +62,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D _base;
     private bool _hasBase;
     private readonly List<(Rect Box, int Count)> _baseBoxes = new();
+    /// <summary>How many calls a base layer for the whole window could have held in the frame before.</summary>
+    private int _lastingBefore;
     private SubBufferPresent? _sub;
     private bool _subTried;
     /// <summary>The window's back buffer holds the last frame shown (it is not swapped once parts are shown from it).</summary>
@@ -94,6 +100,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool WarmUpAllowed { get; set; }
     /// <summary>Whether frames are drawn into the kept frame texture yet; the first frames go straight to the window.</summary>
     public bool KeepsFrames { get; private set; }
+    /// <summary>Frames drawn whole over a base layer for the whole window, and base layers drawn again where a call below changed.</summary>
+    internal (int WholeOverBase, int BaseRepairs) BaseUse { get; private set; }
 
     /// <summary>
     /// Runs just before the frame is presented. The window's input events are taken in with the present, so a
@@ -189,20 +197,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         BeforePresent?.Invoke();
         var presentStart = _watch.Elapsed.TotalSeconds;
-        if (keptBefore && _sub != null && _swappedSize == (_width, _height) && _swapsAtSize >= SwapsBeforeParts)
+        if (keptBefore && PartsShowable)
         {
             // Only what changed goes to the screen; the back buffer, never swapped, keeps the whole frame.
             Rlgl.DrawRenderBatchActive();
             SubBufferPresent.Flush();
             if (_showAll)
             {
-                _sub.Show((0, 0, _width, _height), _height);
+                _sub!.Show((0, 0, _width, _height), _height);
             }
             else
             {
                 foreach (var region in _show)
                 {
-                    _sub.Show(PixelBox(region), _height);
+                    _sub!.Show(PixelBox(region), _height);
                 }
             }
 
@@ -222,6 +230,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastPresentSeconds = _watch.Elapsed.TotalSeconds - presentStart;
     }
 
+    /// <summary>Parts of the window's back buffer can be shown (and it is then never swapped): the window's size has held.</summary>
+    private bool PartsShowable => _sub != null && _swappedSize == (_width, _height) && _swapsAtSize >= SwapsBeforeParts;
+
     /// <summary>
     /// A frame the same as the one shown is not presented: the window keeps showing that one, and only its input is
     /// read (after the wait for the frame's time, as a presented frame reads it).
@@ -240,15 +251,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// The way to kept frames, in a frame still drawn straight to the window (before it is drawn, so whatever this leaves
-    /// in the window is drawn over): the frame texture, every call of the frame drawn into a few of its pixels and those
-    /// pixels copied to the window, so that each kind of call has met both targets once; the next frame is the first kept one.
+    /// in the window is drawn over): every call of the frame drawn into a few pixels of the base layer, and again of the frame
+    /// texture over a copy of those, and those pixels copied to the window, so that each kind of call has met every target
+    /// once; the next frame is the first kept one.
     /// </summary>
     private void WarmUp()
     {
         EnsureTarget();
+        EnsureBase();
         var corner = new Rect(0, 0, Math.Min(WarmUpPixels, _width), Math.Min(WarmUpPixels, _height));
-        Rl.BeginTextureMode(_target);
+        Rl.BeginTextureMode(_base);
         Replay(corner, scissor: true, cull: false);
+        Rl.EndTextureMode();
+        Rl.BeginTextureMode(_target);
+        Replay(corner, scissor: true, cull: false, below: _base);
         Rl.EndTextureMode();
         FramebufferCopy.Region(_target, PixelBox(corner));
         KeepsFrames = true;
@@ -260,11 +276,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.BeginDrawing();
         if (!_damage.None)
         {
-            KeepValidBases();
+            UpdateBases();
+            // Something moving over much of a screen that stays (a dialog opening over it, a fade): what lies under it is
+            // drawn once into a base layer for the whole window, and each frame draws only what moves over a copy of it.
+            // It is made, or made again holding more, once the calls it would hold were also the same in the frame before.
+            var whole = new Rect(0, 0, _width, _height);
+            int lasting = _damage.Fresh ? 0 : BaseCount(whole, belowSmallChanges: true);
+            if (!_damage.Fresh && (_damage.Full || ChangedShare() >= LargeShare) && lasting <= _lastingBefore
+                && lasting >= (BaseFor(whole) ?? 0) + MinBaseCalls)
+            {
+                DrawBase(whole, lasting);
+            }
+
+            _lastingBefore = lasting;
+
             Rl.BeginTextureMode(_target);
             if (_damage.Full)
             {
-                Replay(new Rect(0, 0, _width, _height), scissor: false);
+                if (BaseFor(whole) is { } count)
+                {
+                    Replay(whole, scissor: false, from: count, below: _base);
+                    BaseUse = (BaseUse.WholeOverBase + 1, BaseUse.BaseRepairs);
+                }
+                else
+                {
+                    Replay(whole, scissor: false);
+                }
             }
             else
             {
@@ -335,35 +372,84 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Keeps the base layers whose calls every frame since has drawn the same: none after a whole new frame; when the
-    /// calls did not stay matched, those before the first change; otherwise those no changed call touches.
+    /// Keeps the base layers true to the frame about to be drawn: none after a fresh frame; when the calls did not stay
+    /// matched, those before the first change; otherwise each one, drawn again where its own calls changed (their old
+    /// and new boxes), so that a small decoration turning under a dialog costs the dialog's base only its own box.
     /// </summary>
-    private void KeepValidBases()
+    private void UpdateBases()
     {
-        _baseBoxes.RemoveAll(b => !StillValid(b.Box, b.Count));
+        for (int b = _baseBoxes.Count - 1; b >= 0; b--)
+        {
+            var (box, count) = _baseBoxes[b];
+            if (_damage.Fresh || (!_damage.Matched && _damage.SameStart < count))
+            {
+                _baseBoxes.RemoveAt(b);
+                continue;
+            }
+
+            if (!_damage.Matched)
+            {
+                continue;
+            }
+
+            Rect? stale = null;
+            bool seeThrough = false;
+            foreach (int i in _damage.ChangedCalls)
+            {
+                if (i >= count)
+                {
+                    break;
+                }
+
+                // A see-through line needs the depth buffer the base layer lacks.
+                seeThrough |= SeeThrough(_frame.Items[i]);
+                stale = Within(stale, _frame.Items[i].Visible, box);
+                stale = Within(stale, _shown.Items[i].Visible, box);
+            }
+
+            if (seeThrough)
+            {
+                _baseBoxes.RemoveAt(b);
+            }
+            else if (stale is { } area)
+            {
+                Rl.BeginTextureMode(_base);
+                Replay(area, scissor: true, to: count);
+                Rl.EndTextureMode();
+                BaseUse = (BaseUse.WholeOverBase, BaseUse.BaseRepairs + 1);
+            }
+        }
     }
 
-    private bool StillValid(Rect box, int count)
+    /// <summary><paramref name="sum"/> grown by the part of <paramref name="add"/> inside <paramref name="box"/>, in whole pixels.</summary>
+    private static Rect? Within(Rect? sum, Rect add, Rect box)
     {
-        if (_damage.Full || (!_damage.Matched && _damage.SameStart < count))
+        float x0 = MathF.Floor(MathF.Max(add.X, box.X)), y0 = MathF.Floor(MathF.Max(add.Y, box.Y));
+        float x1 = MathF.Ceiling(MathF.Min(add.XMax, box.XMax)), y1 = MathF.Ceiling(MathF.Min(add.YMax, box.YMax));
+        if (x1 <= x0 || y1 <= y0)
         {
-            return false;
+            return sum;
         }
 
-        foreach (int i in _damage.ChangedCalls)
+        if (sum is not { } s)
         {
-            if (i >= count)
-            {
-                break;
-            }
-
-            if (Overlaps(_frame.Items[i].Visible, box) || Overlaps(_shown.Items[i].Visible, box))
-            {
-                return false;
-            }
+            return new Rect(x0, y0, x1 - x0, y1 - y0);
         }
 
-        return true;
+        float ux0 = MathF.Min(s.X, x0), uy0 = MathF.Min(s.Y, y0);
+        return new Rect(ux0, uy0, MathF.Max(s.XMax, x1) - ux0, MathF.Max(s.YMax, y1) - uy0);
+    }
+
+    /// <summary>The share of the window the changed regions cover.</summary>
+    private float ChangedShare()
+    {
+        float area = 0;
+        foreach (var r in _damage.Regions)
+        {
+            area += r.Width * r.Height;
+        }
+
+        return area / ((float)_width * _height);
     }
 
     /// <summary>How many calls the base layer holds under all of <paramref name="region"/>; null when none does.</summary>
@@ -388,12 +474,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         float x0 = MathF.Max(0, region.X - BaseMargin), y0 = MathF.Max(0, region.Y - BaseMargin);
         var box = new Rect(x0, y0, MathF.Min(_width, region.XMax + BaseMargin) - x0, MathF.Min(_height, region.YMax + BaseMargin) - y0);
+        int count = BaseCount(box, belowSmallChanges: false);
+        if (count >= MinBaseCalls)
+        {
+            DrawBase(box, count);
+        }
+    }
+
+    /// <summary>
+    /// How many calls a base layer in <paramref name="box"/> can hold: those before the first that changed there; with
+    /// <paramref name="belowSmallChanges"/>, before the first that changed over a large part of the window (the small ones
+    /// below it are drawn again in the base when they change). It stops before the first see-through line there: the base
+    /// layer has no depth buffer.
+    /// </summary>
+    private int BaseCount(Rect box, bool belowSmallChanges)
+    {
         int count = _damage.SameStart;
         if (_damage.Matched)
         {
+            float small = SmallShare * _width * _height;
             foreach (int i in _damage.ChangedCalls)
             {
-                if (Overlaps(_frame.Items[i].Visible, box) || Overlaps(_shown.Items[i].Visible, box))
+                var now = _frame.Items[i].Visible;
+                var before = _shown.Items[i].Visible;
+                bool there = belowSmallChanges
+                    ? Area(Within(Within(null, now, box), before, box)) >= small
+                    : Overlaps(now, box) || Overlaps(before, box);
+                if (there)
                 {
                     count = i;
                     break;
@@ -401,34 +508,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        // The base layer has no depth buffer: it stops before the first see-through line there.
         var items = _frame.Items;
         for (int i = 0; i < count; i++)
         {
-            if (items[i].Kind == DrawItemKind.Polyline && items[i].Slot >= 0 && Overlaps(items[i].Visible, box))
+            if (SeeThrough(items[i]) && Overlaps(items[i].Visible, box))
             {
-                count = i;
-                break;
+                return i;
             }
         }
 
-        if (count < MinBaseCalls)
-        {
-            return;
-        }
+        return count;
+    }
 
-        if (!_hasBase)
-        {
-            _base = ColourOnlyTarget(_width, _height);
-            _hasBase = true;
-        }
-
+    /// <summary>Draws the first <paramref name="count"/> calls alone into the base layer inside <paramref name="box"/>, which becomes theirs.</summary>
+    private void DrawBase(Rect box, int count)
+    {
+        EnsureBase();
         // The box's pixels are its own now.
         _baseBoxes.RemoveAll(b => Overlaps(b.Box, box));
         Rl.BeginTextureMode(_base);
         Replay(box, scissor: true, to: count);
         Rl.EndTextureMode();
         _baseBoxes.Add((box, count));
+    }
+
+    private void EnsureBase()
+    {
+        if (!_hasBase)
+        {
+            _base = ColourOnlyTarget(_width, _height);
+            _hasBase = true;
+        }
     }
 
     /// <summary>A frame texture without a depth buffer (half the memory), for what no see-through line is drawn into.</summary>
@@ -479,18 +589,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ApplyClip(region);
         }
 
-        // A base layer's copy replaces every pixel of the region (unblended), so only a region without one is cleared.
-        if (below is { } layer)
-        {
-            FramebufferCopy.Region(layer, PixelBox(region));
-        }
-        else
+        // A base layer's copy replaces every pixel of the region (unblended), so only a region without one is cleared, or
+        // one where a see-through line is drawn: the clear also clears the depths the line is tested against.
+        var items = _frame.Items;
+        to = Math.Min(to, items.Length);
+        if (below == null || SeeThroughIn(region, from, to))
         {
             Rl.ClearBackground(ToRaylib(_clear));
         }
 
-        var items = _frame.Items;
-        to = Math.Min(to, items.Length);
+        if (below is { } copied)
+        {
+            FramebufferCopy.Region(copied, PixelBox(region));
+        }
+
         bool clipped = scissor;
         if (from > 0 && from < to && items[from].Clip != DrawList.NoClip)
         {
@@ -577,6 +689,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.XMax), (int)MathF.Ceiling(r.YMax));
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static bool SeeThrough(in DrawItem item) => item.Kind == DrawItemKind.Polyline && item.Slot >= 0;
+
+    /// <summary>Whether calls <paramref name="from"/> to <paramref name="to"/> hold a see-through line inside <paramref name="region"/>.</summary>
+    private bool SeeThroughIn(Rect region, int from, int to)
+    {
+        var items = _frame.Items;
+        for (int i = from; i < to; i++)
+        {
+            if (SeeThrough(items[i]) && Overlaps(items[i].Visible, region))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static float Area(Rect? r) => r is { } a ? a.Width * a.Height : 0;
 
     private void SaveScreenshot()
     {

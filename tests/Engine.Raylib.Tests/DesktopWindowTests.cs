@@ -24,6 +24,8 @@ public class DesktopWindowTests
     private static readonly Color Disc = Color.FromBytes(220, 40, 60);
     private static readonly Color Token = Color.FromBytes(40, 220, 120);
     private static readonly Vector2 TokenStart = new(-250, 150), TokenEnd = new(250, 150);
+    private static readonly Color Card = Color.FromBytes(250, 250, 255), LampOff = Color.FromBytes(90, 90, 90), LampLit = Color.FromBytes(255, 160, 0);
+    private static readonly Vector2 LampAt = new(-250, -520);
 
     /// <summary>Moves its object from the token's start to its end a few frames after the window keeps its frames.</summary>
     private sealed class TokenMover : Component
@@ -37,6 +39,41 @@ public class DesktopWindowTests
             if (_keptFrames == 3)
             {
                 ((RectTransform)Transform).AnchoredPosition = TokenEnd;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A dialog over most of the window once the token has moved: its card grows for a few frames, then stands while a
+    /// small lamp under it lights up, and closes. What the window shows after is the screen under it as it is now.
+    /// </summary>
+    private sealed class DialogOpener : Component
+    {
+        public static (int WholeOverBase, int BaseRepairs) BaseUse;
+        public GameObject? Dialog;
+        public Image? Lamp;
+        private int _keptFrames;
+
+        protected override void Update()
+        {
+            if (Host.Renderer is RaylibRenderer { KeepsFrames: true } renderer)
+            {
+                _keptFrames++;
+                BaseUse = renderer.BaseUse;
+            }
+
+            if (_keptFrames >= 4 && _keptFrames <= 8)
+            {
+                Dialog!.SetActive(true);
+                Dialog.RectTransform.SizeDelta = new Vector2(560 + 20 * (_keptFrames - 4), 900 + 40 * (_keptFrames - 4));
+            }
+            else if (_keptFrames == 10)
+            {
+                Lamp!.Color = LampLit;
+            }
+            else if (_keptFrames == 13)
+            {
+                Dialog!.SetActive(false);
             }
         }
     }
@@ -96,7 +133,7 @@ public class DesktopWindowTests
             // The text (75 px here) comes from an atlas rasterised ahead, as the game's does: kept as coverage alone.
             PreparedFontAtlases.Prepare(font.FilePath!, [96], FontFace.Codepoints);
             int exit = DesktopHost.Run(
-                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "2.4", "--quit-after", "2.7"],
+                ["--data-dir", dir, "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "3.3"],
                 new DesktopApp("window test", "wordpuzzle-test"),
                 host => host.Scenes.Register(0, "test", () => Build(host, font)));
             Assert.Equal(DesktopHost.ExitOk, exit);
@@ -114,6 +151,14 @@ public class DesktopWindowTests
             // Corners of the rounded panel are cut away, its edges are smooth (colours between panel and background).
             AssertColor(Background, png, Pixel(-298, 498));
             Assert.True(CountColors(png, Pixel(-300, 500), Pixel(300, 300)) > 6);
+
+            // The dialog was drawn over a copy of the screen under it, kept for the whole window, where the lamp lit up
+            // later: the screen is drawn from that copy again when the dialog closes, with the lamp as it is now.
+            Assert.True(DialogOpener.BaseUse.WholeOverBase >= 2 && DialogOpener.BaseUse.BaseRepairs >= 1,
+                $"the dialog was not drawn over a base layer for the whole window, drawn again under the lamp: {DialogOpener.BaseUse}");
+            AssertColor(LampLit, png, Pixel(LampAt.X, LampAt.Y));
+            AssertColor(Disc, png, Pixel(0, 0));
+            AssertColor(Background, png, Pixel(0, -520));
 
             // The text's box differs from the background by its letters, and they are antialiased.
             var (x0, y0) = Pixel(-300, -240);
@@ -181,6 +226,23 @@ public class DesktopWindowTests
         token.AddComponent<TokenMover>();
         token.AddComponent<PointerProbe>();
 
+        // A row of studs and a lamp at the foot of the screen, under the dialog.
+        for (int i = 0; i < 6; i++)
+        {
+            var stud = GameObject.CreateUI("Stud", canvas.Transform);
+            stud.RectTransform.SizeDelta = new Vector2(30, 30);
+            stud.RectTransform.AnchoredPosition = new Vector2(-100 + 60 * i, -580);
+            var studImage = stud.AddComponent<Image>();
+            studImage.Shape = ShapeKind.Ellipse;
+            studImage.Color = Panel;
+        }
+
+        var lamp = GameObject.CreateUI("Lamp", canvas.Transform);
+        lamp.RectTransform.SizeDelta = new Vector2(50, 50);
+        lamp.RectTransform.AnchoredPosition = LampAt;
+        var lampImage = lamp.AddComponent<Image>();
+        lampImage.Color = LampOff;
+
         var text = GameObject.CreateUI("Text", canvas.Transform);
         text.RectTransform.SizeDelta = new Vector2(600, 120);
         text.RectTransform.AnchoredPosition = new Vector2(0, -300);
@@ -189,6 +251,16 @@ public class DesktopWindowTests
         label.Font = font;
         label.FontSize = 100;
         label.Color = Color.White;
+
+        var dialog = GameObject.CreateUI("Dialog", canvas.Transform);
+        var card = dialog.AddComponent<Image>();
+        card.Shape = ShapeKind.RoundedRectangle;
+        card.CornerRadius = 30;
+        card.Color = Card;
+        dialog.SetActive(false);
+        var opener = new GameObject("DialogOpener").AddComponent<DialogOpener>();
+        opener.Dialog = dialog;
+        opener.Lamp = lampImage;
     }
 
     private static void AssertColor(Color expected, PngReader png, (int X, int Y) at)

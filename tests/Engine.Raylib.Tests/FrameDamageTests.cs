@@ -68,12 +68,16 @@ public class FrameDamageTests
     [Fact]
     public void TheWholeFrameIsDrawnWithNothingToBuildOnAWindowOfANewSizeOrANewBackground()
     {
-        Assert.True(Compare(null, Screen()).Full);
-        Assert.True(Compare(Screen(), Screen(width: 600)).Full);
-        Assert.True(Compare(Screen(), Screen(background: Color.Black)).Full);
+        foreach (var damage in new[] { Compare(null, Screen()), Compare(Screen(), Screen(width: 600)), Compare(Screen(), Screen(background: Color.Black)) })
+        {
+            Assert.True(damage.Full && damage.Fresh);
+            Assert.Equal(0, damage.SameStart);
+            Assert.False(damage.Matched);
+        }
+
         var same = Compare(Screen(), Screen());
         Assert.True(same.None);
-        Assert.False(same.Full);
+        Assert.False(same.Full || same.Fresh);
     }
 
     [Fact]
@@ -122,8 +126,13 @@ public class FrameDamageTests
         Assert.True(Covers(toast, new Rect(170, 675, 200, 50)));
         Assert.InRange(Area(toast), 200 * 50, 230 * 80);
 
-        var cover = Compare(Screen(), Screen(l => l.AddShape(Box(new Vector2(270, 480), new Vector2(500, 800)), 1.5f)));
+        // A dialog over most of the screen: the whole frame is drawn, and the calls under it are still known to be the same.
+        var before = Screen();
+        var cover = Compare(before, Screen(l => l.AddShape(Box(new Vector2(270, 480), new Vector2(500, 800)), 1.5f)));
         Assert.True(cover.Full);
+        Assert.False(cover.Fresh);
+        Assert.Empty(cover.Regions);
+        Assert.Equal(before.Count, cover.SameStart);
     }
 
     [Fact]

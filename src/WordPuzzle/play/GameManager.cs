@@ -37,6 +37,8 @@ public sealed class GameManager : BaseManager
     }
     /// <summary>Seconds after the very first level starts until how-to-play opens.</summary>
     public const float HowtoPlayDelay = 0.5f;
+    /// <summary>Seconds after a level starts that the word meanings are read ahead, clear of the screen's first frames.</summary>
+    public const float MeaningsReadAhead = 1f;
 
     /// <summary>Raised the first time the board is complete in this scene.</summary>
     public event Action? onGameComplete;
@@ -68,6 +70,8 @@ public sealed class GameManager : BaseManager
     protected override void Start()
     {
         base.Start();
+        // The dialog that ends the level shows a word's meaning: the meanings are read on a worker while the level is played.
+        Timer.Schedule(this, MeaningsReadAhead, () => WordMeanings.For(Host.Resources).ReadAhead());
         if (GameState.selectedDaily is { } day)
         {
             StartDaily(day);

@@ -69,6 +69,19 @@ public sealed class WordMeaningsTests : IDisposable
         Assert.InRange(meanings.HeldBytes, 1, 1024);
     }
 
+    [Fact]
+    public async Task AReadAheadOnAWorkerIsTheOneReadAndALookUpMeanwhileWaitsForIt()
+    {
+        System.IO.File.WriteAllBytes(Path.Combine(_assets, WordMeanings.FileName), File(Sample));
+        var meanings = new WordMeanings(new ResourceStore(_assets));
+        var reading = meanings.ReadAhead();
+        // A look-up at once gets the meaning: it waits for the read under way rather than reading again.
+        Assert.Equal("dog", meanings.Find("dogs")!.Lemma);
+        await reading.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(meanings.IsLoaded);
+        Assert.Same(Task.CompletedTask, meanings.ReadAhead());
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("not compressed")]

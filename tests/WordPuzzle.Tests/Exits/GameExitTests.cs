@@ -57,8 +57,9 @@ public class GameExitTests
             Assert.Equal(0, kill(game.Id, signal));
         }
 
+        var took = game.WaitForEnd(TimeSpan.FromSeconds(5), watch);
         var exit = game.WaitForExit(TimeSpan.FromSeconds(5));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{way}: the game took {watch.Elapsed.TotalSeconds:F2} s to end");
+        Assert.True(took < TimeSpan.FromSeconds(1), $"{way}: the game took {took.TotalSeconds:F2} s to end");
 
         Assert.Equal(0, exit);
         Assert.DoesNotContain("   at ", game.Errors);
@@ -90,9 +91,11 @@ public class GameExitTests
         game.WaitForHome(folder.Path, StartTimeout);
 
         var watch = Stopwatch.StartNew();
+        xvfb.Kill();
+        var took = game.WaitForEnd(TimeSpan.FromSeconds(5), watch);
         xvfb.Dispose();
         var exit = game.WaitForExit(TimeSpan.FromSeconds(5));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1.5), $"the game took {watch.Elapsed.TotalSeconds:F2} s to end");
+        Assert.True(took < TimeSpan.FromSeconds(1.5), $"the game took {took.TotalSeconds:F2} s to end");
 
         Assert.Equal(1, exit);
         var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.Contains("[info]", StringComparison.Ordinal));
@@ -254,13 +257,17 @@ public class GameExitTests
             }
         }
 
+        /// <summary>Ends the server at once, without waiting for it to be gone (<see cref="Dispose"/> does).</summary>
+        public void Kill() => _server.Kill();
+
         public void Dispose()
         {
             if (!_server.HasExited)
             {
                 _server.Kill();
-                _server.WaitForExit();
             }
+
+            _server.WaitForExit();
             // A killed server leaves its lock and socket behind; left, they would use up the display numbers.
             var number = Display.TrimStart(':');
             try
@@ -344,6 +351,42 @@ public class GameExitTests
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return false;
+            }
+        }
+
+        /// <summary>
+        /// How long after <paramref name="since"/> started the program was seen to have ended, looked at in /proc from
+        /// this thread: the runtime's own notice of a child's end comes through the thread pool, which a busy test run
+        /// can keep waiting for a second or more after the program is gone.
+        /// </summary>
+        public TimeSpan WaitForEnd(TimeSpan timeout, Stopwatch since)
+        {
+            while (!HasEnded())
+            {
+                if (since.Elapsed > timeout)
+                {
+                    _process.Kill();
+                    throw new Xunit.Sdk.XunitException($"the game did not end within {timeout}: {Errors}");
+                }
+
+                Thread.Sleep(2);
+            }
+
+            return since.Elapsed;
+        }
+
+        /// <summary>Whether the program has ended: its entry is a zombie, or gone once it was reaped.</summary>
+        private bool HasEnded()
+        {
+            try
+            {
+                var stat = File.ReadAllText($"/proc/{_process.Id}/stat");
+                // The state follows the program's name, which is in brackets and may hold spaces.
+                return stat[stat.LastIndexOf(')') + 2] is 'Z' or 'X';
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return true;
             }
         }
 

@@ -68,13 +68,19 @@ public sealed partial class ConfigDownloadTests : ServiceTest
     {
         var watch = Stopwatch.StartNew();
         Task<ConfigReply>? seen = null;
-        while (!done())
+        while (true)
         {
+            // A request is counted before the server's side is looked at: the server may have it already.
             var pending = _platform.PendingConfigRequest;
             if (pending != null && pending != seen)
             {
                 seen = pending;
                 _sentAt.Add(Host.Clock.UnscaledTime);
+            }
+
+            if (done())
+            {
+                break;
             }
 
             if (pending != null && !pending.IsCompleted)

@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Play;
 /// A fixture pool file of one level (PLANET: answers ANT, PAN, LANE, LATE, PLAN, PLANE, PLANET, star word PLANE; extra
 /// words NAP, TAN, PAT) played through the shipped game scene and calendar, with the clock on 2 January 2027.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class DailyPlayTests : IDisposable
 {
     private static readonly DateOnly Today = new(2027, 1, 2);

@@ -9,7 +9,6 @@ namespace WordPuzzle.Tests.Play;
 /// the ring, Enter submits while a word is typed and otherwise presses the focused button, Space shuffles while
 /// the ring is hidden and presses while it shows; and the aimed hint chosen with the arrows and Enter.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class KeyboardFocusInLevelTests : IDisposable
 {
     private readonly GameDriver _scene = new();

@@ -15,7 +15,6 @@ namespace WordPuzzle.Tests.Ui;
 /// translucent layer laid over the one below, a gradient read where the text stands), so every pair the screens use is
 /// counted without a list to keep up by hand. An outlined text is read against its outline.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class TextContrastTests : IDisposable
 {
     private const double Readable = 4.5;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Threading;
 using Engine.Diagnostics;
 using Engine.Storage;
 
@@ -8,8 +9,9 @@ namespace WordPuzzle.Core;
 
 /// <summary>
 /// The meanings of the level's words, read from the asset "word_meanings.bytes" the first time one is asked
-/// for (never at start-up). A missing or damaged file leaves the feature off: one log line, and every
-/// look-up answers none from then on.
+/// for (never at start-up), or ahead on a worker once a level is under way (<see cref="ReadAhead"/>), so that the
+/// dialog that ends it does not wait for the file. A missing or damaged file leaves the feature off: one log line,
+/// and every look-up answers none from then on.
 /// </summary>
 public sealed class WordMeanings(ResourceStore resources)
 {
@@ -17,20 +19,41 @@ public sealed class WordMeanings(ResourceStore resources)
 
     private static readonly ConditionalWeakTable<ResourceStore, WordMeanings> PerStore = new();
 
+    private readonly Lock _gate = new();
     private MeaningIndex? _index;
     private bool _tried;
+    private bool _readingAhead;
 
     /// <summary>The meanings of one asset folder (one per resource store, so every host of a folder shares them).</summary>
     public static WordMeanings For(ResourceStore resources) => PerStore.GetValue(resources, r => new WordMeanings(r));
 
     /// <summary>True once the file has been read and is sound; false before the first look-up and when it is missing or damaged.</summary>
-    public bool IsLoaded => _index != null;
+    public bool IsLoaded => Volatile.Read(ref _tried) && _index != null;
 
     /// <summary>False once a look-up has found the file missing or damaged.</summary>
-    public bool IsAvailable => !_tried || _index != null;
+    public bool IsAvailable => !Volatile.Read(ref _tried) || _index != null;
 
     /// <summary>Bytes the loaded file holds in memory (0 before loading).</summary>
     public long HeldBytes => _index?.HeldBytes ?? 0;
+
+    /// <summary>
+    /// Starts reading the file on a worker when it has not been read yet; a look-up meanwhile waits for that read.
+    /// Returns the read (a finished task when there is nothing to read).
+    /// </summary>
+    public Task ReadAhead()
+    {
+        lock (_gate)
+        {
+            if (_tried || _readingAhead)
+            {
+                return Task.CompletedTask;
+            }
+
+            _readingAhead = true;
+        }
+
+        return Task.Run(() => Index());
+    }
 
     /// <summary>The meaning of <paramref name="word"/>; null when it has none or the feature is off.</summary>
     public WordMeaning? Find(string? word)
@@ -67,12 +90,20 @@ public sealed class WordMeanings(ResourceStore resources)
 
     private MeaningIndex? Index()
     {
-        if (_tried)
+        lock (_gate)
         {
+            if (!_tried)
+            {
+                _index = Read();
+                Volatile.Write(ref _tried, true);
+            }
+
             return _index;
         }
+    }
 
-        _tried = true;
+    private MeaningIndex? Read()
+    {
         long start = Stopwatch.GetTimestamp();
         string? path = resources.Resolve(FileName);
         if (path == null)
@@ -83,14 +114,14 @@ public sealed class WordMeanings(ResourceStore resources)
 
         try
         {
-            _index = MeaningIndex.Parse(File.ReadAllBytes(path));
-            Log.Info($"word meanings: {_index.WordCount} words read in {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
+            var index = MeaningIndex.Parse(File.ReadAllBytes(path));
+            Log.Info($"word meanings: {index.WordCount} words read in {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture)} ms");
+            return index;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or MeaningFileException)
         {
             Log.Warn($"word meanings: \"{path}\" cannot be used ({e.Message}); words show no meaning");
+            return null;
         }
-
-        return _index;
     }
 }

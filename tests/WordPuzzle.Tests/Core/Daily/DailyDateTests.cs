@@ -9,7 +9,6 @@ namespace WordPuzzle.Tests.Core.Daily;
 /// (a step "01-03@01-05" solves the puzzle of 3 January with the clock on 5 January) and checks what each solve paid,
 /// then the streak, the best streak and the calendar's marks with the clock on the last date.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class DailyDateTests
 {
     public static TheoryData<string, string[], int[], string, int, int, string> Cases => new()
@@ -86,7 +85,7 @@ public sealed class DailyDateTests
             }
         }
 
-        Log.Written += OnLog;
+        TestLog.Add(OnLog);
         try
         {
             Prefs.SetString(PrefKeys.DAILY_SOLVED, "2027-01-01|last tuesday|2027-13-45|2027-01-02");
@@ -100,7 +99,7 @@ public sealed class DailyDateTests
         }
         finally
         {
-            Log.Written -= OnLog;
+            TestLog.Remove(OnLog);
         }
 
         Assert.Contains(lines, l => l.Contains("\"last tuesday\" is not a date", StringComparison.Ordinal));

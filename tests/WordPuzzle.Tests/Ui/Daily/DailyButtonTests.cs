@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Ui.Daily;
 /// from level 30 on while the pool file is there, with today's month and day and a dot while today is unsolved; it
 /// opens the calendar.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class DailyButtonTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -8,7 +8,6 @@ namespace WordPuzzle.Tests.Ui.Focus;
 /// Frames in which the focus ring moves (a key each frame: Tab, Shift+Tab, the arrows, the chapter list
 /// scrolling to keep the focused tile in view) allocate nothing, as idle frames do.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FocusFrameAllocationTests : IDisposable
 {
     private readonly GameFixture _game = new();

@@ -12,7 +12,6 @@ namespace WordPuzzle.Tests.Ui.Focus;
 /// sub-chapters of 12 and 18 levels), with level (0, 1, 5) the furthest; the daily calendar on a pool of one
 /// puzzle, where only today (its cell Day6) and the missed first of the month can be played.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class KeyboardFocusTableTests : IDisposable
 {
     private readonly GameFixture _game = new();

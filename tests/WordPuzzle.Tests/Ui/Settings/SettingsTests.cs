@@ -15,7 +15,6 @@ namespace WordPuzzle.Tests.Ui.Settings;
 /// The settings page on the real screens, with the store in a real file: reached from the home gear and the pause
 /// dialog, every setting's effect and its one write, a damaged stored value, F11, and the window put back as it was left.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
     private readonly GameFixture _game = new();
@@ -27,12 +26,12 @@ public sealed class SettingsTests : IDisposable
     {
         _game.Host.Audio = _audio;
         _file.OpenOn(_game.Host);
-        Log.Written += OnLog;
+        TestLog.Add(OnLog);
     }
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        TestLog.Remove(OnLog);
         _game.Dispose();
         _file.Dispose();
     }
