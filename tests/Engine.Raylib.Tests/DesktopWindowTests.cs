@@ -26,6 +26,8 @@ public class DesktopWindowTests
     private static readonly Vector2 TokenStart = new(-250, 150), TokenEnd = new(250, 150);
     private static readonly Color Card = Color.FromBytes(250, 250, 255), LampOff = Color.FromBytes(90, 90, 90), LampLit = Color.FromBytes(255, 160, 0);
     private static readonly Vector2 LampAt = new(-250, -520);
+    /// <summary>A see-through line across the foot of the window, above everything (window row 840).</summary>
+    private static readonly Color Line = new(1f, 1f, 1f, 0.5f);
 
     /// <summary>Moves its object from the token's start to its end a few frames after the window keeps its frames.</summary>
     private sealed class TokenMover : Component
@@ -52,6 +54,7 @@ public class DesktopWindowTests
         public static (int WholeOverBase, int BaseRepairs) BaseUse;
         public GameObject? Dialog;
         public Image? Lamp;
+        public LineRenderer? Line;
         private int _keptFrames;
 
         protected override void Update()
@@ -74,6 +77,8 @@ public class DesktopWindowTests
             else if (_keptFrames == 13)
             {
                 Dialog!.SetActive(false);
+                // The same line in more segments: its depths move back, behind those the line left before.
+                Line!.SetPositions(LinePoints(8));
             }
         }
     }
@@ -157,6 +162,8 @@ public class DesktopWindowTests
             Assert.True(DialogOpener.BaseUse.WholeOverBase >= 2 && DialogOpener.BaseUse.BaseRepairs >= 1,
                 $"the dialog was not drawn over a base layer for the whole window, drawn again under the lamp: {DialogOpener.BaseUse}");
             AssertColor(LampLit, png, Pixel(LampAt.X, LampAt.Y));
+            // The see-through line over the dialog and the screen, drawn over the copy each time, is there at every frame.
+            AssertColor(Color.Lerp(Background, Color.White, 0.5f), png, (400, 840));
             AssertColor(Disc, png, Pixel(0, 0));
             AssertColor(Background, png, Pixel(0, -520));
 
@@ -258,10 +265,20 @@ public class DesktopWindowTests
         card.CornerRadius = 30;
         card.Color = Card;
         dialog.SetActive(false);
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.SortingOrder = 1;
+        line.Width = 0.2f;
+        line.Color = Line;
+        line.SetPositions(LinePoints(2));
         var opener = new GameObject("DialogOpener").AddComponent<DialogOpener>();
         opener.Dialog = dialog;
         opener.Lamp = lampImage;
+        opener.Line = line;
     }
+
+    /// <summary>The see-through line's points: <paramref name="count"/> of them along it.</summary>
+    private static Vector3[] LinePoints(int count) =>
+        Enumerable.Range(0, count).Select(i => new Vector3(-3 + 6f * i / (count - 1), -4.8f, 0)).ToArray();
 
     private static void AssertColor(Color expected, PngReader png, (int X, int Y) at)
     {
