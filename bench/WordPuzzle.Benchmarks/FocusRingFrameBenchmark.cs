@@ -57,17 +57,7 @@ public class FocusRingFrameBenchmark
 
     private void Open(int screen)
     {
-        _host = new HeadlessHost(540, 960) { Resources = new ResourceStore(CatalogueBaseline.FindAssets()) };
-        GameScenes.Register(_host);
-        _host.Scenes.LoadSceneNow(ChapterScene.Index);
-        var chapters = Global.Chapters ?? throw new InvalidOperationException("the shipped catalogue did not load");
-        Prefs.UnlockedChapter = chapters.Count - 1;
-        Prefs.UnlockedSubChapter = chapters[^1].parts.Count - 1;
-        Prefs.UnlockedLevel = chapters[^1].parts[^1].levels.Count - 1;
-        GameState.currentWorld = 0;
-        GameState.currentSubWorld = 0;
-        _host.Scenes.LoadSceneNow(screen);
-        _host.Advance(1f);
+        _host = EveryChapterUnlocked.Open(screen);
         if (_host.Focus.Current == null)
         {
             throw new InvalidOperationException("nothing has the keyboard focus on the screen");

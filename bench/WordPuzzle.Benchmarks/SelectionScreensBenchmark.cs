@@ -85,17 +85,7 @@ public class SelectionScreensBenchmark
 
     private void Open()
     {
-        _host = new HeadlessHost(540, 960) { Resources = new ResourceStore(CatalogueBaseline.FindAssets()) };
-        GameScenes.Register(_host);
-        _host.Scenes.LoadSceneNow(ChapterScene.Index);
-        var chapters = Global.Chapters ?? throw new InvalidOperationException("the shipped catalogue did not load");
-        Prefs.UnlockedChapter = chapters.Count - 1;
-        Prefs.UnlockedSubChapter = chapters[^1].parts.Count - 1;
-        Prefs.UnlockedLevel = chapters[^1].parts[^1].levels.Count - 1;
-        GameState.currentWorld = 0;
-        GameState.currentSubWorld = 0;
-        _host.Scenes.LoadSceneNow(ChapterScene.Index);
-        _host.Advance(1f);
+        _host = EveryChapterUnlocked.Open(ChapterScene.Index);
     }
 
     private (Vector2 Center, float PixelsPerUnit) ListView()

@@ -5,7 +5,6 @@ using LevelForge.Catalogue;
 using LevelForge.Checking;
 using LevelForge.CommandLine;
 using LevelForge.Generation;
-using LevelForge.Meanings;
 using LevelForge.Output;
 using LevelForge.Settings;
 using LevelForge.WordNet;
@@ -37,13 +36,7 @@ public static class ForgeCommand
             }
 
             settings = ForgeSettings.Load(options.Settings);
-            Blocklist blocklist = Blocklist.Load(options.Blocklist);
-            HashSet<string> notAnswers = WordSet.Load(options.NotAnswers, out HashSet<string> offTheWheel);
-            shownWheel = new ShownWheel(ShownWheel.WordsOf(blocklist.Cores, offTheWheel));
-            cipher = new AESEncryptTool(AEDEncryptPassword.Load(options.Password));
-            Lexicon lexicon = Lexicon.Load(options.Words, settings);
-            FrequencyList frequencies = FrequencyList.Load(options.Frequencies, Lexicon.LoadNames(options.Words, settings), settings.NameCountShare);
-            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers, MeaningCheck.FromWordNet(options.WordNet, blocklist));
+            (vocabulary, shownWheel, cipher) = ForgeInputs.Load(settings, options.Words, options.Frequencies, options.Blocklist, options.NotAnswers, options.Password, options.WordNet);
         }
         catch (UsageException ex)
         {

@@ -90,13 +90,7 @@ public sealed class GameManager : BaseManager
         gameLevel = Utils.Load(position.World, position.SubWorld, position.Level);
         session = LevelSession.Start(Host, position, gameLevel, ConfigManager.Config.isWordRightToLeft);
         session.Completed += OnComplete;
-        PlaySceneWiring.StartLevel(new PlayComponents(
-            Pan: PanObject.instance.Alive() ? PanObject.instance : null,
-            Board: WordRegion.instance.Alive() ? WordRegion.instance : null,
-            Preview: null,
-            Swipe: null,
-            Keyboard: null,
-            Extra: ExtraWord.instance.Alive() ? ExtraWord.instance : null), session);
+        PlaySceneWiring.StartLevel(SceneComponents(), session);
 
         if (levelNameText != null)
         {
@@ -109,6 +103,15 @@ public sealed class GameManager : BaseManager
             Timer.Schedule(this, HowtoPlayDelay, ShowHowtoPlay);
         }
     }
+
+    /// <summary>The play pieces of this game screen that are alive now; the rest are wired by their own scenes.</summary>
+    private static PlayComponents SceneComponents() => new(
+        Pan: PanObject.instance.Alive() ? PanObject.instance : null,
+        Board: WordRegion.instance.Alive() ? WordRegion.instance : null,
+        Preview: null,
+        Swipe: null,
+        Keyboard: null,
+        Extra: ExtraWord.instance.Alive() ? ExtraWord.instance : null);
 
     /// <summary>The daily puzzle of <paramref name="day"/>; without a pool the calendar is shown again.</summary>
     private void StartDaily(DateOnly day)
@@ -126,13 +129,7 @@ public sealed class GameManager : BaseManager
         gameLevel = session.Level;
         session.AnswerFound += OnDailyAnswer;
         session.Completed += OnComplete;
-        PlaySceneWiring.StartLevel(new PlayComponents(
-            Pan: PanObject.instance.Alive() ? PanObject.instance : null,
-            Board: WordRegion.instance.Alive() ? WordRegion.instance : null,
-            Preview: null,
-            Swipe: null,
-            Keyboard: null,
-            Extra: ExtraWord.instance.Alive() ? ExtraWord.instance : null), session);
+        PlaySceneWiring.StartLevel(SceneComponents(), session);
 
         if (levelNameText != null)
         {

@@ -4,7 +4,6 @@ using LevelCrypt.Cipher;
 using LevelCrypt.CommandLine;
 using LevelForge.Catalogue;
 using LevelForge.Generation;
-using LevelForge.Meanings;
 using LevelForge.Output;
 using LevelForge.Settings;
 using LevelForge.WordNet;
@@ -37,14 +36,8 @@ public static class DailyCommand
 
             settings = ForgeSettings.Load(options.Settings);
             daily = DailySettings.Load(options.DailySettings);
-            Blocklist blocklist = Blocklist.Load(options.Blocklist);
-            HashSet<string> notAnswers = WordSet.Load(options.NotAnswers, out HashSet<string> offTheWheel);
-            shownWheel = new ShownWheel(ShownWheel.WordsOf(blocklist.Cores, offTheWheel));
-            cipher = new AESEncryptTool(AEDEncryptPassword.Load(options.Password));
+            (vocabulary, shownWheel, cipher) = ForgeInputs.Load(settings, options.Words, options.Frequencies, options.Blocklist, options.NotAnswers, options.Password, options.WordNet);
             catalogue = ReadCatalogue(options.Catalogue);
-            Lexicon lexicon = Lexicon.Load(options.Words, settings);
-            FrequencyList frequencies = FrequencyList.Load(options.Frequencies, Lexicon.LoadNames(options.Words, settings), settings.NameCountShare);
-            vocabulary = new Vocabulary(settings, lexicon, frequencies, blocklist, notAnswers, MeaningCheck.FromWordNet(options.WordNet, blocklist));
         }
         catch (UsageException ex)
         {
